@@ -1,0 +1,46 @@
+namespace Schoolhouse.Engine;
+
+/// <summary>
+/// The world's one random generator: integer draws with an exclusive upper bound and float
+/// draws. Seed it for tests and replays. <see cref="Shared"/> is the time-seeded generator
+/// that list shuffles use.
+/// </summary>
+public sealed class GameRandom
+{
+    private Random _random;
+
+    public GameRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
+
+    /// <summary>Time-seeded generator shared by shuffles.</summary>
+    public static GameRandom Shared { get; } = new((int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+
+    public void Reseed(int seed) => _random = new Random(seed);
+
+    /// <summary>An integer in [min, max); answers min when max &lt;= min.</summary>
+    public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);
+
+    /// <summary>A float in [min, max] (both ends inclusive, as component engines do).</summary>
+    public float Range(float minInclusive, float maxInclusive) => minInclusive + (float)_random.NextDouble() * (maxInclusive - minInclusive);
+
+    /// <summary>A float in [0, 1].</summary>
+    public float Value => (float)_random.NextDouble();
+
+    public System.Numerics.Vector2 InsideUnitCircle
+    {
+        get
+        {
+            float a = Range(0f, MathF.Tau), r = MathF.Sqrt(Value);
+            return new(MathF.Cos(a) * r, MathF.Sin(a) * r);
+        }
+    }
+
+    /// <summary>Fisher-Yates shuffle in place.</summary>
+    public void Shuffle<T>(IList<T> list)
+    {
+        for (int i = list.Count - 1; i > 0; i--)
+        {
+            int j = _random.Next(0, i + 1);
+            (list[i], list[j]) = (list[j], list[i]);
+        }
+    }
+}

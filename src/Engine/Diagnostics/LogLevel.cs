@@ -1,0 +1,3 @@
+namespace Schoolhouse.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using Schoolhouse.Engine.Persistence;
+
+namespace Schoolhouse.Engine;
+
+/// <summary>
+/// Runs any scene of a build list without a window, with a chosen store, seed and fixed frame
+/// time, and plays it the way a player does: taps, holds, drags and keys at screen points.
+/// Screen points are viewport pixels with the origin at the bottom left (1125 x 2436 by default).
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    private readonly HeadlessPlatform _platform;
+    private readonly GameHost _host;
+
+    public HeadlessHost(SceneBuildList buildList, PreferenceStore? store = null, int seed = 1, float fixedDelta = 1f / 60f, Log? log = null)
+    {
+        log ??= new Log { WriteToConsole = false };
+        World = new World(buildList, store, log, seed);
+        _platform = new HeadlessPlatform(fixedDelta);
+        _host = new GameHost(World, _platform);
+        World.Input.ScreenSize = _platform.ScreenSize;
+    }
+
+    public World World { get; }
+    public Log Log => World.Log;
+    public PreferenceStore Store => World.Store;
+    public GameTime Time => World.Time;
+    public Vector2 ScreenSize => _platform.ScreenSize;
+    public float FrameTime => _platform.FixedDelta;
+
+    /// <summary>Everything that runs before each frame (used by helpers that script input over time).</summary>
+    public event Action<HeadlessHost>? BeforeFrame;
+
+    /// <summary>Loads a scene at once and runs no frame yet.</summary>
+    public HeadlessHost Start(string sceneName)
+    {
+        World.Scenes.LoadScene(sceneName);
+        return this;
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames.</summary>
+    public HeadlessHost Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            BeforeFrame?.Invoke(this);
+            _host.RunFrame();
+        }
+        return this;
+    }
+
+    /// <summary>Runs frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public HeadlessHost Advance(float seconds)
+    {
+        int frames = (int)MathF.Ceiling(seconds / _platform.FixedDelta - 1e-4f);
+        return Step(Math.Max(frames, 0));
+    }
+
+    /// <summary>Runs frames until the condition holds; false when it did not within <paramref name="maxSeconds"/>.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f)
+    {
+        float end = World.Time.UnscaledTime + maxSeconds;
+        while (!condition())
+        {
+            if (World.Time.UnscaledTime >= end) return false;
+            Step();
+        }
+        return true;
+    }
+
+    public Vector2 Pointer => _platform.NextInput.PointerPosition;
+
+    /// <summary>Moves the pointer (without pressing) for the next frames.</summary>
+    public HeadlessHost MovePointer(Vector2 screenPoint)
+    {
+        _platform.NextInput.PointerPosition = screenPoint;
+        return this;
+    }
+
+    /// <summary>Presses and releases the finger at a screen point: one frame down, one frame up.</summary>
+    public HeadlessHost Tap(Vector2 screenPoint)
+    {
+        PointerDown(screenPoint).Step();
+        return PointerUp().Step();
+    }
+
+    /// <summary>Holds the finger at a point for <paramref name="seconds"/>, then releases it.</summary>
+    public HeadlessHost Hold(Vector2 screenPoint, float seconds)
+    {
+        PointerDown(screenPoint).Advance(seconds);
+        return PointerUp().Step();
+    }
+
+    /// <summary>Drags the finger from one point to another over <paramref name="seconds"/>, then releases.</summary>
+    public HeadlessHost Drag(Vector2 from, Vector2 to, float seconds)
+    {
+        PointerDown(from).Step();
+        int frames = Math.Max(1, (int)MathF.Ceiling(seconds / _platform.FixedDelta));
+        for (int i = 1; i <= frames; i++)
+        {
+            _platform.NextInput.PointerPosition = Vector2.Lerp(from, to, i / (float)frames);
+            Step();
+        }
+        return PointerUp().Step();
+    }
+
+    public HeadlessHost PointerDown(Vector2 screenPoint)
+    {
+        _platform.NextInput.PointerPosition = screenPoint;
+        _platform.NextInput.PointerDown = true;
+        return this;
+    }
+
+    public HeadlessHost PointerUp()
+    {
+        _platform.NextInput.PointerDown = false;
+        return this;
+    }
+
+    /// <summary>Presses a key for one frame and releases it on the next.</summary>
+    public HeadlessHost PressKey(Key key)
+    {
+        KeyDown(key).Step();
+        return KeyUp(key).Step();
+    }
+
+    public HeadlessHost KeyDown(Key key)
+    {
+        _platform.NextInput.KeysDown.Add(key);
+        return this;
+    }
+
+    public HeadlessHost KeyUp(Key key)
+    {
+        _platform.NextInput.KeysDown.Remove(key);
+        return this;
+    }
+
+    public T? Find<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        World.FindObjectsOfType(list, includeInactive);
+        return list;
+    }
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,29 @@
+namespace Schoolhouse.Engine;
+
+/// <summary>A fixed-size set of <see cref="Key"/> values, stored as bits: copying it allocates nothing.</summary>
+public struct KeySet
+{
+    private ulong _low, _high;
+
+    public bool Contains(Key key)
+    {
+        int k = (int)key;
+        return k < 64 ? (_low & (1UL << k)) != 0 : (_high & (1UL << (k - 64))) != 0;
+    }
+
+    public void Add(Key key)
+    {
+        int k = (int)key;
+        if (k < 64) _low |= 1UL << k; else _high |= 1UL << (k - 64);
+    }
+
+    public void Remove(Key key)
+    {
+        int k = (int)key;
+        if (k < 64) _low &= ~(1UL << k); else _high &= ~(1UL << (k - 64));
+    }
+
+    public void Clear() { _low = 0; _high = 0; }
+
+    public bool IsEmpty => _low == 0 && _high == 0;
+}

@@ -1,0 +1,3 @@
+namespace Schoolhouse.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended, Canceled }
