@@ -95,12 +95,12 @@ internal sealed class PreferenceFormat
     /// </summary>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
     {
-        if (bytes.Length == 0) throw new InvalidDataException("the file is empty");
-        if (!bytes.Span.ContainsAnyExcept((byte)0)) throw new InvalidDataException($"the file holds only zero bytes ({bytes.Length})");
+        if (bytes.Length == 0) throw new InvalidDataException("it is empty");
+        if (!bytes.Span.ContainsAnyExcept((byte)0)) throw new InvalidDataException($"it holds only zero bytes ({bytes.Length} of them)");
 
         JsonDocument document;
         try { document = JsonDocument.Parse(bytes); }
-        catch (JsonException e) { throw new InvalidDataException($"it is not valid JSON ({e.Message})"); }
+        catch (JsonException e) { throw new InvalidDataException($"it is not valid JSON: {e.Message.TrimEnd('.')}"); }
 
         using (document)
         {
