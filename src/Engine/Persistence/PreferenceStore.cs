@@ -72,20 +72,25 @@ public sealed class PreferenceStore : IDisposable
     /// </summary>
     public TimeSpan WriteRetryInterval { get; set; } = TimeSpan.FromSeconds(1);
 
+    /// <summary>The int stored under the key, else <paramref name="defaultValue"/>.</summary>
     public int GetInt(string key, int defaultValue = 0) =>
         TryGet(key, PreferenceKind.Int, out PreferenceValue v) ? v.Int : defaultValue;
 
+    /// <summary>The float stored under the key, else <paramref name="defaultValue"/>.</summary>
     public float GetFloat(string key, float defaultValue = 0f) =>
         TryGet(key, PreferenceKind.Float, out PreferenceValue v) ? v.Float : defaultValue;
 
+    /// <summary>The string stored under the key, else <paramref name="defaultValue"/>.</summary>
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, PreferenceKind.String, out PreferenceValue v) ? v.String! : defaultValue;
 
+    /// <summary>Stores an int, replacing whatever the key held.</summary>
     public void SetInt(string key, int value) => Set(key, PreferenceValue.Of(value));
 
+    /// <summary>Stores a float, replacing whatever the key held; it reads back bit for bit (NaN as NaN).</summary>
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    /// <summary>Stores a string; null is stored as the empty string.</summary>
+    /// <summary>Stores a string, replacing whatever the key held; null is stored as the empty string.</summary>
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
     /// <summary>True when the key holds a value of any type.</summary>
@@ -95,12 +100,14 @@ public sealed class PreferenceStore : IDisposable
         return _values.ContainsKey(key);
     }
 
+    /// <summary>Removes the key and its value, if any.</summary>
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         if (_values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {
         if (_values.Count == 0) return;
