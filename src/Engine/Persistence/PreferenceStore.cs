@@ -40,6 +40,14 @@ public sealed class PreferenceStore : IDisposable
     /// <exception cref="StoreLockedException">Another running copy has the folder open: the
     /// executable prints the message ("Schoolhouse is already running with the data folder
     /// ...") and exits.</exception>
+    /// <example>How the executable opens its data folder:
+    /// <code>
+    /// string folder = DataFolder.Resolve(dataOption);      // --data DIR, or null
+    /// PreferenceStore store;
+    /// try { store = PreferenceStore.Open(folder, log); }
+    /// catch (StoreLockedException e) { log.Error(e.Message); return 1; }
+    /// log.OpenFile(DataFolder.LogFilePath(folder));
+    /// </code></example>
     public static PreferenceStore Open(string folder, Log log)
     {
         ArgumentNullException.ThrowIfNull(folder);
@@ -90,7 +98,10 @@ public sealed class PreferenceStore : IDisposable
     /// <summary>Stores a float, replacing whatever the key held; it reads back bit for bit (NaN as NaN).</summary>
     public void SetFloat(string key, float value) => Set(key, PreferenceValue.Of(value));
 
-    /// <summary>Stores a string, replacing whatever the key held; null is stored as the empty string.</summary>
+    /// <summary>
+    /// Stores a string, replacing whatever the key held; null is stored as the empty string.
+    /// Text that is not valid UTF-16 (a lone surrogate) is saved with U+FFFD in its place.
+    /// </summary>
     public void SetString(string key, string value) => Set(key, PreferenceValue.Of(value ?? ""));
 
     /// <summary>True when the key holds a value of any type.</summary>

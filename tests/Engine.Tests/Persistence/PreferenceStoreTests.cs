@@ -276,6 +276,23 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void AFolderThatCannotBeCreatedGivesAWorkingStoreAndWarnings()
+    {
+        File.WriteAllText(_folder.File("file"), "");
+        string folder = Path.Combine(_folder.File("file"), "data");
+        using (PreferenceStore store = PreferenceStore.Open(folder, _log))
+        {
+            store.SetInt("a", 3);
+            store.FlushIfDirty();
+            Assert.Equal(3, store.GetInt("a"));
+            Assert.True(store.IsDirty);
+        }
+        Assert.True(_log.Contains($"lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
+        Assert.True(_log.Contains($"could not be saved to '{Path.Combine(folder, "prefs.json")}'", LogLevel.Warning));
+        Assert.True(_log.Contains("are lost", LogLevel.Warning));
+    }
+
+    [Fact]
     public void AnInMemoryStoreKeepsValuesAndTouchesNoFile()
     {
         using PreferenceStore store = PreferenceStore.InMemory();
