@@ -32,8 +32,8 @@ public sealed class DesktopPlatform : IPlatform
         _window = window;
         Audio = audio;
         Fonts = DesktopFonts.Load(log);
-        Text = new TextDrawer();
-        _drawer = new ClearDrawer();
+        Text = new TextDrawer(Fonts);
+        _drawer = new Rendering.SceneDrawer(log, Text);
     }
 
     /// <summary>
@@ -61,6 +61,9 @@ public sealed class DesktopPlatform : IPlatform
     public Letterbox Letterbox => _window.Box;
     public DesktopFonts Fonts { get; }
     public TextDrawer Text { get; }
+
+    /// <summary>Vertices the last rendered frame sent to the GPU (benchmarks and tests).</summary>
+    public int VerticesLastFrame => _drawer is Rendering.SceneDrawer scene ? scene.Vertices : 0;
 
     /// <summary>True when sound plays; false when the game runs silent.</summary>
     public bool HasSound => Audio.IsOpen;

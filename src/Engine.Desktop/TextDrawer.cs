@@ -1,14 +1,14 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Raylib_cs;
+using Schoolhouse.Engine.UI;
 
 namespace Schoolhouse.Engine.Desktop;
 
 /// <summary>
 /// Draws strings without marshalling them every frame: each string instance is decoded to
-/// codepoints once (with its glyph advances per font) and kept; lines are laid out into a reused
-/// list. A label whose text changes gets a new string and so a new entry; the cache is emptied
-/// when it grows past <see cref="Capacity"/>.
+/// codepoints once (with its glyph advances and, for marked-up labels, which glyphs are bold)
+/// and kept; lines are laid out into a reused list. A label whose text changes gets a new string
+/// and so a new entry; the cache is emptied when it grows past <see cref="Capacity"/>.
 /// </summary>
 public sealed unsafe class TextDrawer
 {
@@ -17,7 +17,8 @@ public sealed unsafe class TextDrawer
     private sealed class Entry
     {
         public required int[] Codepoints;
-        public uint FontId;
+        public bool[]? BoldMask;
+        public uint RegularId, BoldId;
         public float[]? Advances;
     }
 
@@ -29,53 +30,108 @@ public sealed unsafe class TextDrawer
 
     private readonly Dictionary<object, Entry> _cache = new(ReferenceEqualityComparer.Instance);
     private readonly List<Line> _lines = new();
+    private readonly DesktopFonts _fonts;
+
+    public TextDrawer(DesktopFonts fonts) => _fonts = fonts;
 
     /// <summary>Strings decoded so far (for tests and diagnostics).</summary>
     public int CachedCount => _cache.Count;
 
-    /// <summary>Horizontal extent of the widest line at <paramref name="size"/> pixels.</summary>
-    public float Measure(string text, Font font, float size, float spacing = 0f)
+    /// <summary>Width of the widest line at <paramref name="size"/> pixels.</summary>
+    public float Measure(string text, float size, bool bold = false, float spacing = 0f)
     {
-        Entry e = Get(text, font);
-        Layout(e, font, size, spacing, float.PositiveInfinity);
+        Entry e = Get(text, null, bold);
+        Layout(e, size / _fonts.Regular.BaseSize, spacing, float.PositiveInfinity);
         float w = 0;
         for (int i = 0; i < _lines.Count; i++) w = MathF.Max(w, _lines[i].Width);
         return w;
     }
 
-    /// <summary>Draws one block of text with its top-left corner at <paramref name="position"/>.</summary>
-    public void Draw(string text, Font font, Vector2 position, float size, Raylib_cs.Color color, float spacing = 0f) =>
-        DrawInRect(text, font, size, new Rectangle(position.X, position.Y, float.PositiveInfinity, float.PositiveInfinity), 0f, 0f, false, color, spacing);
+    /// <summary>Draws text with its top-left corner at <paramref name="position"/> (window pixels, y down).</summary>
+    public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, bool bold = false) =>
+        Draw(text, null, bold, -1, new Rectangle(position.X, position.Y, float.PositiveInfinity, float.PositiveInfinity), size, default(TextStyle), color);
+
+    /// <summary>Draws a UI label in its box (pixels, y down).</summary>
+    public float DrawLabel(Text label, Rectangle box, float size, Raylib_cs.Color color)
+    {
+        (float ax, float ay) = label.Alignment switch
+        {
+            TextAlignment.UpperLeft => (0f, 0f), TextAlignment.UpperCenter => (0.5f, 0f), TextAlignment.UpperRight => (1f, 0f),
+            TextAlignment.MiddleLeft => (0f, 0.5f), TextAlignment.MiddleCenter => (0.5f, 0.5f), TextAlignment.MiddleRight => (1f, 0.5f),
+            TextAlignment.LowerLeft => (0f, 1f), TextAlignment.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
+        };
+        var style = new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing);
+        return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size, style, color);
+    }
 
     /// <summary>
-    /// Lays the text out inside <paramref name="rect"/> (screen pixels, y down): lines break at
-    /// '\n' and, when <paramref name="wrap"/> is set, between words that would overflow;
-    /// <paramref name="alignX"/> and <paramref name="alignY"/> are 0 (left/top) to 1 (right/bottom).
-    /// Returns the height the lines take.
+    /// Lays the text out inside <paramref name="box"/>: lines break at '\n' and, when wrapping,
+    /// between words that would overflow. Only the first <paramref name="visible"/> characters are
+    /// drawn (-1 for all). Returns the height the lines take.
     /// </summary>
-    public float DrawInRect(string text, Font font, float size, Rectangle rect, float alignX, float alignY, bool wrap, Raylib_cs.Color color, float spacing = 0f, float lineHeight = 1.15f)
+    public float Draw(string text, IReadOnlyList<TextSpan>? boldSpans, bool allBold, int visible, Rectangle box, float size, TextStyle style, Raylib_cs.Color color)
     {
-        if (string.IsNullOrEmpty(text) || size <= 0f) return 0f;
-        Entry e = Get(text, font);
-        Layout(e, font, size, spacing, wrap ? rect.Width : float.PositiveInfinity);
-        float step = size * lineHeight;
-        float total = size + step * (_lines.Count - 1);
-        float y = float.IsFinite(rect.Height) ? rect.Y + (rect.Height - total) * alignY : rect.Y;
+        if (string.IsNullOrEmpty(text) || size <= 0f || visible == 0) return 0f;
+        Entry e = Get(text, allBold ? null : boldSpans, allBold);
+        float maxWidth = style.Wrap && float.IsFinite(box.Width) ? box.Width : float.PositiveInfinity;
+        float total = LayoutSized(e, ref size, style, maxWidth, box);
+        float step = size * style.LineHeight;
+        float y = float.IsFinite(box.Height) ? box.Y + (box.Height - total) * style.AlignY : box.Y;
+        float scale = size / _fonts.Regular.BaseSize;
+        int limit = visible < 0 ? int.MaxValue : visible;
         fixed (int* cps = e.Codepoints)
         {
             for (int i = 0; i < _lines.Count; i++)
             {
+                if (style.Truncate && float.IsFinite(box.Height) && y + size > box.Y + box.Height + 0.5f) break;
                 Line line = _lines[i];
-                float x = float.IsFinite(rect.Width) ? rect.X + (rect.Width - line.Width) * alignX : rect.X;
-                if (line.Count > 0)
-                    Raylib.DrawTextCodepoints(font, cps + line.Start, line.Count, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                float x = float.IsFinite(box.Width) ? box.X + (box.Width - line.Width) * style.AlignX : box.X;
+                int count = Math.Min(line.Count, limit - line.Start);
+                if (count > 0) DrawRuns(e, cps, line.Start, count, new Vector2(MathF.Round(x), MathF.Round(y)), size, scale, style.Spacing, color, allBold);
                 y += step;
             }
         }
         return total;
     }
 
-    private Entry Get(string text, Font font)
+    private void DrawRuns(Entry e, int* cps, int start, int count, Vector2 at, float size, float scale, float spacing, Raylib_cs.Color color, bool allBold)
+    {
+        bool[]? mask = e.BoldMask;
+        int end = start + count, runStart = start;
+        while (runStart < end)
+        {
+            bool bold = allBold || mask is not null && mask[runStart];
+            int runEnd = runStart + 1;
+            while (runEnd < end && (allBold || mask is null || mask[runEnd] == bold)) runEnd++;
+            Font font = bold ? _fonts.Bold : _fonts.Regular;
+            Raylib.DrawTextCodepoints(font, cps + runStart, runEnd - runStart, at, size, spacing, color);
+            for (int i = runStart; i < runEnd; i++) at.X += e.Advances![i] * scale + spacing;
+            runStart = runEnd;
+        }
+    }
+
+    private float LayoutSized(Entry e, ref float size, TextStyle style, float maxWidth, Rectangle box)
+    {
+        float total;
+        for (int attempt = 0; ; attempt++)
+        {
+            Layout(e, size / _fonts.Regular.BaseSize, style.Spacing, maxWidth);
+            total = size + size * style.LineHeight * (_lines.Count - 1);
+            if (!style.Shrink || attempt >= 8 || Fits(total, box)) return total;
+            size *= 0.92f;
+        }
+    }
+
+    private bool Fits(float total, Rectangle box)
+    {
+        if (float.IsFinite(box.Height) && total > box.Height) return false;
+        if (float.IsFinite(box.Width))
+            for (int i = 0; i < _lines.Count; i++)
+                if (_lines[i].Width > box.Width) return false;
+        return true;
+    }
+
+    private Entry Get(string text, IReadOnlyList<TextSpan>? boldSpans, bool allBold)
     {
         if (!_cache.TryGetValue(text, out Entry? e))
         {
@@ -83,46 +139,58 @@ public sealed unsafe class TextDrawer
             e = new Entry { Codepoints = Decode(text) };
             _cache.Add(text, e);
         }
-        if (e.Advances is null || e.FontId != font.Texture.Id)
+        if (boldSpans is { Count: > 0 } && e.BoldMask is null)
+        {
+            e.BoldMask = new bool[e.Codepoints.Length];
+            for (int s = 0; s < boldSpans.Count; s++)
+                for (int i = boldSpans[s].Start; i < boldSpans[s].Start + boldSpans[s].Length && i < e.BoldMask.Length; i++) e.BoldMask[i] = true;
+            e.Advances = null;
+        }
+        Font regular = allBold ? _fonts.Bold : _fonts.Regular;
+        if (e.Advances is null || e.RegularId != regular.Texture.Id || e.BoldId != _fonts.Bold.Texture.Id)
         {
             e.Advances ??= new float[e.Codepoints.Length];
-            e.FontId = font.Texture.Id;
-            for (int i = 0; i < e.Codepoints.Length; i++) e.Advances[i] = Advance(font, e.Codepoints[i]);
+            e.RegularId = regular.Texture.Id;
+            e.BoldId = _fonts.Bold.Texture.Id;
+            for (int i = 0; i < e.Codepoints.Length; i++)
+                e.Advances[i] = Advance(e.BoldMask is not null && e.BoldMask[i] ? _fonts.Bold : regular, e.Codepoints[i]);
         }
         return e;
     }
 
     private static int[] Decode(string text)
     {
-        var list = new List<int>(text.Length);
+        // One codepoint per UTF-16 unit keeps indices equal to the label's character indices
+        // (bold spans, typing); a surrogate pair becomes its codepoint and a zero-width stand-in.
+        var cps = new int[text.Length];
         for (int i = 0; i < text.Length; i++)
         {
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
             {
-                list.Add(char.ConvertToUtf32(text[i], text[i + 1]));
-                i++;
+                cps[i] = char.ConvertToUtf32(text[i], text[i + 1]);
+                cps[++i] = 0x200B;
             }
-            else if (text[i] != '\r') list.Add(text[i]);
+            else cps[i] = text[i] == '\r' ? 0x200B : text[i];
         }
-        return list.ToArray();
+        return cps;
     }
 
     /// <summary>Advance at the font's base size, the way the drawing call steps.</summary>
     private static float Advance(Font font, int codepoint)
     {
-        if (codepoint == '\n') return 0f;
+        if (codepoint is '\n' or 0x200B) return 0f;
         int index = Raylib.GetGlyphIndex(font, codepoint);
         GlyphInfo glyph = font.Glyphs[index];
-        return glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        float a = glyph.AdvanceX != 0 ? glyph.AdvanceX : font.Recs[index].Width;
+        // The built-in font is tiny; its advances are in its own base size like any other.
+        return a;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool IsSpace(int c) => c == ' ' || c == '\t';
 
-    private void Layout(Entry e, Font font, float size, float spacing, float maxWidth)
+    private void Layout(Entry e, float scale, float spacing, float maxWidth)
     {
         _lines.Clear();
-        float scale = size / Math.Max(font.BaseSize, 1);
         int[] cps = e.Codepoints;
         float[] adv = e.Advances!;
         int start = 0, lastBreak = -1;
