@@ -106,7 +106,9 @@ internal sealed class NavPathfinder
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        // A hair above the true octile distance: among equal paths the search prefers cells
+        // nearer the goal, which spares it flooding open floor; paths stay within 0.1 % of best.
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
     }
 
     private void Open(int cell, float g, int parent, float h)
