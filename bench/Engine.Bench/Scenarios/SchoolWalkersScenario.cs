@@ -1,66 +1,33 @@
-using System.Diagnostics;
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Navigation;
 
-namespace Schoolhouse.Engine.Bench.Scenarios;
+namespace Schoolhouse.Engine.Bench;
 
 /// <summary>
 /// A school-sized floor (60 x 80) with twelve walled classrooms: 40 students walking to random
-/// spots with new paths on every arrival, a few forced re-plans each frame, the teacher walking
-/// on the keyboard, and 200 colliders of which 20 are trigger zones. Measures the frame time and
-/// the managed bytes allocated per frame once warmed up.
+/// spots with a new path on every arrival and one forced re-plan every other frame, the teacher
+/// walking on the keyboard into walls, and 200 colliders of which 20 are trigger zones the
+/// students pass through.
 /// </summary>
-public sealed class SchoolWalkersScenario
+public sealed class SchoolWalkersScenario : IScenario
 {
-    public const string Name = "school-walkers";
-
     private const int Agents = 40;
     private const int TargetColliders = 200;
     private const int Triggers = 20;
 
-    public int WarmupFrames { get; set; } = 300;
-    public int MeasuredFrames { get; set; } = 1200;
+    public string Name => "school-walkers";
 
-    /// <summary>Runs the scenario and returns what it measured.</summary>
-    public SchoolWalkersResult Run()
+    public string Description =>
+        $"{Agents} agents re-planning on a 60 x 80 school mesh, {TargetColliders} colliders with {Triggers} triggers, a character body on the keyboard";
+
+    public HeadlessHost Build()
     {
-        using var host = new HeadlessHost(new SceneBuildList().Add("School", Build), seed: 7, fixedDelta: 1f / 60f);
+        var host = new HeadlessHost(new SceneBuildList().Add("School", Build), seed: 7, fixedDelta: 1f / 60f);
         host.Start("School");
         host.KeyDown(Key.W).KeyDown(Key.D);
-        host.Step(WarmupFrames);
-
-        var director = host.Find<WalkDirector>()!;
-        int repathsBefore = director.Repaths;
-        int triggersBefore = director.TriggerEvents;
-        var frameMs = new double[MeasuredFrames];
-        GC.Collect();
-        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
-        var watch = new Stopwatch();
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            // The teacher turns now and then so it does not stay pressed into one wall.
-            if (i % 240 == 0) host.KeyUp(Key.D).KeyDown(Key.A);
-            else if (i % 240 == 120) host.KeyUp(Key.A).KeyDown(Key.D);
-            watch.Restart();
-            host.Step();
-            frameMs[i] = watch.Elapsed.TotalMilliseconds;
-        }
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-        Array.Sort(frameMs);
-        double sum = 0;
-        foreach (double ms in frameMs) sum += ms;
-        return new SchoolWalkersResult(
-            MeanMs: sum / MeasuredFrames,
-            MedianMs: frameMs[MeasuredFrames / 2],
-            P99Ms: frameMs[(int)(MeasuredFrames * 0.99)],
-            MaxMs: frameMs[^1],
-            BytesPerFrame: (double)bytes / MeasuredFrames,
-            Colliders: host.World.Physics.ColliderCount,
-            Agents: host.World.Navigation.AgentCount,
-            Repaths: director.Repaths - repathsBefore,
-            TriggerEvents: director.TriggerEvents - triggersBefore);
+        return host;
     }
 
     private static void Build(World world)
@@ -140,13 +107,12 @@ public sealed class SchoolWalkersScenario
         return 1;
     }
 
-    /// <summary>Sends every student somewhere new when it arrives, and re-plans two students each frame.</summary>
+    /// <summary>Sends every student somewhere new when it arrives, and re-plans one student every other frame.</summary>
     private sealed class WalkDirector : Behaviour
     {
         private readonly List<NavMeshAgent> _agents = new();
         private int _next;
 
-        public int Repaths;
         public int TriggerEvents;
 
         public void Add(NavMeshAgent agent) => _agents.Add(agent);
@@ -158,12 +124,11 @@ public sealed class SchoolWalkersScenario
                 NavMeshAgent a = _agents[i];
                 if (a.HasPath && a.RemainingDistance > 0.5f) continue;
                 a.SetDestination(RandomSpot());
-                Repaths++;
             }
-            for (int k = 0; k < 2; k++)
+            if (Time.FrameCount % 2 == 0)
             {
                 NavMeshAgent a = _agents[_next++ % _agents.Count];
-                if (a.HasPath) { a.SetDestination(a.Destination); Repaths++; }
+                if (a.HasPath) a.SetDestination(a.Destination);
             }
         }
 

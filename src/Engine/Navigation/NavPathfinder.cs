@@ -49,16 +49,21 @@ internal sealed class NavPathfinder
 
         path.Add(new Vector3(from.X, height, from.Y));
         Vector2 anchor = from;
-        // _cells holds the path from the goal back to the start; walk it forwards.
+        int lastSeen = count - 1;
+        // _cells holds the path from the goal back to the start; walk it forwards. Only cells where
+        // the step direction changes can become corners, so only they (and the goal) are tested:
+        // the cells between two of them form a straight run, visible end to end.
         for (int k = count - 2; k >= 0; k--)
         {
+            if (k > 0 && _cells[k + 1] - _cells[k] == _cells[k] - _cells[k - 1]) continue;
             Vector2 target = k == 0 ? to : _grid.CellCenter(_cells[k]);
             if (_grid.Trace(anchor, target, out _, out _))
             {
-                Vector2 corner = _grid.CellCenter(_cells[k + 1]);
+                Vector2 corner = _grid.CellCenter(_cells[lastSeen]);
                 path.Add(new Vector3(corner.X, height, corner.Y));
                 anchor = corner;
             }
+            lastSeen = k;
         }
         path.Add(new Vector3(to.X, height, to.Y));
 
