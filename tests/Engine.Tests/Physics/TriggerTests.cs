@@ -135,4 +135,23 @@ public class TriggerTests
         Assert.True(physics.TriggerPairCount > 0);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void KinematicBodyMovedByCodeEntersAtTheNextStepAndReportsItsVelocity()
+    {
+        using var scene = new PhysicsTestScene();
+        BoxCollider zone = scene.Box("zone", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<TriggerRecorder>();
+        SphereCollider ball = scene.Sphere("ball", Vector3.Zero, 0.5f);
+        var body = ball.AddComponent<Rigidbody>();
+        scene.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            body.MovePosition(new Vector3(0, 0, i));
+            scene.Step();
+        }
+        Assert.True(body.IsKinematic);
+        Assert.Equal(new[] { "Enter ball", "Stay ball" }, log.Calls); // touching from z = 3.5: inside at 4 and 5
+        Assert.Equal(50f, body.Velocity.Z, 1); // one unit per 0.02 s step
+    }
 }
