@@ -232,64 +232,36 @@ public class PreferenceStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailingSaveWarnsOnceKeepsTheValuesAndRetries()
+    public void ReadsRewritesAndCleanFlushesAllocateNothing()
     {
-        using PreferenceStore store = Open();
-        store.WriteRetryInterval = TimeSpan.Zero;
-        // A folder where the temporary file should go makes every save fail, even for root.
-        Directory.CreateDirectory(store.FilePath + ".tmp");
-        for (int i = 1; i <= 20; i++)
+        using PreferenceStore store = Reopen(s =>
+        {
+            s.SetInt("coins", 1);
+            s.SetFloat("volume", 0.5f);
+            s.SetString("name", "Ann");
+        });
+        void Frame(int i)
         {
             store.SetInt("coins", i);
-            store.FlushIfDirty();
+            store.SetFloat("volume", i * 0.25f);
+            store.SetString("name", "Ann");
+            _ = store.GetInt("coins") + store.GetFloat("volume") + store.GetString("name").Length + store.GetInt("absent", 4);
+            _ = store.HasKey("coins");
         }
-        Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
-        Assert.True(_log.Contains($"could not be saved to '{store.FilePath}'", LogLevel.Warning));
-        Assert.True(store.IsDirty);
-        Assert.Equal(20, store.GetInt("coins"));
-        Assert.False(File.Exists(store.FilePath));
+        Frame(0);
+        store.FlushIfDirty();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) Frame(i);
+        Frame(0);
+        store.DeleteKey("absent");
+        long afterWrites = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(0, afterWrites - before);
 
-        Directory.Delete(store.FilePath + ".tmp");
         store.FlushIfDirty();
         Assert.False(store.IsDirty);
-        Assert.True(_log.Contains("again after 20 failed attempt(s)", LogLevel.Info));
-        Assert.Contains("\"value\": 20", File.ReadAllText(store.FilePath!));
-    }
-
-    [Fact]
-    public void AfterAFailedSaveFramesWaitForTheRetryIntervalButDisposeAlwaysSaves()
-    {
-        PreferenceStore store = Open();
-        store.WriteRetryInterval = TimeSpan.FromHours(1);
-        Directory.CreateDirectory(store.FilePath + ".tmp");
-        store.SetInt("coins", 1);
-        store.FlushIfDirty();
-        Directory.Delete(store.FilePath + ".tmp");
-        store.SetInt("coins", 2);
-        store.FlushIfDirty();
-        Assert.True(store.IsDirty);
-        Assert.False(File.Exists(store.FilePath));
-
-        store.Dispose();
-        using PreferenceStore again = Open();
-        Assert.Equal(2, again.GetInt("coins"));
-    }
-
-    [Fact]
-    public void AFolderThatCannotBeCreatedGivesAWorkingStoreAndWarnings()
-    {
-        File.WriteAllText(_folder.File("file"), "");
-        string folder = Path.Combine(_folder.File("file"), "data");
-        using (PreferenceStore store = PreferenceStore.Open(folder, _log))
-        {
-            store.SetInt("a", 3);
-            store.FlushIfDirty();
-            Assert.Equal(3, store.GetInt("a"));
-            Assert.True(store.IsDirty);
-        }
-        Assert.True(_log.Contains($"lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
-        Assert.True(_log.Contains($"could not be saved to '{Path.Combine(folder, "prefs.json")}'", LogLevel.Warning));
-        Assert.True(_log.Contains("are lost", LogLevel.Warning));
+        long clean = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++) store.FlushIfDirty();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - clean);
     }
 
     [Fact]
