@@ -8,6 +8,7 @@ IScenario[] scenarios =
 {
     new FrameScenario(),
     new TweenChurnScenario(),
+    new UiHitTestScenario(),
 };
 
 // Tiered compilation settles after a second or two of frames: warm up well before timing.
