@@ -8,6 +8,7 @@ IScenario[] scenarios =
 {
     new FrameScenario(),
     new TweenChurnScenario(),
+    new UiHitTestScenario(),
     new SchoolWalkersScenario(),
 };
 
