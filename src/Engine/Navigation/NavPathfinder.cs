@@ -1,0 +1,176 @@
+using System.Numerics;
+
+namespace Schoolhouse.Engine.Navigation;
+
+/// <summary>
+/// A* over the grid's cells with arrays sized once per bake: scores, parents and an indexed
+/// binary heap, reset by a search stamp instead of clearing. Then string pulling: the cell path
+/// is cut down to the corners where a straight walkable line stops being possible, and a second
+/// pass drops every corner its neighbours can see past.
+/// </summary>
+internal sealed class NavPathfinder
+{
+    private const float Diagonal = 1.41421356f;
+
+    private readonly NavGrid _grid;
+    private float[] _g = Array.Empty<float>();
+    private int[] _parent = Array.Empty<int>();
+    private int[] _stamp = Array.Empty<int>();
+    private int[] _heapIndex = Array.Empty<int>(); // position in the heap, -1 once closed
+    private int[] _heap = Array.Empty<int>();
+    private float[] _heapKey = Array.Empty<float>();
+    private int[] _cells = Array.Empty<int>();
+    private int _heapCount;
+    private int _search;
+
+    public NavPathfinder(NavGrid grid) => _grid = grid;
+
+    public void Resize()
+    {
+        int n = _grid.CellCount;
+        if (_g.Length >= n) return;
+        _g = new float[n];
+        _parent = new int[n];
+        _stamp = new int[n];
+        _heapIndex = new int[n];
+        _heap = new int[n];
+        _heapKey = new float[n];
+        _cells = new int[n];
+    }
+
+    /// <summary>Corners from <paramref name="from"/> to <paramref name="to"/> (both on walkable cells of one region) into <paramref name="path"/>.</summary>
+    public void FindPath(Vector2 from, Vector2 to, float height, NavPath path)
+    {
+        path.Clear();
+        _grid.CellOf(from, out int sx, out int sz);
+        _grid.CellOf(to, out int gx, out int gz);
+        int start = sx + sz * _grid.Width, goal = gx + gz * _grid.Width;
+        int count = start == goal ? 0 : Search(start, goal);
+
+        path.Add(new Vector3(from.X, height, from.Y));
+        Vector2 anchor = from;
+        // _cells holds the path from the goal back to the start; walk it forwards.
+        for (int k = count - 2; k >= 0; k--)
+        {
+            Vector2 target = k == 0 ? to : _grid.CellCenter(_cells[k]);
+            if (_grid.Trace(anchor, target, out _, out _))
+            {
+                Vector2 corner = _grid.CellCenter(_cells[k + 1]);
+                path.Add(new Vector3(corner.X, height, corner.Y));
+                anchor = corner;
+            }
+        }
+        path.Add(new Vector3(to.X, height, to.Y));
+
+        for (int i = path.CornerCount - 2; i >= 1; i--)
+        {
+            Vector3 a = path.GetCorner(i - 1), b = path.GetCorner(i + 1);
+            if (!_grid.Trace(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), out _, out _)) path.RemoveAt(i);
+        }
+        path.Status = NavPathStatus.Complete;
+    }
+
+    /// <summary>Runs A*; fills <see cref="_cells"/> goal-first and returns the number of cells (start included).</summary>
+    private int Search(int start, int goal)
+    {
+        _search++;
+        _heapCount = 0;
+        int width = _grid.Width;
+        int goalX = goal % width, goalZ = goal / width;
+        Open(start, 0f, -1, Heuristic(start % width, start / width, goalX, goalZ));
+        while (_heapCount > 0)
+        {
+            int cell = Pop();
+            if (cell == goal) break;
+            int cx = cell % width, cz = cell / width;
+            for (int d = 0; d < 8; d++)
+            {
+                if (!_grid.CanStep(cx, cz, d, out int nb)) continue;
+                float g = _g[cell] + (d < 4 ? 1f : Diagonal);
+                if (_stamp[nb] == _search)
+                {
+                    if (_heapIndex[nb] < 0 || g >= _g[nb]) continue; // closed, or no better
+                    _g[nb] = g;
+                    _parent[nb] = cell;
+                    Sift(_heapIndex[nb], g + Heuristic(nb % width, nb / width, goalX, goalZ));
+                }
+                else Open(nb, g, cell, Heuristic(nb % width, nb / width, goalX, goalZ));
+            }
+        }
+        if (_stamp[goal] != _search) return 0;
+        int n = 0;
+        for (int c = goal; c >= 0; c = _parent[c]) _cells[n++] = c;
+        return n;
+    }
+
+    private static float Heuristic(int x, int z, int gx, int gz)
+    {
+        int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
+        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+    }
+
+    private void Open(int cell, float g, int parent, float h)
+    {
+        _stamp[cell] = _search;
+        _g[cell] = g;
+        _parent[cell] = parent;
+        int i = _heapCount++;
+        _heap[i] = cell;
+        _heapKey[i] = g + h;
+        _heapIndex[cell] = i;
+        Up(i);
+    }
+
+    private int Pop()
+    {
+        int top = _heap[0];
+        _heapIndex[top] = -1;
+        _heapCount--;
+        if (_heapCount > 0)
+        {
+            _heap[0] = _heap[_heapCount];
+            _heapKey[0] = _heapKey[_heapCount];
+            _heapIndex[_heap[0]] = 0;
+            Down(0);
+        }
+        return top;
+    }
+
+    private void Sift(int i, float key)
+    {
+        _heapKey[i] = key;
+        Up(i);
+    }
+
+    private void Up(int i)
+    {
+        while (i > 0)
+        {
+            int p = (i - 1) >> 1;
+            if (_heapKey[p] <= _heapKey[i]) break;
+            Swap(i, p);
+            i = p;
+        }
+    }
+
+    private void Down(int i)
+    {
+        while (true)
+        {
+            int l = i * 2 + 1, r = l + 1, m = i;
+            if (l < _heapCount && _heapKey[l] < _heapKey[m]) m = l;
+            if (r < _heapCount && _heapKey[r] < _heapKey[m]) m = r;
+            if (m == i) return;
+            Swap(i, m);
+            i = m;
+        }
+    }
+
+    private void Swap(int a, int b)
+    {
+        (_heap[a], _heap[b]) = (_heap[b], _heap[a]);
+        (_heapKey[a], _heapKey[b]) = (_heapKey[b], _heapKey[a]);
+        _heapIndex[_heap[a]] = a;
+        _heapIndex[_heap[b]] = b;
+    }
+}

@@ -1,0 +1,3 @@
+namespace Schoolhouse.Engine;
+
+internal enum TriggerPhase : byte { Enter, Stay, Exit }
