@@ -30,6 +30,10 @@ public static class GameServices
     /// <summary>The device's network as the local services see it.</summary>
     public static NetworkStatus Network { get; private set; } = new(true);
 
+    /// <summary>Which picture names the art kit makes; the content loaders refuse others. Null while
+    /// no art kit is wired in, which skips that check.</summary>
+    public static Func<string, bool>? PictureExists { get; set; }
+
     /// <summary>Raised by <see cref="Install"/> before the new world takes over.</summary>
     public static event Action? Resetting;
 

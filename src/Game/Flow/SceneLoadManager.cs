@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.Common;
 
 namespace Schoolhouse.Game.Flow;
@@ -20,7 +21,8 @@ public sealed class SceneLoadManager : Behaviour
     public LoadingPanelLabel? progressText;
     public LoadingPanelBar? fillImage;
 
-    private RoutineHandle _fakeBar;
+    private Func<float>? _getFill;
+    private Action<float>? _setFill;
 
     /// <summary>The one live manager (a destroyed one counts as absent).</summary>
     public static SceneLoadManager? Instance => _instance is { IsAlive: true } ? _instance : null;
@@ -74,9 +76,9 @@ public sealed class SceneLoadManager : Behaviour
     {
         SetFill(startValue);
         panelObj?.SetActive(true);
-        StopRoutine(_fakeBar);
-        _fakeBar = StartRoutine(FillBarRoutine(startValue, endValue, durationToComplete, onComplete));
-        return _fakeBar;
+        Tween bar = World.Tweens.To(_getFill ??= GetFill, _setFill ??= SetFill, endValue, durationToComplete).SetTarget(this);
+        if (onComplete is not null) bar.OnComplete(onComplete);
+        return StartRoutine(OneFrame());
     }
 
     public RoutineHandle UnloadSceneAsyncWithName(string sceneName) => StartRoutine(UnloadRoutine(sceneName));
@@ -102,7 +104,6 @@ public sealed class SceneLoadManager : Behaviour
     private IEnumerator<Wait> LoadSceneWithIndexRoutine(int index, float startValue, LoadSceneMode mode, Action? onComplete)
     {
         World.Tweens.KillAll();
-        StopRoutine(_fakeBar);
         SetFill(0f);
         SetLabel("00%");
         SetFill(startValue);
@@ -139,19 +140,9 @@ public sealed class SceneLoadManager : Behaviour
         yield return Wait.NextFrame;
     }
 
-    // The fake bar eases out (fast first, slow at the end), as the tweening library does by default.
-    private IEnumerator<Wait> FillBarRoutine(float from, float to, float duration, Action? onComplete)
+    private static IEnumerator<Wait> OneFrame()
     {
-        float elapsed = 0f;
-        while (elapsed < duration)
-        {
-            yield return Wait.NextFrame;
-            elapsed += Time.DeltaTime;
-            float t = Math.Clamp(elapsed / duration, 0f, 1f);
-            SetFill(from + (to - from) * (1f - (1f - t) * (1f - t)));
-        }
-        SetFill(to);
-        onComplete?.Invoke();
+        yield return Wait.NextFrame;
     }
 
     private IEnumerator<Wait> UnloadRoutine(string sceneName)
@@ -164,6 +155,8 @@ public sealed class SceneLoadManager : Behaviour
         }
         yield return Wait.NextFrame;
     }
+
+    private float GetFill() => fillImage?.FillAmount ?? 0f;
 
     private void SetFill(float value)
     {
