@@ -25,8 +25,11 @@ public sealed class GameHarness : IDisposable
     public Log Log => Host.Log;
 
     /// <summary>Settings for tests: quick services, the build output's Content folder, no data folder.</summary>
-    public static GameSettings Settings(bool offline = false, string? dataFolder = null, string? remoteConfigPath = null) =>
-        new() { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f };
+    public static GameSettings Settings(bool offline = false, string? dataFolder = null, string? remoteConfigPath = null, string? contentFolder = null)
+    {
+        var s = new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f };
+        return contentFolder is null ? s : new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f, ContentFolder = contentFolder };
+    }
 
     /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added.</summary>
     public static SceneBuildList BuildListWith(params (string Name, Action<World> Build)[] extra)
