@@ -12,7 +12,8 @@ internal static class SceneRun
     public static int Run(BenchOptions options, Log log)
     {
         SceneBuildList scenes = AppScenes.CreateBuildList();
-        string scene = options.Scene ?? scenes.NameAt(0);
+        // The demo until the game offers a showcase scene of its own.
+        string scene = options.Scene ?? (scenes.IndexOf(DemoScene.Name) >= 0 ? DemoScene.Name : scenes.NameAt(0));
         if (scenes.IndexOf(scene) < 0) { log.Error($"unknown scene '{scene}'"); return 2; }
         var quiet = new Log { WriteToConsole = false };
         DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);

@@ -39,7 +39,7 @@ public class AppProcessTests : IDisposable
     {
         if (DesktopPlatform.FindDisplayProblem() is { } problem) Assert.Fail($"needs an X display ({problem}); scripts/test.sh starts one");
         string file = Path.Combine(_data, "shot.png");
-        var (code, output) = Run($"--screenshot {file} --frames 5 --size 450x974 --data {{data}}");
+        var (code, output) = Run($"--scene Demo --screenshot {file} --frames 5 --size 450x974 --data {{data}}");
         Assert.True(code == 0, output);
         byte[] png = File.ReadAllBytes(file);
         Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
@@ -57,7 +57,7 @@ public class AppProcessTests : IDisposable
     [Theory]
     [InlineData("--frames 3", false, "no display: set DISPLAY or use --headless")]
     [InlineData("--bogus", true, "unknown option '--bogus'")]
-    [InlineData("--scene Nowhere --headless", true, "unknown scene 'Nowhere'; the scenes are: Demo")]
+    [InlineData("--scene Nowhere --headless", true, "unknown scene 'Nowhere'; the scenes are: ")]
     public void Problems_exit_with_code_2_and_say_what_is_wrong(string args, bool withDisplay, string message)
     {
         var (code, output) = Run(args + " --data {data}", withDisplay);
