@@ -69,6 +69,7 @@ public static class ServiceObjects
         EnsurePlatformServices(world);
         EnsureSceneLoader(world);
         SoundObjects.EnsureSoundManager(world);
+        FrameRateOverlay.Ensure(world);
     }
 
     /// <summary>An inactive object, so a builder can wire its fields before its components wake.</summary>
