@@ -18,6 +18,7 @@ public sealed class LevelEndStandIn : Behaviour, ILevelEndHud
 
     protected override void Start()
     {
+        if (GamePlaySoundManager.Instance is { } sound) sound.ChangeBGAudio(sound.gameplayBGClip);
         Orvel_AdsManager.ShowBanner();
         Orvel_AdsManager.HideAdaptiveBanner();
         ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(SaveSystem.currentLevelNumber + 1));
