@@ -13,9 +13,13 @@ public sealed class GameTime
     /// <summary>Seconds of real time this frame took (capped at <see cref="MaximumDeltaTime"/>).</summary>
     public float UnscaledDeltaTime { get; private set; }
     /// <summary>Scaled seconds since the world started.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)TimeAsDouble;
     /// <summary>Real seconds since the world started.</summary>
-    public float UnscaledTime { get; private set; }
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+    /// <summary>Scaled seconds since the world started, summed in double so long sessions keep their precision.</summary>
+    public double TimeAsDouble { get; private set; }
+    /// <summary>Real seconds since the world started, summed in double.</summary>
+    public double UnscaledTimeAsDouble { get; private set; }
     /// <summary>Frames begun since the world started; the first frame is 1.</summary>
     public int FrameCount { get; private set; }
 
@@ -48,8 +52,8 @@ public sealed class GameTime
         if (realDelta < 0f || float.IsNaN(realDelta)) realDelta = 0f;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         DeltaTime = UnscaledDeltaTime * _timeScale;
-        Time += DeltaTime;
-        UnscaledTime += UnscaledDeltaTime;
+        TimeAsDouble += DeltaTime;
+        UnscaledTimeAsDouble += UnscaledDeltaTime;
         FrameCount++;
     }
 }

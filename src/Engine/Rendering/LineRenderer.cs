@@ -9,6 +9,7 @@ namespace Schoolhouse.Engine.Rendering;
 public sealed class LineRenderer : Renderer
 {
     private Vector3[] _points = new Vector3[2];
+    private int _count;
 
     /// <summary>Number of points in use; the array grows when needed and is reused otherwise.</summary>
     public int PositionCount
@@ -22,8 +23,6 @@ public sealed class LineRenderer : Renderer
             Version++;
         }
     }
-
-    private int _count;
 
     /// <summary>Bumped when points change, so the platform can rebuild its strip only then.</summary>
     public int Version { get; private set; }

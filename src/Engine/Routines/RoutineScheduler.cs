@@ -13,11 +13,15 @@ public sealed class RoutineScheduler
         public Behaviour? Owner;
         public readonly Stack<IEnumerator<Wait>> Stack = new();
         public Wait Waiting;
-        public float ResumeAt;
+        public double ResumeAt;
         public int FramesLeft;
         public bool Running;
         public int StartFrame;
     }
+
+    // Frame times such as 0.02 are not exact in binary, so 50 of them sum to a hair under 1 s.
+    // A timed wait ends on the frame that comes within this much of its end, not one frame late.
+    private const double TimeTolerance = 1e-4;
 
     private readonly World _world;
     private readonly List<Slot> _slots = new();
@@ -85,8 +89,8 @@ public sealed class RoutineScheduler
         {
             case Wait.WaitKind.NextFrame: return true;
             case Wait.WaitKind.Frames: return --s.FramesLeft <= 0;
-            case Wait.WaitKind.ScaledSeconds: return time.Time >= s.ResumeAt;
-            case Wait.WaitKind.RealSeconds: return time.UnscaledTime >= s.ResumeAt;
+            case Wait.WaitKind.ScaledSeconds: return time.TimeAsDouble >= s.ResumeAt - TimeTolerance;
+            case Wait.WaitKind.RealSeconds: return time.UnscaledTimeAsDouble >= s.ResumeAt - TimeTolerance;
             case Wait.WaitKind.Until: return Check(s, s.Waiting.Condition!, true);
             case Wait.WaitKind.While: return Check(s, s.Waiting.Condition!, false);
             case Wait.WaitKind.Handle: return !IsRunning(s.Waiting.Handle);
@@ -134,10 +138,10 @@ public sealed class RoutineScheduler
                     s.Stack.Push(w.Routine!);
                     continue;
                 case Wait.WaitKind.ScaledSeconds:
-                    s.ResumeAt = _world.Time.Time + w.Amount;
+                    s.ResumeAt = _world.Time.TimeAsDouble + w.Amount;
                     break;
                 case Wait.WaitKind.RealSeconds:
-                    s.ResumeAt = _world.Time.UnscaledTime + w.Amount;
+                    s.ResumeAt = _world.Time.UnscaledTimeAsDouble + w.Amount;
                     break;
                 case Wait.WaitKind.Frames:
                     s.FramesLeft = (int)w.Amount;

@@ -13,11 +13,14 @@ public readonly struct Sequence
 
     internal Sequence(SequenceCore core) => _tween = new Tween(core);
 
+    /// <summary>The sequence as a tween, to nest it in another sequence or keep it in a tween field.</summary>
     public static implicit operator Tween(Sequence sequence) => sequence._tween;
 
     private SequenceCore? Core => _tween.IsActive ? (SequenceCore)_tween.Core! : null;
 
+    /// <summary>Alive: neither completed nor killed.</summary>
     public bool IsActive => _tween.IsActive;
+    /// <summary>Alive and not paused.</summary>
     public bool IsPlaying => _tween.IsPlaying;
 
     /// <summary>Seconds of one cycle: the end of the last child or interval.</summary>
@@ -75,19 +78,34 @@ public readonly struct Sequence
         core.KeepLastAppendStart(lastAppend); // a callback is no anchor for Join
     }
 
+    // The settings and controls of a tween, typed as a sequence so building chains on.
+    /// <summary>See <see cref="Tween.SetDelay"/>.</summary>
     public Sequence SetDelay(float seconds) { _tween.SetDelay(seconds); return this; }
+    /// <summary>See <see cref="Tween.SetLoops"/>.</summary>
     public Sequence SetLoops(int loops, LoopType type = LoopType.Restart) { _tween.SetLoops(loops, type); return this; }
+    /// <summary>See <see cref="Tween.SetUpdate"/>.</summary>
     public Sequence SetUpdate(bool unscaled) { _tween.SetUpdate(unscaled); return this; }
+    /// <summary>See <see cref="Tween.SetId"/>.</summary>
     public Sequence SetId(object? id) { _tween.SetId(id); return this; }
+    /// <summary>See <see cref="Tween.SetTarget"/>.</summary>
     public Sequence SetTarget(object? target) { _tween.SetTarget(target); return this; }
+    /// <summary>See <see cref="Tween.OnStart"/>.</summary>
     public Sequence OnStart(Action callback) { _tween.OnStart(callback); return this; }
+    /// <summary>See <see cref="Tween.OnUpdate"/>.</summary>
     public Sequence OnUpdate(Action callback) { _tween.OnUpdate(callback); return this; }
+    /// <summary>See <see cref="Tween.OnStepComplete"/>.</summary>
     public Sequence OnStepComplete(Action callback) { _tween.OnStepComplete(callback); return this; }
+    /// <summary>See <see cref="Tween.OnComplete"/>.</summary>
     public Sequence OnComplete(Action callback) { _tween.OnComplete(callback); return this; }
+    /// <summary>See <see cref="Tween.OnKill"/>.</summary>
     public Sequence OnKill(Action callback) { _tween.OnKill(callback); return this; }
+    /// <summary>See <see cref="Tween.Kill"/>.</summary>
     public void Kill(bool complete = false) => _tween.Kill(complete);
+    /// <summary>See <see cref="Tween.Complete"/>.</summary>
     public void Complete() => _tween.Complete();
+    /// <summary>See <see cref="Tween.Pause"/>.</summary>
     public void Pause() => _tween.Pause();
+    /// <summary>See <see cref="Tween.Play"/>.</summary>
     public void Play() => _tween.Play();
 
     private bool CanBuild(string call)

@@ -36,11 +36,17 @@ internal sealed class TextTween : TweenCore
         {
             if (_richText && TagLength(i) is int tag and > 0)
             {
-                sb.Append(_text, i, tag);
+                sb.Append(_text, i, tag); // an opening tag waits for the character it dresses
                 i += tag - 1;
                 continue;
             }
             sb.Append(_text[i]);
+            // Closing tags right after a character go with it, so a half-typed text stays well formed.
+            while (_richText && i + 2 < _text.Length && _text[i + 1] == '<' && _text[i + 2] == '/' && TagLength(i + 1) is int close and > 0)
+            {
+                sb.Append(_text, i + 1, close);
+                i += close;
+            }
             _prefixes[++count] = sb.ToString();
         }
         _visible = visible;

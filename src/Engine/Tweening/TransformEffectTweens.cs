@@ -29,6 +29,7 @@ public static class TransformEffectTweens
     public static Tween DoShakePosition(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Position, duration, strength, vibrato, randomness, fadeOut);
 
+    /// <summary>Shakes the local position by up to <paramref name="strength"/> on every axis.</summary>
     public static Tween DoShakePosition(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Position, duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
@@ -36,6 +37,7 @@ public static class TransformEffectTweens
     public static Tween DoShakeRotation(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Rotation, duration, strength, vibrato, randomness, fadeOut);
 
+    /// <summary>Shakes the local rotation by up to <paramref name="strength"/> degrees about every axis.</summary>
     public static Tween DoShakeRotation(this Transform t, float duration, float strength = 90f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Rotation, duration, new Vector3(strength), vibrato, randomness, fadeOut);
 
@@ -43,6 +45,7 @@ public static class TransformEffectTweens
     public static Tween DoShakeScale(this Transform t, float duration, Vector3 strength, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Scale, duration, strength, vibrato, randomness, fadeOut);
 
+    /// <summary>Shakes the local scale by up to <paramref name="strength"/> on every axis.</summary>
     public static Tween DoShakeScale(this Transform t, float duration, float strength = 1f, int vibrato = 10, float randomness = 90f, bool fadeOut = true) =>
         Shake(t, OffsetChannel.Scale, duration, new Vector3(strength), vibrato, randomness, fadeOut);
 

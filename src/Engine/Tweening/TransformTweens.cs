@@ -19,21 +19,27 @@ public static class TransformTweens
     public static Tween DoLocalMove(this Transform t, Vector3 end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).LocalPosition, static (o, v) => ((Transform)o).LocalPosition = v, end, duration);
 
+    /// <summary>Moves only the world X coordinate to <paramref name="end"/>.</summary>
     public static Tween DoMoveX(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).Position.X, static (o, x) => { var tr = (Transform)o; Vector3 p = tr.Position; p.X = x; tr.Position = p; }, end, duration);
 
+    /// <summary>Moves only the world Y coordinate to <paramref name="end"/>.</summary>
     public static Tween DoMoveY(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).Position.Y, static (o, y) => { var tr = (Transform)o; Vector3 p = tr.Position; p.Y = y; tr.Position = p; }, end, duration);
 
+    /// <summary>Moves only the world Z coordinate to <paramref name="end"/>.</summary>
     public static Tween DoMoveZ(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).Position.Z, static (o, z) => { var tr = (Transform)o; Vector3 p = tr.Position; p.Z = z; tr.Position = p; }, end, duration);
 
+    /// <summary>Moves only the local X coordinate to <paramref name="end"/>.</summary>
     public static Tween DoLocalMoveX(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).LocalPosition.X, static (o, x) => { var tr = (Transform)o; Vector3 p = tr.LocalPosition; p.X = x; tr.LocalPosition = p; }, end, duration);
 
+    /// <summary>Moves only the local Y coordinate to <paramref name="end"/>.</summary>
     public static Tween DoLocalMoveY(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).LocalPosition.Y, static (o, y) => { var tr = (Transform)o; Vector3 p = tr.LocalPosition; p.Y = y; tr.LocalPosition = p; }, end, duration);
 
+    /// <summary>Moves only the local Z coordinate to <paramref name="end"/>.</summary>
     public static Tween DoLocalMoveZ(this Transform t, float end, float duration) =>
         Tweens(t).To(t, static o => ((Transform)o).LocalPosition.Z, static (o, z) => { var tr = (Transform)o; Vector3 p = tr.LocalPosition; p.Z = z; tr.LocalPosition = p; }, end, duration);
 

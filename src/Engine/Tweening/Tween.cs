@@ -121,11 +121,13 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Jumps to the end, fires OnComplete and dies.</summary>
     public void Complete() => Kill(true);
 
+    /// <summary>Holds the tween where it is until <see cref="Play"/>.</summary>
     public void Pause()
     {
         if (Control(nameof(Pause))) Core!.Paused = true;
     }
 
+    /// <summary>Resumes a paused tween.</summary>
     public void Play()
     {
         if (Control(nameof(Play))) Core!.Paused = false;
@@ -147,6 +149,7 @@ public readonly struct Tween : IEquatable<Tween>
         return false;
     }
 
+    /// <summary>Same tween and same life of its pooled state.</summary>
     public bool Equals(Tween other) => Core == other.Core && Generation == other.Generation;
     public override bool Equals(object? obj) => obj is Tween t && Equals(t);
     public override int GetHashCode() => HashCode.Combine(Core, Generation);

@@ -10,6 +10,10 @@ namespace Schoolhouse.Engine.Tweening;
 /// </summary>
 internal abstract class TweenCore
 {
+    // Frame times such as 0.02 are not exact in binary; a tween within this much of its end is done,
+    // so a 1 s tween at 50 frames a second completes on frame 50, not 51.
+    private const double EndTolerance = 1e-4;
+
     internal TweenManager Manager = null!;
     /// <summary>Bumped when the tween dies, so handles taken before stop matching.</summary>
     internal int Generation = 1;
@@ -119,7 +123,7 @@ internal abstract class TweenCore
             time = 0;
             complete = true;
         }
-        else if (Loops >= 0 && local >= (double)Duration * Loops)
+        else if (Loops >= 0 && local >= (double)Duration * Loops - EndTolerance)
         {
             loop = Loops - 1;
             time = Duration;

@@ -38,7 +38,7 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
     {
         if (!IsInteractable()) return false;
         OnClicked();
-        OnClick.Invoke(Log, ToString());
+        OnClick.Invoke(Log, this);
         return true;
     }
 

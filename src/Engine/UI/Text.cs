@@ -70,6 +70,19 @@ public sealed class Text : Graphic
         return false;
     }
 
+    /// <summary>How many characters <paramref name="value"/> shows once its markup is removed.</summary>
+    public static int DisplayLength(string value)
+    {
+        int n = 0, depth = 0;
+        for (int i = 0; i < value.Length; i++)
+        {
+            if (string.CompareOrdinal(value, i, "<b>", 0, 3) == 0) { depth++; i += 2; continue; }
+            if (depth > 0 && string.CompareOrdinal(value, i, "</b>", 0, 4) == 0) { depth--; i += 3; continue; }
+            n++;
+        }
+        return n;
+    }
+
     private void Parse()
     {
         _bold.Clear();

@@ -8,8 +8,9 @@ namespace Schoolhouse.Engine.UI;
 public sealed class UiEvent
 {
     private readonly List<Action> _listeners = new();
+    // Rebuilt on every change (a setup-time cost), so invoking never allocates; an invocation in
+    // progress keeps walking the array it started with.
     private Action[] _snapshot = Array.Empty<Action>();
-    private bool _changed;
 
     public int ListenerCount => _listeners.Count;
 
@@ -17,7 +18,7 @@ public sealed class UiEvent
     {
         ArgumentNullException.ThrowIfNull(listener);
         _listeners.Add(listener);
-        _changed = true;
+        _snapshot = _listeners.ToArray();
     }
 
     /// <summary>Removes the last added occurrence of <paramref name="listener"/>.</summary>
@@ -26,28 +27,23 @@ public sealed class UiEvent
         int i = _listeners.LastIndexOf(listener);
         if (i < 0) return;
         _listeners.RemoveAt(i);
-        _changed = true;
+        _snapshot = _listeners.ToArray();
     }
 
     public void RemoveAllListeners()
     {
         _listeners.Clear();
-        _changed = true;
+        _snapshot = Array.Empty<Action>();
     }
 
-    /// <summary>Calls every listener; exceptions go to <paramref name="log"/> with <paramref name="source"/>.</summary>
-    public void Invoke(Log? log = null, string? source = null)
+    /// <summary>Calls every listener; exceptions go to <paramref name="log"/>, naming <paramref name="source"/>.</summary>
+    public void Invoke(Log? log = null, object? source = null)
     {
-        if (_changed)
-        {
-            _snapshot = _listeners.ToArray();
-            _changed = false;
-        }
         Action[] current = _snapshot;
         for (int i = 0; i < current.Length; i++)
         {
             try { current[i](); }
-            catch (Exception e) when (log is not null) { log.Exception(e, source ?? "UI event"); }
+            catch (Exception e) when (log is not null) { log.Exception(e, source?.ToString() ?? "UI event"); }
         }
     }
 }

@@ -25,6 +25,18 @@ public class TweenPlaybackTests
         Assert.Equal(new Vector3(8, 1, 4), t.Position);
     }
 
+    [Theory]
+    [InlineData(0.02f, 50)]
+    [InlineData(1f / 60f, 60)]
+    public void OneSecondTweenCompletesOnItsLastFrame(float frameTime, int frames)
+    {
+        using HeadlessHost host = TweenTestHost.Create(frameTime);
+        int completedAt = -1;
+        host.World.Tweens.FromTo(_ => { }, 0f, 1f, 1f).OnComplete(() => completedAt = host.Time.FrameCount);
+        host.Step(frames + 2);
+        Assert.Equal(frames, completedAt);
+    }
+
     [Fact]
     public void StartValueIsReadWhenTheDelayEndsAndCallbacksComeInOrder()
     {
