@@ -10,7 +10,8 @@ namespace Schoolhouse.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for a path across a whole school; longer ones grow the list once.
+    private readonly List<Vector3> _corners = new(32);
 
     public NavPathStatus Status { get; internal set; }
 

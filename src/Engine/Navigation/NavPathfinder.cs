@@ -49,16 +49,21 @@ internal sealed class NavPathfinder
 
         path.Add(new Vector3(from.X, height, from.Y));
         Vector2 anchor = from;
-        // _cells holds the path from the goal back to the start; walk it forwards.
+        int lastSeen = count - 1;
+        // _cells holds the path from the goal back to the start; walk it forwards. Only cells where
+        // the step direction changes can become corners, so only they (and the goal) are tested:
+        // the cells between two of them form a straight run, visible end to end.
         for (int k = count - 2; k >= 0; k--)
         {
+            if (k > 0 && _cells[k + 1] - _cells[k] == _cells[k] - _cells[k - 1]) continue;
             Vector2 target = k == 0 ? to : _grid.CellCenter(_cells[k]);
             if (_grid.Trace(anchor, target, out _, out _))
             {
-                Vector2 corner = _grid.CellCenter(_cells[k + 1]);
+                Vector2 corner = _grid.CellCenter(_cells[lastSeen]);
                 path.Add(new Vector3(corner.X, height, corner.Y));
                 anchor = corner;
             }
+            lastSeen = k;
         }
         path.Add(new Vector3(to.X, height, to.Y));
 
@@ -106,7 +111,9 @@ internal sealed class NavPathfinder
     private static float Heuristic(int x, int z, int gx, int gz)
     {
         int dx = Math.Abs(x - gx), dz = Math.Abs(z - gz);
-        return Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz);
+        // A hair above the true octile distance: among equal paths the search prefers cells
+        // nearer the goal, which spares it flooding open floor; paths stay within 0.1 % of best.
+        return (Math.Max(dx, dz) + (Diagonal - 1f) * Math.Min(dx, dz)) * 1.001f;
     }
 
     private void Open(int cell, float g, int parent, float h)
