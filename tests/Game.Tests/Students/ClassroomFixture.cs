@@ -13,6 +13,9 @@ namespace Schoolhouse.Game.Tests.Students;
 /// </summary>
 internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomSounds
 {
+    /// <summary>The game's services are static: tests that install a world run one at a time.</summary>
+    public const string Collection = "Game services";
+
     public ClassroomFixture(LevelData level, string levelScene, bool withController = true, int seed = 7)
     {
         var list = new SceneBuildList()

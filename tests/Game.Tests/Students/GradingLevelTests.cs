@@ -6,6 +6,7 @@ using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Students;
 
+[Collection(ClassroomFixture.Collection)]
 public sealed class GradingLevelTests
 {
     private static TickCrossLevelQuestionDataSO Level(params bool[][] papers)

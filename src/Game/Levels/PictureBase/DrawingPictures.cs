@@ -5,14 +5,14 @@ using Schoolhouse.Game.Students;
 namespace Schoolhouse.Game.Levels.PictureBase;
 
 /// <summary>
-/// The drawings students hand in on the picture level. A name reads "drawing:house:good" or
-/// "drawing:house:bad": a good drawing is neat, coloured inside its lines and complete; a bad one
+/// The drawings students hand in on the picture level. A name reads "paper_house_neat" or
+/// "paper_house_scribble": a neat drawing is neat, coloured inside its lines and complete; a bad one
 /// is shaky, half finished, scribbled over the lines and smudged, so a player can tell them apart
 /// at a glance. Painted on first use (seeded by the name, the same every run) and cached.
 /// </summary>
 public static class DrawingPictures
 {
-    public const string Prefix = "drawing:";
+    public const string Prefix = "paper_";
     public const int Size = 256;
 
     /// <summary>The subjects a student may draw.</summary>
@@ -49,10 +49,10 @@ public static class DrawingPictures
         subject = "";
         good = false;
         if (name is null || !name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
-        string[] parts = name.Substring(Prefix.Length).Split(':');
+        string[] parts = name.Substring(Prefix.Length).Split('_');
         if (parts.Length != 2 || Array.IndexOf(Subjects, parts[0]) < 0) return false;
-        if (parts[1] == "good") good = true;
-        else if (parts[1] != "bad") return false;
+        if (parts[1] == "neat") good = true;
+        else if (parts[1] != "scribble") return false;
         subject = parts[0];
         return true;
     }

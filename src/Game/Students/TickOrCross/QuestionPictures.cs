@@ -3,14 +3,14 @@ using Schoolhouse.Engine.Rendering;
 namespace Schoolhouse.Game.Students.TickOrCross;
 
 /// <summary>
-/// The pictures of the grading level's question rows. A picture's name is its printed line:
-/// "question:7 + 5 = 12" prints "7 + 5 =" in black type and the student's answer "12" in blue
-/// handwriting after it. Pictures are painted on first use and cached by name.
+/// The pictures of the grading level's question rows. A picture's name spells its printed line:
+/// "question_7_plus_5_is_12" prints "7 + 5 =" in black type and the student's answer "12" in blue
+/// handwriting after it (the signs are plus, minus and times). Pictures are painted on first use and cached by name.
 /// </summary>
 public static class QuestionPictures
 {
     /// <summary>Names of question pictures start with this.</summary>
-    public const string Prefix = "question:";
+    public const string Prefix = "question_";
 
     public const int Width = 640, Height = 72;
     private const int Scale = 6;
@@ -39,16 +39,29 @@ public static class QuestionPictures
         return s;
     }
 
-    /// <summary>Splits "question:7 + 5 = 12" into "7 + 5 =" and "12".</summary>
+    /// <summary>Splits "question_7_plus_5_is_12" into "7 + 5 =" and "12".</summary>
     public static bool TrySplit(string name, out string question, out string answer)
     {
         question = answer = "";
-        if (name is null || !name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
-        string body = name.Substring(Prefix.Length);
-        int eq = body.LastIndexOf('=');
-        if (eq <= 0 || eq == body.Length - 1) return false;
-        question = body.Substring(0, eq + 1).Trim();
-        answer = body.Substring(eq + 1).Trim();
-        return question.Length > 1 && answer.Length > 0;
+        if (!TryRead(name, out int a, out char sign, out int b, out int given)) return false;
+        question = $"{a} {sign} {b} =";
+        answer = given.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return true;
     }
+
+    /// <summary>Reads the sum a name spells; false when it is not a question name.</summary>
+    public static bool TryRead(string name, out int a, out char sign, out int b, out int given)
+    {
+        a = b = given = 0;
+        sign = '+';
+        if (name is null || !name.StartsWith(Prefix, StringComparison.Ordinal)) return false;
+        string[] p = name.Substring(Prefix.Length).Split('_');
+        if (p.Length != 5 || p[3] != "is") return false;
+        sign = p[1] switch { "plus" => '+', "minus" => '-', "times" => 'x', _ => '\0' };
+        return sign != '\0' && int.TryParse(p[0], out a) && int.TryParse(p[2], out b) && int.TryParse(p[4], out given);
+    }
+
+    /// <summary>Whether the student's answer in the name is the right result (what "isCorrect" must say).</summary>
+    public static bool IsAnswerRight(string name) =>
+        TryRead(name, out int a, out char sign, out int b, out int given) && given == (sign == '+' ? a + b : sign == '-' ? a - b : a * b);
 }
