@@ -9,7 +9,5 @@ public static class GameScenes
         .Add("Consent", ConsentScene.Build)
         .Add("Splash", SplashScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
-        .Add("GamePlay", GamePlayScene.Build)
-        .Add("TickOrCross", TickOrCrossScene.Build)
-        .Add("PictureBase", PictureBaseScene.Build);
+        .Add("GamePlay", GamePlayScene.Build);
 }
