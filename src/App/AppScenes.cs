@@ -3,10 +3,10 @@ using Schoolhouse.Engine;
 namespace Schoolhouse.App;
 
 /// <summary>
-/// The scenes the executable can start. Until the game's own build list is in, this is a small
-/// built-in demo; swapping in the game's list is this one call.
+/// The scenes the executable can start: the game's build list (its first scene first), then the
+/// renderer's demo scene.
 /// </summary>
 public static class AppScenes
 {
-    public static SceneBuildList CreateBuildList() => DemoScene.AddTo(new SceneBuildList());
+    public static SceneBuildList CreateBuildList() => DemoScene.AddTo(Schoolhouse.Game.Scenes.GameScenes.CreateBuildList());
 }

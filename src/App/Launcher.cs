@@ -48,6 +48,7 @@ public static class Launcher
         using (platform)
         using (var world = new World(scenes, AppStore.Open(dataFolder, log), log, options.Seed))
         {
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig);
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene(scene);
             int? frames = options.Frames;
