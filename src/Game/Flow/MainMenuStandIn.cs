@@ -11,6 +11,7 @@ public sealed class MainMenuStandIn : Behaviour
 {
     protected override void Start()
     {
+        Common.BootClock.Mark("main menu first frame");
         SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 0f, 1f);
         Orvel_AdsManager.ShowBanner();
         Orvel_AdsManager.HideAdaptiveBanner();

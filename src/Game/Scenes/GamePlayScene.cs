@@ -2,7 +2,6 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -17,23 +16,14 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        GameObject hudGo = world.CreateObject("GamePlayHUD");
-        LevelEndStandIn hud = hudGo.AddComponent<LevelEndStandIn>();
-        hud.gameWinPanal = ServiceObjects.Inactive(world, "GameWinPanel", hudGo.Transform);
-        hud.simpleLevelfailScreen = ServiceObjects.Inactive(world, "LevelFailScreen", hudGo.Transform);
+        // The classroom's camera; a level kind's scene adds the room itself.
+        GameObject cameraGo = world.CreateObject("Main Camera");
+        cameraGo.Tag = "MainCamera";
+        cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
+        cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
 
-        GameObject rateGo = world.CreateObject("RateUsManager");
-        RateUsManager rate = rateGo.AddComponent<RateUsManager>();
-        rate.localReviewPanel = ServiceObjects.Inactive(world, "LocalReviewPanel", rateGo.Transform);
-        for (int i = 0; i < 5; i++)
-        {
-            GameObject star = world.CreateObject("Star" + (i + 1), rate.localReviewPanel.Transform);
-            ServiceObjects.Inactive(world, "Filled", star.Transform);
-            rate.starsObjects.Add(star);
-        }
-        rate.loadingImage = ServiceObjects.Inactive(world, "LoadingImage", rateGo.Transform);
-        rate.thankYouScreen = ServiceObjects.Inactive(world, "ThankYouScreen", rateGo.Transform);
-        rate.closeBtn = world.CreateObject("CloseButton", rate.thankYouScreen.Transform);
+        LevelEndStandIn hud = GamePlayUi.BuildHud(world);
+        GamePlayUi.BuildRateUs(world);
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
