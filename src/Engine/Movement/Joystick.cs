@@ -33,6 +33,7 @@ public sealed class Joystick : Behaviour
     /// <summary>Past the radius the base follows the finger, so turning back responds at once.</summary>
     public bool BaseFollowsFinger { get; set; } = true;
 
+    /// <summary>Arrow keys and WASD steer while no finger drags.</summary>
     public bool KeyboardEnabled { get; set; } = true;
 
     /// <summary>Where the drag began (the ring's centre), in screen pixels.</summary>

@@ -42,6 +42,7 @@ public sealed class PlayerMovement : Behaviour
     /// <summary>World direction of the movement asked for this frame (zero when still).</summary>
     public Vector3 MoveDirection { get; private set; }
 
+    /// <summary>Puts <see cref="MaxSpeed"/> back to <see cref="NormalSpeed"/> (ends a boost).</summary>
     public void RestoreNormalSpeed() => _maxSpeed = float.NaN;
 
     protected internal override void Start()

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Services;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
+/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// scene is loaded on top by the controller.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(World world)
+    {
+        ServiceObjects.EnsureAll(world);
+
+        GameObject hudGo = world.CreateObject("GamePlayHUD");
+        LevelEndStandIn hud = hudGo.AddComponent<LevelEndStandIn>();
+        hud.gameWinPanal = ServiceObjects.Inactive(world, "GameWinPanel", hudGo.Transform);
+        hud.simpleLevelfailScreen = ServiceObjects.Inactive(world, "LevelFailScreen", hudGo.Transform);
+
+        GameObject rateGo = world.CreateObject("RateUsManager");
+        RateUsManager rate = rateGo.AddComponent<RateUsManager>();
+        rate.localReviewPanel = ServiceObjects.Inactive(world, "LocalReviewPanel", rateGo.Transform);
+        for (int i = 0; i < 5; i++)
+        {
+            GameObject star = world.CreateObject("Star" + (i + 1), rate.localReviewPanel.Transform);
+            ServiceObjects.Inactive(world, "Filled", star.Transform);
+            rate.starsObjects.Add(star);
+        }
+        rate.loadingImage = ServiceObjects.Inactive(world, "LoadingImage", rateGo.Transform);
+        rate.thankYouScreen = ServiceObjects.Inactive(world, "ThankYouScreen", rateGo.Transform);
+        rate.closeBtn = world.CreateObject("CloseButton", rate.thankYouScreen.Transform);
+
+        GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
+        GameManager gm = gmGo.AddComponent<GameManager>();
+        gm.allLevelData = GameContent.LevelArray();
+        gm.levelEndHud = hud;
+        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.studentExpressionList.AddRange(new[]
+        {
+            new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },
+            new StudentExpressions { expressionName = "happy", value = new Vector2(0.25f, 0f) },
+            new StudentExpressions { expressionName = "cry", value = new Vector2(0.5f, 0f) },
+            new StudentExpressions { expressionName = "angry", value = new Vector2(0.75f, 0f) },
+            new StudentExpressions { expressionName = "fail", value = new Vector2(0f, 0.5f) },
+        });
+        gm.happyEmojies.AddRange(new[] { "emoji_smile", "emoji_star_eyes", "emoji_thumbs_up" });
+        gm.sadEmojies.AddRange(new[] { "emoji_sad", "emoji_tear" });
+        gm.angryEmojies.AddRange(new[] { "emoji_angry", "emoji_steam" });
+        foreach (DialogueType type in Enum.GetValues<DialogueType>())
+            gm.dialogueHolderList.Add(new DialogueHolder { dialogueType = type, dialogueSprite = "dialogue_" + type.ToString() });
+        gmGo.SetActive(true);
+    }
+}
