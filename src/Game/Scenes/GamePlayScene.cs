@@ -2,13 +2,14 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
-/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// pictures and the tutorial overlay; the review prompt; the HUD. The level kind's own
 /// scene is loaded on top by the controller.
 /// </summary>
 public static class GamePlayScene
@@ -17,10 +18,7 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        GameObject hudGo = world.CreateObject("GamePlayHUD");
-        LevelEndStandIn hud = hudGo.AddComponent<LevelEndStandIn>();
-        hud.gameWinPanal = ServiceObjects.Inactive(world, "GameWinPanel", hudGo.Transform);
-        hud.simpleLevelfailScreen = ServiceObjects.Inactive(world, "LevelFailScreen", hudGo.Transform);
+        GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
 
         GameObject rateGo = world.CreateObject("RateUsManager");
         RateUsManager rate = rateGo.AddComponent<RateUsManager>();
@@ -39,7 +37,7 @@ public static class GamePlayScene
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
-        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.tutorialObj = tutorialLayer;
         gm.studentExpressionList.AddRange(new[]
         {
             new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },

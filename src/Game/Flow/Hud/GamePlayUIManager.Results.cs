@@ -110,8 +110,8 @@ public sealed partial class GamePlayUIManager
             StudnetResuntPicsData slot = slots[i];
             if (slot.studentPic is not null)
             {
-                slot.studentPic.Sprite = r.studentImage;
-                slot.studentPic.GameObject.SetActive(true);
+                slot.studentPic.Sprite = r.studentImage ?? defaultPortrait;
+                slot.studentPic.Transform.Parent?.GameObject.SetActive(true);
             }
             if (slot.studentTickCrossImage is not null) slot.studentTickCrossImage.Sprite = r.result ? tickSprite : crossSprite;
         }

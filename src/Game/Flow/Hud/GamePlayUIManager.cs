@@ -78,6 +78,9 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public Text? toosterMessage;
     public RoutineHandle toosterMessageCorotineSaver;
 
+    /// <summary>The portrait shown for a student registered without one.</summary>
+    public Sprite? defaultPortrait;
+
     /// <summary>The caption under the emoji in the reaction bubble (dialogues name their word there).</summary>
     public Text? studentReactionCaption;
 

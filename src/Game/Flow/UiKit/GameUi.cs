@@ -10,7 +10,7 @@ namespace Schoolhouse.Game.Flow.UiKit;
 /// progress bars, icons and the dimmed full-screen panels that slide their content in. Positions
 /// are canvas units from the parent's anchor (1125 x 2436 portrait reference).
 /// </summary>
-public static class GameUi
+public static partial class GameUi
 {
     /// <summary>A screen-space canvas on a new root object.</summary>
     public static Canvas Canvas(World world, string name, int sortOrder = 0)
@@ -190,6 +190,7 @@ public static class GameUi
         dim.Color = UiPalette.Dim;
         panel = root.GameObject;
         RectTransform content = Fill(root.Transform, "Content");
+        content.GameObject.SetActive(false);
         panel.SetActive(false);
         return content;
     }
