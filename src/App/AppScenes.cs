@@ -1,12 +1,13 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.App;
 
 /// <summary>
-/// The scenes the executable can start. Until the game's own build list is in, this is a small
-/// built-in demo; swapping in the game's list is this one call.
+/// The scenes the executable can start: the game's build list (its first scene starts by default),
+/// followed by the desktop demo scene the platform's tests and benchmark draw.
 /// </summary>
 public static class AppScenes
 {
-    public static SceneBuildList CreateBuildList() => DemoScene.AddTo(new SceneBuildList());
+    public static SceneBuildList CreateBuildList() => DemoScene.AddTo(GameScenes.CreateBuildList());
 }

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Desktop;
+using Schoolhouse.Engine.Persistence;
 
 namespace Schoolhouse.App;
 
@@ -41,12 +42,23 @@ public static class Launcher
             return ExitUsage;
         }
 
+        if (!options.Headless && DesktopPlatform.FindDisplayProblem() is { } noDisplay)
+        {
+            log.Error(noDisplay);
+            return ExitUsage;
+        }
         string dataFolder = AppStore.ResolveFolder(options.DataFolder);
+        PreferenceStore? store = AppStore.Open(dataFolder, log);
+        if (store is null) return ExitFailed;
         IPlatform? platform = options.Headless ? new HeadlessPlatform() : OpenWindow(options, dataFolder, log);
-        if (platform is null) return ExitUsage;
+        if (platform is null)
+        {
+            store.Dispose();
+            return ExitUsage;
+        }
 
         using (platform)
-        using (var world = new World(scenes, AppStore.Open(dataFolder, log), log, options.Seed))
+        using (var world = new World(scenes, store, log, options.Seed))
         {
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene(scene);

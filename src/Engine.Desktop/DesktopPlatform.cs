@@ -107,26 +107,29 @@ public sealed class DesktopPlatform : IPlatform
         return delta;
     }
 
-    public void Render(World world)
+    public void Render(World world) => Draw(world, capture: false);
+
+    /// <summary>Draws the world once more and reads that frame of the game viewport back (tests and tools).</summary>
+    public FrameCapture Capture() => Draw(_world ?? throw new InvalidOperationException("no world attached yet"), capture: true)!;
+
+    /// <summary>Saves the game viewport, as it stands, to a PNG file.</summary>
+    public bool SaveScreenshot(string path) => DesktopWindow.SaveScreenshot(Capture(), path, _log);
+
+    private FrameCapture? Draw(World world, bool capture)
     {
-        Raylib.BeginTextureMode(_window.Target);
+        bool screenshot = _screenshotRequested;
+        _screenshotRequested = false;
+        _window.BeginGame();
         _drawer.Draw(world, _window.Box.Width, _window.Box.Height);
-        Raylib.EndTextureMode();
-        if (_screenshotRequested)
+        FrameCapture? frame = _window.EndGame(capture || screenshot);
+        if (screenshot)
         {
-            _screenshotRequested = false;
             string folder = Path.Combine(_options.ScreenshotFolder ?? Environment.CurrentDirectory, "screenshots");
-            _window.SaveScreenshot(Path.Combine(folder, $"schoolhouse-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), _log);
+            DesktopWindow.SaveScreenshot(frame!, Path.Combine(folder, $"schoolhouse-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), _log);
         }
-        _window.Present();
         Audio.Pump(world);
+        return frame;
     }
-
-    /// <summary>Reads the last drawn game viewport back (for tests and tools).</summary>
-    public FrameCapture Capture() => _window.Capture();
-
-    /// <summary>Saves the last drawn game viewport as a PNG file.</summary>
-    public bool SaveScreenshot(string path) => _window.SaveScreenshot(path, _log);
 
     private void ApplyFrameRate()
     {

@@ -4,21 +4,20 @@ using Raylib_cs;
 namespace Schoolhouse.Engine.Desktop;
 
 /// <summary>
-/// The native window and the game viewport inside it. The game draws into a render texture the
-/// size of the letterboxed box (we manage this virtual screen ourselves rather than trusting the
-/// library's high-DPI scaling, which misreports sizes after a resize); presenting copies it into
-/// the box and paints the bars.
+/// The native window and the game viewport inside it. We manage this virtual screen ourselves
+/// rather than trusting the library's high-DPI scaling (which misreports sizes after a resize):
+/// each frame sets the OpenGL viewport and a scissor to the letterboxed box, with a top-down
+/// pixel projection of the box's size, so the game draws straight into the window. (A render
+/// texture would cost a clear and a full-screen copy per frame, which software OpenGL feels.)
 /// </summary>
 internal sealed class DesktopWindow : IDisposable
 {
     private static readonly Raylib_cs.Color BarColour = new(16, 16, 20, 255);
-    private RenderTexture2D _target;
     private int _windowWidth, _windowHeight;
 
     private DesktopWindow() { }
 
     public Letterbox Box { get; private set; }
-    public RenderTexture2D Target => _target;
 
     /// <summary>Opens the window, or returns null with the reason when there is no display.</summary>
     public static DesktopWindow? Open(DesktopOptions options, Log log, out string? problem)
@@ -99,14 +98,7 @@ internal sealed class DesktopWindow : IDisposable
         if (!force && w == _windowWidth && h == _windowHeight) return false;
         _windowWidth = w;
         _windowHeight = h;
-        Letterbox box = Letterbox.Fit(w, h);
-        if (force || box.Width != Box.Width || box.Height != Box.Height)
-        {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(box.Width, box.Height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-        }
-        Box = box;
+        Box = Letterbox.Fit(w, h);
         return true;
     }
 
@@ -116,26 +108,43 @@ internal sealed class DesktopWindow : IDisposable
         Raylib.ToggleBorderlessWindowed();
     }
 
-    /// <summary>Copies the viewport into the window between the bars and shows the frame.</summary>
-    public void Present()
+    /// <summary>Starts a frame: paints the bars, then points all drawing at the game's box.</summary>
+    public void BeginGame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(BarColour);
-        var source = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height);
-        var dest = new Rectangle(Box.X, Box.Y, Box.Width, Box.Height);
-        Raylib.DrawTexturePro(_target.Texture, source, dest, Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndDrawing();
+        Letterbox box = Box;
+        if (box.Width != _windowWidth || box.Height != _windowHeight) Raylib.ClearBackground(BarColour);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.Viewport(box.X, _windowHeight - box.Y - box.Height, box.Width, box.Height);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.LoadIdentity();
+        Rlgl.Ortho(0, box.Width, box.Height, 0, 0, 1);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        // Clears inside the game obey the scissor, so they never paint over the bars.
+        Raylib.BeginScissorMode(box.X, box.Y, box.Width, box.Height);
     }
 
-    /// <summary>Reads the last drawn viewport back into memory, rows top to bottom.</summary>
-    public unsafe FrameCapture Capture()
+    /// <summary>Ends the game's drawing, optionally reading it back first, and shows the frame.</summary>
+    public FrameCapture? EndGame(bool capture)
     {
-        Image image = Raylib.LoadImageFromTexture(_target.Texture);
+        Raylib.EndScissorMode();
+        FrameCapture? frame = capture ? ReadBack() : null;
+        Rlgl.Viewport(0, 0, _windowWidth, _windowHeight);
+        Raylib.EndDrawing();
+        return frame;
+    }
+
+    /// <summary>The game's box of the frame being drawn, rows top to bottom.</summary>
+    private unsafe FrameCapture ReadBack()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Image image = Raylib.LoadImageFromScreen();
         try
         {
+            Letterbox box = Box;
+            Raylib.ImageCrop(ref image, new Rectangle(box.X, box.Y, box.Width, box.Height));
             Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            // Render textures are stored bottom-up.
-            Raylib.ImageFlipVertical(ref image);
             var bytes = new byte[image.Width * image.Height * 4];
             new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
             return new FrameCapture(image.Width, image.Height, bytes);
@@ -143,17 +152,19 @@ internal sealed class DesktopWindow : IDisposable
         finally { Raylib.UnloadImage(image); }
     }
 
-    /// <summary>Writes the viewport to a PNG file; false (and a log line) when it could not.</summary>
-    public bool SaveScreenshot(string path, Log log)
+    /// <summary>Writes a captured frame to a PNG file; false (and a log line) when it could not.</summary>
+    public static unsafe bool SaveScreenshot(FrameCapture frame, string path, Log log)
     {
         try
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Image image = Raylib.LoadImageFromTexture(_target.Texture);
-            Raylib.ImageFlipVertical(ref image);
-            bool ok = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
+            bool ok;
+            fixed (byte* data = frame.Rgba)
+            {
+                var image = new Image { Data = data, Width = frame.Width, Height = frame.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                ok = Raylib.ExportImage(image, full);
+            }
             if (ok) log.Info($"screenshot: {full}");
             else log.Warning($"screenshot: could not write '{full}'");
             return ok;
@@ -167,8 +178,6 @@ internal sealed class DesktopWindow : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        _target = default;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

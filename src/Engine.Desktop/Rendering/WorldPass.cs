@@ -22,18 +22,16 @@ internal sealed unsafe class WorldPass : IDisposable
         public float Distance;
     }
 
-    private sealed class EntryOrder : IComparer<Entry>
+    private static int Compare(Entry a, Entry b)
     {
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
-            if (a.Queue >= RenderQueue.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Index.CompareTo(b.Index);
-        }
+        if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
+        if (a.Queue >= RenderQueue.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
+        if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        return a.Index.CompareTo(b.Index);
     }
 
-    private static readonly EntryOrder Order = new();
+    // Cached once: sorting with a comparer object would wrap it in a new delegate every call.
+    private static readonly Comparison<Entry> Order = Compare;
     private readonly GpuCache _gpu;
     private readonly LitShader _shader;
     private readonly Vector3[] _lightDirs = new Vector3[LitShader.MaxLights], _lightColours = new Vector3[LitShader.MaxLights];
@@ -70,7 +68,7 @@ internal sealed unsafe class WorldPass : IDisposable
         SetLights(world, new Vector2(width, height));
 
         int count = Collect(world);
-        Array.Sort(_entries, 0, count, Order);
+        _entries.AsSpan(0, count).Sort(Order);
         for (int i = 0; i < count; i++)
         {
             Renderer r = _entries[i].Renderer;

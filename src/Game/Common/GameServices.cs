@@ -34,6 +34,9 @@ public static class GameServices
     /// no art kit is wired in, which skips that check.</summary>
     public static Func<string, bool>? PictureExists { get; set; }
 
+    /// <summary>The art kit's clips by name; null while no art kit is wired in (the players are then silent).</summary>
+    public static Func<string, Schoolhouse.Engine.Audio.AudioClip?>? ClipSource { get; set; }
+
     /// <summary>Raised by <see cref="Install"/> before the new world takes over.</summary>
     public static event Action? Resetting;
 

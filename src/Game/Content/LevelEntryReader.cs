@@ -19,7 +19,7 @@ internal sealed class LevelEntryReader
         LevelType type = f.Enum<LevelType>("levelType");
         LevelData level = type switch
         {
-            LevelType.TickOrCross => new TickCrossLevelQuestionDataSO { tickCrossLevelStudentData = Papers(f) },
+            LevelType.TickOrCross => new TickCrossLevelQuestionDataSO { tickCrossLevelStudentData = CheckedPapers(f) },
             LevelType.TapToHit => new TapToHitLevelDataSO { tapTopHitLevelBase = NonEmpty(f, "tapTopHitLevelBase") },
             _ => new LevelData(),
         };
@@ -38,6 +38,8 @@ internal sealed class LevelEntryReader
                         paper = Picture(s, "paper"),
                     });
                 }
+                if (level.pictureBaseStudentsData.Count > Scenes.PictureBaseScene.StandingSpotCount)
+                    throw new ContentFieldException(f.PathOf("pictureBaseStudentsData"), $"{level.pictureBaseStudentsData.Count} students, but the classroom has {Scenes.PictureBaseScene.StandingSpotCount} standing spots");
                 break;
             case LevelType.ObjectBase:
                 foreach (var (item, path) in f.Array("objectBaseStudentData", JsonValueKind.Object, "a student", false))
@@ -119,6 +121,14 @@ internal sealed class LevelEntryReader
                 break;
         }
         return level;
+    }
+
+    private List<TickCrossLevelStudentData> CheckedPapers(JsonFields f)
+    {
+        List<TickCrossLevelStudentData> papers = Papers(f);
+        if (papers.Count > Scenes.TickOrCrossScene.StudentCount)
+            throw new ContentFieldException(f.PathOf("tickCrossLevelStudentData"), $"{papers.Count} papers, but the classroom has {Scenes.TickOrCrossScene.StudentCount} students to carry them");
+        return papers;
     }
 
     private List<TickCrossLevelStudentData> Papers(JsonFields f)

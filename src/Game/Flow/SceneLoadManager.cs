@@ -1,6 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 
 namespace Schoolhouse.Game.Flow;
@@ -18,8 +19,10 @@ public sealed class SceneLoadManager : Behaviour
     static SceneLoadManager() => GameServices.Resetting += static () => _instance = null;
 
     public GameObject? panelObj;
-    public LoadingPanelLabel? progressText;
-    public LoadingPanelBar? fillImage;
+    /// <summary>The percentage label; may be absent, then label updates are skipped.</summary>
+    public Text? progressText;
+    /// <summary>The bar: its fill amount is the visible progress.</summary>
+    public Image? fillImage;
 
     private Func<float>? _getFill;
     private Action<float>? _setFill;
@@ -165,7 +168,7 @@ public sealed class SceneLoadManager : Behaviour
 
     private void SetLabel(string text)
     {
-        if (progressText is not null) progressText.Text = text;
+        if (progressText is not null) progressText.Value = text;
     }
 
     private static string[] BuildPercentLabels()

@@ -58,10 +58,8 @@ public static class ServiceObjects
         if (SceneLoadManager.Instance is not null) return;
         GameObject go = Inactive(world, "SceneLoadManager");
         SceneLoadManager loader = go.AddComponent<SceneLoadManager>();
-        GameObject panel = Inactive(world, "LoadingPanel", go.Transform);
-        loader.panelObj = panel;
-        loader.fillImage = world.CreateObject("FillBar", panel.Transform).AddComponent<LoadingPanelBar>();
-        loader.progressText = world.CreateObject("ProgressText", panel.Transform).AddComponent<LoadingPanelLabel>();
+        LoadingPanel.Build(world, loader, go.Transform);
+        loader.panelObj!.SetActive(false); // the manager shows it when it wakes
         go.SetActive(true);
     }
 
@@ -70,6 +68,8 @@ public static class ServiceObjects
     {
         EnsurePlatformServices(world);
         EnsureSceneLoader(world);
+        SoundObjects.EnsureSoundManager(world);
+        FrameRateOverlay.Ensure(world);
     }
 
     /// <summary>An inactive object, so a builder can wire its fields before its components wake.</summary>

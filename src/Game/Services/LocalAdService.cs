@@ -24,6 +24,9 @@ public sealed class LocalAdService : IWorldSystem
     /// <summary>Real seconds a load or the initialisation takes.</summary>
     public float LoadTime { get; set; } = 0.5f;
 
+    /// <summary>Real seconds before a load that failed for want of a network is tried again.</summary>
+    public float RetryTime { get; set; } = 2f;
+
     /// <summary>Countdown of interstitials and app-open ads, and the length of a rewarded video.</summary>
     public float InterstitialCountdown { get; set; } = 5f;
     public float RewardedLength { get; set; } = 5f;
@@ -114,8 +117,9 @@ public sealed class LocalAdService : IWorldSystem
         for (int i = 0; i < _loadLeft.Length; i++)
         {
             if (_loadLeft[i] < 0f || (_loadLeft[i] -= dt) >= 0f) continue;
-            _loadLeft[i] = -1f;
-            _ready[i] = online; // without a network the load fails and the next request tries again
+            // Without a network the load fails and the service tries again a little later, as mediation SDKs do.
+            _ready[i] = online;
+            _loadLeft[i] = online ? -1f : RetryTime;
         }
         AdShowing? s = Showing;
         if (s is not null && s.Remaining > 0f)

@@ -15,6 +15,7 @@ public sealed class LocalAnalyticsService : IWorldSystem
 {
     public const string FileName = "analytics.jsonl";
 
+    private readonly List<(float Left, TaskCompletionSource<string> Check)> _checks = new();
     private World? _world;
     private bool _fileFailed;
 
@@ -25,10 +26,11 @@ public sealed class LocalAnalyticsService : IWorldSystem
     public bool CollectionEnabled { get; set; }
 
     /// <summary>The dependency check of the service: answers "available" after the service latency.</summary>
-    public async Task<string> CheckAndFixDependenciesAsync()
+    public Task<string> CheckAndFixDependenciesAsync()
     {
-        await Task.Delay((int)(Math.Max(0f, GameServices.Settings.ServiceLatency) * 1000f)).ConfigureAwait(false);
-        return "available";
+        var check = new TaskCompletionSource<string>();
+        _checks.Add((Math.Max(0f, GameServices.Settings.ServiceLatency), check));
+        return check.Task;
     }
 
     /// <summary>Writes one event with its parameters (string, int, double or bool values).</summary>
@@ -75,7 +77,19 @@ public sealed class LocalAnalyticsService : IWorldSystem
         return false;
     }
 
-    void IWorldSystem.AfterInput(World world) => _world ??= world;
+    // The check answers after the service latency in the game's real time.
+    void IWorldSystem.AfterInput(World world)
+    {
+        _world ??= world;
+        for (int i = 0; i < _checks.Count; i++)
+        {
+            (float left, TaskCompletionSource<string> check) = _checks[i];
+            left -= world.Time.UnscaledDeltaTime;
+            if (left > 0f) { _checks[i] = (left, check); continue; }
+            _checks.RemoveAt(i--);
+            check.SetResult("available");
+        }
+    }
 
     private void Append(string line, Log log)
     {

@@ -7,8 +7,9 @@ namespace Schoolhouse.Game.Services;
 /// <summary>
 /// The remote-configuration service, kept on this machine: the "remote" values are a JSON file
 /// (the one given on the command line, else one in the data folder, else the default shipped in
-/// Content), read on a worker thread after a short latency as a network fetch would be. Completed
-/// fetches are handed to the handlers on the main thread, at the start of a frame. A file that
+/// Content), read when the fetch answers, a short latency after it was asked for. Completed
+/// fetches are handed to the handlers on the main thread, at the start of a frame, once the
+/// latency has passed in the game's real time. A file that
 /// cannot be read or parsed is a failed fetch: a warning names the file and the position, and no
 /// handler runs, so the values already in force stay.
 /// </summary>
@@ -16,8 +17,18 @@ public sealed class LocalRemoteConfigService : IWorldSystem
 {
     public const string FileName = "remote-config.json";
 
-    private readonly object _gate = new();
-    private readonly List<(TaskCompletionSource<bool> Done, RemoteConfigResponse? Response, string? Warning)> _finished = new();
+    // Each call answers after the service latency in the game's real (unscaled) time, so a
+    // headless run that races through frames sees the same timing as a window does.
+    private readonly List<Pending> _pending = new();
+    private string? _lastWarning;
+
+    private sealed class Pending
+    {
+        public float Left;
+        public readonly TaskCompletionSource<bool> Done = new();
+        public string? Path;
+        public Action? OnDone;
+    }
 
     /// <summary>Raised on the main thread when a fetch delivered values.</summary>
     public event Action<RemoteConfigResponse>? FetchCompleted;
@@ -32,13 +43,9 @@ public sealed class LocalRemoteConfigService : IWorldSystem
     /// <summary>The service's own connection test.</summary>
     public bool IsConnected => GameServices.Network.IsReachable;
 
-    public Task InitializeAsync() => Task.Delay(LatencyMs());
+    public Task InitializeAsync() => Enqueue(null, null).Done.Task;
 
-    public async Task SignInAnonymouslyAsync()
-    {
-        await Task.Delay(LatencyMs()).ConfigureAwait(false);
-        IsSignedIn = true;
-    }
+    public Task SignInAnonymouslyAsync() => Enqueue(null, () => IsSignedIn = true).Done.Task;
 
     /// <summary>Starts a fetch; the task ends true once the handlers have run, false when the fetch failed.</summary>
     public Task<bool> FetchConfigsAsync(object userAttributes, object appAttributes)
@@ -46,16 +53,15 @@ public sealed class LocalRemoteConfigService : IWorldSystem
         _ = userAttributes;
         _ = appAttributes;
         FetchCount++;
-        var done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
         string path = ResolvePath(GameServices.Settings);
-        int latency = LatencyMs();
-        Task.Run(async () =>
-        {
-            await Task.Delay(latency).ConfigureAwait(false);
-            (RemoteConfigResponse? response, string? warning) = Read(path);
-            lock (_gate) _finished.Add((done, response, warning));
-        });
-        return done.Task;
+        return Enqueue(path, null).Done.Task;
+    }
+
+    private Pending Enqueue(string? path, Action? onDone)
+    {
+        var p = new Pending { Left = Math.Max(0f, GameServices.Settings.ServiceLatency), Path = path, OnDone = onDone };
+        _pending.Add(p);
+        return p;
     }
 
     /// <summary>The file a fetch reads under these settings.</summary>
@@ -95,26 +101,33 @@ public sealed class LocalRemoteConfigService : IWorldSystem
 
     void IWorldSystem.AfterInput(World world)
     {
-        if (_finished.Count == 0) return; // read without the lock: a late add is seen next frame
-        (TaskCompletionSource<bool> Done, RemoteConfigResponse? Response, string? Warning)[] batch;
-        lock (_gate)
+        float dt = world.Time.UnscaledDeltaTime;
+        for (int i = 0; i < _pending.Count; i++)
         {
-            batch = _finished.ToArray();
-            _finished.Clear();
-        }
-        foreach (var (done, response, warning) in batch)
-        {
-            if (response is null)
+            Pending p = _pending[i];
+            p.Left -= dt;
+            if (p.Left > 0f) continue;
+            _pending.RemoveAt(i--);
+            p.OnDone?.Invoke();
+            if (p.Path is null)
             {
-                world.Log.Warning(warning!);
-                done.SetResult(false);
+                p.Done.SetResult(true);
                 continue;
             }
+            // The file is small; it is read when the "network" answers, on the main thread.
+            (RemoteConfigResponse? response, string? warning) = Read(p.Path);
+            if (response is null)
+            {
+                // The network check retries every few seconds: say what is wrong once, not every time.
+                if (warning != _lastWarning) world.Log.Warning(warning!);
+                _lastWarning = warning;
+                p.Done.SetResult(false);
+                continue;
+            }
+            _lastWarning = null;
             try { FetchCompleted?.Invoke(response); }
             catch (Exception e) { world.Log.Exception(e, "remote configuration fetch handler"); }
-            done.SetResult(true);
+            p.Done.SetResult(true);
         }
     }
-
-    private static int LatencyMs() => (int)(Math.Max(0f, GameServices.Settings.ServiceLatency) * 1000f);
 }

@@ -207,12 +207,18 @@ public class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void TapDetectionFiresOnceForAHeldFinger()
+    public void TapDetectionIgnoresTouchesOnUiAndFiresOnceForAHeldFinger()
     {
         using GameHarness game = Game("PenBase").Start("GamePlay");
         game.Step(2);
         int taps = 0;
         RoutineHandle h = Gm.StartRoutine(Gm.TapDetection(() => taps++));
+        game.Host.Tap(new Vector2(500, 1200)); // lands on the loading panel, still shown
+        game.Advance(0.3f);
+        Assert.Equal(0, taps);
+
+        game.Advance(1f);
+        Assert.False(SceneLoadManager.Instance!.PanelShown);
         game.Host.PointerDown(new Vector2(500, 1200));
         game.Advance(0.5f);
         game.Host.PointerUp().Step();

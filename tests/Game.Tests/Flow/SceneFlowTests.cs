@@ -86,9 +86,9 @@ public class SceneFlowTests
         bool completed = false;
         Loader.LoadSceneWithSceneName("MainMenu", 0f, LoadSceneMode.Single, () => completed = true);
         Assert.Equal(0f, Loader.fillImage.FillAmount);
-        Assert.Equal("00%", Loader.progressText!.Text);
+        Assert.Equal("00%", Loader.progressText!.Value);
         game.Step(4);
-        Assert.Matches("^[1-9][0-9]%$", Loader.progressText.Text);
+        Assert.Matches("^[1-9][0-9]%$", Loader.progressText.Value);
         Assert.True(game.RunUntil(() => completed, 1f));
 
         // The splash bar was killed: it never reaches its end and never loads the menu a second time.

@@ -1,20 +1,18 @@
-using Schoolhouse.Game.Common;
-
 namespace Schoolhouse.Game.Flow.Hud;
 
-// The HUD's sounds, in one place. The gameplay sound manager (which applies the switches) is not
-// in the game yet: until it is, each request is written to the log so play-throughs show it.
+// The HUD's sounds, all through the gameplay sound manager (which applies the switches).
 internal static class HudSounds
 {
-    public static void GameplayMusic() => Request("ChangeBGAudio(gameplayBGClip)");
+    public static void GameplayMusic()
+    {
+        if (GamePlaySoundManager.Instance is { } s) s.ChangeBGAudio(s.gameplayBGClip);
+    }
 
-    public static void Win() => Request("GameWin");
+    public static void Win() => GamePlaySoundManager.Instance?.GameWin();
 
-    public static void Lose() => Request("GameLoose");
+    public static void Lose() => GamePlaySoundManager.Instance?.GameLoose();
 
-    public static void Cash() => Request("CashCollected");
+    public static void Cash() => GamePlaySoundManager.Instance?.CashCollected();
 
-    public static void Click() => Request("PlayButtonClickSound");
-
-    private static void Request(string sound) => GameServices.Log.Info("HUD sound: " + sound);
+    public static void Click() => GamePlaySoundManager.Instance?.PlayButtonClickSound();
 }

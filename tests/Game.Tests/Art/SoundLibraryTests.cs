@@ -1,0 +1,102 @@
+using Schoolhouse.Engine.Audio;
+using Schoolhouse.Game.Art.Audio;
+
+namespace Schoolhouse.Game.Tests.Art;
+
+public class SoundLibraryTests
+{
+    private static readonly SoundLibrary Library = SoundLibrary.Create();
+
+    public static TheoryData<string> AllNames()
+    {
+        var data = new TheoryData<string>();
+        foreach (var f in typeof(SoundNames).GetFields())
+            if (f.IsLiteral) data.Add((string)f.GetRawConstantValue()!);
+        return data;
+    }
+
+    public static TheoryData<string> LoopNames() => new(SoundNames.Loops);
+
+    [Theory]
+    [MemberData(nameof(AllNames))]
+    public void EveryNamedClipExistsIsAudibleAndNeverClips(string name)
+    {
+        AudioClip? clip = Library.Find(name);
+        Assert.NotNull(clip);
+        float peak = 0f;
+        double energy = 0;
+        foreach (float s in clip!.Samples)
+        {
+            Assert.False(float.IsNaN(s) || float.IsInfinity(s));
+            peak = MathF.Max(peak, MathF.Abs(s));
+            energy += s * s;
+        }
+        Assert.InRange(peak, 0.2f, 1f);
+        double rms = Math.Sqrt(energy / clip.Samples.Length);
+        Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:0.0000})");
+        Assert.InRange(clip.Length, 0.04f, 20f);
+    }
+
+    [Theory]
+    [MemberData(nameof(LoopNames))]
+    public void LoopsJoinEndToStartWithoutAJump(string name)
+    {
+        float[] s = Library.Find(name)!.Samples;
+        // The step across the seam must look like any other step of the clip, not like a click.
+        double sumSq = 0;
+        float maxStep = 0f;
+        for (int i = 1; i < s.Length; i++)
+        {
+            float d = MathF.Abs(s[i] - s[i - 1]);
+            sumSq += d * d;
+            maxStep = MathF.Max(maxStep, d);
+        }
+        float rmsStep = (float)Math.Sqrt(sumSq / (s.Length - 1));
+        float seam = MathF.Abs(s[0] - s[^1]);
+        Assert.True(seam <= MathF.Max(4f * rmsStep, 0.002f), $"{name}: seam step {seam:0.0000}, typical step {rmsStep:0.0000}");
+        Assert.True(seam <= maxStep);
+    }
+
+    [Fact]
+    public void OneShotsStartAndEndInSilence()
+    {
+        var loops = new HashSet<string>(SoundNames.Loops);
+        foreach (string name in Library.Names)
+        {
+            if (loops.Contains(name)) continue;
+            float[] s = Library.Find(name)!.Samples;
+            Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{name} starts or ends with a click");
+        }
+    }
+
+    [Fact]
+    public void VoicesDifferByMoodAndBetweenBoysAndGirls()
+    {
+        string[] voices = { SoundNames.ManHappy1, SoundNames.ManSad1, SoundNames.ManAngry, SoundNames.FemaleHappy1, SoundNames.FemaleSad, SoundNames.FemaleAngry };
+        for (int a = 0; a < voices.Length; a++)
+            for (int b = a + 1; b < voices.Length; b++)
+                Assert.NotEqual(Library.Find(voices[a])!.Samples, Library.Find(voices[b])!.Samples);
+        // Girls speak higher: more zero crossings per second in the same mood.
+        Assert.True(CrossingRate(SoundNames.FemaleHappy1) > CrossingRate(SoundNames.ManHappy1));
+    }
+
+    [Fact]
+    public void GenerationIsDeterministicAndFast()
+    {
+        SoundLibrary again = SoundLibrary.Create();
+        Assert.Equal(Library.Names, again.Names);
+        foreach (string name in Library.Names)
+            Assert.Equal(Library.Find(name)!.Samples, again.Find(name)!.Samples);
+        Assert.True(again.BuildSeconds < 1.5, $"synthesis took {again.BuildSeconds:0.000} s");
+        Assert.Null(again.Find("NoSuchSound"));
+    }
+
+    private static float CrossingRate(string name)
+    {
+        AudioClip c = Library.Find(name)!;
+        int n = 0;
+        for (int i = 1; i < c.Samples.Length; i++)
+            if ((c.Samples[i - 1] < 0f) != (c.Samples[i] < 0f)) n++;
+        return n / c.Length;
+    }
+}
