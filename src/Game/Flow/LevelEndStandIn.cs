@@ -1,5 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Flow;
@@ -9,11 +11,13 @@ namespace Schoolhouse.Game.Flow;
 /// (P and F), the judged win and loss routines with their analytics and their one-second wait,
 /// the win and lose panels, and next level or retry (Enter).
 /// </summary>
-public sealed class LevelEndStandIn : Behaviour, ILevelEndHud
+public sealed class LevelEndStandIn : Behaviour, ILevelEndHud, IClassroomHud
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
     public GameObject? gameWinPanal;
+    /// <summary>The Pass and Fail buttons.</summary>
+    public GameObject? passFailButtons;
     public GameObject? simpleLevelfailScreen;
 
     protected override void Start()
@@ -40,6 +44,24 @@ public sealed class LevelEndStandIn : Behaviour, ILevelEndHud
     public void FailButton() => GameManager.instance?.CheckUserDesigion((int)ResultType.Fail);
 
     public void StartGameWin() => StartRoutine(GameWin());
+
+    // The classroom levels' calls. The in-level aids (streak, marks, emoji, dean) come with the
+    // real HUD; until then they show nothing and the dean's fee is waived.
+    public void HideFailPassButtons() => passFailButtons?.SetActive(false);
+    public void SetSprite(StudentNumber nummber, Sprite? playerPic) { }
+    public void SetStudentResult(StudentNumber stdNum, bool result) { }
+    void IClassroomHud.GameWin() => StartGameWin();
+    void IClassroomHud.GameLose() => StartGameLose();
+    public void ShowStreak() { }
+    public void UpdateStreak() { }
+    public void RestoreStreakOperation(int count) { }
+    public void SliderFill(int remainingStudent) { }
+    public void AskDeen(Action onPaymentPay) => onPaymentPay();
+    public void ShowEmotions(string emotionSprite) { }
+    public bool ShowFinger(bool correctAnswer) => false;
+
+    /// <summary>Shows the Pass and Fail buttons again (the levels hide them between students).</summary>
+    public void ShowFailPassButtons() => passFailButtons?.SetActive(true);
 
     public void StartGameLose() => StartRoutine(GameLose());
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -24,11 +25,14 @@ public static class GamePlayScene
 
         LevelEndStandIn hud = GamePlayUi.BuildHud(world);
         GamePlayUi.BuildRateUs(world);
+        ClassroomServices.Hud = hud;
+        ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
+        gm.students = StudentTemplates.All();
         gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
         gm.studentExpressionList.AddRange(new[]
         {

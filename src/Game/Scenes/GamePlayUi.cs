@@ -16,8 +16,11 @@ public static class GamePlayUi
         LevelEndStandIn hud = canvas.GameObject.AddComponent<LevelEndStandIn>();
         Transform c = canvas.Transform;
         UiKit.Label(world, "Level", c, "Level " + (Math.Max(0, SaveSystem.currentLevelNumber) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UiKit.Paper, UiKit.At(0.5f, 1f), new Vector2(0f, -140f), new Vector2(800f, 100f), bold: true);
-        UiKit.Button(world, "PassButton", c, "Pass", UiKit.Good, UiKit.At(0.5f, 0f), new Vector2(250f, 320f), new Vector2(420f, 180f), hud.PassButton);
-        UiKit.Button(world, "FailButton", c, "Fail", UiKit.Bad, UiKit.At(0.5f, 0f), new Vector2(-250f, 320f), new Vector2(420f, 180f), hud.FailButton);
+        GameObject buttons = world.CreateObject("PassFailButtons", c);
+        buttons.AddComponent<RectTransform>().Stretch();
+        UiKit.Button(world, "PassButton", buttons.Transform, "Pass", UiKit.Good, UiKit.At(0.5f, 0f), new Vector2(250f, 320f), new Vector2(420f, 180f), hud.PassButton);
+        UiKit.Button(world, "FailButton", buttons.Transform, "Fail", UiKit.Bad, UiKit.At(0.5f, 0f), new Vector2(-250f, 320f), new Vector2(420f, 180f), hud.FailButton);
+        hud.passFailButtons = buttons;
 
         Image win = UiKit.FullScreen(world, "GameWinPanel", c, UiKit.Shade);
         UiKit.Panel(world, "Card", win.Transform, UiKit.Paper, UiKit.At(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 800f), 48f);
