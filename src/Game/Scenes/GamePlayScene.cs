@@ -17,12 +17,6 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        // The classroom's camera; a level kind's scene adds the room itself.
-        GameObject cameraGo = world.CreateObject("Main Camera");
-        cameraGo.Tag = "MainCamera";
-        cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
-        cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
-
         LevelEndStandIn hud = GamePlayUi.BuildHud(world);
         GamePlayUi.BuildRateUs(world);
         ClassroomServices.Hud = hud;

@@ -15,6 +15,7 @@ public static class GamePlayUi
         Canvas canvas = UiKit.Canvas(world, "GamePlayHUD", 10);
         LevelEndStandIn hud = canvas.GameObject.AddComponent<LevelEndStandIn>();
         Transform c = canvas.Transform;
+        UiKit.Panel(world, "LevelPill", c, UiKit.Shade, UiKit.At(0.5f, 1f), new Vector2(0f, -140f), new Vector2(420f, 110f), 55f).RaycastTarget = false;
         UiKit.Label(world, "Level", c, "Level " + (Math.Max(0, SaveSystem.currentLevelNumber) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UiKit.Paper, UiKit.At(0.5f, 1f), new Vector2(0f, -140f), new Vector2(800f, 100f), bold: true);
         GameObject buttons = world.CreateObject("PassFailButtons", c);
         buttons.AddComponent<RectTransform>().Stretch();
