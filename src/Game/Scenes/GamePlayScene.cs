@@ -2,13 +2,14 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
-/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// pictures and the tutorial overlay; the review prompt; the HUD. The level kind's own
 /// scene is loaded on top by the controller.
 /// </summary>
 public static class GamePlayScene
@@ -17,9 +18,10 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        LevelEndStandIn hud = GamePlayUi.BuildHud(world);
+        // No camera here: each level kind's scene brings its classroom and the camera that sees it.
+        GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
-        ClassroomServices.Hud = hud;
+        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
         ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
@@ -27,7 +29,7 @@ public static class GamePlayScene
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
         gm.students = StudentTemplates.All();
-        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.tutorialObj = tutorialLayer;
         gm.studentExpressionList.AddRange(new[]
         {
             new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },
