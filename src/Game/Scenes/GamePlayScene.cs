@@ -18,15 +18,10 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        // The classroom's camera; a level kind's scene adds the room itself.
-        GameObject cameraGo = world.CreateObject("Main Camera");
-        cameraGo.Tag = "MainCamera";
-        cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
-        cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
-
+        // No camera here: each level kind's scene brings its classroom and the camera that sees it.
         GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
-        ClassroomServices.Hud = new ClassroomHud(hud);
+        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
         ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");

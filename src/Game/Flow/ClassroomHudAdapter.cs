@@ -1,19 +1,16 @@
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Students;
+namespace Schoolhouse.Game.Flow;
 
-/// <summary>
-/// The classroom levels' view of the gameplay HUD and its tutorial hints: each call goes to the
-/// live <see cref="GamePlayUIManager"/> (and <see cref="TutorialManager"/> for the finger).
-/// </summary>
-public sealed class ClassroomHud : IClassroomHud
+/// <summary>The classroom levels' view of the gameplay HUD. The tutorial finger comes with the
+/// level hints; until then no hint is shown.</summary>
+public sealed class ClassroomHudAdapter : IClassroomHud
 {
     private readonly GamePlayUIManager _hud;
 
-    public ClassroomHud(GamePlayUIManager hud) => _hud = hud;
+    public ClassroomHudAdapter(GamePlayUIManager hud) => _hud = hud;
 
     public void HideFailPassButtons() => _hud.HideFailPassButtons();
     public void SetSprite(StudentNumber nummber, Sprite? playerPic) => _hud.SetSprite(nummber, playerPic);
@@ -26,12 +23,5 @@ public sealed class ClassroomHud : IClassroomHud
     public void SliderFill(int remainingStudent) => _hud.SliderFill(remainingStudent);
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
-
-    public bool ShowFinger(bool correctAnswer)
-    {
-        TutorialManager? hints = TutorialManager.instance;
-        if (hints is null) return false;
-        hints.ShowFinger(correctAnswer);
-        return true;
-    }
+    public bool ShowFinger(bool correctAnswer) => false;
 }
