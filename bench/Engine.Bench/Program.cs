@@ -9,6 +9,7 @@ IScenario[] scenarios =
     new FrameScenario(),
     new TweenChurnScenario(),
     new UiHitTestScenario(),
+    new SchoolWalkersScenario(),
 };
 
 // Tiered compilation settles after a second or two of frames: warm up well before timing.

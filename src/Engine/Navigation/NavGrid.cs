@@ -15,6 +15,10 @@ internal sealed class NavGrid
     public int Width, Depth;
     public bool[] Walkable = Array.Empty<bool>();
     public int[] Region = Array.Empty<int>();
+    /// <summary>Per cell, bit d set when step direction d (see <see cref="StepX"/>) can be walked.</summary>
+    public byte[] Steps = Array.Empty<byte>();
+    /// <summary>Index offset of each step direction.</summary>
+    public readonly int[] StepOffset = new int[8];
     private int[] _queue = Array.Empty<int>();
 
     public int CellCount => Width * Depth;
@@ -41,6 +45,7 @@ internal sealed class NavGrid
         {
             Walkable = new bool[n];
             Region = new int[n];
+            Steps = new byte[n];
             _queue = new int[n];
         }
 
@@ -86,6 +91,15 @@ internal sealed class NavGrid
                     if (Walkable[i] && o.Distance(CellCenter(x, z)) <= radius) Walkable[i] = false;
                 }
         }
+        for (int d = 0; d < 8; d++) StepOffset[d] = StepX[d] + StepZ[d] * Width;
+        for (int z = 0; z < Depth; z++)
+            for (int x = 0; x < Width; x++)
+            {
+                int mask = 0;
+                for (int d = 0; d < 8; d++)
+                    if (CanStep(x, z, d, out _)) mask |= 1 << d;
+                Steps[x + z * Width] = (byte)mask;
+            }
         LabelRegions();
     }
 
@@ -104,10 +118,12 @@ internal sealed class NavGrid
             while (head < tail)
             {
                 int cell = _queue[head++];
-                int cx = cell % Width, cz = cell / Width;
+                int steps = Steps[cell];
                 for (int d = 0; d < 8; d++)
                 {
-                    if (!CanStep(cx, cz, d, out int nb) || Region[nb] != 0) continue;
+                    if ((steps & (1 << d)) == 0) continue;
+                    int nb = cell + StepOffset[d];
+                    if (Region[nb] != 0) continue;
                     Region[nb] = next;
                     _queue[tail++] = nb;
                 }
@@ -115,8 +131,8 @@ internal sealed class NavGrid
         }
     }
 
-    private static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
-    private static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
+    public static readonly int[] StepX = { 1, -1, 0, 0, 1, 1, -1, -1 };
+    public static readonly int[] StepZ = { 0, 0, 1, -1, 1, -1, 1, -1 };
 
     /// <summary>Neighbour <paramref name="direction"/> (0-3 straight, 4-7 diagonal) of a cell, when it can be walked to.</summary>
     public bool CanStep(int x, int z, int direction, out int neighbour)

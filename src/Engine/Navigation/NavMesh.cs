@@ -20,6 +20,7 @@ public sealed class NavMesh
     private readonly NavPathfinder _finder;
     private int _nextObstacle;
 
+    /// <summary>An empty mesh: add areas and obstacles, then <see cref="Rebuild"/>.</summary>
     public NavMesh(float cellSize = 0.25f, float agentRadius = 0.3f, float height = 0f)
     {
         if (!(cellSize > 0f)) throw new ArgumentOutOfRangeException(nameof(cellSize), cellSize, "cell size must be above 0");
@@ -29,8 +30,11 @@ public sealed class NavMesh
         _finder = new NavPathfinder(_grid);
     }
 
+    /// <summary>Side of one grid cell; smaller cells follow edges closer and cost more to search.</summary>
     public float CellSize { get; }
+    /// <summary>Clearance kept from obstacles and the areas' edges.</summary>
     public float AgentRadius { get; }
+    /// <summary>Height of the ground plane the mesh lies on.</summary>
     public float Height { get; }
 
     /// <summary>Bumped by every <see cref="Rebuild"/>; agents re-plan when it changes.</summary>
@@ -66,6 +70,7 @@ public sealed class NavMesh
         return id;
     }
 
+    /// <summary>Forgets an obstacle (effective at the next rebuild); false for an unknown handle.</summary>
     public bool RemoveObstacle(int handle) => _obstacles.Remove(handle) || _colliderObstacles.Remove(handle);
 
     /// <summary>Forgets every area and obstacle (the mesh stays as baked until the next rebuild).</summary>

@@ -39,17 +39,23 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Height of the object's origin above the mesh.</summary>
     public float BaseOffset { get; set; }
 
+    /// <summary>The target last given to <see cref="SetDestination"/>.</summary>
     public Vector3 Destination { get; private set; }
+    /// <summary>Current velocity in the ground plane, units per second.</summary>
     public Vector3 Velocity { get; private set; }
+    /// <summary>A path to the destination is being followed (or was followed to its end).</summary>
     public bool HasPath => _path.Status == NavPathStatus.Complete;
+    /// <summary>Whether the current path reaches the destination.</summary>
     public NavPathStatus PathStatus => _path.Status;
     /// <summary>A destination was set but its path is not computed yet (only before the first mesh exists).</summary>
     public bool PathPending => _wantsPath && !HasPath;
     /// <summary>Stops moving while keeping the path.</summary>
     public bool IsStopped { get; set; }
+    /// <summary>The agent stands on the world's mesh.</summary>
     public bool IsOnNavMesh { get; private set; }
     /// <summary>The corner the agent is heading for.</summary>
     public Vector3 SteeringTarget => HasPath ? _path.GetCorner(_corner) : Transform.Position;
+    /// <summary>The path being followed; corner 0 is where it was planned from.</summary>
     public NavPath Path => _path;
 
     /// <summary>Distance left along the path; 0 without one.</summary>

@@ -5,6 +5,7 @@ namespace Schoolhouse.Engine.Navigation;
 /// <summary>A point found on the navigation mesh: by sampling, or where a mesh ray cast stopped.</summary>
 public readonly struct NavMeshHit
 {
+    /// <summary>A mesh query's answer.</summary>
     public NavMeshHit(Vector3 position, Vector3 normal, float distance, bool hit)
     {
         Position = position;

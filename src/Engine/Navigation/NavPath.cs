@@ -10,12 +10,16 @@ namespace Schoolhouse.Engine.Navigation;
 /// </summary>
 public sealed class NavPath
 {
-    private readonly List<Vector3> _corners = new();
+    // Room for a path across a whole school; longer ones grow the list once.
+    private readonly List<Vector3> _corners = new(32);
 
+    /// <summary>Complete when the corners reach the target.</summary>
     public NavPathStatus Status { get; internal set; }
 
+    /// <summary>Number of corners, start and target included.</summary>
     public int CornerCount => _corners.Count;
 
+    /// <summary>Corner <paramref name="index"/>, at the mesh's height.</summary>
     public Vector3 GetCorner(int index) => _corners[index];
 
     /// <summary>The corners, valid until the path is computed again.</summary>
@@ -32,6 +36,7 @@ public sealed class NavPath
         }
     }
 
+    /// <summary>Empties the path and marks it invalid.</summary>
     public void Clear()
     {
         _corners.Clear();

@@ -13,13 +13,16 @@ public class CapsuleCollider : Collider
     private float _height = 2f;
     private CapsuleAxis _direction = CapsuleAxis.Y;
 
+    /// <summary>Centre of the capsule in the object's local space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
+    /// <summary>Radius of the round ends and the body, before the object's scale.</summary>
     public float Radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
 
     /// <summary>End-to-end height; never less than twice the radius in effect.</summary>
     public float Height { get => _height; set { _height = MathF.Max(0f, value); ShapeChanged(); } }
 
+    /// <summary>The local axis the height runs along (Y by default).</summary>
     public CapsuleAxis Direction { get => _direction; set { _direction = value; ShapeChanged(); } }
 
     internal override ColliderShape BuildWorldShape(Transform transform)

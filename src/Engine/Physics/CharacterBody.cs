@@ -13,6 +13,7 @@ public sealed class CharacterBody : CapsuleCollider
 {
     private const int PushIterations = 4;
 
+    /// <summary>A person-sized capsule (0.35 radius, 1.8 tall) standing on its origin.</summary>
     public CharacterBody()
     {
         Radius = 0.35f;

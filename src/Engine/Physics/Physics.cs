@@ -17,13 +17,15 @@ namespace Schoolhouse.Engine;
 /// </summary>
 public sealed class Physics : IWorldSystem
 {
-    private readonly List<Collider> _colliders = new();
-    private readonly HashSet<long> _currentKeys = new();
+    // Sized for a busy scene up front so steady play never grows them.
+    private const int PairCapacity = 256;
+    private readonly List<Collider> _colliders = new(PairCapacity);
+    private readonly HashSet<long> _currentKeys = new(PairCapacity);
     // Keys of pairs that got their enter and are owed an exit; every delivery goes through it,
     // so an exit is delivered once whichever way the pair ends.
-    private readonly HashSet<long> _inside = new();
-    private List<TriggerPair> _pairs = new();
-    private List<TriggerPair> _previous = new();
+    private readonly HashSet<long> _inside = new(PairCapacity);
+    private List<TriggerPair> _pairs = new(PairCapacity);
+    private List<TriggerPair> _previous = new(PairCapacity);
     private int _nextId;
     private World? _world;
 

@@ -21,7 +21,9 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity of the last <see cref="MovePosition"/>, over the time since the one before.</summary>
     public Vector3 Velocity { get; private set; }
 
+    /// <summary>The body's world position.</summary>
     public Vector3 Position => Transform.Position;
+    /// <summary>The body's world rotation.</summary>
     public Quaternion Rotation => Transform.Rotation;
 
     /// <summary>Moves the object to <paramref name="position"/> now; triggers see it at the next fixed step.</summary>
@@ -36,6 +38,7 @@ public sealed class Rigidbody : Component
         Transform.Position = position;
     }
 
+    /// <summary>Turns the body to <paramref name="rotation"/> now.</summary>
     public void MoveRotation(Quaternion rotation) => Transform.Rotation = rotation;
 
     /// <summary>Where the last <see cref="MovePosition"/> put the body.</summary>

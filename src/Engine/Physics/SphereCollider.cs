@@ -8,8 +8,10 @@ public sealed class SphereCollider : Collider
     private Vector3 _center;
     private float _radius = 0.5f;
 
+    /// <summary>Centre of the sphere in the object's local space.</summary>
     public Vector3 Center { get => _center; set { _center = value; ShapeChanged(); } }
 
+    /// <summary>Radius before the object's scale.</summary>
     public float Radius { get => _radius; set { _radius = MathF.Max(0f, value); ShapeChanged(); } }
 
     internal override ColliderShape BuildWorldShape(Transform transform)

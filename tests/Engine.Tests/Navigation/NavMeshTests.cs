@@ -160,4 +160,20 @@ public class NavMeshTests
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         AssertWalkablePolyline(mesh, path);
     }
+
+    [Fact]
+    public void PathAroundTheInnerCornerOfAnLShapedPolygon()
+    {
+        var mesh = new NavMesh(cellSize: 0.25f, agentRadius: 0.3f);
+        // An L: a 10 x 4 corridor along x, then a 4 x 10 one up along z at its east end.
+        mesh.AddWalkablePolygon(new Vector2[] { new(0, 0), new(10, 0), new(10, 10), new(6, 10), new(6, 4), new(0, 4) });
+        mesh.Rebuild();
+        var path = new NavPath();
+        Assert.False(mesh.IsWalkable(new Vector3(3, 0, 7))); // the notch of the L
+        Assert.True(mesh.CalculatePath(new Vector3(1, 0, 2), new Vector3(8, 0, 9), path));
+        Assert.Equal(3, path.CornerCount);
+        Vector3 bend = path.GetCorner(1);
+        Assert.True(Vector2.Distance(new Vector2(bend.X, bend.Z), new Vector2(6, 4)) < 0.6f, $"bends at {bend}");
+        AssertWalkablePolyline(mesh, path);
+    }
 }

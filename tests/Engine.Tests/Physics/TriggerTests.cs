@@ -70,17 +70,19 @@ public class TriggerTests
     }
 
     [Fact]
-    public void CallbackThatDisablesTheOtherColliderGetsNoStayForIt()
+    public void ColliderSwitchedOffByAnEarlierCallbackOfTheSameStepNeverEnters()
     {
         using var scene = new PhysicsTestScene();
         BoxCollider zone = scene.Box("zone", Vector3.Zero, new Vector3(2, 2, 2), trigger: true);
         SphereCollider a = scene.Sphere("a", new Vector3(0.5f, 0, 0), 0.3f);
         SphereCollider b = scene.Sphere("b", new Vector3(-0.5f, 0, 0), 0.3f);
         var zoneLog = zone.AddComponent<TriggerRecorder>();
-        zoneLog.OnEnter = other => { if (other == a) b.Enabled = false; else a.Enabled = false; };
+        var bLog = b.AddComponent<TriggerRecorder>();
+        zoneLog.OnEnter = other => { if (other == a) b.Enabled = false; };
         scene.Step(3);
-        // Whichever entered first switched the other off before (or right after) its enter.
-        Assert.Equal(1, zoneLog.Calls.FindAll(c => c.StartsWith("Enter")).Count - zoneLog.Calls.FindAll(c => c.StartsWith("Exit")).Count);
+        // Pairs are delivered in registration order: a's enter switches b off before b's turn.
+        Assert.Equal(new[] { "Enter a", "Stay a", "Stay a" }, zoneLog.Calls);
+        Assert.Empty(bLog.Calls);
         Assert.Equal(1, scene.Physics.TriggerPairCount);
     }
 
@@ -132,5 +134,24 @@ public class TriggerTests
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         Assert.True(physics.TriggerPairCount > 0);
         Assert.Equal(0, allocated);
+    }
+
+    [Fact]
+    public void KinematicBodyMovedByCodeEntersAtTheNextStepAndReportsItsVelocity()
+    {
+        using var scene = new PhysicsTestScene();
+        BoxCollider zone = scene.Box("zone", new Vector3(0, 0, 5), new Vector3(2, 2, 2), trigger: true);
+        var log = zone.AddComponent<TriggerRecorder>();
+        SphereCollider ball = scene.Sphere("ball", Vector3.Zero, 0.5f);
+        var body = ball.AddComponent<Rigidbody>();
+        scene.Step();
+        for (int i = 1; i <= 5; i++)
+        {
+            body.MovePosition(new Vector3(0, 0, i));
+            scene.Step();
+        }
+        Assert.True(body.IsKinematic);
+        Assert.Equal(new[] { "Enter ball", "Stay ball" }, log.Calls); // touching from z = 3.5: inside at 4 and 5
+        Assert.Equal(50f, body.Velocity.Z, 1); // one unit per 0.02 s step
     }
 }

@@ -1,0 +1,89 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Desktop;
+using Schoolhouse.Engine.Persistence;
+
+namespace Schoolhouse.App;
+
+/// <summary>Runs the game as the command line asked: windowed or headless, for a while or until closed.</summary>
+public static class Launcher
+{
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+
+    public static int Start(string[] args)
+    {
+        var log = new Log();
+        try
+        {
+            LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+            if (options is null)
+            {
+                log.Error(error!);
+                return ExitUsage;
+            }
+            if (options.Help)
+            {
+                log.Info(LaunchOptions.Usage);
+                return ExitOk;
+            }
+            return Run(options, AppScenes.CreateBuildList(), log);
+        }
+        finally { log.Dispose(); }
+    }
+
+    public static int Run(LaunchOptions options, SceneBuildList scenes, Log log)
+    {
+        if (scenes.Count == 0) { log.Error("the build list has no scene to start"); return ExitFailed; }
+        string scene = options.Scene ?? scenes.NameAt(0);
+        if (scenes.IndexOf(scene) < 0)
+        {
+            var names = new string[scenes.Count];
+            for (int i = 0; i < names.Length; i++) names[i] = scenes.NameAt(i);
+            log.Error($"unknown scene '{scene}'; the scenes are: {string.Join(", ", names)}");
+            return ExitUsage;
+        }
+
+        if (!options.Headless && DesktopPlatform.FindDisplayProblem() is { } noDisplay)
+        {
+            log.Error(noDisplay);
+            return ExitUsage;
+        }
+        string dataFolder = AppStore.ResolveFolder(options.DataFolder);
+        PreferenceStore? store = AppStore.Open(dataFolder, log);
+        if (store is null) return ExitFailed;
+        IPlatform? platform = options.Headless ? new HeadlessPlatform() : OpenWindow(options, dataFolder, log);
+        if (platform is null)
+        {
+            store.Dispose();
+            return ExitUsage;
+        }
+
+        using (platform)
+        using (var world = new World(scenes, store, log, options.Seed))
+        {
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig);
+            var host = new GameHost(world, platform);
+            world.Scenes.LoadScene(scene);
+            int? frames = options.Frames;
+            if (frames is null && options.Seconds is null && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
+            int ran = host.Run(frames, options.Seconds);
+            if (options.Screenshot is not null && platform is DesktopPlatform desktop && !desktop.SaveScreenshot(options.Screenshot))
+                return ExitFailed;
+            log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s)");
+        }
+        return ExitOk;
+    }
+
+    private static DesktopPlatform? OpenWindow(LaunchOptions options, string dataFolder, Log log)
+    {
+        var desktop = new DesktopOptions
+        {
+            WindowSize = options.Size,
+            Fullscreen = options.Fullscreen,
+            Mute = options.Mute,
+            ScreenshotFolder = dataFolder,
+        };
+        DesktopPlatform? platform = DesktopPlatform.TryOpen(desktop, log, out string? problem);
+        if (platform is null) log.Error(problem ?? "no display: the window could not be opened");
+        return platform;
+    }
+}

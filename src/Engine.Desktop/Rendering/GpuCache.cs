@@ -1,0 +1,146 @@
+using System.Numerics;
+using Raylib_cs;
+using Schoolhouse.Engine.Rendering;
+using EngineMesh = Schoolhouse.Engine.Rendering.Mesh;
+using EngineTexture = Schoolhouse.Engine.Rendering.Texture2D;
+using RlMesh = Raylib_cs.Mesh;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Schoolhouse.Engine.Desktop.Rendering;
+
+/// <summary>
+/// GPU copies of the engine's meshes and textures. A mesh is uploaded once into vertex buffers
+/// and drawn from them (on software OpenGL every vertex pushed from the CPU costs), again only
+/// when its version changes; a texture re-uploads only its dirty rows.
+/// </summary>
+internal sealed unsafe class GpuCache : IDisposable
+{
+    private sealed class MeshEntry
+    {
+        public RlMesh Mesh;
+        public int Version;
+        public bool Drawable;
+    }
+
+    private sealed class TextureEntry
+    {
+        public RlTexture Texture;
+        public int Version;
+    }
+
+    private readonly Dictionary<EngineMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<EngineTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Log _log;
+
+    public GpuCache(Log log) => _log = log;
+
+    public int MeshCount => _meshes.Count;
+    public int TextureCount => _textures.Count;
+
+    /// <summary>Uploads of meshes and texture rows so far (tests check nothing re-uploads in steady frames).</summary>
+    public int MeshUploads { get; private set; }
+    public int TextureUploads { get; private set; }
+
+    /// <summary>The uploaded mesh, or false when it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
+    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu)
+    {
+        if (!_meshes.TryGetValue(mesh, out MeshEntry? e))
+        {
+            e = new MeshEntry { Version = int.MinValue };
+            _meshes.Add(mesh, e);
+        }
+        if (e.Version != mesh.Version)
+        {
+            if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
+            e.Mesh = default;
+            e.Version = mesh.Version;
+            e.Drawable = Upload(mesh, out e.Mesh);
+        }
+        gpu = e.Mesh;
+        return e.Drawable;
+    }
+
+    private bool Upload(EngineMesh mesh, out RlMesh gpu)
+    {
+        gpu = default;
+        int n = mesh.VertexCount, t = mesh.Triangles.Length;
+        if (n == 0 || t < 3) return false;
+        if (n > ushort.MaxValue)
+        {
+            _log.Warning($"renderer: mesh '{mesh.Name}' has {n} vertices, more than one draw takes ({ushort.MaxValue}); it is not drawn");
+            return false;
+        }
+        var m = new RlMesh { VertexCount = n, TriangleCount = t / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(n * 2 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(n * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(t / 3 * 3 * sizeof(ushort)));
+        Vector3[] v = mesh.Vertices, nr = mesh.Normals;
+        Vector2[] uv = mesh.Uv;
+        Color32[] col = mesh.Colors;
+        for (int i = 0; i < n; i++)
+        {
+            m.Vertices[i * 3] = v[i].X; m.Vertices[i * 3 + 1] = v[i].Y; m.Vertices[i * 3 + 2] = v[i].Z;
+            // Missing normals stay zero: the shader then shades each face flat from its slope.
+            Vector3 normal = nr.Length == n ? nr[i] : Vector3.Zero;
+            m.Normals[i * 3] = normal.X; m.Normals[i * 3 + 1] = normal.Y; m.Normals[i * 3 + 2] = normal.Z;
+            Vector2 tc = uv.Length == n ? uv[i] : Vector2.Zero;
+            m.TexCoords[i * 2] = tc.X; m.TexCoords[i * 2 + 1] = tc.Y;
+            Color32 c = col.Length == n ? col[i] : Color32.White;
+            m.Colors[i * 4] = c.R; m.Colors[i * 4 + 1] = c.G; m.Colors[i * 4 + 2] = c.B; m.Colors[i * 4 + 3] = c.A;
+        }
+        int[] tri = mesh.Triangles;
+        for (int i = 0; i < t / 3 * 3; i++)
+        {
+            int idx = tri[i];
+            m.Indices[i] = (ushort)((uint)idx < (uint)n ? idx : 0);
+        }
+        Raylib.UploadMesh(ref m, false);
+        MeshUploads++;
+        gpu = m;
+        return true;
+    }
+
+    /// <summary>The GPU texture for an engine texture, with any applied rows uploaded first.</summary>
+    public RlTexture GetTexture(EngineTexture texture)
+    {
+        if (!_textures.TryGetValue(texture, out TextureEntry? e))
+        {
+            e = new TextureEntry();
+            fixed (Color32* pixels = texture.RawPixels)
+            {
+                var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                e.Texture = Raylib.LoadTextureFromImage(image);
+            }
+            e.Version = texture.Version;
+            texture.ClearDirtyRows();
+            Raylib.SetTextureFilter(e.Texture, texture.Filter == Schoolhouse.Engine.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(e.Texture, texture.Wrap == Schoolhouse.Engine.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
+            _textures.Add(texture, e);
+            TextureUploads++;
+        }
+        else if (e.Version != texture.Version && texture.HasDirtyRows)
+        {
+            int start = Math.Max(texture.DirtyRowStart, 0), end = Math.Min(texture.DirtyRowEnd, texture.Height);
+            fixed (Color32* pixels = texture.RawPixels)
+                Raylib.UpdateTextureRec(e.Texture, new Rectangle(0, start, texture.Width, end - start), pixels + start * texture.Width);
+            e.Version = texture.Version;
+            texture.ClearDirtyRows();
+            TextureUploads++;
+        }
+        return e.Texture;
+    }
+
+    /// <summary>Frees what belongs to meshes and textures no longer in use (scene changes).</summary>
+    public void Clear()
+    {
+        foreach (MeshEntry e in _meshes.Values)
+            if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
+        foreach (TextureEntry e in _textures.Values) Raylib.UnloadTexture(e.Texture);
+        _meshes.Clear();
+        _textures.Clear();
+    }
+
+    public void Dispose() => Clear();
+}

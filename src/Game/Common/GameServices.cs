@@ -1,0 +1,60 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Persistence;
+
+namespace Schoolhouse.Game.Common;
+
+/// <summary>
+/// The one place where the game's static code finds the running world: its preference store,
+/// its log, the launch settings and the local network switch. The scene bootstrap (or a test)
+/// installs a world; installing clears every game static that registered with
+/// <see cref="Resetting"/>, so singletons and service flags never leak from one world to the next.
+/// </summary>
+public static class GameServices
+{
+    private static PreferenceStore? _fallbackStore;
+    private static Log? _fallbackLog;
+
+    /// <summary>The running world, or null before the bootstrap installed one.</summary>
+    public static World? World { get; private set; }
+
+    /// <summary>The store every save-data read and write goes to. Before a world exists an
+    /// in-memory store stands in, so save data may be read before any scene object exists.</summary>
+    public static PreferenceStore Store => World?.Store ?? (_fallbackStore ??= PreferenceStore.InMemory());
+
+    /// <summary>The log of the running world (a silent one before a world exists).</summary>
+    public static Log Log => World?.Log ?? (_fallbackLog ??= new Log { WriteToConsole = false });
+
+    /// <summary>How this launch was started: offline switch, data folder, override files.</summary>
+    public static GameSettings Settings { get; private set; } = new();
+
+    /// <summary>The device's network as the local services see it.</summary>
+    public static NetworkStatus Network { get; private set; } = new(true);
+
+    /// <summary>Which picture names the art kit makes; the content loaders refuse others. Null while
+    /// no art kit is wired in, which skips that check.</summary>
+    public static Func<string, bool>? PictureExists { get; set; }
+
+    /// <summary>The art kit's clips by name; null while no art kit is wired in (the players are then silent).</summary>
+    public static Func<string, Schoolhouse.Engine.Audio.AudioClip?>? ClipSource { get; set; }
+
+    /// <summary>Raised by <see cref="Install"/> before the new world takes over.</summary>
+    public static event Action? Resetting;
+
+    /// <summary>Makes <paramref name="world"/> the running world and clears every registered static.</summary>
+    public static void Install(World world, GameSettings? settings = null)
+    {
+        Resetting?.Invoke();
+        World = world;
+        Settings = settings ?? new GameSettings();
+        Network = new NetworkStatus(!Settings.Offline);
+    }
+
+    /// <summary>Forgets the running world (tests call it when they dispose their host).</summary>
+    public static void Uninstall()
+    {
+        Resetting?.Invoke();
+        World = null;
+        Settings = new GameSettings();
+        Network = new NetworkStatus(true);
+    }
+}

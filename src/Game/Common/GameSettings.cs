@@ -1,0 +1,37 @@
+namespace Schoolhouse.Game.Common;
+
+/// <summary>
+/// Launch settings: read from the command line by the executable, made by hand in tests.
+/// </summary>
+public sealed class GameSettings
+{
+    /// <summary>Start as if the device had no network (command line --offline, or SCHOOLHOUSE_OFFLINE=1).</summary>
+    public bool Offline { get; init; }
+
+    /// <summary>Folder of the game's content files; the build output's Content folder by default.</summary>
+    public string ContentFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>The user's data folder (analytics log, remote-configuration override); null keeps
+    /// everything in memory, as the tests usually want.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>A remote-configuration file given on the command line (--remote-config PATH); it wins
+    /// over one in the data folder, which wins over the one shipped in Content.</summary>
+    public string? RemoteConfigPath { get; init; }
+
+    /// <summary>Real seconds the local services take to answer a fetch or a load, as a network would.</summary>
+    public float ServiceLatency { get; init; } = 0.3f;
+
+    /// <summary>Reads the switches the game understands and ignores the rest.</summary>
+    public static GameSettings FromCommandLine(IReadOnlyList<string> args, string? dataFolder = null)
+    {
+        bool offline = Environment.GetEnvironmentVariable("SCHOOLHOUSE_OFFLINE") == "1";
+        string? remote = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            if (args[i] == "--offline") offline = true;
+            else if (args[i] == "--remote-config" && i + 1 < args.Count) remote = args[++i];
+        }
+        return new GameSettings { Offline = offline, RemoteConfigPath = remote, DataFolder = dataFolder };
+    }
+}

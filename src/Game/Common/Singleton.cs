@@ -1,0 +1,43 @@
+using Schoolhouse.Engine;
+
+namespace Schoolhouse.Game.Common;
+
+/// <summary>
+/// A component type with one live instance. The first one created is remembered; a later one
+/// destroys its own object. A destroyed instance counts as absent, so the next read of
+/// <see cref="Instance"/> finds a live one again.
+/// </summary>
+public abstract class Singleton<T> : Behaviour where T : Singleton<T>
+{
+    private static T? instance;
+
+    static Singleton() => GameServices.Resetting += static () => instance = null;
+
+    /// <summary>Marks the scene object to survive scene loads when it becomes the instance.</summary>
+    public bool dontDestroyOnLoad;
+
+    /// <summary>The remembered instance; when there is none (or it was destroyed), the first live
+    /// object of type T in the loaded scenes, or null.</summary>
+    public static T? Instance
+    {
+        get
+        {
+            if (instance is { IsAlive: true }) return instance;
+            instance = GameServices.World?.FindObjectOfType<T>();
+            return instance is { IsAlive: true } ? instance : null;
+        }
+    }
+
+    protected override void Awake()
+    {
+        if (instance is not { IsAlive: true })
+        {
+            instance = (T)this;
+            if (dontDestroyOnLoad) World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
+        }
+        else if (instance != this)
+        {
+            World.Destroy(GameObject);
+        }
+    }
+}

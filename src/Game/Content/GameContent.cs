@@ -1,0 +1,40 @@
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Services;
+
+namespace Schoolhouse.Game.Content;
+
+/// <summary>
+/// The content files of the running game, each read and checked once per installed world: the
+/// level list, the built-in remote-configuration defaults and the ad settings.
+/// </summary>
+public static class GameContent
+{
+    private static LevelContent? _levels;
+    private static AdSettings? _ads;
+
+    static GameContent() => GameServices.Resetting += static () =>
+    {
+        _levels = null;
+        _ads = null;
+    };
+
+    public static LevelContent Levels =>
+        _levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists, GameServices.Log);
+
+    public static AdSettings Ads =>
+        _ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);
+
+    /// <summary>A fresh copy of the designers' defaults (each manager owns and changes its own list).</summary>
+    public static List<RemoteConfigVariable> RemoteConfigDefaults() =>
+        RemoteConfigDefaultsLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, RemoteConfigDefaultsLoader.FileName), GameServices.Log);
+
+    /// <summary>The level list as the level controller takes it.</summary>
+    public static LevelData[] LevelArray()
+    {
+        IReadOnlyList<LevelData> levels = Levels.Levels;
+        var array = new LevelData[levels.Count];
+        for (int i = 0; i < array.Length; i++) array[i] = levels[i];
+        return array;
+    }
+}

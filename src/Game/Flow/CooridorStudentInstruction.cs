@@ -1,0 +1,6 @@
+namespace Schoolhouse.Game.Flow;
+
+public sealed class CooridorStudentInstruction
+{
+    public List<string> stringList = new();
+}

@@ -1,0 +1,125 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Services;
+
+namespace Schoolhouse.Game.Flow;
+
+// Touch, the pass/fail entry, results and the level-end ad decision.
+public sealed partial class GameManager
+{
+    private static readonly Wait TapSampleWait = Wait.Seconds(0.1f);
+    private readonly List<IUserDecisionHandler> _handlers = new();
+    private readonly List<ILevelEndHud> _huds = new();
+
+    /// <summary>At least one finger on the screen, and the first one not over a UI element.</summary>
+    public bool IsTouchingScreen => Input.TouchCount > 0 && !IsTouchOverUI(Input.GetTouch(0));
+
+    public bool IsTouchOverUI(Touch touch) => Input.IsPointerOverUi(touch.FingerId);
+
+    /// <summary>Waits <paramref name="waitTime"/> seconds (scaled), then opens or closes the touch gate.</summary>
+    public IEnumerator<Wait> SetTouchAvailable(bool available, int waitTime)
+    {
+        yield return Wait.Seconds(waitTime);
+        touchAvailable = available;
+    }
+
+    /// <summary>Samples the screen every 0.1 s and calls <paramref name="onTapAction"/> once for the first tap.</summary>
+    public IEnumerator<Wait> TapDetection(Action onTapAction)
+    {
+        bool tapSeen = false, fired = false;
+        while (true)
+        {
+            if (IsTouchingScreen && !fired)
+            {
+                tapSeen = true;
+                fired = true;
+                onTapAction();
+            }
+            yield return TapSampleWait;
+            if (tapSeen)
+            {
+                yield return Wait.NextFrame;
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>The Pass (0) and Fail (1) buttons: closes the gate and hands the press to the level's handler.</summary>
+    public void CheckUserDesigion(int resultTypeNumber)
+    {
+        if (!touchAvailable) return;
+        touchAvailable = false;
+        switch (typeOfLevel)
+        {
+            case LevelType.PictureBase:
+            case LevelType.ObjectBase:
+            case LevelType.UniformCleanBase:
+            case LevelType.BodyScanBase:
+            case LevelType.AttendenceBase:
+            case LevelType.HandCarryObjectBase:
+                FindHandler(typeOfLevel)?.OnUserDecision(resultTypeNumber);
+                break;
+            // Every other kind reads its own input: the press only closes the gate.
+        }
+    }
+
+    /// <summary>Starts the HUD's loss routine when there were more wrong judgements than right ones, else its win routine.</summary>
+    public void ShowResults()
+    {
+        Log.Info("ShowResults()");
+        ILevelEndHud? hud = levelEndHud ?? FindHud();
+        if (hud is null)
+        {
+            Log.Error("GameManager: no gameplay HUD in the scene; the results cannot be shown");
+            return;
+        }
+        if (correctAnswerCount < incorrectAnswerCount) hud.StartGameLose();
+        else hud.StartGameWin();
+    }
+
+    /// <summary>A won level: the saved index moves on, then the level-end ad decision.</summary>
+    public void LevelCompleted()
+    {
+        SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber + 1;
+        ShowInterstitialAfterRateUs(AD_Placeholders.OnComplete);
+    }
+
+    /// <summary>A lost level: the saved index stays; the level-end ad decision.</summary>
+    public void LevelFailed() => ShowInterstitialAfterRateUs(AD_Placeholders.OnFail);
+
+    /// <summary>
+    /// The level-end ad decision: nothing until the saved level number has passed the remote
+    /// threshold; then the review prompt when it may show (the interstitial follows when it is
+    /// closed), otherwise the interstitial at once. Without a review prompt in the scene the
+    /// interstitial comes straight away.
+    /// </summary>
+    public void ShowInterstitialAfterRateUs(AD_Placeholders _AdPlaceHolder)
+    {
+        RemoteConfigManager? remote = RemoteConfigManager.Instance;
+        if (remote is null) return;
+        if (remote.GetRemoteConfigIntegerValue(AD_Placeholders.InterstatialAfterLevel) >= SaveSystem.currentLevelNumber + 1) return;
+        RateUsManager? rateUs = RateUsManager.Instance;
+        if (rateUs is not null && rateUs.CheckShowRateUsPanel)
+        {
+            AD_Placeholders placement = _AdPlaceHolder;
+            rateUs.ShowLocalRateUsScreen(() => Orvel_AdsManager.ShowInterstitial(placement, null, false));
+            return;
+        }
+        Orvel_AdsManager.ShowInterstitial(_AdPlaceHolder, null, false);
+    }
+
+    private IUserDecisionHandler? FindHandler(LevelType type)
+    {
+        _handlers.Clear();
+        World.FindObjectsOfType(_handlers);
+        for (int i = 0; i < _handlers.Count; i++)
+            if (_handlers[i].HandledLevelType == type && _handlers[i] is not Component { IsAlive: false }) return _handlers[i];
+        return null;
+    }
+
+    private ILevelEndHud? FindHud()
+    {
+        _huds.Clear();
+        World.FindObjectsOfType(_huds);
+        return _huds.Count > 0 ? _huds[0] : null;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>
+/// The gameplay scene's level controller: picks the level by the saved index (wrapping after the
+/// last one), loads that level kind's scene on top, and serves the level's handler: its data, the
+/// student templates, the touch gate, the expression table, emoji and dialogue pictures, the
+/// tutorial flag, the pass/fail entry, the tallies and the level-end bookkeeping. The scene is
+/// reloaded for every level, so all of this starts afresh each level.
+/// </summary>
+public sealed partial class GameManager : Behaviour
+{
+    private static GameManager? _instance;
+
+    static GameManager() => GameServices.Resetting += static () => _instance = null;
+
+    public bool overrideCurrentLevel;
+    public int currentOverrideLevelValue;
+    public List<DialogueHolder> dialogueHolderList = new();
+    public LevelData[] allLevelData = Array.Empty<LevelData>();
+    public LevelType typeOfLevel;
+    /// <summary>Student templates, indexed by <see cref="StudentNumber"/>.</summary>
+    public List<Prefab> students = new();
+    public List<StudentExpressions> studentExpressionList = new();
+    /// <summary>Names of the emoji pictures drawn at random.</summary>
+    public List<string> happyEmojies = new(), sadEmojies = new(), angryEmojies = new();
+    public Dictionary<string, Vector2> expressionValue = new(StringComparer.Ordinal);
+    public int correctAnswerCount;
+    public int incorrectAnswerCount;
+    public bool touchAvailable = true;
+    public GameObject? tutorialObj;
+    public bool tutorialLevel;
+    public LevelData? currentLevelData;
+    public Dictionary<DialogueType, DialogueHolder> dialogueHolderDict = new();
+
+    /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; found in the scene when not set.</summary>
+    public ILevelEndHud? levelEndHud;
+
+    private bool _levelChosen;
+
+    /// <summary>The live controller (a destroyed one counts as absent).</summary>
+    public static GameManager? instance => _instance is { IsAlive: true } ? _instance : null;
+
+    /// <summary>
+    /// The level being played. Before the level starts it reads the saved index (a negative one as
+    /// 0); from the level's first frame on it answers the level chosen for this scene, even after a
+    /// win has advanced the saved index past the end of the list.
+    /// </summary>
+    public LevelData? CurrentLevelData
+    {
+        get
+        {
+            if (_levelChosen) return currentLevelData;
+            if (allLevelData.Length == 0) return null;
+            int index = Math.Max(0, SaveSystem.currentLevelNumber);
+            currentLevelData = allLevelData[index < allLevelData.Length ? index : 0];
+            return currentLevelData;
+        }
+    }
+
+    protected override void Awake()
+    {
+        _instance = this;
+        if (overrideCurrentLevel) SaveSystem.currentLevelNumber = currentOverrideLevelValue;
+        else SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber;
+        int saved = SaveSystem.currentLevelNumber;
+        if (saved >= allLevelData.Length || saved < 0) SaveSystem.currentLevelNumber = 0;
+    }
+
+    protected override void Start()
+    {
+        if (allLevelData.Length == 0)
+        {
+            Log.Error("GameManager: the level list is empty; there is no level to play");
+            return;
+        }
+        currentLevelData = allLevelData[Math.Clamp(SaveSystem.currentLevelNumber, 0, allLevelData.Length - 1)];
+        _levelChosen = true;
+        typeOfLevel = currentLevelData.levelType;
+
+        dialogueHolderDict.Clear();
+        for (int i = 0; i < dialogueHolderList.Count; i++)
+        {
+            DialogueHolder d = dialogueHolderList[i];
+            if (!dialogueHolderDict.TryAdd(d.dialogueType, d)) Log.Warning($"GameManager: dialogue {d.dialogueType} is listed twice; the first entry counts");
+        }
+
+        SceneLoadManager? loader = SceneLoadManager.Instance;
+        if (loader is null) Log.Error("GameManager: no SceneLoadManager; the level scene " + typeOfLevel + " cannot be loaded");
+        else loader.LoadSceneWithSceneName(typeOfLevel.ToString(), 0f, LoadSceneMode.Additive, null);
+
+        expressionValue.Clear();
+        for (int i = 0; i < studentExpressionList.Count; i++)
+        {
+            StudentExpressions e = studentExpressionList[i];
+            if (string.IsNullOrEmpty(e.expressionName)) continue;
+            if (!expressionValue.TryAdd(e.expressionName, e.value)) Log.Warning($"GameManager: expression '{e.expressionName}' is listed twice; the first entry counts");
+        }
+
+        loader?.SetFakeLoadingPanel(false, 1f, 1f);
+    }
+
+    /// <summary>Shows the tutorial overlay when this level kind's tutorial was never finished.</summary>
+    public void CheckTutorial()
+    {
+        LevelData? level = CurrentLevelData;
+        if (level is null || TutorialFlag(level)) return;
+        tutorialObj?.SetActive(true);
+        tutorialLevel = true;
+    }
+
+    public void TutorialComplete()
+    {
+        LevelData? level = CurrentLevelData;
+        if (level is not null)
+        {
+            if (level.levelType == LevelType.CheatingBase) SaveSystem.SetTutorialComplete(level.levelType, level.showClouds.ToString());
+            else SaveSystem.SetTutorialComplete(level.levelType);
+        }
+        tutorialLevel = false;
+        tutorialObj?.SetActive(false);
+    }
+
+    private static bool TutorialFlag(LevelData level) => level.levelType == LevelType.CheatingBase
+        ? SaveSystem.GetTutorialComplete(level.levelType, level.showClouds.ToString())
+        : SaveSystem.GetTutorialComplete(level.levelType);
+
+    /// <summary>The face texture offset of an expression; (0, 0) for a name not in the table.</summary>
+    public Vector2 GetExpressionValue(string exoressionName) =>
+        exoressionName is not null && expressionValue.TryGetValue(exoressionName, out Vector2 v) ? v : Vector2.Zero;
+
+    public string HappyDialogue()
+    {
+        Log.Info("HappyDialogue()");
+        return Pick(happyEmojies, "happy");
+    }
+
+    public string SadDialogue()
+    {
+        Log.Info("SadDialogue()");
+        return Pick(sadEmojies, "sad");
+    }
+
+    public string AngryDialogue()
+    {
+        Log.Info("AngryDialogue()");
+        return Pick(angryEmojies, "angry");
+    }
+
+    /// <summary>The picture of a dialogue type; a type missing from the list is logged and answers no picture ("").</summary>
+    public string GetDialogue(DialogueType dialogueType)
+    {
+        if (dialogueHolderDict.TryGetValue(dialogueType, out DialogueHolder? d)) return d.dialogueSprite;
+        Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
+        return "";
+    }
+
+    private string Pick(List<string> pictures, string kind)
+    {
+        if (pictures.Count == 0)
+        {
+            Log.Error($"GameManager: the {kind} emoji list is empty; nothing is shown");
+            return "";
+        }
+        return pictures[Random.Range(0, pictures.Count)];
+    }
+}

@@ -1,0 +1,28 @@
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>
+/// One level: its kind and the data record that kind reads. Loaded from the level content file;
+/// only the field of the level's own kind is filled, the others stay empty.
+/// </summary>
+public class LevelData
+{
+    public LevelType levelType;
+    public List<PictureBaseLevelData> pictureBaseStudentsData = new();
+    public List<ObjectBaseStudentData> objectBaseStudentData = new();
+    public PencilLevelData pencilSizeData = new();
+    public DanceLevelData danceLevelData = new();
+    public QuestionAnswerBaselevelData questionAnswerBaselevelData = new();
+    public CleaningBoardData cleaningBoardData = new();
+    public List<ShelfBookList> booksInOneShelf = new();
+    public List<UniformCleaningBaseLevelData> uniformBaseStudentsData = new();
+    public List<ScanningBaseLevelData> scanningBaseStudentsData = new();
+    public bool showClouds;
+    public bool showSandwishInHand;
+    public List<HandCarryObjectsLevelData> handCarryObjects = new();
+    public List<CooridorStudentInstruction> studentsInstructionsString = new();
+
+    /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
+    public string name = "";
+
+    public override string ToString() => name.Length > 0 ? name : levelType.ToString();
+}

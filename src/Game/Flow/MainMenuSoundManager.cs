@@ -1,0 +1,32 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Audio;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>The main menu's own small player: menu music, menu effects and the teacher-selection sounds.</summary>
+public sealed class MainMenuSoundManager : Behaviour
+{
+    private static MainMenuSoundManager? _instance;
+
+    static MainMenuSoundManager() => GameServices.Resetting += static () => _instance = null;
+
+    public static MainMenuSoundManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public AudioSource? bgAudioSource, btnAudioSource, maleTeacherSelectedAudioSource, femaleTeacherSelectedAudioSource;
+    public AudioSource? profilePickUpClickAudioSource, btnClickAudioSource;
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start() => BgSoundSet();
+
+    /// <summary>The sound switch mutes the menu music, the music switch the menu effects.</summary>
+    public void BgSoundSet()
+    {
+        if (bgAudioSource is not null) bgAudioSource.Mute = !SaveSystem.SoundEnabled;
+        if (btnAudioSource is not null) btnAudioSource.Mute = !SaveSystem.MusicEnabled;
+    }
+
+    /// <summary>The click of the menu's buttons, never muted by the switches.</summary>
+    public void PlayButtonClickSound() => btnClickAudioSource?.Play();
+}

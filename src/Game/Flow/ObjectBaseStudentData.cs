@@ -1,0 +1,10 @@
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>One student of the globe level: the country the globe turns to and the student's answer.</summary>
+public sealed class ObjectBaseStudentData
+{
+    public StudentNumber studentNumber;
+    public ResultType correctAnswer;
+    public string countryToShow = "";
+    public string characterAnswer = "";
+}

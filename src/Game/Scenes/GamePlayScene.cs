@@ -1,0 +1,48 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>
+/// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
+/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// scene is loaded on top by the controller.
+/// </summary>
+public static class GamePlayScene
+{
+    public static void Build(World world)
+    {
+        ServiceObjects.EnsureAll(world);
+
+        // The classroom's camera; a level kind's scene adds the room itself.
+        GameObject cameraGo = world.CreateObject("Main Camera");
+        cameraGo.Tag = "MainCamera";
+        cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
+        cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
+
+        LevelEndStandIn hud = GamePlayUi.BuildHud(world);
+        GamePlayUi.BuildRateUs(world);
+
+        GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
+        GameManager gm = gmGo.AddComponent<GameManager>();
+        gm.allLevelData = GameContent.LevelArray();
+        gm.levelEndHud = hud;
+        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.studentExpressionList.AddRange(new[]
+        {
+            new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },
+            new StudentExpressions { expressionName = "happy", value = new Vector2(0.25f, 0f) },
+            new StudentExpressions { expressionName = "cry", value = new Vector2(0.5f, 0f) },
+            new StudentExpressions { expressionName = "angry", value = new Vector2(0.75f, 0f) },
+            new StudentExpressions { expressionName = "fail", value = new Vector2(0f, 0.5f) },
+        });
+        gm.happyEmojies.AddRange(new[] { "emoji_smile", "emoji_star_eyes", "emoji_thumbs_up" });
+        gm.sadEmojies.AddRange(new[] { "emoji_sad", "emoji_tear" });
+        gm.angryEmojies.AddRange(new[] { "emoji_angry", "emoji_steam" });
+        foreach (DialogueType type in Enum.GetValues<DialogueType>())
+            gm.dialogueHolderList.Add(new DialogueHolder { dialogueType = type, dialogueSprite = "dialogue_" + type.ToString() });
+        gmGo.SetActive(true);
+    }
+}

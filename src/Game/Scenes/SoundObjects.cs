@@ -1,0 +1,90 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Audio;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>The gameplay sound manager with its sources and the art kit's clips, as the splash scene holds it.</summary>
+public static class SoundObjects
+{
+    /// <summary>The names the table of sounds registers, each once.</summary>
+    public static readonly string[] TableNames =
+    {
+        "BoardCleaning", "SpraySound", "DropBook", "PickBook", "ScanningMachineSound", "ScanningImageSound", "CheatingCatch",
+    };
+
+    public static void EnsureSoundManager(World world)
+    {
+        if (GamePlaySoundManager.Instance is not null) return;
+        Build(world, GameServices.ClipSource ?? (static _ => null));
+    }
+
+    public static GamePlaySoundManager Build(World world, Func<string, AudioClip?> clip)
+    {
+        GameObject go = ServiceObjects.Inactive(world, "GamePlaySoundManager");
+        GamePlaySoundManager m = go.AddComponent<GamePlaySoundManager>();
+        m.bgAudioSource = Source(world, go, "Music", loop: true);
+        m.audioSourceForClip = Source(world, go, "CallerClips");
+        m.btnAudioSource = Source(world, go, "Effects");
+        m.inkAudioSource = Source(world, go, "ToolLoop", loop: true);
+        m.kidsFightingMusicAudioSource = Source(world, go, "KidsFighting", loop: true);
+        m.kidsFightingMusicAudioSource.Clip = clip("KidsFighting");
+        m.sitStudentGruntAudioSource = Source(world, go, "Grunt");
+        m.sitStudentGruntAudioSource.Clip = clip("Grunt");
+        m.teacherHittingStudentOnBumpAudioSource = Source(world, go, "Hit");
+        m.teacherHittingStudentOnBumpAudioSource.Clip = clip("Hit");
+        m.tapAudioSource = Source(world, go, "Tap");
+        m.tapAudioSource.Clip = clip("Tap");
+        m.penSoundForTickCrossAudioSource = Source(world, go, "PenTick");
+        m.penSoundForTickCrossAudioSource.Clip = clip("PenTick");
+        m.sheetCheckMarkSoundAudioSource = Source(world, go, "SheetCheck");
+        m.sheetCheckMarkSoundAudioSource.Clip = clip("SheetCheck");
+        m.inkAudioSource.Clip = clip("InkPour");
+
+        m.gameplayBGClip = clip("LevelMusic");
+        m.trelbyBGClip = clip("SchoolMusic");
+        m.buttonClicked = clip("ButtonClick");
+        m.cashCollect = clip("CashCollect");
+        m.failButton = clip("FailButton");
+        m.passButtton = clip("PassButton");
+        m.pencilPouring = clip("PencilPouring");
+        m.rightAnswer = clip("RightAnswer");
+        m.wrongAnswer = clip("WrongAnswer");
+        m.gameWinClip = clip("GameWin");
+        m.gameLooseClip = clip("GameLose");
+        AddAll(m.manHappy, clip("ManHappy1"), clip("ManHappy2"));
+        AddAll(m.manSad, clip("ManSad1"), clip("ManSad2"));
+        AddAll(m.femaleHappy, clip("FemaleHappy1"), clip("FemaleHappy2"));
+        m.manAngry = clip("ManAngry");
+        m.femaleSad = clip("FemaleSad");
+        m.femaleAngry = clip("FemaleAngry");
+        m.coinsSound = clip("Coins");
+        m.singleCashClip = clip("SingleCash");
+        m.bundleCashClip = clip("BundleCash");
+        m.gateOpen = clip("GateOpen");
+        m.unlockSound = clip("Unlock");
+        m.upgradeSound = clip("Upgrade");
+        m.pickItemClip = clip("PickItem");
+        m.dipInInkClip = clip("DipInInk");
+        m.penCapRemoveClip = clip("PenCapRemove");
+        m.ItemCompleteClip = clip("ItemComplete");
+        foreach (string name in TableNames) m.soundHandlers.Add(new SoundsHandler { name = name, clip = clip(name) });
+        go.SetActive(true);
+        return m;
+    }
+
+    private static AudioSource Source(World world, GameObject parent, string name, bool loop = false)
+    {
+        AudioSource s = world.CreateObject(name, parent.Transform).AddComponent<AudioSource>();
+        s.PlayOnAwake = false;
+        s.Loop = loop;
+        return s;
+    }
+
+    private static void AddAll(List<AudioClip> list, params AudioClip?[] clips)
+    {
+        foreach (AudioClip? c in clips)
+            if (c is not null) list.Add(c);
+    }
+}

@@ -1,0 +1,110 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.Services;
+
+/// <summary>
+/// The analytics and progression services, kept on this machine: every event is one JSON line
+/// (time, name, parameters) appended to the analytics file in the data folder, and one log line.
+/// Without a data folder the events are only logged. Nothing is sent anywhere.
+/// </summary>
+public sealed class LocalAnalyticsService : IWorldSystem
+{
+    public const string FileName = "analytics.jsonl";
+
+    private readonly List<(float Left, TaskCompletionSource<string> Check)> _checks = new();
+    private World? _world;
+    private bool _fileFailed;
+
+    /// <summary>Events written since the world started (newest last), as a reader of the file would see them.</summary>
+    public List<string> Lines { get; } = new();
+
+    /// <summary>Collection was switched on by the wrapper's initialisation.</summary>
+    public bool CollectionEnabled { get; set; }
+
+    /// <summary>The dependency check of the service: answers "available" after the service latency.</summary>
+    public Task<string> CheckAndFixDependenciesAsync()
+    {
+        var check = new TaskCompletionSource<string>();
+        _checks.Add((Math.Max(0f, GameServices.Settings.ServiceLatency), check));
+        return check.Task;
+    }
+
+    /// <summary>Writes one event with its parameters (string, int, double or bool values).</summary>
+    public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            json.WriteString("name", name);
+            json.WriteStartObject("parameters");
+            for (int i = 0; i < parameters.Count; i++)
+            {
+                (string key, object value) = (parameters[i].Key, parameters[i].Value);
+                switch (value)
+                {
+                    case string s: json.WriteString(key, s); break;
+                    case int n: json.WriteNumber(key, n); break;
+                    case double d: json.WriteNumber(key, d); break;
+                    case float f: json.WriteNumber(key, f); break;
+                    case bool b: json.WriteBoolean(key, b); break;
+                    default: json.WriteString(key, Convert.ToString(value, CultureInfo.InvariantCulture)); break;
+                }
+            }
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        string line = Encoding.UTF8.GetString(buffer.ToArray());
+        Lines.Add(line);
+        Log log = _world?.Log ?? GameServices.Log;
+        log.Info("Analytics: " + (HasUnitIdentifier(parameters) ? name + " (ad unit withheld from the log)" : line));
+        Append(line, log);
+    }
+
+    public void LogEvent(string name, string parameterName, string parameterValue) =>
+        LogEvent(name, new[] { new KeyValuePair<string, object>(parameterName, parameterValue) });
+
+    // Ad unit identifiers are settings that stay out of the log; the analytics file keeps them.
+    private static bool HasUnitIdentifier(IReadOnlyList<KeyValuePair<string, object>> parameters)
+    {
+        for (int i = 0; i < parameters.Count; i++)
+            if (parameters[i].Key is "ad_unit_name" or "ad_unit") return true;
+        return false;
+    }
+
+    // The check answers after the service latency in the game's real time.
+    void IWorldSystem.AfterInput(World world)
+    {
+        _world ??= world;
+        for (int i = 0; i < _checks.Count; i++)
+        {
+            (float left, TaskCompletionSource<string> check) = _checks[i];
+            left -= world.Time.UnscaledDeltaTime;
+            if (left > 0f) { _checks[i] = (left, check); continue; }
+            _checks.RemoveAt(i--);
+            check.SetResult("available");
+        }
+    }
+
+    private void Append(string line, Log log)
+    {
+        string? folder = GameServices.Settings.DataFolder;
+        if (folder is null || _fileFailed) return;
+        string path = Path.Combine(folder, FileName);
+        try
+        {
+            Directory.CreateDirectory(folder);
+            File.AppendAllText(path, line + "\n");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _fileFailed = true; // one warning, then events are only logged
+            log.Warning($"Analytics file '{path}' cannot be written ({e.Message}); events are only logged from now on");
+        }
+    }
+}

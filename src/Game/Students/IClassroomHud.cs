@@ -1,0 +1,27 @@
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Students;
+
+/// <summary>The calls the classroom levels make into the gameplay HUD.</summary>
+public interface IClassroomHud
+{
+    void HideFailPassButtons();
+    void SetSprite(StudentNumber nummber, Sprite? playerPic);
+    void SetStudentResult(StudentNumber stdNum, bool result);
+    void GameWin();
+    void GameLose();
+    void ShowStreak();
+    void UpdateStreak();
+    void RestoreStreakOperation(int count);
+    void SliderFill(int remainingStudent);
+
+    /// <summary>Opens the dean's fee; <paramref name="onPaymentPay"/> runs once it is settled.</summary>
+    void AskDeen(Action onPaymentPay);
+
+    /// <summary>The emoji bubble with the named picture.</summary>
+    void ShowEmotions(string emotionSprite);
+
+    /// <summary>The tutorial finger on the Pass (true) or Fail (false) button; false when there are no hints.</summary>
+    bool ShowFinger(bool correctAnswer);
+}

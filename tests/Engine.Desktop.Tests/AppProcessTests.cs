@@ -1,0 +1,72 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+
+namespace Schoolhouse.Engine.Desktop.Tests;
+
+/// <summary>The built executable run as a child process, the way a player or CI starts it.</summary>
+public class AppProcessTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "schoolhouse-app-test-" + Guid.NewGuid().ToString("N")[..8]);
+
+    private (int Code, string Output) Run(string args, bool withDisplay = true)
+    {
+        string app = Path.Combine(AppContext.BaseDirectory, "schoolhouse.dll");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        start.ArgumentList.Add(app);
+        foreach (string a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a.Replace("{data}", _data));
+        if (!withDisplay)
+        {
+            start.Environment.Remove("DISPLAY");
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        using Process p = Process.Start(start)!;
+        Task<string> stdout = p.StandardOutput.ReadToEndAsync(), stderr = p.StandardError.ReadToEndAsync();
+        Assert.True(p.WaitForExit(60_000), $"schoolhouse {args} did not finish within a minute");
+        return (p.ExitCode, stdout.Result + stderr.Result);
+    }
+
+    [Fact]
+    public void Headless_runs_the_frames_asked_for_and_keeps_its_files_in_the_data_folder()
+    {
+        var (code, output) = Run("--headless --frames 12 --seed 3 --data {data}");
+        Assert.True(code == 0, output);
+        Assert.Contains("ran 12 frames", output);
+        Assert.True(File.Exists(Path.Combine(_data, "schoolhouse.log")), output);
+    }
+
+    [Fact]
+    public void Screenshot_is_a_png_of_the_game_viewport_then_the_game_quits()
+    {
+        if (DesktopPlatform.FindDisplayProblem() is { } problem) Assert.Fail($"needs an X display ({problem}); scripts/test.sh starts one");
+        string file = Path.Combine(_data, "shot.png");
+        var (code, output) = Run($"--scene Demo --screenshot {file} --frames 5 --size 450x974 --data {{data}}");
+        Assert.True(code == 0, output);
+        byte[] png = File.ReadAllBytes(file);
+        Assert.Equal(new byte[] { 0x89, (byte)'P', (byte)'N', (byte)'G' }, png[..4]);
+        // The header holds the size: the viewport, not the window with its bars.
+        Assert.Equal(450, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
+        Assert.Equal(974, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
+        Assert.True(png.Length > 5000, "a scene with colours and text compresses to more than a flat fill");
+        // Without a sound card the game says so once, and nothing else chatters on the console.
+        int audioLines = output.Split('\n').Count(l => l.Contains("audio:", StringComparison.Ordinal));
+        Assert.True(audioLines <= 1, output);
+        Assert.DoesNotContain("ALSA lib", output);
+        Assert.DoesNotContain("INFO:", output);
+    }
+
+    [Theory]
+    [InlineData("--frames 3", false, "no display: set DISPLAY or use --headless")]
+    [InlineData("--bogus", true, "unknown option '--bogus'")]
+    [InlineData("--scene Nowhere --headless", true, "unknown scene 'Nowhere'; the scenes are: ")]
+    public void Problems_exit_with_code_2_and_say_what_is_wrong(string args, bool withDisplay, string message)
+    {
+        var (code, output) = Run(args + " --data {data}", withDisplay);
+        Assert.Equal(2, code);
+        Assert.Contains(message, output);
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_data, true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
+    }
+}

@@ -1,0 +1,39 @@
+using Schoolhouse.App;
+
+namespace Schoolhouse.Engine.Desktop.Tests;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        LaunchOptions? o = LaunchOptions.Parse(
+            new[] { "--scene", "School", "--data", "/tmp/d", "--seed", "-7", "--size", "450x974", "--fullscreen", "--mute", "--frames", "30", "--screenshot", "a.png", "--offline" },
+            out string? error);
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions
+        {
+            Scene = "School", DataFolder = "/tmp/d", Seed = -7, Size = (450, 974), Fullscreen = true, Mute = true,
+            Frames = 30, Screenshot = "a.png", Offline = true,
+        }, o);
+        Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f }, LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5" }, out _));
+        Assert.True(LaunchOptions.Parse(new[] { "-h" }, out _)!.Help);
+    }
+
+    [Theory]
+    [InlineData("--bogus", "unknown option '--bogus'")]
+    [InlineData("--scene", "option --scene needs a value")]
+    [InlineData("--scene --mute", "option --scene needs a value")]
+    [InlineData("--seed x", "--seed wants a whole number, not 'x'")]
+    [InlineData("--frames 0", "--frames wants a positive whole number, not '0'")]
+    [InlineData("--seconds -1", "--seconds wants a positive number, not '-1'")]
+    [InlineData("--size 450", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--size 0x10", "--size wants WIDTHxHEIGHT")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
+    [InlineData("--frames 3 --seconds 1", "give --frames or --seconds, not both")]
+    public void Mistakes_are_named(string args, string message)
+    {
+        Assert.Null(LaunchOptions.Parse(args.Split(' '), out string? error));
+        Assert.Contains(message, error);
+    }
+}

@@ -1,0 +1,69 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Scenes;
+
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
+
+namespace Schoolhouse.Game.Tests.Common;
+
+/// <summary>
+/// One headless game for a test: a host over the game's build list (or a given one), installed as
+/// the running world so every game static starts clean, with fast local services. Disposing it
+/// uninstalls the world again.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public GameHarness(SceneBuildList? buildList = null, PreferenceStore? store = null, GameSettings? settings = null, float frameTime = 1f / 60f)
+    {
+        Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(), store, fixedDelta: frameTime);
+        GameServices.Install(Host.World, settings ?? Settings());
+    }
+
+    public HeadlessHost Host { get; }
+    public World World => Host.World;
+    public Log Log => Host.Log;
+
+    /// <summary>Settings for tests: quick services, the build output's Content folder, no data folder.</summary>
+    public static GameSettings Settings(bool offline = false, string? dataFolder = null, string? remoteConfigPath = null, string? contentFolder = null)
+    {
+        var s = new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f };
+        return contentFolder is null ? s : new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f, ContentFolder = contentFolder };
+    }
+
+    /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added.</summary>
+    public static SceneBuildList BuildListWith(params (string Name, Action<World> Build)[] extra)
+    {
+        SceneBuildList list = GameScenes.CreateBuildList();
+        foreach (var (name, build) in extra) list.Add(name, build);
+        return list;
+    }
+
+    public GameHarness Start(string scene)
+    {
+        Host.Start(scene);
+        return this;
+    }
+
+    public GameHarness Step(int frames = 1)
+    {
+        Host.Step(frames);
+        return this;
+    }
+
+    public GameHarness Advance(float seconds)
+    {
+        Host.Advance(seconds);
+        return this;
+    }
+
+    public bool RunUntil(Func<bool> condition, float maxSeconds = 30f) => Host.RunUntil(condition, maxSeconds);
+
+    public bool SceneLoaded(string name) => World.Scenes.IsLoaded(name);
+
+    public void Dispose()
+    {
+        GameServices.Uninstall();
+        Host.Dispose();
+    }
+}

@@ -1,0 +1,223 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Tests.Common;
+
+namespace Schoolhouse.Game.Tests.Flow;
+
+public class GameManagerTests : IDisposable
+{
+    private readonly TempFolder _temp = new();
+
+    public void Dispose() => _temp.Dispose();
+
+    private static GameManager Gm => GameManager.instance!;
+
+    /// <summary>The gameplay scene over a level list of these kinds, with stub scenes for the judged kinds.</summary>
+    private GameHarness Game(params string[] kinds)
+    {
+        string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds));
+        var game = new GameHarness(
+            GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase), StubLevelHandler.Scene(LevelType.CheatingBase)),
+            settings: GameHarness.Settings(contentFolder: content));
+        return game;
+    }
+
+    private static StubLevelHandler Handler(GameHarness game) => game.Host.Find<StubLevelHandler>()!;
+
+    private static void Press(GameHarness game, Key key) => game.Host.PressKey(key);
+
+    [Fact]
+    public void FreshInstallPlaysTheFirstLevelInItsKindsSceneAndHidesThePanelAfterASecond()
+    {
+        using GameHarness game = Game("PictureBase", "PenBase").Start("GamePlay");
+        game.Step(2);
+        Assert.Equal(LevelType.PictureBase, Gm.typeOfLevel);
+        Assert.True(SceneLoadManager.Instance!.PanelShown);
+        Assert.True(game.RunUntil(() => game.SceneLoaded("PictureBase"), 0.5f));
+        game.Step();
+        Assert.Equal("level-0", Handler(game).Level!.name);
+        Assert.True(SceneLoadManager.Instance.PanelShown);
+        game.Advance(1f);
+        Assert.False(SceneLoadManager.Instance.PanelShown);
+        Assert.Equal(0, SaveSystem.currentLevelNumber);
+    }
+
+    [Fact]
+    public void AKindWithoutASceneIsReportedByName()
+    {
+        using GameHarness game = Game("TickOrCross").Start("GamePlay");
+        game.Step(3);
+        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
+    }
+
+    [Fact]
+    public void PassAndFailReachTheHandlerOnlyThroughAnOpenGate()
+    {
+        using GameHarness game = Game("PictureBase").Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>() is not null, 1f));
+        game.Step();
+
+        Press(game, Key.P);
+        Press(game, Key.F); // the first press closed the gate
+        Assert.Equal(new[] { 0 }, Handler(game).Presses);
+        Assert.False(Gm.touchAvailable);
+
+        Gm.touchAvailable = true; // the handler is ready for the next student
+        Press(game, Key.F);
+        Assert.Equal(new[] { 0, 1 }, Handler(game).Presses);
+    }
+
+    [Fact]
+    public void APressInAKindThatReadsItsOwnInputOnlyClosesTheGate()
+    {
+        using GameHarness game = Game("CheatingBase").Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>() is not null, 1f));
+        Gm.CheckUserDesigion(0);
+        Assert.False(Gm.touchAvailable);
+        Assert.Empty(Handler(game).Presses);
+    }
+
+    [Fact]
+    public void ATieWinsAdvancesTheLevelAndNextPlaysTheFollowingOne()
+    {
+        using GameHarness game = Game("PictureBase", "CheatingBase", "PenBase").Start("GamePlay");
+        game.Step(3);
+        Gm.correctAnswerCount = 2;
+        Gm.incorrectAnswerCount = 2;
+        Gm.ShowResults();
+        Assert.True(game.Log.Contains("ShowResults()"));
+        var hud = game.Host.Find<LevelEndStandIn>()!;
+        game.Advance(0.9f);
+        Assert.False(hud.gameWinPanal!.ActiveSelf);
+        game.Advance(0.2f);
+        Assert.True(hud.gameWinPanal.ActiveSelf);
+        Assert.Equal(1, SaveSystem.currentLevelNumber);
+
+        Press(game, Key.Enter);
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>() is { Kind: LevelType.CheatingBase, Level: not null }, 1f));
+        Assert.Equal("level-1", Handler(game).Level!.name);
+        Assert.Equal((0, 0, true), (Gm.correctAnswerCount, Gm.incorrectAnswerCount, Gm.touchAvailable));
+    }
+
+    [Fact]
+    public void MoreWrongThanRightLosesAndKeepsTheLevel()
+    {
+        using GameHarness game = Game("PictureBase", "PenBase").Start("GamePlay");
+        game.Step(3);
+        Gm.correctAnswerCount = 1;
+        Gm.incorrectAnswerCount = 2;
+        Gm.ShowResults();
+        game.Advance(1.1f);
+        Assert.True(game.Host.Find<LevelEndStandIn>()!.simpleLevelfailScreen!.ActiveSelf);
+        Assert.Equal(0, SaveSystem.currentLevelNumber);
+    }
+
+    [Fact]
+    public void WinningTheLastLevelWrapsToTheFirstOnTheNextLoad()
+    {
+        using GameHarness game = Game("CheatingBase", "PictureBase");
+        SaveSystem.currentLevelNumber = 1;
+        game.Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 1f));
+        LevelData played = Gm.CurrentLevelData!;
+        Assert.Equal("level-1", played.name);
+
+        Gm.LevelCompleted();
+        Assert.Equal(2, SaveSystem.currentLevelNumber);
+        Assert.Same(played, Gm.CurrentLevelData); // out of range now, yet the level in play answers
+
+        SceneLoadManager.Instance!.LoadSceneWithEnum(SceneType.GamePlay, 0f, LoadSceneMode.Single);
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level?.name == "level-0", 1f));
+        Assert.Equal(0, SaveSystem.currentLevelNumber);
+    }
+
+    [Fact]
+    public void ANegativeStoredIndexReadsAsTheFirstLevel()
+    {
+        using GameHarness game = Game("PictureBase", "PenBase");
+        SaveSystem.currentLevelNumber = -4;
+        game.Start("GamePlay").Step(2);
+        Assert.Equal(0, SaveSystem.currentLevelNumber);
+        Assert.Equal("level-0", Gm.CurrentLevelData!.name);
+    }
+
+    [Fact]
+    public void TheOverrideForcesItsLevelOnEveryLoadWhileWinsStillAdvance()
+    {
+        using GameHarness game = Game("PenBase", "PictureBase", "CheatingBase");
+        var list = GameHarness.BuildListWith(("Forced", w =>
+        {
+            GameObject go = w.CreateObject("gm");
+            go.SetActive(false);
+            var gm = go.AddComponent<GameManager>();
+            gm.allLevelData = GameContent.LevelArray();
+            gm.overrideCurrentLevel = true;
+            gm.currentOverrideLevelValue = 1;
+            go.SetActive(true);
+        }));
+        using var forced = new HeadlessHost(list, game.Host.Store);
+        Schoolhouse.Game.Common.GameServices.Install(forced.World, GameHarness.Settings(contentFolder: Path.Combine(_temp.Path, "Content")));
+        forced.Start("Forced").Step(2);
+        Assert.Equal("level-1", GameManager.instance!.CurrentLevelData!.name);
+        GameManager.instance.LevelCompleted();
+        Assert.Equal(2, SaveSystem.currentLevelNumber);
+        forced.Start("Forced").Step(2);
+        Assert.Equal(1, SaveSystem.currentLevelNumber);
+    }
+
+    [Fact]
+    public void ExpressionsDialoguesAndEmojisAnswerFromTheirTables()
+    {
+        using GameHarness game = Game("PenBase").Start("GamePlay");
+        game.Step(2);
+        Assert.Equal(new Vector2(0.25f, 0f), Gm.GetExpressionValue("happy"));
+        Assert.Equal(Vector2.Zero, Gm.GetExpressionValue("sleepy"));
+        Assert.Equal("dialogue_Perfect", Gm.GetDialogue(DialogueType.Perfect));
+        Assert.Contains(Gm.HappyDialogue(), Gm.happyEmojies);
+        Assert.True(game.Log.Contains("HappyDialogue()"));
+
+        Gm.dialogueHolderDict.Remove(DialogueType.Wow);
+        Assert.Equal("", Gm.GetDialogue(DialogueType.Wow));
+        Assert.True(game.Log.Contains("no dialogue picture for Wow", LogLevel.Error));
+        Gm.sadEmojies.Clear();
+        Assert.Equal("", Gm.SadDialogue());
+    }
+
+    [Fact]
+    public void TheCheatingTutorialKeepsOneFlagPerCloudsVariant()
+    {
+        using GameHarness game = Game("CheatingBase").Start("GamePlay");
+        game.Step(2);
+        Gm.CheckTutorial();
+        Assert.True(Gm.tutorialLevel);
+        Assert.True(Gm.tutorialObj!.ActiveSelf);
+        Gm.TutorialComplete();
+        Assert.False(Gm.tutorialObj.ActiveSelf);
+        Assert.True(SaveSystem.GetTutorialComplete(LevelType.CheatingBase, "True"));
+        Assert.False(SaveSystem.GetTutorialComplete(LevelType.CheatingBase, "False"));
+        Gm.CheckTutorial();
+        Assert.False(Gm.tutorialLevel);
+    }
+
+    [Fact]
+    public void TapDetectionIgnoresTouchesOnUiAndFiresOnceForAHeldFinger()
+    {
+        using GameHarness game = Game("PenBase").Start("GamePlay");
+        game.Step(2);
+        int taps = 0;
+        RoutineHandle h = Gm.StartRoutine(Gm.TapDetection(() => taps++));
+        game.Host.Tap(new Vector2(500, 1200)); // lands on the loading panel, still shown
+        game.Advance(0.3f);
+        Assert.Equal(0, taps);
+
+        game.Advance(1f);
+        Assert.False(SceneLoadManager.Instance!.PanelShown);
+        game.Host.PointerDown(new Vector2(500, 1200));
+        game.Advance(0.5f);
+        game.Host.PointerUp().Step();
+        Assert.Equal(1, taps);
+        Assert.False(game.World.Routines.IsRunning(h));
+    }
+}
