@@ -9,5 +9,6 @@ public static class GameScenes
         .Add("Consent", ConsentScene.Build)
         .Add("Splash", SplashScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
-        .Add("GamePlay", GamePlayScene.Build);
+        .Add("GamePlay", GamePlayScene.Build)
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }
