@@ -2,12 +2,13 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
-/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// pictures and the tutorial overlay; the review prompt; the HUD. The level kind's own
 /// scene is loaded on top by the controller.
 /// </summary>
 public static class GamePlayScene
@@ -22,14 +23,14 @@ public static class GamePlayScene
         cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
         cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
 
-        LevelEndStandIn hud = GamePlayUi.BuildHud(world);
+        GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
-        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.tutorialObj = tutorialLayer;
         gm.studentExpressionList.AddRange(new[]
         {
             new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },

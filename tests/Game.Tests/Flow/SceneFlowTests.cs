@@ -54,9 +54,9 @@ public class SceneFlowTests
         Assert.False(Loader.CheckIfLevelSceneAvailable(7));
         Assert.False(Loader.PanelShown);
 
-        Loader.LoadSceneWithSceneName("TrelbySchool", 0f, LoadSceneMode.Single, null);
+        Loader.LoadSceneWithSceneName("NoSuchScene", 0f, LoadSceneMode.Single, null);
         game.Step(5);
-        Assert.True(game.Log.Contains("Scene TrelbySchool Not Available", LogLevel.Error));
+        Assert.True(game.Log.Contains("Scene NoSuchScene Not Available", LogLevel.Error));
         Assert.False(Loader.PanelShown);
         Assert.True(game.SceneLoaded("MainMenu"));
 
