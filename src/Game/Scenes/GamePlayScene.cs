@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -25,11 +26,14 @@ public static class GamePlayScene
 
         GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
+        ClassroomServices.Hud = new ClassroomHud(hud);
+        ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
+        gm.students = StudentTemplates.All();
         gm.tutorialObj = tutorialLayer;
         gm.studentExpressionList.AddRange(new[]
         {
