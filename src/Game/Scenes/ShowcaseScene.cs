@@ -112,7 +112,7 @@ public static class ShowcaseScene
         UiKit.Panel(world, "Badge", s, Palette.SkinPeach, UiKit.At(0f, 0.5f), new Vector2(120f, 0), new Vector2(170f, 170f), 85f);
         GameObject portrait = world.CreateObject("Portrait", s);
         Image face = portrait.AddComponent<Image>();
-        face.Sprite = new Sprite(ArtMaterials.FaceSheetTexture, new Rect(FaceSheet.CellSize, 0, FaceSheet.CellSize, FaceSheet.CellSize), new Vector2(0.5f, 0.5f), name: "HappyFace");
+        face.Sprite = ArtMaterials.FacePortrait("happy");
         face.RectTransform.Set(UiKit.At(0f, 0.5f), new Vector2(120f, 0), new Vector2(150f, 150f));
 
         UiKit.Label(world, "Level", s, "Level 3", 64f, Palette.TextDark, UiKit.At(0.5f, 0.5f), new Vector2(-40f, 50f), new Vector2(420f, 80f), bold: true);

@@ -37,6 +37,7 @@ public class FaceSheetTests
     {
         Vector2 offset = FaceSheet.OffsetOf(expression);
         Assert.Equal(new Vector2(cell / 5f, 0f), offset);
+        Assert.Equal(cell * FaceSheet.CellSize, (int)Schoolhouse.Game.Art.ArtMaterials.FacePortrait(expression).Rect.X);
         Color32[] expected = FaceSheet.RenderCell(cell);
         // Sample the sheet the way the face material does: uv * scale + offset, over the whole cell.
         int size = FaceSheet.CellSize;
