@@ -16,5 +16,6 @@ public static class GameScenes
         .Add("Splash", SplashScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
         .Add("GamePlay", GamePlayScene.Build)
-        .Add("TrelbySchool", TrelbySchoolStandInScene.Build);
+        .Add("TrelbySchool", TrelbySchoolStandInScene.Build)
+        .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }
