@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -28,6 +29,7 @@ public static class GamePlayScene
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
+        gm.students = StudentTemplates.All();
         gm.levelEndHud = hud;
         gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
         gm.studentExpressionList.AddRange(new[]

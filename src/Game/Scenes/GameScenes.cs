@@ -9,5 +9,7 @@ public static class GameScenes
         .Add("Consent", ConsentScene.Build)
         .Add("Splash", SplashScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
-        .Add("GamePlay", GamePlayScene.Build);
+        .Add("GamePlay", GamePlayScene.Build)
+        .Add("TickOrCross", TickOrCrossScene.Build)
+        .Add("PictureBase", PictureBaseScene.Build);
 }

@@ -47,9 +47,9 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void AKindWithoutASceneIsReportedByName()
     {
-        using GameHarness game = Game("TickOrCross").Start("GamePlay");
+        using GameHarness game = Game("AttendenceBase").Start("GamePlay");
         game.Step(3);
-        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
+        Assert.True(game.Log.Contains("Scene AttendenceBase Not Available", LogLevel.Error));
     }
 
     [Fact]

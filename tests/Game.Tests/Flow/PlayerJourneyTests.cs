@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Services;
+using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Flow;
@@ -44,6 +45,7 @@ public class PlayerJourneyTests
         Assert.Equal(1, SaveSystem.currentLevelNumber);
         game.Host.PressButton(ButtonNamed(game, "NextButton"));
         Assert.True(game.RunUntil(() => game.Host.IsTextVisible("Level 2"), 2f));
-        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
+        // The second level of the built-in list is a grading level: its own scene comes up.
+        Assert.True(game.RunUntil(() => game.Host.Find<TickCrossLevelHandler>() is not null, 2f));
     }
 }
