@@ -106,7 +106,9 @@ public static partial class ClassroomBuilder
         Box(world, t, "LeftWall", new Vector3(-5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
         Box(world, t, "RightWall", new Vector3(5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
         Box(world, t, "FrontWall", new Vector3(0, 1.75f, -4.2f), new Vector3(10, 3.5f, 0.1f), s.Wall);
-        Box(world, t, "Ceiling", new Vector3(0, 3.5f, 2f), new Vector3(10, 0.1f, 12.4f), s.Wall * 1.04f);
+        // The ceiling only sees the lamps: unlit, so the sun from above does not leave it black.
+        GameObject ceiling = Box(world, t, "Ceiling", new Vector3(0, 3.5f, 2f), new Vector3(10, 0.1f, 12.4f), Color.Lerp(s.Wall, Color.White, 0.3f) * 0.92f);
+        ceiling.GetComponent<MeshRenderer>()!.SharedMaterial!.Shading = MaterialShading.Unlit;
         Box(world, t, "Skirting", new Vector3(0, 0.08f, 6.94f), new Vector3(10, 0.16f, 0.04f), s.Trim);
         Box(world, t, "Rail", new Vector3(0, 1.0f, 6.94f), new Vector3(10, 0.05f, 0.03f), s.Trim);
         for (int i = 0; i < 3; i++)

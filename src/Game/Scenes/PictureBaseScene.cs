@@ -9,8 +9,9 @@ namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The picture level's scene: the classroom turned so the teacher sits at its front looking down
-/// the room, the queue's standing spots before the desk, the exit, the two teacher figures, the
-/// picture's place on the desk with its grade marks and dust cloud, and the level's controller.
+/// the room, seen over the teacher's shoulder; the queue's standing spots before the desk, the exit,
+/// the two teacher figures, the picture's place on the desk with its grade marks and dust cloud,
+/// the level's controller, and the room's upgrades with their screen.
 /// </summary>
 public static partial class PictureBaseScene
 {
@@ -27,7 +28,7 @@ public static partial class PictureBaseScene
         // Over the teacher's shoulder: the drawing on the desk below, the queue beyond it.
         Vector3 deskTop = room.TeacherDesk.Position + new Vector3(0, 0.8f, 0);
         room.CameraPoint.Position = deskTop + new Vector3(0, 1.55f, 1.95f);
-        room.CameraPoint.LookAt(deskTop + new Vector3(0, 0.25f, -1.6f));
+        room.CameraPoint.LookAt(deskTop + new Vector3(0, -0.05f, -1.6f));
         ClassroomBuilder.UseCamera(world, room);
 
         GameObject level = world.CreateObject("PictureBaseLevel");
@@ -48,7 +49,7 @@ public static partial class PictureBaseScene
         c.teacherObjArr = new[] { Teacher(world, level.Transform, 0, deskTop), Teacher(world, level.Transform, 1, deskTop) };
 
         GameObject place = world.CreateObject("PaperPosition", level.Transform);
-        place.Transform.Position = deskTop + new Vector3(0.08f, 0.02f, 0.02f);
+        place.Transform.Position = deskTop + new Vector3(0.1f, 0.02f, 0.02f);
         // Propped towards the camera, the top of the drawing away from it; a sprite shows its -z side.
         var towardsViewer = Vector3.Normalize(new Vector3(0, 1f, 0.6f));
         var top = Vector3.Normalize(new Vector3(0, 0.6f, -1f));
@@ -60,7 +61,7 @@ public static partial class PictureBaseScene
         c.cloudEffect = Cloud(world, place.Transform);
 
         GameObject handPaper = world.CreateObject("PaperInTeacherHand", level.Transform);
-        ClassroomBuilder.Box(world, handPaper.Transform, "Sheets", deskTop + new Vector3(-0.62f, 0.03f, 0.12f), new Vector3(0.3f, 0.04f, 0.4f), Color.FromHex("#FCFAF0"));
+        ClassroomBuilder.Box(world, handPaper.Transform, "Sheets", deskTop + new Vector3(-0.5f, 0.03f, 0.05f), new Vector3(0.3f, 0.04f, 0.4f), Color.FromHex("#FCFAF0"));
         handPaper.SetActive(false);
         c.paperInTeacherHand = handPaper;
 
@@ -72,8 +73,8 @@ public static partial class PictureBaseScene
     private static GameObject Teacher(World world, Transform parent, int number, Vector3 deskTop)
     {
         GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(number), "Teacher" + number, parent);
-        go.Transform.Position = new Vector3(deskTop.X - 0.72f, 0, deskTop.Z + 0.7f);
-        go.Transform.Rotation = MathUtil.Euler(0, 165f, 0);
+        go.Transform.Position = new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f);
+        go.Transform.Rotation = MathUtil.Euler(0, 172f, 0);
         go.AddComponent<PoseAnimator>();
         go.SetActive(false);
         return go;
