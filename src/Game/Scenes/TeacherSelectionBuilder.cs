@@ -27,11 +27,12 @@ public static class TeacherSelectionBuilder
         GameObject models = world.CreateObject("TeacherModels", root.Transform);
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "TeacherRoom");
         room.Root.Transform.SetParent(models.Transform, false);
-        room.Camera.Transform.Position = new Vector3(0, 1.45f, -2.6f);
-        room.Camera.Transform.LookAt(new Vector3(0, 1.15f, 0.6f));
+        room.Camera.Transform.Position = new Vector3(0, 1.35f, -4.0f);
+        room.Camera.Transform.LookAt(new Vector3(0, 1.05f, 0.6f));
         room.Camera.FieldOfView = 50f;
-        TeacherModelBuilder.Build(world, models.Transform, TeacherType.female, new Vector3(-0.75f, 0, 0.6f));
-        TeacherModelBuilder.Build(world, models.Transform, TeacherType.male, new Vector3(0.75f, 0, 0.6f));
+        room.TeacherDesk.GameObject.SetActive(false); // the teachers stand in front of the class, nothing between them and the camera
+        TeacherModelBuilder.Build(world, models.Transform, TeacherType.female, new Vector3(-0.45f, 0, 0.6f));
+        TeacherModelBuilder.Build(world, models.Transform, TeacherType.male, new Vector3(0.45f, 0, 0.6f));
         panel.teacherModelsContentObj = models;
 
         panel.teacherSelectionPanelObj = BuildOverlay(world, root.Transform);
