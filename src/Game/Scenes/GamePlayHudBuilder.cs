@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -38,6 +39,7 @@ public static partial class GamePlayHudBuilder
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
         canvas.GameObject.SetActive(true);
+        ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
         return hud;
     }
 
