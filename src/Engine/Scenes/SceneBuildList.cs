@@ -17,15 +17,6 @@ public sealed class SceneBuildList
         return this;
     }
 
-    /// <summary>Puts <paramref name="build"/> in place of the builder of the scene named <paramref name="name"/>, keeping its build index.</summary>
-    public SceneBuildList Replace(string name, Action<World> build)
-    {
-        int index = IndexOf(name);
-        if (index < 0) throw new ArgumentException($"scene '{name}' is not in the build list", nameof(name));
-        _scenes[index] = (_scenes[index].Name, build);
-        return this;
-    }
-
     public string NameAt(int index) => _scenes[index].Name;
     internal Action<World> BuilderAt(int index) => _scenes[index].Build;
 

@@ -28,6 +28,14 @@ public static class ArtMaterials
     /// <summary>The face material template; every character's face renderer takes its own copy.</summary>
     public static Material Face => LazyFace.Value;
 
+    /// <summary>One expression's cell of the shared face sheet as a picture (HUD portraits, badges).</summary>
+    public static Sprite FacePortrait(string expression)
+    {
+        int cell = Math.Max(0, FaceSheet.IndexOf(expression));
+        return new Sprite(FaceSheetTexture, new Rect(cell * FaceSheet.CellSize, 0, FaceSheet.CellSize, FaceSheet.CellSize),
+            new System.Numerics.Vector2(0.5f, 0.5f), name: "Face " + FaceSheet.Expressions[cell]);
+    }
+
     /// <summary>A lit material showing a texture, repeated <paramref name="tiles"/> times.</summary>
     public static Material Textured(Texture2D texture, float tilesX = 1f, float tilesY = 1f, string? name = null) =>
         new(Color.White, name ?? texture.Name) { MainTexture = texture, TextureScale = new System.Numerics.Vector2(tilesX, tilesY) };

@@ -9,7 +9,7 @@ namespace Schoolhouse.Game.Scenes;
 /// <summary>
 /// Builds the classroom set the classroom levels play in: the room (floor, walls with windows, the
 /// ceiling, rows of pupils' desks and chairs, a door, posters), the green board, the teacher's desk,
-/// the camera's place behind the teacher's desk and the light. Units are metres; the board is at
+/// the camera behind the teacher's desk and the light. Units are metres; the board is at
 /// +z, the camera at -z. The room itself is the interior that the classroom upgrade can swap.
 /// </summary>
 public static partial class ClassroomBuilder
@@ -22,9 +22,6 @@ public static partial class ClassroomBuilder
     public sealed class Set
     {
         public GameObject Root = null!;
-        /// <summary>Where the camera looks from; <see cref="UseCamera"/> puts the scene's camera there.</summary>
-        public Transform CameraPoint = null!;
-        /// <summary>The camera showing the room, once <see cref="UseCamera"/> has run.</summary>
         public Camera Camera = null!;
         public Transform TeacherDesk = null!;
         public GameObject Board = null!;
@@ -60,39 +57,19 @@ public static partial class ClassroomBuilder
         Box(world, desk.Transform, "Apple", new Vector3(0.7f, 0.84f, 0.15f), new Vector3(0.09f, 0.09f, 0.09f), Color.FromHex("#D93A30"));
         set.TeacherDesk = desk.Transform;
 
-        GameObject cam = world.CreateObject("CameraPoint", root);
+        GameObject cam = world.CreateObject("Main Camera", root);
+        cam.Tag = RenderWorld.MainCameraTag;
         cam.Transform.Position = new Vector3(0, 2.1f, -3.2f);
         cam.Transform.LookAt(new Vector3(0, 1.1f, 2.2f));
-        set.CameraPoint = cam.Transform;
+        set.Camera = cam.AddComponent<Camera>();
+        set.Camera.FieldOfView = 60f;
+        set.Camera.NearClip = 0.1f;
+        set.Camera.ClearColor = Color.FromHex("#F2E6CF");
 
         GameObject sun = world.CreateObject("Light", root);
         sun.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.9f;
         return set;
-    }
-
-    /// <summary>
-    /// Shows the room through the scene's main camera: the gameplay scene's camera when the room is
-    /// loaded on top of it, else a camera of the room's own. Call once the camera point is final.
-    /// </summary>
-    public static Camera UseCamera(World world, Set set)
-    {
-        Camera? camera = Camera.FindMain(world);
-        if (camera is null)
-        {
-            camera = set.CameraPoint.GameObject.AddComponent<Camera>();
-            set.CameraPoint.GameObject.Tag = RenderWorld.MainCameraTag;
-        }
-        else
-        {
-            camera.Transform.Position = set.CameraPoint.Position;
-            camera.Transform.Rotation = set.CameraPoint.Rotation;
-        }
-        camera.FieldOfView = 60f;
-        camera.NearClip = 0.1f;
-        camera.ClearColor = Color.FromHex("#F2E6CF");
-        set.Camera = camera;
-        return camera;
     }
 
     /// <summary>One interior: floor, walls, ceiling, windows, door, pupils' desks and what hangs on the walls.</summary>

@@ -3,13 +3,14 @@ using Schoolhouse.Engine;
 using Schoolhouse.Game.Art.Textures;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The gameplay scene: the level controller with the level list, expressions, emoji and dialogue
-/// pictures and the tutorial overlay; the review prompt; the level-end HUD. The level kind's own
+/// pictures and the tutorial overlay; the review prompt; the HUD. The level kind's own
 /// scene is loaded on top by the controller.
 /// </summary>
 public static class GamePlayScene
@@ -18,21 +19,18 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
-        // The classroom's camera; a level kind's scene adds the room itself.
-        GameObject cameraGo = world.CreateObject("Main Camera");
-        cameraGo.Tag = "MainCamera";
-        cameraGo.AddComponent<Schoolhouse.Engine.Rendering.Camera>().ClearColor = Color.FromBytes(120, 170, 200);
-        cameraGo.Transform.Position = new Vector3(0f, 1.6f, -4f);
-
-        LevelEndStandIn hud = GamePlayUi.BuildHud(world);
+        // No camera here: each level kind's scene brings its classroom and the camera that sees it.
+        GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
+        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
+        ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.students = StudentTemplates.All();
         gm.levelEndHud = hud;
-        gm.tutorialObj = ServiceObjects.Inactive(world, "TutorialOverlay", gmGo.Transform);
+        gm.tutorialObj = tutorialLayer;
         // Each expression's cell on the art kit's face sheet.
         foreach (string expression in FaceSheet.Expressions)
             gm.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });

@@ -7,36 +7,9 @@ using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Scenes;
 
-/// <summary>The gameplay scene's screens: the level-end HUD (until the real HUD) and the rating panel.</summary>
+/// <summary>The gameplay scene's rating panel.</summary>
 public static class GamePlayUi
 {
-    public static LevelEndStandIn BuildHud(World world)
-    {
-        Canvas canvas = UiKit.Canvas(world, "GamePlayHUD", 10);
-        LevelEndStandIn hud = canvas.GameObject.AddComponent<LevelEndStandIn>();
-        Transform c = canvas.Transform;
-        UiKit.Label(world, "Level", c, "Level " + (Math.Max(0, SaveSystem.currentLevelNumber) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 64f, UiKit.Paper, UiKit.At(0.5f, 1f), new Vector2(0f, -140f), new Vector2(800f, 100f), bold: true);
-        UiKit.Button(world, "PassButton", c, "Pass", UiKit.Good, UiKit.At(0.5f, 0f), new Vector2(250f, 320f), new Vector2(420f, 180f), hud.PassButton);
-        UiKit.Button(world, "FailButton", c, "Fail", UiKit.Bad, UiKit.At(0.5f, 0f), new Vector2(-250f, 320f), new Vector2(420f, 180f), hud.FailButton);
-
-        Image win = UiKit.FullScreen(world, "GameWinPanel", c, UiKit.Shade);
-        UiKit.Panel(world, "Card", win.Transform, UiKit.Paper, UiKit.At(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 800f), 48f);
-        UiKit.Label(world, "Title", win.Transform, "Level complete!", 84f, UiKit.Ink, UiKit.At(0.5f, 0.55f), new Vector2(0f, 220f), new Vector2(860f, 130f), bold: true);
-        UiKit.Label(world, "Grade", win.Transform, "Well done, teacher.", 52f, UiKit.Good, UiKit.At(0.5f, 0.55f), new Vector2(0f, 60f), new Vector2(860f, 100f));
-        UiKit.Button(world, "NextButton", win.Transform, "Next", UiKit.Accent, UiKit.At(0.5f, 0.55f), new Vector2(0f, -220f), new Vector2(520f, 160f), hud.NextLevel);
-        win.GameObject.SetActive(false);
-        hud.gameWinPanal = win.GameObject;
-
-        Image fail = UiKit.FullScreen(world, "LevelFailScreen", c, UiKit.Shade);
-        UiKit.Panel(world, "Card", fail.Transform, UiKit.Paper, UiKit.At(0.5f, 0.55f), Vector2.Zero, new Vector2(900f, 800f), 48f);
-        UiKit.Label(world, "Title", fail.Transform, "Level failed", 84f, UiKit.Ink, UiKit.At(0.5f, 0.55f), new Vector2(0f, 220f), new Vector2(860f, 130f), bold: true);
-        UiKit.Label(world, "Body", fail.Transform, "The class needs another try.", 52f, UiKit.Bad, UiKit.At(0.5f, 0.55f), new Vector2(0f, 60f), new Vector2(860f, 100f));
-        UiKit.Button(world, "RetryButton", fail.Transform, "Retry", UiKit.Accent, UiKit.At(0.5f, 0.55f), new Vector2(0f, -220f), new Vector2(520f, 160f), hud.Retry);
-        fail.GameObject.SetActive(false);
-        hud.simpleLevelfailScreen = fail.GameObject;
-        return hud;
-    }
-
     public static RateUsManager BuildRateUs(World world)
     {
         Canvas canvas = UiKit.Canvas(world, "RateUsManager", 500);

@@ -27,9 +27,8 @@ public static partial class PictureBaseScene
 
         // Over the teacher's shoulder: the drawing on the desk below, the queue beyond it.
         Vector3 deskTop = room.TeacherDesk.Position + new Vector3(0, 0.8f, 0);
-        room.CameraPoint.Position = deskTop + new Vector3(0, 1.55f, 1.95f);
-        room.CameraPoint.LookAt(deskTop + new Vector3(0, -0.05f, -1.6f));
-        ClassroomBuilder.UseCamera(world, room);
+        room.Camera.Transform.Position = deskTop + new Vector3(0, 1.55f, 1.95f);
+        room.Camera.Transform.LookAt(deskTop + new Vector3(0, -0.05f, -1.6f));
 
         GameObject level = world.CreateObject("PictureBaseLevel");
         level.SetActive(false);

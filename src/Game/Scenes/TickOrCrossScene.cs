@@ -22,13 +22,12 @@ public static class TickOrCrossScene
     public static void Build(World world)
     {
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world);
-        ClassroomBuilder.UseCamera(world, room);
 
         GameObject level = world.CreateObject("TickCrossLevel");
         Transform head = Anchor(world, level.Transform, "QueueHead", new Vector3(0.9f, 0, 0.6f), 180f);
         Transform check = Anchor(world, level.Transform, "CheckPosition", new Vector3(0, 0, 0.1f), 180f);
         Transform outside = Anchor(world, level.Transform, "Outside", new Vector3(4.4f, 0, 5.4f), 90f);
-        Transform cam = room.CameraPoint;
+        Transform cam = room.Camera.Transform;
         Transform show = Anchor(world, level.Transform, "PaperShowingPosition", cam.Position + cam.Forward * 0.9f, 0f);
         show.Rotation = cam.Rotation;
 

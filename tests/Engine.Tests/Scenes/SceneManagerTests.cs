@@ -83,18 +83,6 @@ public class SceneManagerTests
         Assert.Equal(new[] { "a" }, destroyed);
     }
 
-    [Fact]
-    public void ReplacingABuilderKeepsTheBuildIndexAndRefusesUnknownNames()
-    {
-        var list = new SceneBuildList().Add("A", w => w.CreateObject("old")).Add("B", _ => { });
-        list.Replace("a", w => w.CreateObject("new"));
-        Assert.Equal(0, list.IndexOf("A"));
-        using var host = new HeadlessHost(list).Start("A");
-        Assert.NotNull(host.World.FindObjectByName("new"));
-        Assert.Null(host.World.FindObjectByName("old"));
-        Assert.Throws<ArgumentException>(() => list.Replace("C", _ => { }));
-    }
-
     private sealed class DestroyProbe(List<string> sink, string id) : Behaviour
     {
         protected internal override void OnDestroy() => sink.Add(id);

@@ -31,16 +31,11 @@ public sealed class GameHarness : IDisposable
         return contentFolder is null ? s : new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f, ContentFolder = contentFolder };
     }
 
-    /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added; a stand-in
-    /// named like a scene of the game takes that scene's place.</summary>
+    /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added.</summary>
     public static SceneBuildList BuildListWith(params (string Name, Action<World> Build)[] extra)
     {
-        SceneBuildList list = GameScenes.CreateBuildList();
-        foreach (var (name, build) in extra)
-        {
-            if (list.IndexOf(name) >= 0) list.Replace(name, build);
-            else list.Add(name, build);
-        }
+        SceneBuildList list = GameScenes.CreateMainScenes();
+        foreach (var (name, build) in extra) list.Add(name, build);
         return list;
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Flow;
@@ -88,13 +89,17 @@ public class GameManagerTests : IDisposable
         Gm.incorrectAnswerCount = 2;
         Gm.ShowResults();
         Assert.True(game.Log.Contains("ShowResults()"));
-        var hud = game.Host.Find<LevelEndStandIn>()!;
+        var hud = game.Host.Find<GamePlayUIManager>()!;
         game.Advance(0.9f);
         Assert.False(hud.gameWinPanal!.ActiveSelf);
         game.Advance(0.2f);
         Assert.True(hud.gameWinPanal.ActiveSelf);
         Assert.Equal(1, SaveSystem.currentLevelNumber);
 
+        // Enter takes the plain reward once the panel has slid in, then goes on from the second screen.
+        Assert.True(game.RunUntil(() => hud.nothanks!.ActiveInHierarchy, 2f));
+        Press(game, Key.Enter);
+        Assert.True(game.RunUntil(() => hud.gameWinSecondScreen!.Transform.GetChild(0).GameObject.ActiveInHierarchy, 10f));
         Press(game, Key.Enter);
         Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>() is { Kind: LevelType.CheatingBase, Level: not null }, 1f));
         Assert.Equal("level-1", Handler(game).Level!.name);
@@ -110,7 +115,7 @@ public class GameManagerTests : IDisposable
         Gm.incorrectAnswerCount = 2;
         Gm.ShowResults();
         game.Advance(1.1f);
-        Assert.True(game.Host.Find<LevelEndStandIn>()!.simpleLevelfailScreen!.ActiveSelf);
+        Assert.True(game.Host.Find<GamePlayUIManager>()!.simpleLevelfailScreen!.ActiveSelf);
         Assert.Equal(0, SaveSystem.currentLevelNumber);
     }
 

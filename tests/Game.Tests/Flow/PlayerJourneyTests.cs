@@ -2,7 +2,6 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Services;
-using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Flow;
@@ -33,19 +32,20 @@ public class PlayerJourneyTests
 
         game.Host.PressButton(play);
         Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 2f));
-        Assert.True(game.Host.IsTextVisible("Level 1"));
         game.Advance(1.1f); // the loading panel goes
         game.Host.PressButton(ButtonNamed(game, "PassButton"));
         Assert.Equal(new[] { 0 }, game.Host.Find<StubLevelHandler>()!.Presses);
 
         GameManager.instance!.correctAnswerCount = 1;
         GameManager.instance.ShowResults();
-        game.Advance(1.1f);
-        Assert.True(game.Host.IsTextVisible("Level complete!"));
+        Assert.True(game.RunUntil(() => game.Host.IsTextVisible("No Thanks"), 3f));
         Assert.Equal(1, SaveSystem.currentLevelNumber);
-        game.Host.PressButton(ButtonNamed(game, "NextButton"));
-        Assert.True(game.RunUntil(() => game.Host.IsTextVisible("Level 2"), 2f));
-        // The second level of the built-in list is a grading level: its own scene comes up.
-        Assert.True(game.RunUntil(() => game.Host.Find<TickCrossLevelHandler>() is not null, 2f));
+        game.Advance(1.2f); // the win panel slides in
+        game.Host.PressButton(ButtonNamed(game, "NoThanks"));
+        Assert.True(game.RunUntil(() => game.Host.IsTextVisible("NEXT"), 10f), string.Join(" | ", game.Host.VisibleTexts()));
+        game.Advance(1.2f);
+        game.Host.PressButton(game.Host.FindAll<Button>().First(b => b.GameObject.Name == "NextButton" && b.GameObject.ActiveInHierarchy));
+        Assert.True(game.RunUntil(() => game.Host.Find<GameManager>() is { typeOfLevel: LevelType.TickOrCross }, 3f));
+        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
     }
 }

@@ -10,6 +10,8 @@ namespace Schoolhouse.Game.Art.Characters;
 /// states ("sit", "handraisa", "gossiping", "Writting", "yes") answer "Empty" by settling back into
 /// "sit" and "stand" by getting up into "idel". One-shots ("greet", "no_01", "HandOverPaper") end
 /// in "idel"; "trelby" ends in "CheckingPaper" while that bool is true, else in "idel".</para>
+/// <para>Events: "walk" and "sadwalk" raise "LeftFoot" and "RightFoot" at their footfalls, for
+/// the footstep relay to pass on.</para>
 /// </summary>
 public static class CharacterAnimations
 {

@@ -116,7 +116,7 @@ internal static class CharacterMeshes
     {
         var r = new Vector3(HeadRadiusX, HeadRadiusY, HeadRadiusZ) * 1.08f;
         // The hairline: high over the forehead (front, +z), low at the back of the head.
-        float front = 0.1f, back = style is HairStyle.Bob or HairStyle.Pigtails ? -0.17f : -0.11f;
+        float front = 0.075f, back = style is HairStyle.Bob or HairStyle.Pigtails ? -0.17f : -0.11f;
         ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.012f, -0.008f), r, 12, 8, p =>
         {
             float along = MathUtil.Clamp01((p.Z / r.Z + 1f) * 0.5f);

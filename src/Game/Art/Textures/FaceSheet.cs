@@ -33,6 +33,12 @@ public static class FaceSheet
         return i < 0 ? Vector2.Zero : new Vector2(i / (float)Columns, 0f);
     }
 
+    /// <summary>Every expression with its texture offset, for the level controller's expression table.</summary>
+    public static IEnumerable<(string Expression, Vector2 Offset)> Table()
+    {
+        foreach (string e in Expressions) yield return (e, OffsetOf(e));
+    }
+
     /// <summary>The whole sheet, 640 x 128.</summary>
     public static Texture2D Create()
     {

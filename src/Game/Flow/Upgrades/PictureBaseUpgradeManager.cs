@@ -3,7 +3,8 @@ using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Services;
-using Schoolhouse.Game.Students;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Upgrades;
 
@@ -29,7 +30,6 @@ public sealed class PictureBaseUpgradeManager : Behaviour
 
     private const string NoVideo = "No Video Available";
     private const float FadeTime = 1f, BlackTime = 1f;
-    private static readonly Wait ToastTime = Wait.Seconds(2f);
 
     /// <summary>The manager of the running classroom scene.</summary>
     public static PictureBaseUpgradeManager? instance => _instance is { IsAlive: true } ? _instance : null;
@@ -58,7 +58,7 @@ public sealed class PictureBaseUpgradeManager : Behaviour
     /// <summary>The upgrade screen belongs to the classroom running on its own: no level controller, no HUD.</summary>
     public void CheckCanvasEnable()
     {
-        if (GameManager.instance is not null || ClassroomServices.Hud is not null) return;
+        if (GameManager.instance is not null || GamePlayUIManager.instance is not null) return;
         canvas?.SetActive(true);
         UIUpdate();
     }
@@ -132,11 +132,11 @@ public sealed class PictureBaseUpgradeManager : Behaviour
         });
     }
 
-    /// <summary>The toast: grows in over a second, shrinks away two seconds after it began; a new one replaces the one showing.</summary>
+    /// <summary>The toast, as the HUD shows it: grows in, stays, shrinks away; a new one replaces the one showing.</summary>
     public void ShowTooster(string message)
     {
-        StopRoutine(toosterCorotineSaver);
-        toosterCorotineSaver = StartRoutine(Toast(message));
+        if (toosterMessage is null) return;
+        toosterCorotineSaver = ToastLine.Show(this, toosterMessage, toosterCorotineSaver, message);
     }
 
     public void GotoMainMenu()
@@ -165,18 +165,6 @@ public sealed class PictureBaseUpgradeManager : Behaviour
             UIUpdate();
             ActiveLockedObject();
         }));
-    }
-
-    private IEnumerator<Wait> Toast(string message)
-    {
-        if (toosterMessage is null) yield break;
-        Transform t = toosterMessage.Transform;
-        World.Tweens.Kill(t);
-        toosterMessage.Value = message;
-        t.LocalScale = System.Numerics.Vector3.Zero;
-        t.DoScale(1f, 1f).SetEase(Ease.InOutQuart).OnStart(() => toosterMessage.GameObject.SetActive(true));
-        yield return ToastTime;
-        t.DoScale(0f, 1f).SetEase(Ease.InOutQuart).OnComplete(() => toosterMessage.GameObject.SetActive(false));
     }
 
     private static void ItemCard(ClassroomUpgradeData card, bool unlocked)

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Engine.UI;
+
+namespace Schoolhouse.Game.Flow.Hud;
+
+// The in-level aids: Pass and Fail with the top bar, pictures, question, hints, scanner, confetti.
+public sealed partial class GamePlayUIManager
+{
+    public void ShowFailPassButtons() => SetDecisionUi(true);
+
+    public void HideFailPassButtons() => SetDecisionUi(false);
+
+    private void SetDecisionUi(bool shown)
+    {
+        failButton?.GameObject.SetActive(shown);
+        passButton?.GameObject.SetActive(shown);
+        topProgressBar?.SetActive(shown);
+    }
+
+    /// <summary>The attendance level's buttons read P (present) and A (absent).</summary>
+    public void SetDataForAttendenceLevel()
+    {
+        if (passButton?.GetComponentInChildren<Text>(includeInactive: true) is { } p) p.Value = "P";
+        if (failButton?.GetComponentInChildren<Text>(includeInactive: true) is { } f) f.Value = "A";
+    }
+
+    /// <summary>Fills the top bar as the queue shortens; the last student rings the bell.</summary>
+    public void SliderFill(int remainingStudent)
+    {
+        float to = remainingStudent switch { 3 => 0.33f, 2 => 0.66f, 1 => 1f, _ => -1f };
+        if (to < 0f || topProgressBarFilling is null) return;
+        topProgressBarFilling.DoFillAmount(to, 0.5f);
+        if (remainingStudent == 1 && bell is not null) bell.Transform.DoShakeRotation(1f, new Vector3(0f, 0f, 30f), 10, 90f, true);
+    }
+
+    public void ShowLevelBaseImage(Sprite? image)
+    {
+        if (levelBaseImageShow is null) return;
+        levelBaseImageShow.Sprite = image;
+        levelBaseImageShow.SetNativeSize();
+        levelBaseImageShow.GameObject.SetActive(true);
+    }
+
+    public void ShowAttendenceImage(Sprite? image) => ShowLevelBaseImage(image);
+
+    public void HideAttendenceImage() => levelBaseImageShow?.GameObject.SetActive(false);
+
+    public void ShowUniformLevelImage() => ShowLevelBaseImage(unifromCleanLevelInstruction);
+
+    public void SortBooksLevelInstruction() => ShowLevelBaseImage(sortingLevelInstruction);
+
+    public void ShowBoardCleaningLevelInstruction() => ShowLevelBaseImage(boardCleaningLevelInstruction);
+
+    public void ShowEggLevelImage() => ShowLevelBaseImage(eggLevelInstruction);
+
+    public void ShowSandwishLevelImage() => ShowLevelBaseImage(sandwishLevelInstruction);
+
+    public void ShowQuestion(string question)
+    {
+        if (questionBoxText is not null) questionBoxText.Value = question;
+        questionBox?.SetActive(true);
+    }
+
+    public void ShowTapToStart(string instuction)
+    {
+        if (onTapToStartObjectText is not null) onTapToStartObjectText.Value = instuction;
+        tapToStartObject?.SetActive(true);
+    }
+
+    public void HideShowTapToStart() => tapToStartObject?.SetActive(false);
+
+    public void ShowScannerUI() => scanningUI?.SetActive(true);
+
+    /// <summary>The scanned picture fills in over a second, as the scanner passes over it.</summary>
+    public void ShowScanningImage(Sprite? imageToShow)
+    {
+        if (scanningImage is null) return;
+        Image img = scanningImage;
+        World.Tweens.Kill(img);
+        img.FillAmount = 0f;
+        img.DoFillAmount(1f, 1f).OnStart(() =>
+        {
+            img.Sprite = imageToShow;
+            img.SetNativeSize();
+            img.GameObject.SetActive(true);
+        });
+    }
+
+    public void CleanScanningImage()
+    {
+        if (scanningImage is null) return;
+        scanningImage.Sprite = null;
+        scanningImage.GameObject.SetActive(false);
+    }
+
+    public void ShowCenterScreenConfetti()
+    {
+        if (centerScreenConfetti is null) return;
+        centerScreenConfetti.SetActive(true);
+        StartRoutine(HideConfettiLater());
+    }
+
+    public void HideCenterScreenConfetti() => centerScreenConfetti?.SetActive(false);
+
+    private IEnumerator<Wait> HideConfettiLater()
+    {
+        yield return OneSecond;
+        HideCenterScreenConfetti();
+    }
+
+    public void HideHomeBtn() => homeBtn?.SetActive(false);
+}

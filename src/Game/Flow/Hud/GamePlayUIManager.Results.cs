@@ -1,0 +1,137 @@
+using System.Globalization;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Services;
+
+namespace Schoolhouse.Game.Flow.Hud;
+
+// The four level-end routines: judged win and loss, simple win and loss.
+public sealed partial class GamePlayUIManager
+{
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+
+    /// <summary>The winning player's multiplied reward (or the plain one) and a skipped level: one payment each.</summary>
+    private readonly RewardOffer _winOffer = new(), _skipOffer = new();
+    private int _winToken, _skipToken;
+
+    public void StartGameWin() => StartRoutine(GameWin());
+
+    public void StartGameLose() => StartRoutine(GameLose());
+
+    public void StartSimpleLevelWin() => StartRoutine(SimpleLevelWin());
+
+    public void StartSimpleLevelLoose() => StartRoutine(SimpleLevelLoose());
+
+    /// <summary>Judged win: analytics, confetti, marks, grade and reward, the win sound; a second later the win panel.</summary>
+    public IEnumerator<Wait> GameWin()
+    {
+        SendLevelEnd(true);
+        confettiParticals?.SetActive(true);
+        FillSlots(gameWinScreenStudentData);
+        int correct = GameManager.instance?.correctAnswerCount ?? -1;
+        if (correct == 3)
+        {
+            if (gradeToShow is not null) gradeToShow.Sprite = gradeASprite;
+            rewardedCoins = 120;
+        }
+        else if (correct == 2)
+        {
+            if (gradeToShow is not null) gradeToShow.Sprite = gradeBSprite;
+            rewardedCoins = 60;
+        }
+        if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = rewardedCoins.ToString(CultureInfo.InvariantCulture);
+        HudSounds.Win();
+        yield return OneSecond;
+        _winToken = _winOffer.Make();
+        if (multiplyCoinsBtn is not null) multiplyCoinsBtn.Interactable = true;
+        nothanks?.SetActive(true);
+        OpenPanal(gameWinPanal, 100, false);
+        GameManager.instance?.LevelCompleted();
+    }
+
+    /// <summary>Judged loss: analytics, the lose sound, marks; a second later the lose panel.</summary>
+    public IEnumerator<Wait> GameLose()
+    {
+        SendLevelEnd(false);
+        HudSounds.Lose();
+        FillSlots(gameFailScreenStudentData);
+        yield return OneSecond;
+        _skipToken = _skipOffer.Make();
+        OpenPanal(simpleLevelfailScreen, 0, false);
+        GameManager.instance?.LevelFailed();
+    }
+
+    /// <summary>Win of a level without judgements: whatever panel is open closes, then the simple win panel.</summary>
+    public IEnumerator<Wait> SimpleLevelWin()
+    {
+        SendLevelEnd(true);
+        confettiParticals?.SetActive(true);
+        HudSounds.Win();
+        yield return OneSecond;
+        CloseOpenPanels(pencilPenLevelComplete);
+        OpenPanal(pencilPenLevelComplete, 0, false);
+        GameManager.instance?.LevelCompleted();
+    }
+
+    public IEnumerator<Wait> SimpleLevelLoose()
+    {
+        SendLevelEnd(false);
+        HudSounds.Lose();
+        yield return OneSecond;
+        _skipToken = _skipOffer.Make();
+        OpenPanal(pencilLevelFailScreen, 0, false);
+        GameManager.instance?.LevelFailed();
+    }
+
+    // The level number is read now: the win routines send before the controller advances the index.
+    private static void SendLevelEnd(bool won)
+    {
+        int n = SaveSystem.currentLevelNumber + 1;
+        string name = string.Format(CultureInfo.InvariantCulture, won ? "trelby_level_{0}_complete" : "trelby_level_{0}_fail", n);
+        AnalyticsEvents.Event(name, name, won ? "level_complete" : "level_fail");
+        ProgressionEvents.NewProgressionEvent(won ? ProgressionStatus.Complete : ProgressionStatus.Fail, ProgressionEvents.LevelProgression(n));
+    }
+
+    private void FillSlots(List<StudnetResuntPicsData> slots)
+    {
+        for (int i = 0; i < stdResult.Count; i++)
+        {
+            StudnetRsult? r = stdResult[i];
+            if (r is null)
+            {
+                Log.Info(string.Format(CultureInfo.InvariantCulture, "stdResult[{0}] = NULL", i));
+                continue;
+            }
+            if (i >= slots.Count)
+            {
+                Log.Warning($"GamePlayUIManager: student {r.stdNum} has no result slot ({slots.Count} slots); not shown");
+                continue;
+            }
+            StudnetResuntPicsData slot = slots[i];
+            if (slot.studentPic is not null)
+            {
+                slot.studentPic.Sprite = r.studentImage ?? defaultPortrait;
+                slot.studentPic.Transform.Parent?.GameObject.SetActive(true);
+            }
+            if (slot.studentTickCrossImage is not null) slot.studentTickCrossImage.Sprite = r.result ? tickSprite : crossSprite;
+        }
+        // Slots beyond this level's students stay out of sight.
+        for (int i = stdResult.Count; i < slots.Count; i++) slots[i].studentPic?.Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    private void CloseOpenPanels(GameObject? keep)
+    {
+        CloseIfOpen(gameWinPanal, keep);
+        CloseIfOpen(gameWinSecondScreen, keep);
+        CloseIfOpen(simpleLevelfailScreen, keep);
+        CloseIfOpen(pencilLevelFailScreen, keep);
+        CloseIfOpen(exitPanal, keep);
+        if (askDeenPanal is { ActiveSelf: true }) UiKit.PanelAnimator.FadeOut(askDeenPanal, 0.5f);
+        if (askDeenPanalForUniformLevel is { ActiveSelf: true }) UiKit.PanelAnimator.FadeOut(askDeenPanalForUniformLevel, 0.5f);
+    }
+
+    private void CloseIfOpen(GameObject? panel, GameObject? keep)
+    {
+        if (panel is { ActiveSelf: true } && panel != keep) ClosePanal(panel);
+    }
+}

@@ -1,0 +1,41 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+
+namespace Schoolhouse.Game.Flow.Hud;
+
+/// <summary>
+/// Desktop comforts of the gameplay HUD: P and F press Pass and Fail, Enter takes the open
+/// panel's main button (the plain reward, next, retry), Escape opens or cancels the exit panel.
+/// Keys press the same buttons a finger would, so a hidden or inert button ignores them.
+/// </summary>
+public sealed class HudKeys : Behaviour
+{
+    public GamePlayUIManager? hud;
+
+    protected override void Update()
+    {
+        if (hud is null) return;
+        if (Input.GetKeyDown(Key.P)) Press(hud.passButton);
+        if (Input.GetKeyDown(Key.F)) Press(hud.failButton);
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (hud.exitPanal is { ActiveSelf: true }) hud.HideExitPanal();
+            else if (hud.homeBtn is { ActiveInHierarchy: true }) hud.ShowExitPanal();
+        }
+        if (Input.GetKeyDown(Key.Enter)) Confirm(hud);
+    }
+
+    private static void Confirm(GamePlayUIManager hud)
+    {
+        if (IsOpen(hud.gameWinPanal) && hud.nothanks is { ActiveInHierarchy: true }) hud.AddCoinsAndOpenPanal();
+        else if (IsOpen(hud.gameWinSecondScreen) || IsOpen(hud.pencilPenLevelComplete)) hud.NextLevel();
+        else if (IsOpen(hud.simpleLevelfailScreen) || IsOpen(hud.pencilLevelFailScreen)) hud.ReloadLevel();
+    }
+
+    private static bool IsOpen(GameObject? panel) => panel is { ActiveSelf: true } && panel.Transform.ChildCount > 0 && panel.Transform.GetChild(0).GameObject.ActiveSelf;
+
+    private static void Press(Button? button)
+    {
+        if (button is not null && button.IsInteractable()) button.Click();
+    }
+}

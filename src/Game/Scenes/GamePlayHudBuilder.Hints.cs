@@ -1,0 +1,81 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
+
+namespace Schoolhouse.Game.Scenes;
+
+// The dean's fee panels (two artworks) and the tutorial hint layer.
+public static partial class GamePlayHudBuilder
+{
+    private static void BuildDeanPanels(GamePlayUIManager hud, Transform root)
+    {
+        hud.askDeenPanal = DeanPanel(root, "AskDeanPanel", UiPalette.Ocean, GameIcon.School,
+            "This student wants to see the Dean! Pay the Dean's fee and the student passes.", out hud.askDeenCashPayButton, out hud.askDeenVideoButton);
+        hud.askDeenPanalForUniformLevel = DeanPanel(root, "AskDeanPanelUniform", UiPalette.Coral, GameIcon.Scanner,
+            "The student complains to the Dean about the check! Pay the fee to let them pass.", out hud.askDeenCashPayButtonForUniformLevel, out hud.askDeenVideoButtonForUniformLevel);
+    }
+
+    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string message, out Button cash, out Button video)
+    {
+        Transform card = ResultCard(root, name, "ASK THE DEAN", ribbon, new Vector2(940, 1120), out GameObject panel);
+        Image artBack = GameUi.Panel(card, "Art", Centre, new Vector2(0, 240), new Vector2(300, 300), UiPalette.Lighter(ribbon, 0.6f), 150);
+        artBack.RaycastTarget = false;
+        GameUi.Icon(artBack.Transform, "Picture", art, Centre, Vector2.Zero, 220);
+        GameUi.Label(card, "Message", message, Centre, new Vector2(0, -20), new Vector2(820, 200), UiFontSize.Small);
+        ButtonParts pay = GameUi.BigButton(card, "PayCashButton", GamePlayUIManager.DeanFee.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
+            new Vector2(-210, -300), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
+        ButtonParts free = GameUi.BigButton(card, "VideoButton", "FREE", Centre, new Vector2(210, -300), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
+        cash = pay.Button;
+        video = free.Button;
+        return panel;
+    }
+
+    private static GameObject BuildTutorialLayer(World world, GamePlayUIManager hud, Transform root)
+    {
+        RectTransform layer = GameUi.Fill(root, "TutorialLayer");
+        var tutorial = root.GameObject.AddComponent<TutorialManager>();
+        tutorial.passButton = hud.passButton;
+        tutorial.failsButton = hud.failButton;
+        tutorial.trueFinger = Finger(layer.Transform, "TrueFinger", new Vector2(270, 420));
+        tutorial.falseFinger = Finger(layer.Transform, "FalseFinger", new Vector2(-270, 420));
+
+        Image line = GameUi.Panel(layer.Transform, "PencilPenLevelInstruction", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(980, 150), UiPalette.Shade.WithAlpha(0.6f), 75);
+        line.RaycastTarget = false;
+        tutorial.pencilPenLevelInstructionText = GameUi.Label(line.Transform, "Text", "", Centre, Vector2.Zero, new Vector2(940, 130), UiFontSize.Body, UiPalette.Paper);
+        tutorial.pencilPenLevelInstruction = line.GameObject;
+        line.GameObject.SetActive(false);
+
+        tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
+            "When the music stops, every student must freeze. Tap the ones who keep dancing!", out tutorial.dancingStartBtn);
+        tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
+            "Some students are copying answers. Tap the cheaters before the time runs out!", out tutorial.cheatingPanalStartBtn);
+        tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,
+            "Students are whispering behind your back. Catch them in the act!", out tutorial.bullyPanalStartBtn);
+
+        layer.GameObject.SetActive(false);
+        _ = world;
+        return layer.GameObject;
+    }
+
+    private static GameObject Finger(Transform layer, string name, Vector2 above)
+    {
+        RectTransform holder = GameUi.Node(layer, name, Bottom, above, new Vector2(170, 170));
+        holder.Transform.LocalEulerAngles = new Vector3(0, 0, 180); // pointing down at the button
+        Image hand = GameUi.Icon(holder.Transform, "Hand", GameIcon.Hand, Centre, Vector2.Zero, 170);
+        hand.GameObject.AddComponent<FingerBob>();
+        holder.GameObject.SetActive(false);
+        return holder.GameObject;
+    }
+
+    private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start)
+    {
+        Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), out GameObject panel);
+        GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
+        GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
+        start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button;
+        return panel;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
+
+namespace Schoolhouse.Game.Scenes;
+
+// The level-end panels: win (with marks, grade, reward and the multiplier slider), the second
+// win screen, both lose panels, the simple win panel and the exit panel.
+public static partial class GamePlayHudBuilder
+{
+    private static void BuildResultPanels(GamePlayUIManager hud, Transform root)
+    {
+        hud.tickSprite = IconSprites.Get(GameIcon.Tick);
+        hud.crossSprite = IconSprites.Get(GameIcon.Cross);
+        hud.gradeASprite = IconSprites.Get(GameIcon.GradeA);
+        hud.gradeBSprite = IconSprites.Get(GameIcon.GradeB);
+        hud.defaultPortrait = IconSprites.Get(GameIcon.Profile);
+        hud.confettiParticals = GameUi.Confetti(root, "Confetti", new Vector2(0.5f, 0.05f), Vector2.Zero, 160, 35f);
+
+        BuildWinPanel(hud, root);
+
+        Transform second = ResultCard(root, "GameWinSecondScreen", "AWESOME!", UiPalette.Grass, new Vector2(900, 1000), out GameObject secondPanel);
+        GameUi.Icon(second, "Star", GameIcon.Star, Centre, new Vector2(0, 170), 300);
+        GameUi.Label(second, "Text", "Coins added to your wallet!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
+        GameUi.BigButton(second, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
+        hud.gameWinSecondScreen = secondPanel;
+
+        Transform lose = ResultCard(root, "LevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(960, 1300), out GameObject losePanel);
+        GameUi.Icon(lose, "Sad", GameIcon.EmojiCry, Centre, new Vector2(0, 290), 240);
+        MarksRow(lose, new Vector2(0, 60), hud.gameFailScreenStudentData);
+        LoseButtons(hud, lose, -170);
+        hud.simpleLevelfailScreen = losePanel;
+
+        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(900, 1000), out GameObject simpleWinPanel);
+        StarsRow(simpleWin, new Vector2(0, 150));
+        GameUi.Label(simpleWin, "Text", "Well done, teacher!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
+        GameUi.BigButton(simpleWin, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
+        hud.pencilPenLevelComplete = simpleWinPanel;
+
+        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(900, 1050), out GameObject simpleLosePanel);
+        GameUi.Icon(simpleLose, "Sad", GameIcon.EmojiSad, Centre, new Vector2(0, 160), 260);
+        LoseButtons(hud, simpleLose, -110);
+        hud.pencilLevelFailScreen = simpleLosePanel;
+
+        Transform exit = ResultCard(root, "ExitPanel", "LEAVE LEVEL?", UiPalette.Ocean, new Vector2(900, 820), out GameObject exitPanel);
+        GameUi.Label(exit, "Text", "You will lose this level's progress.", Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body);
+        GameUi.BigButton(exit, "YesButton", "YES", Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Button.OnClick.AddListener(hud.MainMenu);
+        GameUi.BigButton(exit, "NoButton", "NO", Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Button.OnClick.AddListener(hud.HideExitPanal);
+        hud.exitPanal = exitPanel;
+    }
+
+    private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
+    {
+        Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), out GameObject winPanel);
+        StarsRow(win, new Vector2(0, 560));
+        MarksRow(win, new Vector2(0, 360), hud.gameWinScreenStudentData);
+
+        hud.gradeToShow = GameUi.Icon(win, "Grade", GameIcon.GradeB, Centre, new Vector2(-190, 130), 250);
+        Image reward = GameUi.Panel(win, "Reward", Centre, new Vector2(170, 130), new Vector2(380, 150), UiPalette.Shade.WithAlpha(0.08f), 75);
+        reward.RaycastTarget = false;
+        Image coin = GameUi.Icon(reward.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(80, 0), 130);
+        hud.gameWinRewardedCoins = GameUi.Label(reward.Transform, "RewardedCoins", "120", Centre, new Vector2(50, 0), new Vector2(240, 130), UiFontSize.Heading, UiPalette.SunDeep);
+
+        // The multiplier slider: seven segments and a needle that sweeps over them.
+        RectTransform sliderRoot = GameUi.Node(win, "WinSlider", Centre, new Vector2(0, -110), new Vector2(860, 150));
+        var slider = sliderRoot.GameObject.AddComponent<WinSliderManager>();
+        var needleAnim = sliderRoot.GameObject.AddComponent<SliderNeedleAnimator>();
+        needleAnim.slider = slider;
+        slider.sliderAnimator = needleAnim;
+        int[] marks = SliderNeedleAnimator.Marks;
+        float segment = 840f / marks.Length;
+        for (int i = 0; i < marks.Length; i++)
+        {
+            Color c = marks[i] switch { 5 => UiPalette.Coral, 4 => UiPalette.Sun, 3 => UiPalette.Grass, _ => UiPalette.Ocean };
+            Image seg = GameUi.Panel(sliderRoot.Transform, "Mark" + i, Centre, new Vector2((i + 0.5f) * segment - 420f, -10), new Vector2(segment - 8, 100), c, 24);
+            seg.RaycastTarget = false;
+            GameUi.Label(seg.Transform, "Value", "x" + marks[i], Centre, Vector2.Zero, new Vector2(segment, 90), UiFontSize.Small, UiPalette.Paper);
+        }
+        Image needle = GameUi.Panel(sliderRoot.Transform, "Needle", Centre, new Vector2(0, 0), new Vector2(22, 150), UiPalette.Ink, 11);
+        needle.RaycastTarget = false;
+        GameUi.Icon(needle.Transform, "Tip", GameIcon.Star, Top, new Vector2(0, 10), 60);
+        needleAnim.needle = needle.RectTransform;
+
+        ButtonParts multiply = GameUi.BigButton(win, "MultiplyCoinsButton", "+240", Centre, new Vector2(0, -330), new Vector2(640, 190), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
+        multiply.Button.OnClick.AddListener(hud.MultiplyCoins);
+        hud.multiplyCoinsBtn = multiply.Button;
+        slider.coinsValue = multiply.Label;
+
+        Text noThanks = GameUi.Label(win, "NoThanks", "No Thanks", Centre, new Vector2(0, -540), new Vector2(420, 110), UiFontSize.Body, UiPalette.InkSoft);
+        noThanks.RaycastTarget = true;
+        noThanks.GameObject.AddComponent<Button>().OnClick.AddListener(hud.AddCoinsAndOpenPanal);
+        hud.nothanks = noThanks.GameObject;
+
+        hud.gameWinPanal = winPanel;
+        hud.coinsAttractor = GameUi.CoinFlight(root, "CoinsAttractor", coin.Transform, hud.coinsText!.Transform.Parent!.GetChild(0));
+    }
+
+    private static void LoseButtons(GamePlayUIManager hud, Transform card, float y)
+    {
+        GameUi.BigButton(card, "RetryButton", "RETRY", Centre, new Vector2(0, y), new Vector2(600, 180), UiPalette.Ocean).Button.OnClick.AddListener(hud.ReloadLevel);
+        GameUi.BigButton(card, "SkipButton", "SKIP", Centre, new Vector2(0, y - 220), new Vector2(600, 180), UiPalette.Grape, GameIcon.Video).Button.OnClick.AddListener(hud.SkipLevel);
+    }
+
+    /// <summary>A modal panel whose content is a card with a coloured title ribbon; returns the card.</summary>
+    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, out GameObject panel)
+    {
+        RectTransform content = GameUi.ModalPanel(root, name, out panel);
+        Image card = GameUi.Card(content.Transform, "Card", Centre, Vector2.Zero, size, UiPalette.Cream, 70);
+        Image band = GameUi.Panel(card.Transform, "Ribbon", Top, new Vector2(0, 10), new Vector2(size.X - 80, 170), ribbon, 60);
+        band.RaycastTarget = false;
+        GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper);
+        return card.Transform;
+    }
+
+    private static void StarsRow(Transform card, Vector2 at)
+    {
+        GameUi.Icon(card, "StarLeft", GameIcon.Star, Centre, at + new Vector2(-220, -30), 170);
+        GameUi.Icon(card, "StarMiddle", GameIcon.Star, Centre, at + new Vector2(0, 10), 220);
+        GameUi.Icon(card, "StarRight", GameIcon.Star, Centre, at + new Vector2(220, -30), 170);
+    }
+
+    private static void MarksRow(Transform card, Vector2 at, List<StudnetResuntPicsData> slots)
+    {
+        const int Count = 5;
+        for (int i = 0; i < Count; i++)
+        {
+            var x = (i - (Count - 1) * 0.5f) * 170f;
+            RectTransform slot = GameUi.Node(card, "Student" + (i + 1), Centre, at + new Vector2(x, 0), new Vector2(150, 150));
+            Image back = GameUi.Panel(slot.Transform, "Frame", Centre, Vector2.Zero, new Vector2(150, 150), UiPalette.Paper, 75);
+            back.RaycastTarget = false;
+            Image pic = GameUi.Icon(slot.Transform, "Portrait", GameIcon.Profile, Centre, Vector2.Zero, 130);
+            Image mark = GameUi.Icon(slot.Transform, "Mark", GameIcon.Tick, Centre, new Vector2(50, -50), 70);
+            slots.Add(new StudnetResuntPicsData { studentPic = pic, studentTickCrossImage = mark });
+        }
+    }
+}

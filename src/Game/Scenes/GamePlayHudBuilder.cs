@@ -1,0 +1,144 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>
+/// Builds the gameplay scene's HUD: the wallet, home button, top progress bar with its bell,
+/// streak counter and restore offer, the Pass and Fail buttons, the question banner, pictures,
+/// reaction bubble, tap-to-start hint, scanner, toast and confetti; the result, exit and dean's
+/// panels; and the tutorial hint layer. Every field of the HUD is wired here, as a scene editor
+/// would have saved it.
+/// </summary>
+public static partial class GamePlayHudBuilder
+{
+    private static readonly Vector2 Top = new(0.5f, 1f), TopLeft = new(0f, 1f), TopRight = new(1f, 1f);
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), Bottom = new(0.5f, 0f);
+
+    /// <summary>The HUD and the tutorial layer (the level controller's tutorial overlay).</summary>
+    public static GamePlayUIManager Build(World world, out GameObject tutorialLayer)
+    {
+        Canvas canvas = GameUi.Canvas(world, "GamePlayHUD", sortOrder: 10);
+        canvas.GameObject.SetActive(false); // wire everything before the HUD wakes
+        Transform root = canvas.Transform;
+        var hud = canvas.GameObject.AddComponent<GamePlayUIManager>();
+
+        BuildTopBar(hud, root);
+        BuildMiddle(hud, root);
+        BuildDecisionButtons(hud, root);
+        tutorialLayer = BuildTutorialLayer(world, hud, root);
+        BuildResultPanels(hud, root);
+        BuildDeanPanels(hud, root);
+        BuildToast(hud, root);
+
+        canvas.GameObject.AddComponent<HudKeys>().hud = hud;
+        canvas.GameObject.SetActive(true);
+        ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
+        return hud;
+    }
+
+    private static void BuildTopBar(GamePlayUIManager hud, Transform root)
+    {
+        ButtonParts home = GameUi.RoundButton(root, "HomeButton", GameIcon.Home, TopLeft, new Vector2(110, -130), 150, UiPalette.Coral);
+        home.Button.OnClick.AddListener(hud.ShowExitPanal);
+        hud.homeBtn = home.GameObject;
+        hud.coinsText = GameUi.WalletChip(root, "Wallet", TopRight, new Vector2(-220, -130));
+
+        BarParts bar = GameUi.ProgressBar(root, "TopProgressBar", Top, new Vector2(-30, -290), new Vector2(700, 70), UiPalette.Grass);
+        hud.topProgressBar = bar.Root;
+        hud.topProgressBarFilling = bar.Fill;
+        hud.bell = GameUi.Icon(bar.Root.Transform, "Bell", GameIcon.Bell, new Vector2(1f, 0.5f), new Vector2(40, 6), 150).GameObject;
+
+        Image streak = GameUi.Panel(root, "Streak", TopLeft, new Vector2(170, -430), new Vector2(250, 110), UiPalette.Shade.WithAlpha(0.55f), 55);
+        streak.RaycastTarget = false;
+        GameUi.Icon(streak.Transform, "Flame", GameIcon.Flame, new Vector2(0f, 0.5f), new Vector2(55, 4), 96);
+        hud.streakText = GameUi.Label(streak.Transform, "StreakText", "-", Centre, new Vector2(40, 0), new Vector2(150, 100), UiFontSize.Button, UiPalette.Paper);
+        hud.streakObject = streak.GameObject;
+        streak.GameObject.SetActive(false);
+        ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", "Restore", new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),
+            UiPalette.Grape, GameIcon.Video, UiFontSize.Caption);
+        hud.restoreStreak = restore.Button;
+        restore.GameObject.SetActive(false);
+    }
+
+    private static void BuildMiddle(GamePlayUIManager hud, Transform root)
+    {
+        Image question = GameUi.Card(root, "QuestionBox", Top, new Vector2(0, -560), new Vector2(980, 210), UiPalette.Paper, 50);
+        hud.questionBoxText = GameUi.Label(question.Transform, "QuestionText", "", Centre, new Vector2(0, 4), new Vector2(900, 180), UiFontSize.Body);
+        hud.questionBox = question.GameObject;
+        question.GameObject.SetActive(false);
+
+        RectTransform picture = GameUi.Node(root, "LevelBaseImage", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(480, 240));
+        hud.levelBaseImageShow = picture.GameObject.AddComponent<Image>();
+        hud.levelBaseImageShow.PreserveAspect = true;
+        hud.levelBaseImageShow.RaycastTarget = false;
+        picture.GameObject.SetActive(false);
+        hud.unifromCleanLevelInstruction = HudPictures.Instruction(InstructionMotif.Shirt);
+        hud.sortingLevelInstruction = HudPictures.Instruction(InstructionMotif.Books);
+        hud.boardCleaningLevelInstruction = HudPictures.Instruction(InstructionMotif.Board);
+        hud.eggLevelInstruction = HudPictures.Instruction(InstructionMotif.Egg);
+        hud.sandwishLevelInstruction = HudPictures.Instruction(InstructionMotif.Sandwich);
+
+        // The bubble pops over the students' heads.
+        Image bubble = GameUi.Card(root, "StudentReaction", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(320, 320), UiPalette.Paper, 160);
+        bubble.RaycastTarget = false;
+        RectTransform holder = GameUi.Node(bubble.Transform, "Picture", Centre, new Vector2(0, 24), new Vector2(128, 128));
+        holder.Transform.LocalScale = new Vector3(1.6f);
+        hud.studentReactionImg = holder.GameObject.AddComponent<Image>();
+        hud.studentReactionImg.RaycastTarget = false;
+        hud.studentReactionCaption = GameUi.Label(bubble.Transform, "Caption", "", Centre, new Vector2(0, -118), new Vector2(420, 70), UiFontSize.Small, UiPalette.CoralDeep);
+        hud.studentReactionObj = bubble.GameObject;
+        bubble.GameObject.SetActive(false);
+
+        Image tap = GameUi.Panel(root, "TapToStart", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(860, 150), UiPalette.Shade.WithAlpha(0.6f), 75);
+        tap.RaycastTarget = false;
+        GameUi.Icon(tap.Transform, "Finger", GameIcon.Hand, new Vector2(0f, 0.5f), new Vector2(80, 0), 120).GameObject.AddComponent<FingerBob>().height = 18f;
+        hud.onTapToStartObjectText = GameUi.Label(tap.Transform, "Text", "Tap to start", Centre, new Vector2(60, 0), new Vector2(680, 130), UiFontSize.Body, UiPalette.Paper);
+        hud.tapToStartObject = tap.GameObject;
+        tap.GameObject.SetActive(false);
+
+        Image scanner = GameUi.Card(root, "ScanningUI", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(640, 820), UiPalette.Ocean, 60);
+        scanner.RaycastTarget = false;
+        GameUi.Panel(scanner.Transform, "Screen", Centre, new Vector2(0, 10), new Vector2(560, 700), UiPalette.OceanDeep, 40).RaycastTarget = false;
+        GameUi.Label(scanner.Transform, "Title", "SCANNER", Top, new Vector2(0, -50), new Vector2(500, 70), UiFontSize.Small, UiPalette.Paper);
+        RectTransform scan = GameUi.Node(scanner.Transform, "ScanningImage", Centre, new Vector2(0, 10), new Vector2(480, 600));
+        hud.scanningImage = scan.GameObject.AddComponent<Image>();
+        hud.scanningImage.Type = ImageType.Filled;
+        hud.scanningImage.FillMethod = FillMethod.Vertical;
+        hud.scanningImage.FillOrigin = FillOrigin.Top;
+        hud.scanningImage.PreserveAspect = true;
+        hud.scanningImage.RaycastTarget = false;
+        scan.GameObject.SetActive(false);
+        hud.scanningUI = scanner.GameObject;
+        scanner.GameObject.SetActive(false);
+
+        hud.centerScreenConfetti = GameUi.Confetti(root, "CenterScreenConfetti", Centre, new Vector2(0, -200), 90, 40f);
+    }
+
+    private static void BuildDecisionButtons(GamePlayUIManager hud, Transform root)
+    {
+        ButtonParts fail = GameUi.BigButton(root, "FailButton", "FAIL", Bottom, new Vector2(-270, 230), new Vector2(470, 210), UiPalette.Coral, GameIcon.Cross, UiFontSize.Heading);
+        fail.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Fail));
+        ButtonParts pass = GameUi.BigButton(root, "PassButton", "PASS", Bottom, new Vector2(270, 230), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading);
+        pass.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Pass));
+        hud.failButton = fail.Button;
+        hud.passButton = pass.Button;
+    }
+
+    private static void BuildToast(GamePlayUIManager hud, Transform root)
+    {
+        Image pill = GameUi.Panel(root, "ToastBack", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(820, 130), UiPalette.Shade.WithAlpha(0.85f), 65);
+        pill.RaycastTarget = false;
+        pill.Enabled = false;
+        Text toast = GameUi.Label(root, "Toast", "", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(800, 120), UiFontSize.Body, UiPalette.Sun);
+        toast.GameObject.SetActive(false);
+        pill.GameObject.AddComponent<Backdrop>().of = toast.GameObject;
+        hud.toosterMessage = toast;
+    }
+}
