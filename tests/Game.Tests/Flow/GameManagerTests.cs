@@ -48,9 +48,9 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void AKindWithoutASceneIsReportedByName()
     {
-        using GameHarness game = Game("AttendenceBase").Start("GamePlay");
+        using GameHarness game = Game("TickOrCross").Start("GamePlay");
         game.Step(3);
-        Assert.True(game.Log.Contains("Scene AttendenceBase Not Available", LogLevel.Error));
+        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
     }
 
     [Fact]
