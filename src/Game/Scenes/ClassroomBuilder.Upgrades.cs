@@ -29,11 +29,13 @@ public static partial class ClassroomBuilder
     {
         Transform root = set.Root.Transform;
         var u = new Upgrades { NewInterior = Interior(world, root, "NewInterior", NewRoom()) };
-        Box(world, u.NewInterior.Transform, "Bookshelf", new Vector3(4.6f, 0.9f, 2.6f), new Vector3(0.5f, 1.8f, 1.4f), Frame);
+        var extras = new Batch();
+        extras.Box(new Vector3(4.6f, 0.9f, 2.6f), new Vector3(0.5f, 1.8f, 1.4f), Frame);
         for (int shelf = 0; shelf < 3; shelf++)
-            Box(world, u.NewInterior.Transform, "Books" + (shelf + 1), new Vector3(4.45f, 0.45f + shelf * 0.55f, 2.6f), new Vector3(0.3f, 0.32f, 1.2f), shelf switch { 0 => Color.FromHex("#2E86FF"), 1 => Color.FromHex("#3CC46B"), _ => Color.FromHex("#E8473C") });
-        Box(world, u.NewInterior.Transform, "Pot", new Vector3(-4.4f, 0.25f, 6.4f), new Vector3(0.45f, 0.5f, 0.45f), Color.FromHex("#C8663A"));
-        Box(world, u.NewInterior.Transform, "Plant", new Vector3(-4.4f, 0.9f, 6.4f), new Vector3(0.7f, 0.8f, 0.7f), Color.FromHex("#3CA05A"));
+            extras.Box(new Vector3(4.45f, 0.45f + shelf * 0.55f, 2.6f), new Vector3(0.3f, 0.32f, 1.2f), shelf switch { 0 => Color.FromHex("#2E86FF"), 1 => Color.FromHex("#3CC46B"), _ => Color.FromHex("#E8473C") });
+        extras.Box(new Vector3(-4.4f, 0.25f, 6.4f), new Vector3(0.45f, 0.5f, 0.45f), Color.FromHex("#C8663A"));
+        extras.Box(new Vector3(-4.4f, 0.9f, 6.4f), new Vector3(0.7f, 0.8f, 0.7f), Color.FromHex("#3CA05A"));
+        extras.Finish(world, u.NewInterior.Transform, "Bookshelf and plant");
         u.NewInterior.SetActive(false);
 
         u.Board = world.CreateObject("Whiteboard", root);
@@ -51,24 +53,29 @@ public static partial class ClassroomBuilder
         u.Clock.Transform.LocalPosition = new Vector3(0, 2.98f, 6.9f);
         Disc(world, u.Clock.Transform, "Rim", 0.3f, 0.05f, Color.FromHex("#E8473C"), 0f);
         Disc(world, u.Clock.Transform, "Dial", 0.26f, 0.02f, Color.White, -0.03f);
+        var marks = new Batch();
         for (int h = 0; h < 12; h++)
         {
             float a = h * MathF.Tau / 12f;
-            Box(world, u.Clock.Transform, "Mark" + h, new Vector3(MathF.Sin(a) * 0.21f, MathF.Cos(a) * 0.21f, -0.05f), new Vector3(0.025f, 0.025f, 0.01f), Color.FromHex("#2D2A3E"));
+            marks.Box(new Vector3(MathF.Sin(a) * 0.21f, MathF.Cos(a) * 0.21f, -0.05f), new Vector3(0.025f, 0.025f, 0.01f), Color.FromHex("#2D2A3E"));
         }
+        marks.Finish(world, u.Clock.Transform, "Marks");
         Hand(world, u.Clock.Transform, "HourHand", 0.12f, 0.03f, 60f);
         Hand(world, u.Clock.Transform, "MinuteHand", 0.19f, 0.02f, -10f);
         u.Clock.SetActive(false);
 
         u.Light = world.CreateObject("CeilingLights", root);
+        var lamps = new Batch();
         for (int i = 0; i < 4; i++)
         {
             var at = new Vector3(i % 2 == 0 ? -1.6f : 1.6f, 3.3f, i < 2 ? 0.6f : 4.2f);
-            Box(world, u.Light.Transform, "LampBody" + (i + 1), at + new Vector3(0, 0.06f, 0), new Vector3(0.5f, 0.08f, 1.6f), LampBody);
+            lamps.Box(at + new Vector3(0, 0.06f, 0), new Vector3(0.5f, 0.08f, 1.6f), LampBody);
+            lamps.Box(at + new Vector3(0, 0.13f, 0), new Vector3(0.02f, 0.12f, 0.02f), LampBody);
+            // The tubes glow: unlit, each its own small box.
             GameObject glow = Box(world, u.Light.Transform, "Lamp" + (i + 1), at, new Vector3(0.4f, 0.04f, 1.5f), LampGlow);
             glow.GetComponent<MeshRenderer>()!.SharedMaterial!.Shading = MaterialShading.Unlit;
-            Box(world, u.Light.Transform, "Cord" + (i + 1), at + new Vector3(0, 0.13f, 0), new Vector3(0.02f, 0.12f, 0.02f), LampBody);
         }
+        lamps.Finish(world, u.Light.Transform, "Fittings");
         GameObject lampLight = world.CreateObject("LampLight", u.Light.Transform);
         lampLight.Transform.Rotation = MathUtil.Euler(80f, 10f, 0f);
         DirectionalLight l = lampLight.AddComponent<DirectionalLight>();

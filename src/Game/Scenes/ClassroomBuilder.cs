@@ -42,19 +42,23 @@ public static partial class ClassroomBuilder
 
         set.Board = Box(world, root, "Board", new Vector3(0, 1.7f, 6.9f), new Vector3(4f, 1.5f, 0.06f), Color.White);
         set.Board.GetComponent<MeshRenderer>()!.SharedMaterial = ArtMaterials.Textured(SurfaceTextures.Chalkboard(), 1f, 1f, "Board");
-        Box(world, root, "BoardFrame", new Vector3(0, 0.93f, 6.86f), new Vector3(4.1f, 0.06f, 0.12f), Frame);
-        Box(world, root, "BoardFrameTop", new Vector3(0, 2.47f, 6.88f), new Vector3(4.1f, 0.05f, 0.06f), Frame);
-        Box(world, root, "Chalk", new Vector3(0.8f, 0.97f, 6.84f), new Vector3(0.12f, 0.03f, 0.03f), Chalk);
+        var frame = new Batch();
+        frame.Box(new Vector3(0, 0.93f, 6.86f), new Vector3(4.1f, 0.06f, 0.12f), Frame);
+        frame.Box(new Vector3(0, 2.47f, 6.88f), new Vector3(4.1f, 0.05f, 0.06f), Frame);
+        frame.Box(new Vector3(0.8f, 0.97f, 6.84f), new Vector3(0.12f, 0.03f, 0.03f), Chalk);
+        frame.Finish(world, root, "BoardFrame");
 
         GameObject desk = world.CreateObject("TeacherDesk", root);
         desk.Transform.LocalPosition = new Vector3(0, 0, -1.2f);
-        Box(world, desk.Transform, "Top", new Vector3(0, 0.76f, 0), new Vector3(1.8f, 0.06f, 0.8f), DeskTop);
-        Box(world, desk.Transform, "Front", new Vector3(0, 0.4f, 0.38f), new Vector3(1.8f, 0.7f, 0.04f), Desk);
-        Box(world, desk.Transform, "LeftSide", new Vector3(-0.88f, 0.38f, 0), new Vector3(0.04f, 0.76f, 0.8f), Desk);
-        Box(world, desk.Transform, "RightSide", new Vector3(0.88f, 0.38f, 0), new Vector3(0.04f, 0.76f, 0.8f), Desk);
-        Box(world, desk.Transform, "Books", new Vector3(-0.65f, 0.84f, 0.1f), new Vector3(0.3f, 0.1f, 0.22f), Color.FromHex("#3E6FD8"));
-        Box(world, desk.Transform, "BooksTop", new Vector3(-0.66f, 0.92f, 0.1f), new Vector3(0.26f, 0.06f, 0.2f), Color.FromHex("#E8473C"));
-        Box(world, desk.Transform, "Apple", new Vector3(0.7f, 0.84f, 0.15f), new Vector3(0.09f, 0.09f, 0.09f), Color.FromHex("#D93A30"));
+        var deskParts = new Batch();
+        deskParts.Box(new Vector3(0, 0.76f, 0), new Vector3(1.8f, 0.06f, 0.8f), DeskTop);
+        deskParts.Box(new Vector3(0, 0.4f, 0.38f), new Vector3(1.8f, 0.7f, 0.04f), Desk);
+        deskParts.Box(new Vector3(-0.88f, 0.38f, 0), new Vector3(0.04f, 0.76f, 0.8f), Desk);
+        deskParts.Box(new Vector3(0.88f, 0.38f, 0), new Vector3(0.04f, 0.76f, 0.8f), Desk);
+        deskParts.Box(new Vector3(-0.65f, 0.84f, 0.1f), new Vector3(0.3f, 0.1f, 0.22f), Color.FromHex("#3E6FD8"));
+        deskParts.Box(new Vector3(-0.66f, 0.92f, 0.1f), new Vector3(0.26f, 0.06f, 0.2f), Color.FromHex("#E8473C"));
+        deskParts.Box(new Vector3(0.7f, 0.84f, 0.15f), new Vector3(0.09f, 0.09f, 0.09f), Color.FromHex("#D93A30"));
+        deskParts.Finish(world, desk.Transform, "Parts");
         set.TeacherDesk = desk.Transform;
 
         GameObject cam = world.CreateObject("Main Camera", root);
@@ -77,49 +81,50 @@ public static partial class ClassroomBuilder
     {
         GameObject go = world.CreateObject(name, root);
         Transform t = go.Transform;
+        var batch = new Batch();
         GameObject floor = Box(world, t, "Floor", new Vector3(0, -0.05f, 2f), new Vector3(10, 0.1f, 12), Color.White);
         floor.GetComponent<MeshRenderer>()!.SharedMaterial = s.Floor;
-        Box(world, t, "BackWall", new Vector3(0, 1.75f, 7f), new Vector3(10, 3.5f, 0.1f), s.Wall);
-        Box(world, t, "LeftWall", new Vector3(-5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
-        Box(world, t, "RightWall", new Vector3(5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
-        Box(world, t, "FrontWall", new Vector3(0, 1.75f, -4.2f), new Vector3(10, 3.5f, 0.1f), s.Wall);
+        batch.Box(new Vector3(0, 1.75f, 7f), new Vector3(10, 3.5f, 0.1f), s.Wall);
+        batch.Box(new Vector3(-5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
+        batch.Box(new Vector3(5f, 1.75f, 2f), new Vector3(0.1f, 3.5f, 12), s.Wall);
+        batch.Box(new Vector3(0, 1.75f, -4.2f), new Vector3(10, 3.5f, 0.1f), s.Wall);
         // The ceiling only sees the lamps: unlit, so the sun from above does not leave it black.
         GameObject ceiling = Box(world, t, "Ceiling", new Vector3(0, 3.5f, 2f), new Vector3(10, 0.1f, 12.4f), Color.Lerp(s.Wall, Color.White, 0.3f) * 0.92f);
         ceiling.GetComponent<MeshRenderer>()!.SharedMaterial!.Shading = MaterialShading.Unlit;
-        Box(world, t, "Skirting", new Vector3(0, 0.08f, 6.94f), new Vector3(10, 0.16f, 0.04f), s.Trim);
-        Box(world, t, "Rail", new Vector3(0, 1.0f, 6.94f), new Vector3(10, 0.05f, 0.03f), s.Trim);
+        batch.Box(new Vector3(0, 0.08f, 6.94f), new Vector3(10, 0.16f, 0.04f), s.Trim);
+        batch.Box(new Vector3(0, 1.0f, 6.94f), new Vector3(10, 0.05f, 0.03f), s.Trim);
         for (int i = 0; i < 3; i++)
         {
             float z = -0.5f + i * 2.6f;
-            Box(world, t, "Window" + (i + 1), new Vector3(-4.94f, 1.9f, z), new Vector3(0.04f, 1.3f, 1.6f), Glass);
-            Box(world, t, "WindowBar" + (i + 1), new Vector3(-4.92f, 1.9f, z), new Vector3(0.04f, 1.3f, 0.06f), Frame);
-            Box(world, t, "WindowSill" + (i + 1), new Vector3(-4.9f, 1.22f, z), new Vector3(0.12f, 0.05f, 1.7f), Color.White);
+            batch.Box(new Vector3(-4.94f, 1.9f, z), new Vector3(0.04f, 1.3f, 1.6f), Glass);
+            batch.Box(new Vector3(-4.92f, 1.9f, z), new Vector3(0.04f, 1.3f, 0.06f), Frame);
+            batch.Box(new Vector3(-4.9f, 1.22f, z), new Vector3(0.12f, 0.05f, 1.7f), Color.White);
             if (s.Decorated)
             {
-                Box(world, t, "CurtainA" + (i + 1), new Vector3(-4.86f, 1.9f, z - 0.9f), new Vector3(0.05f, 1.5f, 0.3f), s.Curtain);
-                Box(world, t, "CurtainB" + (i + 1), new Vector3(-4.86f, 1.9f, z + 0.9f), new Vector3(0.05f, 1.5f, 0.3f), s.Curtain);
+                batch.Box(new Vector3(-4.86f, 1.9f, z - 0.9f), new Vector3(0.05f, 1.5f, 0.3f), s.Curtain);
+                batch.Box(new Vector3(-4.86f, 1.9f, z + 0.9f), new Vector3(0.05f, 1.5f, 0.3f), s.Curtain);
             }
         }
-        Box(world, t, "Door", new Vector3(4.94f, 1.05f, 5.4f), new Vector3(0.06f, 2.1f, 1f), Door);
-        Box(world, t, "DoorKnob", new Vector3(4.88f, 1.0f, 5.05f), new Vector3(0.05f, 0.06f, 0.06f), Metal);
+        batch.Box(new Vector3(4.94f, 1.05f, 5.4f), new Vector3(0.06f, 2.1f, 1f), Door);
+        batch.Box(new Vector3(4.88f, 1.0f, 5.05f), new Vector3(0.05f, 0.06f, 0.06f), Metal);
 
         for (int row = 0; row < 3; row++)
             for (int col = 0; col < 4; col++)
             {
-                GameObject d = world.CreateObject($"PupilDesk{row + 1}{col + 1}", t);
-                d.Transform.LocalPosition = new Vector3(-3f + col * 2f, 0, 2.2f + row * 1.5f);
-                Box(world, d.Transform, "Top", new Vector3(0, 0.7f, 0), new Vector3(1f, 0.05f, 0.55f), DeskTop);
-                Box(world, d.Transform, "LegL", new Vector3(-0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
-                Box(world, d.Transform, "LegR", new Vector3(0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
-                Box(world, d.Transform, "Chair", new Vector3(0, 0.42f, 0.5f), new Vector3(0.45f, 0.05f, 0.4f), s.Chair);
-                Box(world, d.Transform, "ChairBack", new Vector3(0, 0.7f, 0.7f), new Vector3(0.45f, 0.5f, 0.04f), s.Chair);
+                var d = new Vector3(-3f + col * 2f, 0, 2.2f + row * 1.5f);
+                batch.Box(d + new Vector3(0, 0.7f, 0), new Vector3(1f, 0.05f, 0.55f), DeskTop);
+                batch.Box(d + new Vector3(-0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
+                batch.Box(d + new Vector3(0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
+                batch.Box(d + new Vector3(0, 0.42f, 0.5f), new Vector3(0.45f, 0.05f, 0.4f), s.Chair);
+                batch.Box(d + new Vector3(0, 0.7f, 0.7f), new Vector3(0.45f, 0.5f, 0.04f), s.Chair);
             }
-        Posters(world, t, s.Decorated);
+        Posters(batch, s.Decorated);
+        batch.Finish(world, t, "Furniture");
         return go;
     }
 
     /// <summary>Pictures on the side walls of the room: a few plain ones, a colourful set in the new room.</summary>
-    private static void Posters(World world, Transform t, bool decorated)
+    private static void Posters(Batch batch, bool decorated)
     {
         Color[] colours = decorated
             ? new[] { Color.FromHex("#FFD23F"), Color.FromHex("#2E86FF"), Color.FromHex("#3CC46B"), Color.FromHex("#FF9F1C") }
@@ -127,8 +132,8 @@ public static partial class ClassroomBuilder
         for (int i = 0; i < colours.Length; i++)
         {
             float z = 1f + i * 1.4f;
-            Box(world, t, "Poster" + (i + 1), new Vector3(4.93f, 2.0f, z), new Vector3(0.02f, 0.8f, 0.6f), colours[i]);
-            Box(world, t, "PosterPaper" + (i + 1), new Vector3(4.91f, 2.0f, z), new Vector3(0.02f, 0.6f, 0.45f), Color.FromHex("#FFFCF2"));
+            batch.Box(new Vector3(4.93f, 2.0f, z), new Vector3(0.02f, 0.8f, 0.6f), colours[i]);
+            batch.Box(new Vector3(4.91f, 2.0f, z), new Vector3(0.02f, 0.6f, 0.45f), Color.FromHex("#FFFCF2"));
         }
     }
 
