@@ -131,6 +131,34 @@ public class GameScreenTests
     }
 
     [Fact]
+    public void The_settings_switches_and_the_teacher_cards()
+    {
+        _window.Run(platform =>
+        {
+            using var s = new Screen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.SetTeacherUnlockedValue(0, true); SaveSystem.MusicEnabled = false; });
+            s.World.Scenes.LoadScene("MainMenu");
+            s.Frames(5);
+            MainMenuManager menu = MainMenuManager.Instance!;
+            menu.ShowSettingPanal();
+            Assert.True(s.Until(() => !s.World.Tweens.IsTweening(menu.settingPanal!.Transform.GetChild(0)) && menu.settingPanal.Transform.GetChild(0).GameObject.ActiveInHierarchy, 3f));
+            s.Frames(40);
+            FrameCapture frame = s.Shot("settings-panel");
+            MainMenuSettingManager settings = s.World.FindObjectOfType<MainMenuSettingManager>()!;
+            Near(UiPalette.Grass, Inside(frame, settings.soundHandler.greenBar!.GameObject, 0.06f), "sound on");
+            Near(UiPalette.Track, Inside(frame, settings.musicHandler.greenBar!.GameObject, 0.06f), "music off");
+
+            menu.CloseSettingPanal();
+            s.Until(() => !menu.settingPanal!.ActiveSelf, 3f);
+            menu.ShowTeacherPanal();
+            Assert.True(s.Until(() => !s.World.Tweens.IsTweening(menu.updateTeacherPanal!.Transform.GetChild(0)) && menu.updateTeacherPanal.Transform.GetChild(0).GameObject.ActiveInHierarchy, 3f));
+            s.Frames(5);
+            frame = s.Shot("teacher-panel");
+            Near(UiPalette.Grass, Inside(frame, menu.teacherData[0].selected!, 0.97f), "selected badge");
+            Near(UiPalette.Grape, Inside(frame, menu.teacherData[1].watchVideoToUnlock!, 0.97f), "unlock button");
+        });
+    }
+
+    [Fact]
     public void The_teacher_selection_and_the_profile_card_after_a_tap()
     {
         _window.Run(platform =>
