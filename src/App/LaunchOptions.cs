@@ -21,6 +21,8 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     /// <summary>Online services stay offline (read by the services layer).</summary>
     public bool Offline { get; init; }
+    /// <summary>A remote-configuration file that wins over the data folder's and the shipped one.</summary>
+    public string? RemoteConfig { get; init; }
 
     /// <summary>Frames a headless run or a screenshot run lasts when neither limit is given.</summary>
     public const int DefaultFrames = 120;
@@ -40,6 +42,7 @@ public sealed record LaunchOptions
           --seconds S          stop after S seconds
           --screenshot FILE    save the game viewport to FILE (PNG) after the frames or seconds, then quit
           --offline            keep the online services offline
+          --remote-config FILE take the remote configuration from FILE
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -63,7 +66,7 @@ public sealed record LaunchOptions
                 case "--mute": o = o with { Mute = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
-                case "--scene" or "--data" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
+                case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     o = WithValue(o, arg, v, out error);
@@ -87,6 +90,7 @@ public sealed record LaunchOptions
         {
             case "--scene": return o with { Scene = v };
             case "--data": return o with { DataFolder = v };
+            case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };
             case "--seed":
                 if (int.TryParse(v, NumberStyles.Integer, inv, out int seed)) return o with { Seed = seed };

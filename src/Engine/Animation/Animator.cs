@@ -195,7 +195,15 @@ public sealed partial class Animator : Behaviour
     /// <summary>Raises one event; false when the receiver changed the state, which ends the old clip's events.</summary>
     private bool Raise(AnimationEvent e, int serial)
     {
-        EventFired?.Invoke(this, e);
+        try
+        {
+            EventFired?.Invoke(this, e);
+        }
+        catch (Exception ex)
+        {
+            // A broken receiver costs its own event, never the rig's pose for the frame.
+            Log.Exception(ex, $"animation event '{e.Name}' of clip '{_current?.Clip.Name}' on '{GameObject.Name}'");
+        }
         return serial == _stateSerial;
     }
 

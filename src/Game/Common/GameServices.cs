@@ -30,9 +30,9 @@ public static class GameServices
     /// <summary>The device's network as the local services see it.</summary>
     public static NetworkStatus Network { get; private set; } = new(true);
 
-    /// <summary>Which picture names the art kit makes; the content loaders refuse others. Null while
-    /// no art kit is wired in, which skips that check.</summary>
-    public static Func<string, bool>? PictureExists { get; set; }
+    /// <summary>Which picture names (by the level field naming them) the content loader accepts; null
+    /// takes the art kit's own catalogue. Tests put a small one here.</summary>
+    public static Func<string, string, bool>? PictureExists { get; set; }
 
     /// <summary>The art kit's clips by name; null while no art kit is wired in (the players are then silent).</summary>
     public static Func<string, Schoolhouse.Engine.Audio.AudioClip?>? ClipSource { get; set; }

@@ -10,8 +10,13 @@ namespace Schoolhouse.Game.Common;
 public abstract class Singleton<T> : Behaviour where T : Singleton<T>
 {
     private static T? instance;
+    private static int searchedFrame = -1;
 
-    static Singleton() => GameServices.Resetting += static () => instance = null;
+    static Singleton() => GameServices.Resetting += static () =>
+    {
+        instance = null;
+        searchedFrame = -1;
+    };
 
     /// <summary>Marks the scene object to survive scene loads when it becomes the instance.</summary>
     public bool dontDestroyOnLoad;
@@ -23,7 +28,11 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
         get
         {
             if (instance is { IsAlive: true }) return instance;
-            instance = GameServices.World?.FindObjectOfType<T>();
+            // One search per frame at most: a caller polling an absent singleton costs nothing more.
+            World? world = GameServices.World;
+            if (world is null || (searchedFrame == world.Time.FrameCount && world.InFrame)) return null;
+            searchedFrame = world.Time.FrameCount;
+            instance = world.FindObjectOfType<T>();
             return instance is { IsAlive: true } ? instance : null;
         }
     }

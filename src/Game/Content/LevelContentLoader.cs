@@ -16,21 +16,21 @@ public static class LevelContentLoader
 
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
-    /// <summary>Loads <paramref name="path"/>; <paramref name="pictureExists"/> tells which picture names
-    /// the art kit makes (null skips that check). Every error is also written to <paramref name="log"/>.</summary>
-    public static LevelContent Load(string path, Func<string, bool>? pictureExists, Log? log)
+    /// <summary>Loads <paramref name="path"/>; <paramref name="pictureExists"/> tells, by field name, which
+    /// picture names the art kit makes (null skips that check). Every error is also written to <paramref name="log"/>.</summary>
+    public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log)
     {
         string file = Path.GetFileName(path);
         string text;
         try { text = File.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return Fail(path, new LevelContentError(file, null, null, $"cannot be read ({e.Message})"), log);
+            return Fail(file, new LevelContentError(file, null, null, $"cannot be read ({e.Message})"), log);
         }
         return Parse(text, file, pictureExists, log);
     }
 
-    public static LevelContent Parse(string json, string file, Func<string, bool>? pictureExists, Log? log)
+    public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, Options); }

@@ -9,9 +9,9 @@ namespace Schoolhouse.Game.Content;
 /// </summary>
 internal sealed class LevelEntryReader
 {
-    private readonly Func<string, bool>? _pictureExists;
+    private readonly Func<string, string, bool>? _pictureExists;
 
-    public LevelEntryReader(Func<string, bool>? pictureExists) => _pictureExists = pictureExists;
+    public LevelEntryReader(Func<string, string, bool>? pictureExists) => _pictureExists = pictureExists;
 
     public LevelData Read(JsonElement entry, string name)
     {
@@ -155,7 +155,7 @@ internal sealed class LevelEntryReader
     private string Picture(JsonFields f, string name)
     {
         string picture = NonEmpty(f, name);
-        if (_pictureExists is not null && !_pictureExists(picture))
+        if (_pictureExists is not null && !_pictureExists(name, picture))
             throw new ContentFieldException(f.PathOf(name), $"the art kit makes no picture '{picture}'");
         return picture;
     }

@@ -79,7 +79,8 @@ public sealed class SceneLoadManager : Behaviour
     {
         SetFill(startValue);
         panelObj?.SetActive(true);
-        Tween bar = World.Tweens.To(_getFill ??= GetFill, _setFill ??= SetFill, endValue, durationToComplete).SetTarget(this);
+        // The label follows the fake bar too, so the panel never shows a full-looking bar at "00%".
+        Tween bar = World.Tweens.To(_getFill ??= GetFill, _setFill ??= SetFillAndLabel, endValue, durationToComplete).SetTarget(this);
         if (onComplete is not null) bar.OnComplete(onComplete);
         return StartRoutine(OneFrame());
     }
@@ -160,6 +161,12 @@ public sealed class SceneLoadManager : Behaviour
     }
 
     private float GetFill() => fillImage?.FillAmount ?? 0f;
+
+    private void SetFillAndLabel(float value)
+    {
+        SetFill(value);
+        SetLabel(PercentLabels[Math.Clamp((int)(value * 100f), 0, 100)]);
+    }
 
     private void SetFill(float value)
     {

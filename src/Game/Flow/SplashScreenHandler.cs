@@ -10,6 +10,7 @@ public sealed class SplashScreenHandler : Behaviour
 
     protected override void Start()
     {
+        Common.BootClock.Mark("splash first frame");
         SceneLoadManager? loader = SceneLoadManager.Instance;
         if (loader is null)
         {

@@ -3,7 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
-using Schoolhouse.Game.Services;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -18,25 +18,17 @@ public static class GamePlayScene
     {
         ServiceObjects.EnsureAll(world);
 
+        // No camera here: each level kind's scene brings its classroom and the camera that sees it.
         GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
-
-        GameObject rateGo = world.CreateObject("RateUsManager");
-        RateUsManager rate = rateGo.AddComponent<RateUsManager>();
-        rate.localReviewPanel = ServiceObjects.Inactive(world, "LocalReviewPanel", rateGo.Transform);
-        for (int i = 0; i < 5; i++)
-        {
-            GameObject star = world.CreateObject("Star" + (i + 1), rate.localReviewPanel.Transform);
-            ServiceObjects.Inactive(world, "Filled", star.Transform);
-            rate.starsObjects.Add(star);
-        }
-        rate.loadingImage = ServiceObjects.Inactive(world, "LoadingImage", rateGo.Transform);
-        rate.thankYouScreen = ServiceObjects.Inactive(world, "ThankYouScreen", rateGo.Transform);
-        rate.closeBtn = world.CreateObject("CloseButton", rate.thankYouScreen.Transform);
+        GamePlayUi.BuildRateUs(world);
+        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
+        ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.levelEndHud = hud;
+        gm.students = StudentTemplates.All();
         gm.tutorialObj = tutorialLayer;
         gm.studentExpressionList.AddRange(new[]
         {

@@ -43,9 +43,9 @@ public static class ServiceObjects
             ads.BannerID = settings.BannerID;
             ads.RectBannerID = settings.RectBannerID;
             ads.AppOpenID = settings.AppOpenID;
-            ads.NoInternetPanel = Inactive(world, "NoInternetPanel", go.Transform);
             ads.BannerBar = Inactive(world, "BannerBar", go.Transform);
             ads.adaptiveBanner = Inactive(world, "AdaptiveBannerFrame", go.Transform);
+            ServiceOverlays.Build(world, ads, go.Transform);
             go.SetActive(true);
         }
         if (InternetChecker.Instance is null) world.CreateObject("InternetChecker").AddComponent<InternetChecker>();

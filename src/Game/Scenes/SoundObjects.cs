@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 
@@ -17,7 +18,7 @@ public static class SoundObjects
     public static void EnsureSoundManager(World world)
     {
         if (GamePlaySoundManager.Instance is not null) return;
-        Build(world, GameServices.ClipSource ?? (static _ => null));
+        Build(world, GameServices.ClipSource ?? SoundLibrary.Shared.Find);
     }
 
     public static GamePlaySoundManager Build(World world, Func<string, AudioClip?> clip)

@@ -228,6 +228,31 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void PlayingTheCurrentStateKeepsItsTimeUnlessARestartIsAsked()
+    {
+        using var f = new Fixture();
+        f.Animator.Play("walk");
+        f.Host.Advance(0.5f);
+        f.Animator.Play("walk");
+        f.Host.Step();
+        Assert.True(f.Animator.NormalizedTime > 0.5f);
+        f.Animator.Play("walk", 0f);
+        f.Host.Step();
+        Assert.True(f.Animator.NormalizedTime < 0.05f);
+    }
+
+    [Fact]
+    public void AThrowingEventReceiverIsLoggedAndTheRigKeepsMoving()
+    {
+        using var f = new Fixture();
+        f.Animator.EventFired += (_, _) => throw new InvalidOperationException("receiver broke");
+        f.Animator.Play("walk");
+        f.Host.Advance(1.2f);
+        Assert.True(f.Host.Log.Contains("receiver broke", LogLevel.Error));
+        Assert.True(f.Animator.NormalizedTime > 1f);
+    }
+
+    [Fact]
     public void SteadyStatePlaybackAllocatesNothing()
     {
         using var f = new Fixture();

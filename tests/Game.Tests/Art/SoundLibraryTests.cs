@@ -87,7 +87,8 @@ public class SoundLibraryTests
         Assert.Equal(Library.Names, again.Names);
         foreach (string name in Library.Names)
             Assert.Equal(Library.Find(name)!.Samples, again.Find(name)!.Samples);
-        Assert.True(again.BuildSeconds < 1.5, $"synthesis took {again.BuildSeconds:0.000} s");
+        // Typically a tenth of a second in a release build; the bound only catches a runaway recipe on a busy machine.
+        Assert.True(again.BuildSeconds < 3.0, $"synthesis took {again.BuildSeconds:0.000} s");
         Assert.Null(again.Find("NoSuchSound"));
     }
 

@@ -34,7 +34,7 @@ public sealed class GameHarness : IDisposable
     /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added.</summary>
     public static SceneBuildList BuildListWith(params (string Name, Action<World> Build)[] extra)
     {
-        SceneBuildList list = GameScenes.CreateBuildList();
+        SceneBuildList list = GameScenes.CreateMainScenes();
         foreach (var (name, build) in extra) list.Add(name, build);
         return list;
     }

@@ -24,9 +24,9 @@ public static class TestContent
         {
             string fields = kinds[i] switch
             {
-                "PictureBase" => ", \"pictureBaseStudentsData\": [ { \"studentNumber\": \"student1\", \"correctAnswer\": \"Pass\", \"paper\": \"paper_a\" } ]",
+                "PictureBase" => ", \"pictureBaseStudentsData\": [ { \"studentNumber\": \"student1\", \"correctAnswer\": \"Pass\", \"paper\": \"paper_house_neat\" } ]",
                 "CheatingBase" => ", \"showClouds\": true",
-                "TickOrCross" => ", \"tickCrossLevelStudentData\": [ { \"tickCrossLevelQuestionDataList\": [ { \"questionSprite\": \"q\", \"isCorrect\": true } ] } ]",
+                "TickOrCross" => ", \"tickCrossLevelStudentData\": [ { \"tickCrossLevelQuestionDataList\": [ { \"questionSprite\": \"question_2_plus_2_is_4\", \"isCorrect\": true } ] } ]",
                 _ => "",
             };
             entries.Add($"{{ \"name\": \"level-{i}\", \"levelType\": \"{kinds[i]}\"{fields} }}");

@@ -21,7 +21,7 @@ public class LevelContentTests
     public void ShippedLevelListLoadsWithoutErrorsAndCoversEveryKind()
     {
         var log = new Log { WriteToConsole = false };
-        LevelContent content = LevelContentLoader.Load(ShippedFile, null, log);
+        LevelContent content = LevelContentLoader.Load(ShippedFile, LevelPictures.Exists, log);
 
         Assert.Empty(content.Errors);
         Assert.Equal(LevelType.PictureBase, content.Levels[0].levelType);
@@ -87,7 +87,7 @@ public class LevelContentTests
         var log = new Log { WriteToConsole = false };
         string json = File(Group(Level("first", "PenBase", ""), bad, Level("next", "PictureBase", GoodPicture)));
 
-        LevelContent content = LevelContentLoader.Parse(json, "levels.json", name => name == "paper_a", log);
+        LevelContent content = LevelContentLoader.Parse(json, "levels.json", (_, name) => name == "paper_a", log);
 
         Assert.Equal(new[] { "first", "next" }, content.Levels.Select(l => l.name));
         LevelContentError error = Assert.Single(content.Errors);

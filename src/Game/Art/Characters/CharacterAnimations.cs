@@ -1,0 +1,81 @@
+using Schoolhouse.Engine.Animation;
+
+namespace Schoolhouse.Game.Art.Characters;
+
+/// <summary>
+/// The one animation controller every character shares: all the states the game plays by name
+/// (spelt as the game asks for them), the seated family reached by trigger "sit" and left by
+/// "stand", trigger "Empty" back to a plain pose, and the teacher's "CheckingPaper" bool.
+/// <para>Wiring: from any state "sit" seats the character and "Empty" stands it at rest; the seated
+/// states ("sit", "handraisa", "gossiping", "Writting", "yes") answer "Empty" by settling back into
+/// "sit" and "stand" by getting up into "idel". One-shots ("greet", "no_01", "HandOverPaper") end
+/// in "idel"; "trelby" ends in "CheckingPaper" while that bool is true, else in "idel".</para>
+/// <para>Events: "walk" and "sadwalk" raise "LeftFoot" and "RightFoot" at their footfalls, for
+/// the footstep relay to pass on.</para>
+/// </summary>
+public static class CharacterAnimations
+{
+    private static readonly Lazy<AnimatorController> LazyController = new(Create);
+
+    /// <summary>Every state name of the controller.</summary>
+    public static readonly string[] StateNames =
+    {
+        "idel", "Empty", "walk", "sadwalk", "greet", "HandWave", "handraisa", "happy", "salsa", "cry", "no_01",
+        "askdeen", "gossiping", "grab", "SitUps", "Punish", "HandOverPaper", "trelby", "CheckingPaper",
+        "sit", "Writting", "yes",
+    };
+
+    private static readonly string[] SeatedStates = { "sit", "handraisa", "gossiping", "Writting", "yes" };
+
+    public static AnimatorController Controller => LazyController.Value;
+
+    /// <summary>Builds a fresh controller (tests; the game shares <see cref="Controller"/>).</summary>
+    public static AnimatorController Create()
+    {
+        var c = new AnimatorController("Character");
+        AnimationClip idle = CharacterPoses.Idle();
+        c.AddState("idel", idle);
+        c.AddState("Empty", idle);
+        c.AddState("walk", CharacterPoses.Walk());
+        c.AddState("sadwalk", CharacterPoses.SadWalk());
+        c.AddState("greet", CharacterPoses.Greet());
+        c.AddState("HandWave", CharacterPoses.HandWave());
+        c.AddState("handraisa", CharacterPoses.HandRaise());
+        c.AddState("happy", CharacterPoses.Happy());
+        c.AddState("salsa", CharacterPoses.Salsa());
+        c.AddState("cry", CharacterPoses.Cry());
+        c.AddState("no_01", CharacterPoses.No());
+        c.AddState("askdeen", CharacterPoses.AskDean());
+        c.AddState("gossiping", CharacterPoses.Gossiping());
+        c.AddState("grab", CharacterPoses.Grab());
+        c.AddState("SitUps", CharacterPoses.SitUps());
+        c.AddState("Punish", CharacterPoses.Punish());
+        c.AddState("HandOverPaper", CharacterPoses.HandOverPaper());
+        c.AddState("trelby", CharacterPoses.Trelby());
+        c.AddState("CheckingPaper", CharacterPoses.CheckingPaper());
+        c.AddState("sit", CharacterPoses.Sit());
+        c.AddState("Writting", CharacterPoses.Writing());
+        c.AddState("yes", CharacterPoses.Yes());
+        c.DefaultState = c.FindState("idel");
+
+        c.AddBool("CheckingPaper");
+        foreach (string seated in SeatedStates)
+        {
+            // Own transitions are tried before the any-state ones: a seated "Empty" stays seated.
+            c.AddTransition(seated, "sit").OnTrigger("Empty").Fade(0.25f);
+            c.AddTransition(seated, "idel").OnTrigger("stand").Fade(0.35f);
+        }
+        c.AddAnyStateTransition("sit").OnTrigger("sit").Fade(0.35f);
+        c.AddAnyStateTransition("Empty").OnTrigger("Empty").Fade(0.25f);
+
+        c.AddTransition("greet", "idel").AtExitTime(1f).Fade(0.2f);
+        c.AddTransition("no_01", "idel").AtExitTime(1f).Fade(0.2f);
+        c.AddTransition("HandOverPaper", "idel").AtExitTime(1f).Fade(0.2f);
+        c.AddTransition("trelby", "CheckingPaper").AtExitTime(1f).When("CheckingPaper", true).Fade(0.2f);
+        c.AddTransition("trelby", "idel").AtExitTime(1f).When("CheckingPaper", false).Fade(0.2f);
+        c.AddTransition("idel", "CheckingPaper").When("CheckingPaper", true).Fade(0.3f);
+        c.AddTransition("Empty", "CheckingPaper").When("CheckingPaper", true).Fade(0.3f);
+        c.AddTransition("CheckingPaper", "idel").When("CheckingPaper", false).Fade(0.3f);
+        return c;
+    }
+}

@@ -1,0 +1,22 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Schoolhouse.Game.Common;
+
+/// <summary>Milliseconds since this process started, for the boot timing lines the benchmark reads.</summary>
+public static class BootClock
+{
+    private static readonly DateTime ProcessStart = ReadStart();
+
+    public static double MillisecondsSinceProcessStart => (DateTime.Now - ProcessStart).TotalMilliseconds;
+
+    /// <summary>"Boot: {what} at {n} ms after process start", logged once per moment.</summary>
+    public static void Mark(string what) =>
+        GameServices.Log.Info("Boot: " + what + " at " + MillisecondsSinceProcessStart.ToString("0", CultureInfo.InvariantCulture) + " ms after process start");
+
+    private static DateTime ReadStart()
+    {
+        try { return Process.GetCurrentProcess().StartTime; }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return DateTime.Now; }
+    }
+}

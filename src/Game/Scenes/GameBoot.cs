@@ -1,0 +1,20 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>What the executable calls once it has a world: the game's statics point at it.</summary>
+public static class GameBoot
+{
+    /// <summary>Installs <paramref name="world"/> as the running game with the launch's switches.</summary>
+    public static void Install(World world, bool offline, string? dataFolder, string? remoteConfigPath = null)
+    {
+        GameServices.Install(world, new GameSettings
+        {
+            Offline = offline || Environment.GetEnvironmentVariable("SCHOOLHOUSE_OFFLINE") == "1",
+            DataFolder = dataFolder,
+            RemoteConfigPath = remoteConfigPath,
+        });
+        world.Log.Info(offline ? "Starting offline" : "Starting");
+    }
+}
