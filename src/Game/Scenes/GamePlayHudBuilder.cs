@@ -39,6 +39,7 @@ public static partial class GamePlayHudBuilder
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
         canvas.GameObject.SetActive(true);
+        // The classroom levels reach the HUD and its hint layer through this bridge.
         ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
         return hud;
     }

@@ -24,9 +24,9 @@ public class TeacherSelectionTests
         m.Host.Tap(new Vector2(p.X, p.Y));
     }
 
-    private static MenuGame FirstVisit(bool offline = false)
+    private static MenuGame FirstVisit(bool rewarded = true)
     {
-        var m = new MenuGame(offline).Open(waitForVideo: !offline);
+        var m = new MenuGame(rewarded: rewarded).Open(waitForVideo: rewarded);
         Panel(m).today = () => new DateTime(2026, 3, 7, 9, 30, 0);
         return m;
     }
@@ -117,13 +117,14 @@ public class TeacherSelectionTests
     [Fact]
     public void ARewardedPictureWithoutAVideoChangesNothing()
     {
-        using MenuGame m = FirstVisit(offline: true);
+        using MenuGame m = FirstVisit(rewarded: false);
         TapModel(m, TeacherType.female);
         m.Game.Advance(4.2f);
         List<ProfilePicButton> pictures = Pictures(m);
         var before = Panel(m).profileIMG!.Sprite;
         m.Press(pictures[5].btn);
         m.Game.Step(3);
+        Assert.Null(m.Sdk.Showing);
         Assert.Equal(0, SaveSystem.CurrentProfilePic);
         Assert.Same(before, Panel(m).profileIMG!.Sprite);
     }
