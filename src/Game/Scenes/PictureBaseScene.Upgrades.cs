@@ -15,6 +15,9 @@ public static partial class PictureBaseScene
 
     private static void UpgradeScreen(World world, ClassroomBuilder.Set room, ClassroomBuilder.Upgrades items)
     {
+        // Started on its own the room still needs the ads for its videos and the loader for its back
+        // button; under the gameplay scene they are all there already.
+        if (Flow.GameManager.instance is null) ServiceObjects.EnsureAll(world);
         GameObject go = world.CreateObject("PictureBaseUpgradeManager");
         go.SetActive(false);
         PictureBaseUpgradeManager m = go.AddComponent<PictureBaseUpgradeManager>();

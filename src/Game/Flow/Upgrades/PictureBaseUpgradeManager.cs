@@ -59,6 +59,8 @@ public sealed class PictureBaseUpgradeManager : Behaviour
     public void CheckCanvasEnable()
     {
         if (GameManager.instance is not null || GamePlayUIManager.instance is not null) return;
+        // Nothing else of the game runs to take the loading panel away.
+        SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 0f, 1f);
         canvas?.SetActive(true);
         UIUpdate();
     }
