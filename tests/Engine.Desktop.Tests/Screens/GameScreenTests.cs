@@ -170,9 +170,9 @@ public class GameScreenTests
             Camera cam = Camera.FindMain(s.World)!;
             MainMenuTeacherSelection female = Named(s.World, "FemaleTeacher").GetComponent<MainMenuTeacherSelection>()!;
             Assert.Equal(TeacherType.female, female.type);
-            Vector3 chest = cam.WorldToScreenPoint(female.Transform.Position + new Vector3(0, 1.25f, 0));
+            Vector3 chest = cam.WorldToScreenPoint(female.Transform.Position + new Vector3(0, 0.95f, 0));
             var blazer = frame.PixelAt(chest.X, chest.Y);
-            Assert.True(blazer.B > blazer.G + 30 && blazer.R > blazer.G, $"the female teacher's purple blazer, got {blazer}");
+            Assert.True(blazer.G > blazer.R + 30, $"the female teacher's teal cardigan, got {blazer}");
             Assert.False(MainMenuManager.Instance!.canvas!.ActiveSelf);
 
             MainMenuManager.Instance.teacherSelectionPanel!.today = () => new DateTime(2026, 3, 7);

@@ -16,7 +16,7 @@ public class FirstVisitJourneyTests
     private static Vector2 ChestOf(GameHarness game, TeacherType type)
     {
         MainMenuTeacherSelection model = game.Host.FindAll<MainMenuTeacherSelection>().Single(t => t.type == type);
-        Vector3 p = Camera.FindMain(game.World)!.WorldToScreenPoint(model.Transform.Position + new Vector3(0, 1.2f, 0));
+        Vector3 p = Camera.FindMain(game.World)!.WorldToScreenPoint(model.Transform.Position + new Vector3(0, 0.95f, 0));
         return new Vector2(p.X, p.Y);
     }
 

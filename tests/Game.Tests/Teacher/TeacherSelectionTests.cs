@@ -20,7 +20,7 @@ public class TeacherSelectionTests
     private static void TapModel(MenuGame m, TeacherType type)
     {
         Camera cam = Camera.FindMain(m.Game.World)!;
-        Vector3 p = cam.WorldToScreenPoint(Model(m, type).Transform.Position + new Vector3(0, 1.2f, 0));
+        Vector3 p = cam.WorldToScreenPoint(Model(m, type).Transform.Position + new Vector3(0, 0.95f, 0));
         m.Host.Tap(new Vector2(p.X, p.Y));
     }
 
@@ -56,14 +56,15 @@ public class TeacherSelectionTests
         Assert.True(m.Game.Log.Contains("This should work"));
         Assert.True(m.Played("FemaleHappy1", "FemaleTeacherSelected"));
         MainMenuTeacherSelection female = Model(m, TeacherType.female);
-        Assert.Equal(new Vector2(-0.01f, -0.5f), female.expressionMeshRenderer!.Material.TextureOffset);
+        Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("happy"), female.expressionMeshRenderer!.Material.TextureOffset);
         Assert.Equal("HandWave", female.teacherHandler!.CurrentState);
         Assert.False(Panel(m).getUserInput);
 
         TapModel(m, TeacherType.male); // during the wait: ignored
         Assert.Equal(0, SaveSystem.UsedTeacherNumber);
         Assert.False(m.Game.Log.Contains("Male Teacher Selected"));
-        Assert.Equal("Idle", Model(m, TeacherType.male).teacherHandler!.CurrentState);
+        Assert.NotEqual("HandWave", Model(m, TeacherType.male).teacherHandler!.CurrentState);
+        Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("normal"), Model(m, TeacherType.male).expressionMeshRenderer!.Material.TextureOffset);
     }
 
     [Fact]
