@@ -51,7 +51,7 @@ public static partial class MainMenuScene
 
     private static void BuildSounds(World world)
     {
-        Func<string, AudioClip?> clip = GameServices.ClipSource ?? (static _ => null);
+        Func<string, AudioClip?> clip = GameServices.ClipSource ?? SoundLibrary.Shared.Find;
         GameObject go = ServiceObjects.Inactive(world, "MainMenuSoundManager");
         var sounds = go.AddComponent<MainMenuSoundManager>();
         sounds.bgAudioSource = Source(world, go, "Music", clip(SoundNames.MenuMusic), loop: true, playOnAwake: true);
