@@ -19,13 +19,14 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         public RlMesh Mesh;
         public int Version;
-        public bool Drawable;
+        public bool Drawable, Opaque;
     }
 
     private sealed class TextureEntry
     {
         public RlTexture Texture;
         public int Version;
+        public bool Opaque;
     }
 
     private readonly Dictionary<EngineMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -42,7 +43,10 @@ internal sealed unsafe class GpuCache : IDisposable
     public int TextureUploads { get; private set; }
 
     /// <summary>The uploaded mesh, or false when it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
-    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu)
+    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu) => TryGetMesh(mesh, out gpu, out _);
+
+    /// <summary>As <see cref="TryGetMesh(EngineMesh, out RlMesh)"/>; <paramref name="opaque"/> tells that every vertex colour is fully opaque.</summary>
+    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu, out bool opaque)
     {
         if (!_meshes.TryGetValue(mesh, out MeshEntry? e))
         {
@@ -55,8 +59,10 @@ internal sealed unsafe class GpuCache : IDisposable
             e.Mesh = default;
             e.Version = mesh.Version;
             e.Drawable = Upload(mesh, out e.Mesh);
+            e.Opaque = AllOpaque(mesh.Colors);
         }
         gpu = e.Mesh;
+        opaque = e.Opaque;
         return e.Drawable;
     }
 
@@ -70,6 +76,7 @@ internal sealed unsafe class GpuCache : IDisposable
             _log.Warning($"renderer: mesh '{mesh.Name}' has {n} vertices, more than one draw takes ({ushort.MaxValue}); it is not drawn");
             return false;
         }
+        if (mesh.Normals.Length != n) return UploadFlat(mesh, out gpu);
         var m = new RlMesh { VertexCount = n, TriangleCount = t / 3 };
         m.Vertices = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
         m.Normals = (float*)Raylib.MemAlloc((uint)(n * 3 * sizeof(float)));
@@ -82,8 +89,7 @@ internal sealed unsafe class GpuCache : IDisposable
         for (int i = 0; i < n; i++)
         {
             m.Vertices[i * 3] = v[i].X; m.Vertices[i * 3 + 1] = v[i].Y; m.Vertices[i * 3 + 2] = v[i].Z;
-            // Missing normals stay zero: the shader then shades each face flat from its slope.
-            Vector3 normal = nr.Length == n ? nr[i] : Vector3.Zero;
+            Vector3 normal = nr[i];
             m.Normals[i * 3] = normal.X; m.Normals[i * 3 + 1] = normal.Y; m.Normals[i * 3 + 2] = normal.Z;
             Vector2 tc = uv.Length == n ? uv[i] : Vector2.Zero;
             m.TexCoords[i * 2] = tc.X; m.TexCoords[i * 2 + 1] = tc.Y;
@@ -102,8 +108,66 @@ internal sealed unsafe class GpuCache : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// A mesh without normals is shaded flat: every triangle gets its own three corners with the
+    /// face's normal (clockwise from the front, so it faces whoever sees the front).
+    /// </summary>
+    private bool UploadFlat(EngineMesh mesh, out RlMesh gpu)
+    {
+        gpu = default;
+        int n = mesh.VertexCount, t = mesh.Triangles.Length / 3 * 3;
+        if (t > ushort.MaxValue)
+        {
+            _log.Warning($"renderer: mesh '{mesh.Name}' needs {t} flat-shaded corners, more than one draw takes ({ushort.MaxValue}); it is not drawn");
+            return false;
+        }
+        var m = new RlMesh { VertexCount = t, TriangleCount = t / 3 };
+        m.Vertices = (float*)Raylib.MemAlloc((uint)(t * 3 * sizeof(float)));
+        m.Normals = (float*)Raylib.MemAlloc((uint)(t * 3 * sizeof(float)));
+        m.TexCoords = (float*)Raylib.MemAlloc((uint)(t * 2 * sizeof(float)));
+        m.Colors = (byte*)Raylib.MemAlloc((uint)(t * 4));
+        m.Indices = (ushort*)Raylib.MemAlloc((uint)(t * sizeof(ushort)));
+        Vector3[] v = mesh.Vertices;
+        Vector2[] uv = mesh.Uv;
+        Color32[] col = mesh.Colors;
+        int[] tri = mesh.Triangles;
+        for (int f = 0; f < t; f += 3)
+        {
+            int a = Index(tri[f], n), b = Index(tri[f + 1], n), c = Index(tri[f + 2], n);
+            Vector3 face = Vector3.Cross(v[b] - v[a], v[c] - v[a]);
+            face = face.LengthSquared() > 0 ? Vector3.Normalize(face) : Vector3.UnitY;
+            for (int k = 0; k < 3; k++)
+            {
+                int i = f + k, src = k == 0 ? a : k == 1 ? b : c;
+                m.Vertices[i * 3] = v[src].X; m.Vertices[i * 3 + 1] = v[src].Y; m.Vertices[i * 3 + 2] = v[src].Z;
+                m.Normals[i * 3] = face.X; m.Normals[i * 3 + 1] = face.Y; m.Normals[i * 3 + 2] = face.Z;
+                Vector2 tc = uv.Length == n ? uv[src] : Vector2.Zero;
+                m.TexCoords[i * 2] = tc.X; m.TexCoords[i * 2 + 1] = tc.Y;
+                Color32 cc = col.Length == n ? col[src] : Color32.White;
+                m.Colors[i * 4] = cc.R; m.Colors[i * 4 + 1] = cc.G; m.Colors[i * 4 + 2] = cc.B; m.Colors[i * 4 + 3] = cc.A;
+                m.Indices[i] = (ushort)i;
+            }
+        }
+        Raylib.UploadMesh(ref m, false);
+        MeshUploads++;
+        gpu = m;
+        return true;
+    }
+
+    private static int Index(int idx, int n) => (uint)idx < (uint)n ? idx : 0;
+
+    private static bool AllOpaque(ReadOnlySpan<Color32> colours)
+    {
+        for (int i = 0; i < colours.Length; i++)
+            if (colours[i].A != 255) return false;
+        return true;
+    }
+
     /// <summary>The GPU texture for an engine texture, with any applied rows uploaded first.</summary>
-    public RlTexture GetTexture(EngineTexture texture)
+    public RlTexture GetTexture(EngineTexture texture) => GetTexture(texture, out _);
+
+    /// <summary>As <see cref="GetTexture(EngineTexture)"/>; <paramref name="opaque"/> tells that every texel is fully opaque (it can be drawn without blending).</summary>
+    public RlTexture GetTexture(EngineTexture texture, out bool opaque)
     {
         if (!_textures.TryGetValue(texture, out TextureEntry? e))
         {
@@ -114,6 +178,7 @@ internal sealed unsafe class GpuCache : IDisposable
                 e.Texture = Raylib.LoadTextureFromImage(image);
             }
             e.Version = texture.Version;
+            e.Opaque = AllOpaque(texture.RawPixels);
             texture.ClearDirtyRows();
             Raylib.SetTextureFilter(e.Texture, texture.Filter == Schoolhouse.Engine.Rendering.TextureFilter.Point ? Raylib_cs.TextureFilter.Point : Raylib_cs.TextureFilter.Bilinear);
             Raylib.SetTextureWrap(e.Texture, texture.Wrap == Schoolhouse.Engine.Rendering.TextureWrap.Repeat ? Raylib_cs.TextureWrap.Repeat : Raylib_cs.TextureWrap.Clamp);
@@ -126,9 +191,11 @@ internal sealed unsafe class GpuCache : IDisposable
             fixed (Color32* pixels = texture.RawPixels)
                 Raylib.UpdateTextureRec(e.Texture, new Rectangle(0, start, texture.Width, end - start), pixels + start * texture.Width);
             e.Version = texture.Version;
+            e.Opaque = AllOpaque(texture.RawPixels);
             texture.ClearDirtyRows();
             TextureUploads++;
         }
+        opaque = e.Opaque;
         return e.Texture;
     }
 

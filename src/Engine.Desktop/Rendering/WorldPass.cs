@@ -36,17 +36,16 @@ internal sealed unsafe class WorldPass : IDisposable
     private readonly LitShader _shader;
     private readonly Vector3[] _lightDirs = new Vector3[LitShader.MaxLights], _lightColours = new Vector3[LitShader.MaxLights];
     private Entry[] _entries = new Entry[256];
-    private Raylib_cs.Material _material;
     private Raylib_cs.Texture2D _white;
     private Vector3 _cameraPosition, _cameraRight, _cameraUp;
-    private bool _immediatePending;
+    private Matrix4x4 _viewProjection;
+    private uint _boundTexture;
+    private bool _immediatePending, _meshesBound, _blendOff;
 
     public WorldPass(GpuCache gpu, LitShader shader)
     {
         _gpu = gpu;
         _shader = shader;
-        _material = Raylib.LoadMaterialDefault();
-        if (shader.Valid) _material.Shader = shader.Shader;
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
@@ -62,8 +61,10 @@ internal sealed unsafe class WorldPass : IDisposable
         _cameraUp = camera.Transform.Up;
 
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
-        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(ViewMatrices.Projection(camera, aspect)));
-        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(ViewMatrices.View(camera)));
+        Matrix4x4 view = ViewMatrices.View(camera), projection = ViewMatrices.Projection(camera, aspect);
+        _viewProjection = view * projection;
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view));
         Rlgl.SetCullFace(CullFront);
         SetLights(world, new Vector2(width, height));
 
@@ -82,6 +83,7 @@ internal sealed unsafe class WorldPass : IDisposable
             }
             if (transparent) { FlushImmediate(); Rlgl.EnableDepthMask(); }
         }
+        EndMeshes();
         DrawParticles(world);
         FlushImmediate();
         Rlgl.SetCullFace(CullBack);
@@ -131,27 +133,86 @@ internal sealed unsafe class WorldPass : IDisposable
 
     private void DrawMesh(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, out Raylib_cs.Mesh gpu)) return;
+        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
         FlushImmediate();
+        BeginMeshes();
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
         EngineColor colour = mat?.Color ?? EngineColor.White;
-        Raylib_cs.Texture2D texture = mat?.MainTexture is { } t ? _gpu.GetTexture(t) : _white;
-        _shader.SetSurface(mat is null || mat.Shading == MaterialShading.Lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero, mat?.GetFloat("Rim", 0.12f) ?? 0.12f);
-        _material.Maps[0].Texture = texture;
-        _material.Maps[0].Color = ToRaylib(colour);
-        Matrix4x4 model = Matrix4x4.Transpose(renderer.Transform.LocalToWorldMatrix);
-        Raylib.DrawMesh(gpu, _material, model);
+        bool opaque = opaqueVertices && colour.A >= 1f && renderer.RenderQueue < RenderQueue.Transparent;
+        uint texture = _white.Id;
+        if (mat?.MainTexture is { } t)
+        {
+            texture = _gpu.GetTexture(t, out bool opaqueTexels).Id;
+            opaque &= opaqueTexels;
+        }
+        _shader.SetSurface(ToUniform(colour), mat is null || mat.Shading == MaterialShading.Lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero, mat?.GetFloat("Rim", 0.12f) ?? 0.12f);
+        BindTexture(texture);
+        // Blending a fully opaque surface gives the same pixels and costs a read of each one.
+        SetBlend(!opaque);
+        Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
+        _shader.SetTransform(model, _viewProjection);
+        DrawBuffers(gpu.VaoId, gpu.TriangleCount * 3);
         Vertices += mesh.VertexCount;
         if (renderer.OutlineEnabled && renderer.OutlineWidth > 0f)
         {
             _shader.SetOutline(renderer.OutlineWidth);
-            _material.Maps[0].Color = ToRaylib(renderer.OutlineColor);
+            _shader.SetSurface(ToUniform(renderer.OutlineColor), false, Vector2.One, Vector2.Zero, 0f);
+            SetBlend(renderer.OutlineColor.A < 1f);
             Rlgl.SetCullFace(CullBack);
-            Raylib.DrawMesh(gpu, _material, model);
+            DrawBuffers(gpu.VaoId, gpu.TriangleCount * 3);
             Rlgl.SetCullFace(CullFront);
             _shader.SetOutline(0f);
             Vertices += mesh.VertexCount;
         }
+    }
+
+    private static Vector4 ToUniform(EngineColor c)
+    {
+        // Through bytes, as the colour always went: the picture stays the same to the bit.
+        Raylib_cs.Color b = ToRaylib(c);
+        return new Vector4(b.R / 255f, b.G / 255f, b.B / 255f, b.A / 255f);
+    }
+
+    /// <summary>Binds the lit program for buffer draws, unless it still is.</summary>
+    private void BeginMeshes()
+    {
+        if (_meshesBound) return;
+        _shader.Bind();
+        _meshesBound = true;
+        _boundTexture = uint.MaxValue;
+    }
+
+    /// <summary>Leaves the GL state as the library's batch expects it before anything immediate draws.</summary>
+    private void EndMeshes()
+    {
+        if (!_meshesBound) return;
+        SetBlend(true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _meshesBound = false;
+    }
+
+    private void BindTexture(uint id)
+    {
+        if (id == _boundTexture) return;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(id);
+        _boundTexture = id;
+    }
+
+    private void SetBlend(bool on)
+    {
+        if (on != _blendOff) return;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
+    }
+
+    private static void DrawBuffers(uint vao, int indexCount)
+    {
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
     }
 
     private void DrawSprite(SpriteRenderer renderer)
@@ -228,6 +289,7 @@ internal sealed unsafe class WorldPass : IDisposable
 
     private void BeginImmediate(uint texture, EngineColor colour)
     {
+        EndMeshes();
         if (!_immediatePending) Rlgl.DisableBackfaceCulling();
         _immediatePending = true;
         Rlgl.SetTexture(texture);
@@ -253,7 +315,5 @@ internal sealed unsafe class WorldPass : IDisposable
 
     public void Dispose()
     {
-        // The material's shader belongs to LitShader; only free the maps array.
-        Raylib.MemFree(_material.Maps);
     }
 }

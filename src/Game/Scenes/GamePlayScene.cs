@@ -22,7 +22,6 @@ public static class GamePlayScene
         // No camera here: each level kind's scene brings its classroom and the camera that sees it.
         GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
-        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
         ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");

@@ -51,7 +51,7 @@ public static partial class MainMenuScene
 
     private static void BuildSounds(World world)
     {
-        Func<string, AudioClip?> clip = GameServices.ClipSource ?? (static _ => null);
+        Func<string, AudioClip?> clip = GameServices.ClipSource ?? SoundLibrary.Shared.Find;
         GameObject go = ServiceObjects.Inactive(world, "MainMenuSoundManager");
         var sounds = go.AddComponent<MainMenuSoundManager>();
         sounds.bgAudioSource = Source(world, go, "Music", clip(SoundNames.MenuMusic), loop: true, playOnAwake: true);
@@ -91,7 +91,7 @@ public static partial class MainMenuScene
         GameUi.Icon(root, "TeacherMale", GameIcon.TeacherMale, new Vector2(0.5f, 0.5f), new Vector2(330, -260), 230);
 
         Image banner = GameUi.Card(root, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0, -430), new Vector2(900, 260), UiPalette.Sun, 80);
-        GameUi.Label(banner.Transform, "Title", "SCHOOLHOUSE", Centre, new Vector2(0, 30), new Vector2(860, 140), UiFontSize.Title, UiPalette.Paper);
+        GameUi.Label(banner.Transform, "Title", "SCHOOLHOUSE", Centre, new Vector2(0, 30), new Vector2(880, 140), 104f, UiPalette.Paper);
         GameUi.Label(banner.Transform, "Tagline", "Be the best teacher in town!", Centre, new Vector2(0, -70), new Vector2(860, 70), UiFontSize.Small, UiPalette.Ink);
     }
 

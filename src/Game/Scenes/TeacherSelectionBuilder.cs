@@ -46,7 +46,7 @@ public static class TeacherSelectionBuilder
         Canvas canvas = GameUi.Canvas(world, "TeacherSelectionOverlay", sortOrder: 5);
         canvas.Transform.SetParent(parent, false);
         Image banner = GameUi.Card(canvas.Transform, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(960, 260), UiPalette.Sun, 80);
-        GameUi.Label(banner.Transform, "Title", "CHOOSE YOUR TEACHER", Centre, new Vector2(0, 30), new Vector2(900, 120), UiFontSize.Heading, UiPalette.Paper);
+        GameUi.Label(banner.Transform, "Title", "CHOOSE YOUR TEACHER", Centre, new Vector2(0, 30), new Vector2(920, 120), 68f, UiPalette.Paper);
         GameUi.Label(banner.Transform, "Subtitle", "Who will teach the class?", Centre, new Vector2(0, -70), new Vector2(900, 70), UiFontSize.Small, UiPalette.Ink);
         NameTag(canvas.Transform, "Ms. Rose", new Vector2(-270, 330));
         NameTag(canvas.Transform, "Mr. Oak", new Vector2(270, 330));
@@ -84,7 +84,7 @@ public static class TeacherSelectionBuilder
         doj.RaycastTarget = false;
         GameUi.Icon(doj.Transform, "Calendar", GameIcon.Calendar, new Vector2(0f, 0.5f), new Vector2(80, 0), 100);
         GameUi.Label(doj.Transform, "Label", "Date of joining", Centre, new Vector2(-40, 0), new Vector2(360, 100), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft);
-        panel.dOJTxt = GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-170, 0), new Vector2(300, 100), UiFontSize.Button, UiPalette.Ink);
+        panel.dOJTxt = GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-180, 0), new Vector2(340, 100), UiFontSize.Body, UiPalette.Ink);
 
         GameUi.Label(c, "ChooseText", "Choose your picture", Centre, new Vector2(0, 70), new Vector2(820, 80), UiFontSize.Body);
         RectTransform row = GameUi.Node(c, "Pictures", Centre, new Vector2(0, -200), new Vector2(900, 440));

@@ -20,14 +20,17 @@ internal sealed class HudGame : IDisposable
         "\"CanShowInterstitial\": true, \"CanShowRewarded\": true, \"CanShowAdaptiveBanner\": true, \"OnComplete\": true, \"OnFail\": true, " +
         "\"CappingTime\": 0, \"UseNoInternetPopup\": false, \"InterstatialAfterLevel\": 99, \"InterstatialAfterTeacherSelection\": true";
 
+    /// <summary>The remote values with rewarded videos switched on or off.</summary>
+    public static string RemoteWith(bool rewarded) => rewarded ? Remote : Remote.Replace("\"CanShowRewarded\": true", "\"CanShowRewarded\": false", StringComparison.Ordinal);
+
     private readonly TempFolder _temp = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
 
     public HudGame(string extraRemote = "\"OnGameplayExitButtonYes\": true, \"OnGameplayExitButtonNo\": false, \"RedirectToSchoolSceneStartValue\": 5, \"RedirectToSchoolSceneJumpValue\": 5",
-        bool offline = false, params string[] kinds)
+        bool offline = false, bool rewarded = true, params string[] kinds)
     {
         if (kinds.Length == 0) kinds = new[] { "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase" };
-        string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds), remote: "{ " + Remote + ", " + extraRemote + " }");
+        string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds), remote: "{ " + RemoteWith(rewarded) + ", " + extraRemote + " }");
         Game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase)), settings: GameHarness.Settings(offline: offline, contentFolder: content));
         GameServices.ClipSource = name => _clips.TryGetValue(name, out AudioClip? c) ? c : _clips[name] = new AudioClip(name, new float[64], 8000);
     }

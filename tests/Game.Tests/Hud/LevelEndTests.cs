@@ -175,7 +175,7 @@ public class LevelEndTests
     [Fact]
     public void WithoutAVideoSkipAndMultiplyOnlySayNoVideoAvailable()
     {
-        using var g = new HudGame(offline: true).Play(waitForVideo: false);
+        using var g = new HudGame(rewarded: false).Play(waitForVideo: false);
         Judge(g, 0, 1);
         g.WaitOpen(g.Hud.simpleLevelfailScreen);
         g.Press(g.Hud.simpleLevelfailScreen!, "SkipButton");

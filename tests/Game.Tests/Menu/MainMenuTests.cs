@@ -145,7 +145,7 @@ public class MainMenuTests
     [Fact]
     public void UnlockingWithoutAVideoSaysSoAndKeepsTheCardLocked()
     {
-        using var m = new MenuGame(offline: true);
+        using var m = new MenuGame(rewarded: false);
         SaveSystem.UsedTeacherNumber = 0;
         m.Open();
         m.Menu.ShowTeacherPanal();

@@ -20,13 +20,13 @@ public class TeacherSelectionTests
     private static void TapModel(MenuGame m, TeacherType type)
     {
         Camera cam = Camera.FindMain(m.Game.World)!;
-        Vector3 p = cam.WorldToScreenPoint(Model(m, type).Transform.Position + new Vector3(0, 1.2f, 0));
+        Vector3 p = cam.WorldToScreenPoint(Model(m, type).Transform.Position + new Vector3(0, 0.95f, 0));
         m.Host.Tap(new Vector2(p.X, p.Y));
     }
 
-    private static MenuGame FirstVisit(bool offline = false)
+    private static MenuGame FirstVisit(bool rewarded = true)
     {
-        var m = new MenuGame(offline).Open(waitForVideo: !offline);
+        var m = new MenuGame(rewarded: rewarded).Open(waitForVideo: rewarded);
         Panel(m).today = () => new DateTime(2026, 3, 7, 9, 30, 0);
         return m;
     }
@@ -56,14 +56,15 @@ public class TeacherSelectionTests
         Assert.True(m.Game.Log.Contains("This should work"));
         Assert.True(m.Played("FemaleHappy1", "FemaleTeacherSelected"));
         MainMenuTeacherSelection female = Model(m, TeacherType.female);
-        Assert.Equal(new Vector2(-0.01f, -0.5f), female.expressionMeshRenderer!.Material.TextureOffset);
+        Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("happy"), female.expressionMeshRenderer!.Material.TextureOffset);
         Assert.Equal("HandWave", female.teacherHandler!.CurrentState);
         Assert.False(Panel(m).getUserInput);
 
         TapModel(m, TeacherType.male); // during the wait: ignored
         Assert.Equal(0, SaveSystem.UsedTeacherNumber);
         Assert.False(m.Game.Log.Contains("Male Teacher Selected"));
-        Assert.Equal("Idle", Model(m, TeacherType.male).teacherHandler!.CurrentState);
+        Assert.NotEqual("HandWave", Model(m, TeacherType.male).teacherHandler!.CurrentState);
+        Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("normal"), Model(m, TeacherType.male).expressionMeshRenderer!.Material.TextureOffset);
     }
 
     [Fact]
@@ -117,13 +118,14 @@ public class TeacherSelectionTests
     [Fact]
     public void ARewardedPictureWithoutAVideoChangesNothing()
     {
-        using MenuGame m = FirstVisit(offline: true);
+        using MenuGame m = FirstVisit(rewarded: false);
         TapModel(m, TeacherType.female);
         m.Game.Advance(4.2f);
         List<ProfilePicButton> pictures = Pictures(m);
         var before = Panel(m).profileIMG!.Sprite;
         m.Press(pictures[5].btn);
         m.Game.Step(3);
+        Assert.Null(m.Sdk.Showing);
         Assert.Equal(0, SaveSystem.CurrentProfilePic);
         Assert.Same(before, Panel(m).profileIMG!.Sprite);
     }

@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Students;
@@ -32,6 +33,8 @@ public sealed class HudClassroomBridge : IClassroomHud
     {
         if (_hints is not { IsAlive: true }) return false;
         _hints.ShowFinger(correctAnswer);
-        return true;
+        // Shown only while the level plays as its kind's tutorial (the hint layer is up).
+        GameObject? finger = correctAnswer ? _hints.trueFinger : _hints.falseFinger;
+        return finger is { ActiveInHierarchy: true };
     }
 }

@@ -32,7 +32,8 @@ public sealed class TeacherSelectionPanel : Behaviour
 
     protected override void Update()
     {
-        if (!getUserInput || !Input.PointerPressed) return;
+        // A press on something drawn over the scene (an ad, a panel) is not a tap on a teacher.
+        if (!getUserInput || !Input.PointerPressed || Input.IsPointerOverUi()) return;
         Camera? cam = Camera.FindMain(World);
         if (cam is null) return;
         if (!World.System<Physics>().Raycast(cam.ScreenPointToRay(Input.PointerPosition), out hit)) return;

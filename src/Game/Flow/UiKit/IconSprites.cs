@@ -9,7 +9,7 @@ namespace Schoolhouse.Game.Flow.UiKit;
 public static class IconSprites
 {
     /// <summary>Pixels across each painted picture.</summary>
-    public const int Size = 128;
+    public const int Size = 256;
 
     private static readonly Sprite?[] Cache = new Sprite?[Enum.GetValues<GameIcon>().Length];
     private static readonly object Gate = new();
