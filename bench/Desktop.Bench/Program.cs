@@ -1,5 +1,6 @@
 // Desktop frame benchmark: a scene in the real window against a bare window that only clears
-// (the floor), each in its own process so launch-to-first-frame is measured too.
+// (the floor), then each classroom level mid-play, each in its own process so launch-to-first-frame
+// is measured too.
 // Usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N]
 // Needs a display (run under Xvfb on CI). Build in Release for meaningful numbers.
 using Schoolhouse.Engine;
@@ -9,5 +10,10 @@ var log = new Log();
 var options = BenchOptions.Parse(args, log);
 if (options is null) return 2;
 if (options.Child is { } mode)
-    return mode == "floor" ? FloorRun.Run(options, log) : SceneRun.Run(options, log);
+    return mode switch
+    {
+        "floor" => FloorRun.Run(options, log),
+        "classroom" => ClassroomRun.Run(options, log),
+        _ => SceneRun.Run(options, log),
+    };
 return Orchestrator.Run(options, log);

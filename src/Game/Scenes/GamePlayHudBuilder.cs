@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -38,6 +39,8 @@ public static partial class GamePlayHudBuilder
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
         canvas.GameObject.SetActive(true);
+        // The classroom levels reach the HUD and its hint layer through this bridge.
+        ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
         return hud;
     }
 
@@ -87,7 +90,7 @@ public static partial class GamePlayHudBuilder
         Image bubble = GameUi.Card(root, "StudentReaction", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(320, 320), UiPalette.Paper, 160);
         bubble.RaycastTarget = false;
         RectTransform holder = GameUi.Node(bubble.Transform, "Picture", Centre, new Vector2(0, 24), new Vector2(128, 128));
-        holder.Transform.LocalScale = new Vector3(1.6f);
+        holder.Transform.LocalScale = new Vector3(0.8f);
         hud.studentReactionImg = holder.GameObject.AddComponent<Image>();
         hud.studentReactionImg.RaycastTarget = false;
         hud.studentReactionCaption = GameUi.Label(bubble.Transform, "Caption", "", Centre, new Vector2(0, -118), new Vector2(420, 70), UiFontSize.Small, UiPalette.CoralDeep);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Art.Textures;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
@@ -21,23 +22,17 @@ public static class GamePlayScene
         // No camera here: each level kind's scene brings its classroom and the camera that sees it.
         GamePlayUIManager hud = GamePlayHudBuilder.Build(world, out GameObject tutorialLayer);
         GamePlayUi.BuildRateUs(world);
-        ClassroomServices.Hud = new ClassroomHudAdapter(hud);
         ClassroomServices.Sounds = GamePlayClassroomSounds.Shared;
 
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
-        gm.levelEndHud = hud;
         gm.students = StudentTemplates.All();
+        gm.levelEndHud = hud;
         gm.tutorialObj = tutorialLayer;
-        gm.studentExpressionList.AddRange(new[]
-        {
-            new StudentExpressions { expressionName = "normal", value = new Vector2(0f, 0f) },
-            new StudentExpressions { expressionName = "happy", value = new Vector2(0.25f, 0f) },
-            new StudentExpressions { expressionName = "cry", value = new Vector2(0.5f, 0f) },
-            new StudentExpressions { expressionName = "angry", value = new Vector2(0.75f, 0f) },
-            new StudentExpressions { expressionName = "fail", value = new Vector2(0f, 0.5f) },
-        });
+        // Each expression's cell on the art kit's face sheet.
+        foreach (string expression in FaceSheet.Expressions)
+            gm.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         gm.happyEmojies.AddRange(new[] { "emoji_smile", "emoji_star_eyes", "emoji_thumbs_up" });
         gm.sadEmojies.AddRange(new[] { "emoji_sad", "emoji_tear" });
         gm.angryEmojies.AddRange(new[] { "emoji_angry", "emoji_steam" });

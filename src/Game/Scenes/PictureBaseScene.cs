@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
 
@@ -9,10 +9,11 @@ namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// The picture level's scene: the classroom turned so the teacher sits at its front looking down
-/// the room, the queue's standing spots before the desk, the exit, the two teacher figures, the
-/// picture's place on the desk with its grade marks and dust cloud, and the level's controller.
+/// the room, seen over the teacher's shoulder; the queue's standing spots before the desk, the exit,
+/// the two teacher figures, the picture's place on the desk with its grade marks and dust cloud,
+/// the level's controller, and the room's upgrades with their screen.
 /// </summary>
-public static class PictureBaseScene
+public static partial class PictureBaseScene
 {
     /// <summary>Standing spots in the queue: a level may bring at most this many students.</summary>
     public const int StandingSpotCount = 5;
@@ -22,6 +23,12 @@ public static class PictureBaseScene
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "PictureClassroom");
         room.Root.Transform.Rotation = MathUtil.Euler(0, 180f, 0);
         room.Root.AddComponent<PictureBaseEnvironmentManager>();
+        ClassroomBuilder.Upgrades upgrades = ClassroomBuilder.BuildUpgrades(world, room);
+
+        // Over the teacher's shoulder: the drawing on the desk below, the queue beyond it.
+        Vector3 deskTop = room.TeacherDesk.Position + new Vector3(0, 0.8f, 0);
+        room.Camera.Transform.Position = deskTop + new Vector3(0, 1.55f, 1.95f);
+        room.Camera.Transform.LookAt(deskTop + new Vector3(0, -0.05f, -1.6f));
 
         GameObject level = world.CreateObject("PictureBaseLevel");
         level.SetActive(false);
@@ -30,7 +37,7 @@ public static class PictureBaseScene
         for (int i = 0; i < StandingSpotCount; i++)
         {
             GameObject spot = world.CreateObject("StandingPoint" + (i + 1), level.Transform);
-            spot.Transform.Position = new Vector3(0, 0, 0.3f - 1.5f * i);
+            spot.Transform.Position = new Vector3(0, 0, 0.35f - 1.5f * i);
             c.characterStandingPoints[i] = spot.Transform;
         }
         c.studentParentObject = world.CreateObject("Students", level.Transform).Transform;
@@ -38,36 +45,36 @@ public static class PictureBaseScene
         finish.Transform.Position = new Vector3(-4.2f, 0, 0.4f);
         c.finishPoint = finish.Transform;
 
-        c.teacherObjArr = new[] { Teacher(world, level.Transform, 0), Teacher(world, level.Transform, 1) };
+        c.teacherObjArr = new[] { Teacher(world, level.Transform, 0, deskTop), Teacher(world, level.Transform, 1, deskTop) };
 
-        Vector3 deskTop = room.TeacherDesk.Position + new Vector3(0, 0.8f, 0);
         GameObject place = world.CreateObject("PaperPosition", level.Transform);
-        place.Transform.Position = deskTop + new Vector3(0, 0, -0.05f);
-        place.Transform.Rotation = MathUtil.Euler(70f, 180f, 0);
-        place.Transform.LocalScale = new Vector3(0.45f);
+        place.Transform.Position = deskTop + new Vector3(0.1f, 0.02f, 0.02f);
+        // Propped towards the camera, the top of the drawing away from it; a sprite shows its -z side.
+        var towardsViewer = Vector3.Normalize(new Vector3(0, 1f, 0.6f));
+        var top = Vector3.Normalize(new Vector3(0, 0.6f, -1f));
+        place.Transform.Rotation = MathUtil.LookRotation(-towardsViewer, top);
+        place.Transform.LocalScale = new Vector3(0.62f);
         c.paperInstanciatePositiion = place.Transform;
         c.aGrade = Grade(world, place.Transform, "AGrade", "A", new Color32(46, 160, 67));
         c.fGrade = Grade(world, place.Transform, "FGrade", "F", new Color32(214, 48, 49));
         c.cloudEffect = Cloud(world, place.Transform);
 
         GameObject handPaper = world.CreateObject("PaperInTeacherHand", level.Transform);
-        ClassroomBuilder.Box(world, handPaper.Transform, "Sheet", deskTop + new Vector3(0.55f, 0.02f, 0.1f), new Vector3(0.3f, 0.01f, 0.4f), Color.FromHex("#FCFAF0"));
+        ClassroomBuilder.Box(world, handPaper.Transform, "Sheets", deskTop + new Vector3(-0.5f, 0.03f, 0.05f), new Vector3(0.3f, 0.04f, 0.4f), Color.FromHex("#FCFAF0"));
         handPaper.SetActive(false);
         c.paperInTeacherHand = handPaper;
+
+        UpgradeScreen(world, room, upgrades);
         level.SetActive(true);
     }
 
-    private static GameObject Teacher(World world, Transform parent, int number)
+    /// <summary>Teacher <paramref name="number"/> of the teacher choice, behind the desk at its left, turned to the queue.</summary>
+    private static GameObject Teacher(World world, Transform parent, int number, Vector3 deskTop)
     {
-        var look = number == 0
-            ? new StudentTemplates.Look("Mr Trelby", GenderType.Male, Color.FromHex("#E2B48A"), Color.FromHex("#4A3424"), Color.FromHex("#2F4F7A"), false)
-            : new StudentTemplates.Look("Ms Trelby", GenderType.Female, Color.FromHex("#C48A62"), Color.FromHex("#231814"), Color.FromHex("#8A2F4F"), true);
-        GameObject go = world.CreateObject("Teacher" + number, parent);
-        go.Transform.Position = new Vector3(0, 0, 1.9f);
-        go.Transform.Rotation = MathUtil.Euler(0, 180f, 0);
-        go.Transform.LocalScale = new Vector3(1.2f);
+        GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(number), "Teacher" + number, parent);
+        go.Transform.Position = new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f);
+        go.Transform.Rotation = MathUtil.Euler(0, 172f, 0);
         go.AddComponent<PoseAnimator>();
-        StudentBody.Build(world, go.Transform, look);
         go.SetActive(false);
         return go;
     }

@@ -22,6 +22,8 @@ public static class TickOrCrossScene
     public static void Build(World world)
     {
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world);
+        // A little lower than the room's default view: the queue and the desks, less bare wall.
+        room.Camera.Transform.LookAt(new Vector3(0, 0.85f, 2.2f));
 
         GameObject level = world.CreateObject("TickCrossLevel");
         Transform head = Anchor(world, level.Transform, "QueueHead", new Vector3(0.9f, 0, 0.6f), 180f);
@@ -72,10 +74,11 @@ public static class TickOrCrossScene
     private static TickCrossPaperHandler BuildPaper(World world, Transform hands)
     {
         GameObject paper = world.CreateObject("Paper", hands);
-        paper.Transform.LocalPosition = new Vector3(0, 0.9f, 0.22f);
+        paper.Transform.LocalPosition = new Vector3(0, 0.7f, 0.24f);
+        paper.Transform.LocalScale = new Vector3(0.42f);
         Canvas canvas = paper.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.0009f;
+        canvas.WorldUnitsPerUnit = 0.00074f;
         canvas.RectTransform.SizeDelta = new Vector2(512, 704);
         Image sheet = paper.AddComponent<Image>();
         sheet.Sprite = PaperMarks.Paper;

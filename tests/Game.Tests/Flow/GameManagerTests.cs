@@ -177,7 +177,7 @@ public class GameManagerTests : IDisposable
     {
         using GameHarness game = Game("PenBase").Start("GamePlay");
         game.Step(2);
-        Assert.Equal(new Vector2(0.25f, 0f), Gm.GetExpressionValue("happy"));
+        Assert.Equal(new Vector2(0.2f, 0f), Gm.GetExpressionValue("happy")); // the second of five cells on the face sheet
         Assert.Equal(Vector2.Zero, Gm.GetExpressionValue("sleepy"));
         Assert.Equal("dialogue_Perfect", Gm.GetDialogue(DialogueType.Perfect));
         Assert.Contains(Gm.HappyDialogue(), Gm.happyEmojies);

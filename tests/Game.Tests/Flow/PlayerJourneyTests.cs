@@ -15,7 +15,9 @@ public class PlayerJourneyTests
     [Fact]
     public void BootCloseTheAppOpenAdPlayPassAndWin()
     {
-        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase))).Start("Consent");
+        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase)));
+        game.Host.Store.SetInt("UsedTeacherNumber", 1); // a returning player: the menu itself opens (the first visit is the teacher selection's own journey)
+        game.Start("Consent");
         Assert.True(game.RunUntil(() => game.SceneLoaded("MainMenu"), 10f));
         Assert.True(game.Host.IsTextVisible("Schoolhouse"));
 

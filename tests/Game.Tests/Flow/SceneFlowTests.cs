@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Flow;
@@ -92,9 +93,9 @@ public class SceneFlowTests
         Assert.True(game.RunUntil(() => completed, 1f));
 
         // The splash bar was killed: it never reaches its end and never loads the menu a second time.
-        MainMenuStandIn menu = game.Host.Find<MainMenuStandIn>()!;
+        MainMenuManager menu = game.Host.Find<MainMenuManager>()!;
         game.Advance(6f);
-        Assert.Same(menu, game.Host.Find<MainMenuStandIn>());
+        Assert.Same(menu, game.Host.Find<MainMenuManager>());
         Assert.True(menu.IsAlive);
         Assert.False(Loader.PanelShown);
     }

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art.Textures;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -49,9 +50,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
         Controller.students = StudentTemplates.All();
         Controller.tutorialObj = w.CreateObject("Tutorial", go.Transform);
         Controller.tutorialObj.SetActive(false);
-        Controller.studentExpressionList.Add(new StudentExpressions { expressionName = "happy", value = new System.Numerics.Vector2(0.25f, 0f) });
-        Controller.studentExpressionList.Add(new StudentExpressions { expressionName = "cry", value = new System.Numerics.Vector2(0.5f, 0f) });
-        Controller.studentExpressionList.Add(new StudentExpressions { expressionName = "angry", value = new System.Numerics.Vector2(0.75f, 0f) });
+        foreach (string expression in FaceSheet.Expressions)
+            Controller.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         Controller.angryEmojies.Add("emoji_angry");
         Controller.levelEndHud = new EndHud(this);
         go.SetActive(true);

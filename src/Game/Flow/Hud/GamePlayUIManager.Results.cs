@@ -115,8 +115,24 @@ public sealed partial class GamePlayUIManager
             }
             if (slot.studentTickCrossImage is not null) slot.studentTickCrossImage.Sprite = r.result ? tickSprite : crossSprite;
         }
-        // Slots beyond this level's students stay out of sight.
+        // Slots beyond this level's students stay out of sight, and the used ones gather in the middle.
         for (int i = stdResult.Count; i < slots.Count; i++) slots[i].studentPic?.Transform.Parent?.GameObject.SetActive(false);
+        CentreSlots(slots, Math.Min(stdResult.Count, slots.Count));
+    }
+
+    private static void CentreSlots(List<StudnetResuntPicsData> slots, int used)
+    {
+        if (slots.Count < 2 || used == 0) return;
+        RectTransform? first = slots[0].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        RectTransform? second = slots[1].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        if (first is null || second is null) return;
+        float spacing = second.AnchoredPosition.X - first.AnchoredPosition.X;
+        float middle = first.AnchoredPosition.X + spacing * (slots.Count - 1) * 0.5f;
+        for (int i = 0; i < used; i++)
+        {
+            if (slots[i].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } rt) continue;
+            rt.AnchoredPosition = new System.Numerics.Vector2(middle + (i - (used - 1) * 0.5f) * spacing, rt.AnchoredPosition.Y);
+        }
     }
 
     private void CloseOpenPanels(GameObject? keep)

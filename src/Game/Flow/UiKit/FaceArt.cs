@@ -26,6 +26,12 @@ internal static class FaceArt
                 return;
         }
 
+        if (icon >= GameIcon.TeacherFemale)
+        {
+            PortraitArt.Paint(icon, p);
+            return;
+        }
+
         bool angry = icon == GameIcon.EmojiAngry;
         p.Circle(0.5f, 0.47f, 0.45f, angry ? UiPalette.CoralDeep : UiPalette.SunDeep);
         p.Circle(0.5f, 0.5f, 0.44f, angry ? UiPalette.Coral : UiPalette.Sun);

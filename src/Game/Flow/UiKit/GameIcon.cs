@@ -28,4 +28,12 @@ public enum GameIcon
     GradeB,
     Calendar,
     Profile,
+    TeacherFemale,
+    TeacherMale,
+    Avatar1,
+    Avatar2,
+    Avatar3,
+    Avatar4,
+    Avatar5,
+    Avatar6,
 }

@@ -96,8 +96,12 @@ public static partial class GameUi
         face.RectTransform.Stretch();
         face.RectTransform.SizeDelta = new Vector2(0, -14);
         face.RectTransform.AnchoredPosition = new Vector2(0, 7);
-        Image gloss = Panel(face.Transform, "Gloss", new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.2f), new Vector2(size.X - radius * 1.2f, size.Y * 0.18f), UiPalette.Lighter(color, 0.35f), size.Y * 0.09f);
-        gloss.RaycastTarget = false;
+        if (size.X > size.Y * 1.4f)
+        {
+            // A soft highlight along the top edge of wide buttons.
+            Image gloss = Panel(face.Transform, "Gloss", new Vector2(0.5f, 1f), new Vector2(0, -size.Y * 0.16f), new Vector2(size.X - radius * 1.4f, size.Y * 0.14f), UiPalette.Lighter(color, 0.3f).WithAlpha(0.55f), size.Y * 0.07f);
+            gloss.RaycastTarget = false;
+        }
 
         var button = lip.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;

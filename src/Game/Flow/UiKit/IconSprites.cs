@@ -9,7 +9,7 @@ namespace Schoolhouse.Game.Flow.UiKit;
 public static class IconSprites
 {
     /// <summary>Pixels across each painted picture.</summary>
-    public const int Size = 128;
+    public const int Size = 256;
 
     private static readonly Sprite?[] Cache = new Sprite?[Enum.GetValues<GameIcon>().Length];
     private static readonly object Gate = new();
@@ -38,13 +38,20 @@ public static class IconSprites
         if (string.IsNullOrWhiteSpace(name)) return null;
         if (Enum.TryParse(name, ignoreCase: true, out GameIcon icon) && Enum.IsDefined(icon)) return Get(icon);
         string n = name.ToLowerInvariant();
-        if (n.Contains("laugh") || n.Contains("wow")) return Get(GameIcon.EmojiLaugh);
-        if (n.Contains("love") || n.Contains("perfect") || n.Contains("nice") || n.Contains("great")) return Get(GameIcon.EmojiLove);
-        if (n.Contains("happy") || n.Contains("good")) return Get(GameIcon.EmojiHappy);
-        if (n.Contains("cry")) return Get(GameIcon.EmojiCry);
-        if (n.Contains("sad") || n.Contains("bad") || n.Contains("close") || n.Contains("again")) return Get(GameIcon.EmojiSad);
-        if (n.Contains("angry") || n.Contains("mad")) return Get(GameIcon.EmojiAngry);
-        if (n.Contains("shock") || n.Contains("watch") || n.Contains("look") || n.Contains("oops")) return Get(GameIcon.EmojiShock);
+        if (Has(n, "laugh", "wow", "thumb")) return Get(GameIcon.EmojiLaugh);
+        if (Has(n, "love", "star", "perfect", "amazing", "excellent", "great")) return Get(GameIcon.EmojiLove);
+        if (Has(n, "happy", "smile", "good", "nice", "cool")) return Get(GameIcon.EmojiHappy);
+        if (Has(n, "cry", "tear")) return Get(GameIcon.EmojiCry);
+        if (Has(n, "angry", "mad", "steam")) return Get(GameIcon.EmojiAngry);
+        if (Has(n, "sad", "bad", "close", "again")) return Get(GameIcon.EmojiSad);
+        if (Has(n, "shock", "watch", "look", "oops")) return Get(GameIcon.EmojiShock);
         return null;
+    }
+
+    private static bool Has(string name, params string[] words)
+    {
+        foreach (string w in words)
+            if (name.Contains(w, StringComparison.Ordinal)) return true;
+        return false;
     }
 }

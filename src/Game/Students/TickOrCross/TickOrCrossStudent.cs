@@ -49,6 +49,8 @@ public sealed class TickOrCrossStudent : Behaviour
         Transform paper = tickCrossPaperHandler.Transform;
         paper.DetachFromParent();
         paper.DoRotateQuaternion(targetPosTrans.Rotation, paperShowingDuration);
+        // Small in the student's hands, full size before the teacher's eyes.
+        paper.DoScale(targetPosTrans.LocalScale, paperShowingDuration);
         paper.DoMove(targetPosTrans.Position, paperShowingDuration).OnComplete(() =>
         {
             TickCrossLevelUIHandler.Instance?.SetTickCrossBtn(true);

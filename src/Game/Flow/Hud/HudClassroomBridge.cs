@@ -1,16 +1,21 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Flow;
+namespace Schoolhouse.Game.Flow.Hud;
 
-/// <summary>The classroom levels' view of the gameplay HUD. The tutorial finger comes with the
-/// level hints; until then no hint is shown.</summary>
-public sealed class ClassroomHudAdapter : IClassroomHud
+/// <summary>The gameplay HUD and its hint layer as the classroom levels call them.</summary>
+public sealed class HudClassroomBridge : IClassroomHud
 {
     private readonly GamePlayUIManager _hud;
+    private readonly TutorialManager? _hints;
 
-    public ClassroomHudAdapter(GamePlayUIManager hud) => _hud = hud;
+    public HudClassroomBridge(GamePlayUIManager hud, TutorialManager? hints)
+    {
+        _hud = hud;
+        _hints = hints;
+    }
 
     public void HideFailPassButtons() => _hud.HideFailPassButtons();
     public void SetSprite(StudentNumber nummber, Sprite? playerPic) => _hud.SetSprite(nummber, playerPic);
@@ -23,5 +28,13 @@ public sealed class ClassroomHudAdapter : IClassroomHud
     public void SliderFill(int remainingStudent) => _hud.SliderFill(remainingStudent);
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
-    public bool ShowFinger(bool correctAnswer) => false;
+
+    public bool ShowFinger(bool correctAnswer)
+    {
+        if (_hints is not { IsAlive: true }) return false;
+        _hints.ShowFinger(correctAnswer);
+        // Shown only while the level plays as its kind's tutorial (the hint layer is up).
+        GameObject? finger = correctAnswer ? _hints.trueFinger : _hints.falseFinger;
+        return finger is { ActiveInHierarchy: true };
+    }
 }

@@ -1,0 +1,150 @@
+using System.Globalization;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.Teacher;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Services;
+
+namespace Schoolhouse.Game.Flow.Menu;
+
+/// <summary>
+/// The main menu: the wallet, play and school buttons, the settings and teacher panels, and on
+/// the very first visit the first-time teacher selection instead of the menu.
+/// </summary>
+public sealed class MainMenuManager : Behaviour
+{
+    /// <summary>The stored teacher number before any teacher was ever chosen.</summary>
+    public const int NoTeacherYet = 3;
+
+    private static MainMenuManager? _instance;
+
+    static MainMenuManager() => GameServices.Resetting += static () => _instance = null;
+
+    public GameObject? canvas;
+    public Text? totalCoins;
+    public GameObject? settingPanal;
+    public GameObject? updateTeacherPanal;
+    public TeacherData[] teacherData = Array.Empty<TeacherData>();
+    public Text? toosterMessage;
+    public RoutineHandle toosterCorotineSaver;
+    public TeacherSelectionPanel? teacherSelectionPanel;
+
+    public static MainMenuManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    protected override void Awake()
+    {
+        if (Instance is null) _instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    protected override void Start()
+    {
+        if (SaveSystem.UsedTeacherNumber == NoTeacherYet)
+        {
+            teacherSelectionPanel?.GameObject.SetActive(true);
+            canvas?.SetActive(false);
+            // The first visit plays the male teacher unless the selection picks another; a teacher
+            // chosen on a later visit is kept.
+            SaveSystem.UsedTeacherNumber = 1;
+        }
+        UpdateUI();
+        Orvel_AdsManager.ShowBanner();
+        SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 0f, 1f);
+    }
+
+    protected override void Update()
+    {
+        if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) PlayBtnClicked();
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            if (settingPanal is { ActiveSelf: true }) CloseSettingPanal();
+            if (updateTeacherPanal is { ActiveSelf: true }) CloseTeacherPanal();
+        }
+    }
+
+    private bool AnyPanelOpen() => settingPanal is { ActiveSelf: true } || updateTeacherPanal is { ActiveSelf: true };
+
+    public void PlayBtnClicked() => SceneLoadManager.Instance?.LoadSceneWithEnum(SceneType.GamePlay, 0f, LoadSceneMode.Single);
+
+    public void UpdateRoom() => SceneLoadManager.Instance?.LoadSceneWithEnum(SceneType.TrelbySchool, 0f, LoadSceneMode.Single);
+
+    public void ShowSettingPanal()
+    {
+        if (settingPanal is not null) PanelAnimator.Open(settingPanal, 0f);
+    }
+
+    public void CloseSettingPanal()
+    {
+        if (settingPanal is not null) PanelAnimator.Close(settingPanal);
+    }
+
+    /// <summary>The teacher panel rises from below the screen on the world y axis.</summary>
+    public void ShowTeacherPanal()
+    {
+        if (updateTeacherPanal is null) return;
+        UpdateTeacherPanalData();
+        PanelAnimator.Open(updateTeacherPanal, 650f, from: -2436f, worldAxis: true);
+    }
+
+    public void CloseTeacherPanal()
+    {
+        if (updateTeacherPanal is not null) PanelAnimator.Close(updateTeacherPanal, -2436f, worldAxis: true);
+    }
+
+    public void SelectTeacher(int num)
+    {
+        Log.Info("================");
+        Log.Info("BEFORE: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        SaveSystem.UsedTeacherNumber = num;
+        Log.Info("CHANGING: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        Log.Info("================");
+        UpdateTeacherPanalData();
+    }
+
+    /// <summary>Unlocks a teacher after a rewarded video; the card stays locked without one.</summary>
+    public void UnlockTeacher(int teacherNumber)
+    {
+        if (!Orvel_AdsManager.IsRewardedVideoAvailable())
+        {
+            ShowTooster("No Video Available");
+            return;
+        }
+        Orvel_AdsManager.ShowRewardedVideo(() =>
+        {
+            if (SaveSystem.TeacherUnlocked(teacherNumber)) return; // one unlock per teacher, however many videos end
+            SaveSystem.SetTeacherUnlockedValue(teacherNumber, true);
+            UpdateTeacherPanalData();
+        });
+    }
+
+    public void UpdateTeacherPanalData()
+    {
+        int used = SaveSystem.UsedTeacherNumber;
+        for (int i = 0; i < teacherData.Length; i++)
+        {
+            TeacherData card = teacherData[i];
+            bool isUsed = i == used;
+            bool unlocked = !isUsed && SaveSystem.TeacherUnlocked(i);
+            card.selected?.SetActive(isUsed);
+            card.select?.SetActive(unlocked);
+            card.watchVideoToUnlock?.SetActive(!isUsed && !unlocked);
+        }
+    }
+
+    /// <summary>The wallet with at least two digits (5 shows as 05).</summary>
+    public void UpdateUI()
+    {
+        if (totalCoins is not null) totalCoins.Value = SaveSystem.TotalCash.ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    public void ShowTooster(string message)
+    {
+        if (toosterMessage is null) return;
+        toosterCorotineSaver = ToastLine.Show(this, toosterMessage, toosterCorotineSaver, message);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Schoolhouse.Engine.Desktop.Tests.Window;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students;
+using Schoolhouse.Game.Students.TickOrCross;
+
+namespace Schoolhouse.Engine.Desktop.Tests.Screens;
+
+/// <summary>
+/// The two classroom levels mid-play in the real window, saved under TestResults/screens and
+/// checked for what a player should see: a full picture, the paper readable where it lies, and
+/// the students in their colours.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ClassroomScreensTests
+{
+    private readonly WindowFixture _window;
+
+    public ClassroomScreensTests(WindowFixture window) => _window = window;
+
+    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
+
+    [Fact]
+    public void The_picture_level_mid_play_shows_the_drawing_on_the_desk_and_the_queue_before_it()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PictureBase));
+            Assert.True(play.RunUntil(() => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }), "the first drawing never came");
+            play.RunFor(0.8f); // the dust cloud settles
+            FrameCapture frame = Save(platform, "picture-level.png");
+
+            Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+            Camera camera = Camera.FindMain(play.World)!;
+            PictureBaseLevelControls level = PictureBaseLevelControls.instance!;
+            Region paper = Region.Around(frame, camera, level.paper!.Transform.Position, 0.3f);
+            Assert.True(paper.Share(IsPaper) > 0.2f, $"the drawing's paper hardly shows: {paper}");
+            Assert.True(paper.Share(IsBright) > 0.04f, $"the drawing has no colour: {paper}");
+            Assert.True(paper.Distinct() > 40, $"the drawing is flat: {paper}");
+
+            StudentController head = level.studentController[0];
+            Region face = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 1.0f, 0), 0.16f);
+            Assert.True(face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f, $"the first student's face does not show: {face}");
+            Assert.True(face.Distinct() > 30, $"the first student is flat: {face}");
+        });
+    }
+
+    [Fact]
+    public void The_grading_level_mid_play_holds_a_readable_paper_before_the_teacher_and_the_class_around_it()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.TickOrCross));
+            Assert.True(play.RunUntil(() => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true }), "the paper never reached the teacher");
+            play.RunFor(0.3f);
+            FrameCapture frame = Save(platform, "grading-level.png");
+
+            Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+            Camera camera = Camera.FindMain(play.World)!;
+            // The questions fill the paper's upper half.
+            Transform show = play.World.FindObjectByName("PaperShowingPosition")!.Transform;
+            Region paper = Region.Around(frame, camera, show.Position + show.Up * 0.1f, 0.6f);
+            Assert.True(paper.Share(IsPaper) > 0.4f, $"the paper hardly shows: {paper}");
+            Assert.True(paper.Share(IsInk) > 0.005f, $"the paper has no writing: {paper}");
+            Assert.True(paper.Share(IsHighlight) > 0.005f, $"the row being marked is not highlighted: {paper}");
+
+            // Beside the paper the class still shows: some student's face, skin with hair and eyes.
+            bool someone = false;
+            var students = new List<TickOrCrossStudent>();
+            play.World.FindObjectsOfType(students);
+            foreach (TickOrCrossStudent student in students)
+            {
+                Vector3 head = camera.WorldToScreenPoint(student.Transform.Position + new Vector3(0, 1.0f, 0));
+                if (head.Z <= 0 || head.X < 0 || head.X >= frame.Width || paper.Contains(head.X, head.Y)) continue;
+                Region face = Region.Around(frame, camera, student.Transform.Position + new Vector3(0, 1.0f, 0), 0.1f);
+                someone |= face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f;
+            }
+            Assert.True(someone, "no student shows beside the paper");
+        });
+    }
+
+    private static FrameCapture Save(DesktopPlatform platform, string name)
+    {
+        string folder = Path.Combine(RepositoryRoot(), "TestResults", "screens");
+        Directory.CreateDirectory(folder);
+        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
+        return platform.Capture();
+    }
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Schoolhouse.slnx"))) return d.FullName;
+        return AppContext.BaseDirectory;
+    }
+
+    private static bool IsPaper((byte R, byte G, byte B, byte A) p) => p.R > 215 && p.G > 210 && p.B > 195 && p.R - p.B < 45;
+    private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 300 && p.B >= p.R - 10;
+    private static bool IsHighlight((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 180 && p.B < 175;
+    private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 240;
+    private static bool IsBright((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90;
+    private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 12 && p.G > p.B && p.R - p.B > 35 && p.R - p.B < 150;
+}

@@ -1,0 +1,50 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Tests.Students;
+
+namespace Schoolhouse.Game.Tests.Levels;
+
+/// <summary>A classroom level waiting for the player's verdict, in the real gameplay scene with its HUD, allocates nothing per frame.</summary>
+[Collection(ClassroomFixture.Collection)]
+public sealed class ClassroomSteadyFrameTests
+{
+    [Theory]
+    [InlineData(LevelType.PictureBase)]
+    [InlineData(LevelType.TickOrCross)]
+    public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
+    {
+        var store = PreferenceStore.InMemory();
+        store.SetInt("CurrentLevelNumber", Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind));
+        using var host = new HeadlessHost(GameScenes.CreateBuildList(), store, fixedDelta: 1f / 60f);
+        GameServices.Install(host.World, new GameSettings { ServiceLatency = 0.05f });
+        try
+        {
+            host.Start("GamePlay");
+            Func<bool> waiting = kind == LevelType.PictureBase
+                ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
+                : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+            Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
+            // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
+            // ad services, not to the classroom; it is paused so the level's own frames are measured.
+            host.World.FindObjectByName("InternetChecker")?.SetActive(false);
+            host.Advance(3f);
+
+            var allocating = new List<string>();
+            for (int i = 0; i < 600; i++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            }
+            Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+        }
+        finally { GameServices.Uninstall(); }
+    }
+}
