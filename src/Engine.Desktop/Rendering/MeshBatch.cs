@@ -50,7 +50,7 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public uint VaoId => _gpu.VaoId;
 
-    /// <summary>Radius of the world box around the members: small things draw first, so the big walls and floors behind them skip hidden pixels.</summary>
+    /// <summary>Radius of the world box around the members (batches draw biggest first).</summary>
     public float Size { get; private set; }
 
     /// <summary>Buffer rewrites so far (tests check that still scenery sends nothing again).</summary>

@@ -21,8 +21,11 @@ internal sealed class MeshBatches : IDisposable
         public int Idle;
     }
 
-    // Cached once, so sorting creates no delegate.
-    private static readonly Comparison<MeshBatch> SmallFirst = static (a, b) => a.Size.CompareTo(b.Size);
+    // Biggest first: the floor and walls, which cost the rasteriser many pixels and this thread
+    // next to nothing, go first, so the world pass can hand them to the rasteriser's threads while
+    // it goes on setting up the detailed batches (see WorldPass). Cached once, so sorting creates
+    // no delegate.
+    private static readonly Comparison<MeshBatch> BigFirst = static (a, b) => b.Size.CompareTo(a.Size);
 
     private readonly List<Slot> _slots = new();
     private MeshBatch[] _group = new MeshBatch[16];
@@ -69,14 +72,14 @@ internal sealed class MeshBatches : IDisposable
         return slot;
     }
 
-    /// <summary>Brings the current group's buffers up to date for the camera, smallest first; answers how many there are.</summary>
+    /// <summary>Brings the current group's buffers up to date for the camera, biggest first; answers how many there are.</summary>
     public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic)
     {
         int n = 0;
         for (int i = 0; i < _groupCount; i++)
             if (_group[i].Prepare(eye, forward, orthographic)) _group[n++] = _group[i];
         _groupCount = n;
-        _group.AsSpan(0, n).Sort(SmallFirst);
+        _group.AsSpan(0, n).Sort(BigFirst);
         return n;
     }
 

@@ -40,6 +40,7 @@ internal sealed unsafe class WorldPass : IDisposable
     private Raylib_cs.Texture2D _white;
     private Vector3 _cameraPosition, _cameraRight, _cameraUp, _cameraForward;
     private bool _orthographic;
+    private int _earlyFlushes;
     private Matrix4x4 _viewProjection;
     private uint _boundTexture;
     private bool _immediatePending, _meshesBound, _blendOff;
@@ -57,6 +58,7 @@ internal sealed unsafe class WorldPass : IDisposable
     public void Draw(RenderWorld world, Camera camera, int width, int height)
     {
         Vertices = 0;
+        _earlyFlushes = 0;
         float aspect = height > 0 ? width / (float)height : 1f;
         _cameraPosition = camera.Transform.Position;
         _cameraRight = camera.Transform.Right;
@@ -205,6 +207,14 @@ internal sealed unsafe class WorldPass : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Software OpenGL rasterises nothing until it is flushed, and then on threads of its own. The
+    /// first batches of a frame (the biggest surfaces, many pixels and few triangles) are flushed
+    /// right after their draw, so they are filled while this thread sets up the detailed ones.
+    /// Each flush costs a little, so only this many per camera (measured best on the classroom).
+    /// </summary>
+    private const int EarlyFlushes = 2;
+
     private void DrawBatches()
     {
         int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic);
@@ -223,6 +233,11 @@ internal sealed unsafe class WorldPass : IDisposable
             // Batches are in world space already.
             _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
             DrawBuffers(b.VaoId, b.IndexCount);
+            if (_earlyFlushes < EarlyFlushes)
+            {
+                GlFlush.Now();
+                _earlyFlushes++;
+            }
             Vertices += b.VertexCount;
         }
         _batches.EndGroup();
