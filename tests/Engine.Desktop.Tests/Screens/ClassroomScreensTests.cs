@@ -90,6 +90,21 @@ public sealed class ClassroomScreensTests
                 someone |= face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f;
             }
             Assert.True(someone, "no student shows beside the paper");
+
+            // Every row marked right: ticks and crosses on the rows, and the paper's stamp.
+            var grading = (TickCrossLevelHandler)LevelBase.Instance!;
+            TickCrossPaperHandler sheet = grading.CurrentPaperHandler!;
+            var rows = grading.tickCrossLevelDataSO!.tickCrossLevelStudentData[grading.currentPaperIndex].tickCrossLevelQuestionDataList;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                grading.CheckAnswer(rows[i].isCorrect);
+                play.RunFor(0.1f);
+            }
+            Assert.True(play.RunUntil(() => sheet.goodMarkingObj is { ActiveInHierarchy: true }), "the paper was never stamped");
+            play.RunFor(0.2f);
+            FrameCapture marked = Save(platform, "grading-level-marked.png");
+            Region marks = Region.Around(marked, camera, show.Position, 0.85f);
+            Assert.True(marks.Share(IsGradeGreen) > 0.01f, $"no green tick or stamp on the paper: {marks}");
         });
     }
 
