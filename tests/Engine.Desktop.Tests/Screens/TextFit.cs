@@ -6,7 +6,8 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// <summary>
 /// Whether the labels on screen fit their boxes, measured with the window's own fonts: the
 /// drawer wraps at spaces and only cuts a word that is wider than its box, so a label fits when
-/// none of its words is wider than the box and its wrapped lines are not taller than it.
+/// none of its words is wider than the box and its wrapped lines are not taller than it (for a
+/// label that shrinks to fit: at one of the sizes the drawer tries).
 /// </summary>
 internal static class TextFit
 {
@@ -23,6 +24,12 @@ internal static class TextFit
             float size = label.FontSize * box.Width / units;
             bool bold = label.Bold || label.BoldSpans.Count > 0;
             float height = WrappedHeight(platform.Text, label, size, bold, box.Width, out string? tooWide);
+            // A shrinking label gets the drawer's eight smaller tries (each 8 % smaller).
+            for (int attempt = 0; label.Overflow == TextOverflow.Shrink && attempt < 8 && (tooWide is not null || height > box.Height + 1f); attempt++)
+            {
+                size *= 0.92f;
+                height = WrappedHeight(platform.Text, label, size, bold, box.Width, out tooWide);
+            }
             string where = $"'{label.DisplayText.Replace('\n', '|')}' ({label.GameObject.Name} under {label.Transform.Parent?.GameObject.Name})";
             if (tooWide is not null) problems.Add($"{where}: the word '{tooWide}' is wider than the box and would be cut");
             if (height > box.Height + 1f) problems.Add($"{where}: needs {height:F0} px of height, the box has {box.Height:F0}");
