@@ -2,6 +2,7 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Services;
 
@@ -79,6 +80,16 @@ public class OverlayScreenTests
         }
     }
 
+    /// <summary>The colour at a point inside an element (fractions of its rect), checked against the kit's palette.</summary>
+    private static void Near(Color expected, FrameCapture frame, GameObject element, float fx, float fy, string where, int tolerance = 16)
+    {
+        global::Schoolhouse.Engine.Rendering.Rect r = element.GetComponent<RectTransform>()!.GetScreenRect();
+        (byte R, byte G, byte B, byte A) actual = frame.PixelAt(r.X + r.Width * fx, r.Y + r.Height * fy);
+        int er = (int)(expected.R * 255 + 0.5f), eg = (int)(expected.G * 255 + 0.5f), eb = (int)(expected.B * 255 + 0.5f);
+        Assert.True(Math.Abs(er - actual.R) <= tolerance && Math.Abs(eg - actual.G) <= tolerance && Math.Abs(eb - actual.B) <= tolerance,
+            $"{where}: expected about ({er}, {eg}, {eb}), got {actual}");
+    }
+
     [Fact]
     public void The_loading_panel_the_ads_the_banners_and_the_no_internet_panel()
     {
@@ -92,7 +103,9 @@ public class OverlayScreenTests
             SceneLoadManager loader = SceneLoadManager.Instance!;
             loader.SetFakeLoadingPanel(0.2f, 0.75f, 60f, null);
             s.Frames(20);
-            s.Shot("loading-panel", loader.panelObj!);
+            FrameCapture frame = s.Shot("loading-panel", loader.panelObj!);
+            Near(UiPalette.Sky, frame, loader.panelObj!, 0.02f, 0.6f, "the menu's sky behind the loading panel");
+            Near(UiPalette.Sun, frame, loader.fillImage!.GameObject, 0.05f, 0.5f, "the filled part of the bar");
             loader.SetFakeLoadingPanel(false, 0f, 1f);
             s.Until(() => !loader.PanelShown, 2f);
 
@@ -114,7 +127,9 @@ public class OverlayScreenTests
             sdk.ShowBanner(AdFormat.Banner, "banner", AdPosition.BottomCenter);
             s.Frames(3);
             Assert.Equal("You can close the ad", view.countdown.Value);
-            s.Shot("interstitial-ad", view.fullWindow!, view.bottomBanner!);
+            frame = s.Shot("interstitial-ad", view.fullWindow!, view.bottomBanner!);
+            Near(UiPalette.Coral, frame, view.closeButton!.GameObject, 0.97f, 0.5f, "the close button, once it may be pressed");
+            Near(UiPalette.Ocean, frame, HudGameObjects.Find(view.fullWindow!, "Ribbon"), 0.04f, 0.5f, "the ad's title ribbon");
             Assert.True(sdk.CloseShowing());
 
             sdk.ShowBanner(AdFormat.MediumRectangle, "rectangle", AdPosition.TopCenter);
@@ -126,7 +141,8 @@ public class OverlayScreenTests
             GameObject offline = AdsManagerWrapper.Instance!.NoInternetPanel!;
             offline.SetActive(true);
             s.Frames(3);
-            s.Shot("no-internet", offline);
+            frame = s.Shot("no-internet", offline);
+            Near(UiPalette.Coral, frame, HudGameObjects.Find(offline, "Ribbon"), 0.04f, 0.5f, "the no-internet ribbon");
             offline.SetActive(false);
 
             FPSDisplay fps = s.World.FindObjectOfType<FPSDisplay>()!;
@@ -152,7 +168,9 @@ public class OverlayScreenTests
             s.Shot("rating-panel", rate.localReviewPanel!);
             rate.OnStarClick(3);
             s.Frames(5);
-            s.Shot("rating-stars", rate.localReviewPanel!, rate.loadingImage!);
+            FrameCapture frame = s.Shot("rating-stars", rate.localReviewPanel!, rate.loadingImage!);
+            Near(UiPalette.Sun, frame, rate.starsObjects[3], 0.33f, 0.5f, "the fourth star, lit", 30);
+            Near(UiPalette.Darker(UiPalette.Track, 0.08f), frame, rate.starsObjects[4], 0.33f, 0.5f, "the fifth star, still unlit", 30);
             Assert.True(s.Until(() => rate.thankYouScreen!.ActiveSelf, 4f));
             s.Frames(3);
             s.Shot("rating-thanks", rate.thankYouScreen!);
@@ -161,7 +179,9 @@ public class OverlayScreenTests
             rate.ThanksPanelCloseBtn();
             Assert.True(s.Until(() => review.SheetShown, 3f), "four stars go on to the store-review sheet");
             s.Frames(3);
-            s.Shot("review-sheet", s.World.FindObjectOfType<ReviewSheetView>()!.sheet!);
+            GameObject sheet = s.World.FindObjectOfType<ReviewSheetView>()!.sheet!;
+            frame = s.Shot("review-sheet", sheet);
+            Near(UiPalette.Grass, frame, HudGameObjects.Find(sheet, "Submit"), 0.97f, 0.5f, "the submit button");
         });
     }
 }
