@@ -46,6 +46,15 @@ public sealed class ClassroomScreensTests
             Region face = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 1.0f, 0), 0.16f);
             Assert.True(face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f, $"the first student's face does not show: {face}");
             Assert.True(face.Distinct() > 30, $"the first student is flat: {face}");
+
+            // The verdict: the grade is stamped on the drawing and the student reacts.
+            bool pass = head.studentResultType == ResultType.Pass;
+            GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
+            play.RunFor(1.4f);
+            FrameCapture graded = Save(platform, "picture-level-graded.png");
+            Region stamp = Region.Around(graded, camera, (pass ? level.aGrade : level.fGrade)!.Transform.Position, 0.2f);
+            Func<(byte R, byte G, byte B, byte A), bool> ink = pass ? IsGradeGreen : IsGradeRed;
+            Assert.True(stamp.Share(ink) > 0.03f, $"the {(pass ? "A" : "F")} does not show on the drawing: {stamp}");
         });
     }
 
@@ -81,6 +90,21 @@ public sealed class ClassroomScreensTests
                 someone |= face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f;
             }
             Assert.True(someone, "no student shows beside the paper");
+
+            // Every row marked right: ticks and crosses on the rows, and the paper's stamp.
+            var grading = (TickCrossLevelHandler)LevelBase.Instance!;
+            TickCrossPaperHandler sheet = grading.CurrentPaperHandler!;
+            var rows = grading.tickCrossLevelDataSO!.tickCrossLevelStudentData[grading.currentPaperIndex].tickCrossLevelQuestionDataList;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                grading.CheckAnswer(rows[i].isCorrect);
+                play.RunFor(0.1f);
+            }
+            Assert.True(play.RunUntil(() => sheet.goodMarkingObj is { ActiveInHierarchy: true }), "the paper was never stamped");
+            play.RunFor(0.2f);
+            FrameCapture marked = Save(platform, "grading-level-marked.png");
+            Region marks = Region.Around(marked, camera, show.Position, 0.85f);
+            Assert.True(marks.Share(IsGradeGreen) > 0.01f, $"no green tick or stamp on the paper: {marks}");
         });
     }
 
@@ -102,6 +126,8 @@ public sealed class ClassroomScreensTests
     private static bool IsPaper((byte R, byte G, byte B, byte A) p) => p.R > 215 && p.G > 210 && p.B > 195 && p.R - p.B < 45;
     private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 300 && p.B >= p.R - 10;
     private static bool IsHighlight((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 180 && p.B < 175;
+    private static bool IsGradeGreen((byte R, byte G, byte B, byte A) p) => p.G > 120 && p.G > p.R + 50 && p.G > p.B + 40;
+    private static bool IsGradeRed((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.R > p.G + 90 && p.R > p.B + 90;
     private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 240;
     private static bool IsBright((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90;
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 12 && p.G > p.B && p.R - p.B > 35 && p.R - p.B < 150;
