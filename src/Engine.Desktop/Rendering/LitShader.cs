@@ -39,25 +39,23 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightColor[4];
         uniform vec3 cameraPos;
         out vec2 fragUv;
-        out vec4 fragColor;
-        out vec3 fragLight;
-        out vec3 fragNormal;
-        out vec3 fragToCamera;
+        out vec4 fragTint;
+        out vec4 fragView;
         void main()
         {
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            fragColor = vertexColor;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            fragToCamera = cameraPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            float len2 = dot(fragNormal, fragNormal);
-            vec3 n = len2 > 1e-12 ? fragNormal * inversesqrt(len2) : vec3(0.0);
+            vec3 n = vec3(matNormal * vec4(vertexNormal, 0.0));
+            float len2 = dot(n, n);
+            n = len2 > 1e-12 ? n * inversesqrt(len2) : vec3(0.0);
             vec3 light = vec3(1.0);
             if (lit != 0)
             {
                 light = ambient;
                 for (int i = 0; i < lightCount; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
             }
-            fragLight = light;
+            fragTint = vertexColor * vec4(light, 1.0);
+            vec3 toCamera = cameraPos - vec3(matModel * vec4(vertexPosition, 1.0));
+            fragView = vec4(toCamera, dot(n, toCamera));
             vec4 clip = mvp * vec4(vertexPosition, 1.0);
             if (outlineWidth > 0.0)
             {
@@ -72,10 +70,8 @@ internal sealed unsafe class LitShader : IDisposable
     private const string Fragment = """
         #version 330
         in vec2 fragUv;
-        in vec4 fragColor;
-        in vec3 fragLight;
-        in vec3 fragNormal;
-        in vec3 fragToCamera;
+        in vec4 fragTint;
+        in vec4 fragView;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int outline;
@@ -84,16 +80,14 @@ internal sealed unsafe class LitShader : IDisposable
         void main()
         {
             if (outline == 1) { finalColor = colDiffuse; return; }
-            vec4 base = texture(texture0, fragUv) * colDiffuse * fragColor;
+            vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
             float edge = 0.0;
             if (rim > 0.0)
             {
-                // cos of the angle between normal and view, with one square root for both lengths.
-                float lengths = dot(fragNormal, fragNormal) * dot(fragToCamera, fragToCamera);
-                float facing = 1.0 - max(dot(fragNormal, fragToCamera) * inversesqrt(max(lengths, 1e-24)), 0.0);
+                float facing = 1.0 - max(fragView.w * inversesqrt(max(dot(fragView.xyz, fragView.xyz), 1e-12)), 0.0);
                 edge = facing * facing * facing * rim;
             }
-            finalColor = vec4(base.rgb * fragLight + vec3(edge), base.a);
+            finalColor = vec4(base.rgb + vec3(edge), base.a);
         }
         """;
 

@@ -31,6 +31,9 @@ internal sealed class SceneDrawer : IWorldDrawer
 
     public GpuCache Gpu => _gpu;
 
+    /// <summary>The world pass's opaque-mesh batches (tests).</summary>
+    public MeshBatches Batches => _world.Batches;
+
     public void Draw(World world, int width, int height)
     {
         RenderWorld? render = world.FindSystem<RenderWorld>();

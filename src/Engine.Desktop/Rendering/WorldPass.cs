@@ -34,10 +34,12 @@ internal sealed unsafe class WorldPass : IDisposable
     private static readonly Comparison<Entry> Order = Compare;
     private readonly GpuCache _gpu;
     private readonly LitShader _shader;
+    private readonly MeshBatches _batches = new();
     private readonly Vector3[] _lightDirs = new Vector3[LitShader.MaxLights], _lightColours = new Vector3[LitShader.MaxLights];
     private Entry[] _entries = new Entry[256];
     private Raylib_cs.Texture2D _white;
-    private Vector3 _cameraPosition, _cameraRight, _cameraUp;
+    private Vector3 _cameraPosition, _cameraRight, _cameraUp, _cameraForward;
+    private bool _orthographic;
     private Matrix4x4 _viewProjection;
     private uint _boundTexture;
     private bool _immediatePending, _meshesBound, _blendOff;
@@ -59,6 +61,8 @@ internal sealed unsafe class WorldPass : IDisposable
         _cameraPosition = camera.Transform.Position;
         _cameraRight = camera.Transform.Right;
         _cameraUp = camera.Transform.Up;
+        _cameraForward = camera.Transform.Forward;
+        _orthographic = camera.Orthographic;
 
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Matrix4x4 view = ViewMatrices.View(camera), projection = ViewMatrices.Projection(camera, aspect);
@@ -70,10 +74,20 @@ internal sealed unsafe class WorldPass : IDisposable
 
         int count = Collect(world);
         _entries.AsSpan(0, count).Sort(Order);
+        int groupQueue = int.MinValue, groupOrder = int.MinValue;
         for (int i = 0; i < count; i++)
         {
             Renderer r = _entries[i].Renderer;
             bool transparent = _entries[i].Queue >= RenderQueue.Transparent;
+            if (_entries[i].Queue != groupQueue || _entries[i].Order != groupOrder)
+            {
+                // Opaque draws of one queue and sorting order may go in any order (the depth
+                // buffer sorts them), so they gather into batches drawn when the group ends.
+                DrawBatches();
+                groupQueue = _entries[i].Queue;
+                groupOrder = _entries[i].Order;
+            }
+            if (!transparent && r is MeshRenderer batchable && TryBatch(batchable)) continue;
             if (transparent) Rlgl.DisableDepthMask();
             switch (r)
             {
@@ -83,6 +97,8 @@ internal sealed unsafe class WorldPass : IDisposable
             }
             if (transparent) { FlushImmediate(); Rlgl.EnableDepthMask(); }
         }
+        DrawBatches();
+        _batches.EndFrame();
         EndMeshes();
         DrawParticles(world);
         FlushImmediate();
@@ -164,6 +180,52 @@ internal sealed unsafe class WorldPass : IDisposable
             _shader.SetOutline(0f);
             Vertices += mesh.VertexCount;
         }
+    }
+
+    /// <summary>Parts bigger than this are left out of batches: moving them would mean re-sending many vertices.</summary>
+    private const int MaxBatchedVertices = 4096;
+
+    private bool TryBatch(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
+        if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
+        if (!_gpu.TryGetMesh(mesh, out _, out bool opaqueVertices)) return true; // nothing to draw at all
+        Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
+        EngineColor colour = mat?.Color ?? EngineColor.White;
+        bool opaque = opaqueVertices && colour.A >= 1f;
+        if (mat?.MainTexture is { } t)
+        {
+            _gpu.GetTexture(t, out bool opaqueTexels);
+            opaque &= opaqueTexels;
+        }
+        bool lit = mat is null || mat.Shading == MaterialShading.Lit;
+        var key = new SurfaceKey(mat?.MainTexture, ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+            lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, !opaque);
+        _batches.Add(renderer, mesh, key);
+        return true;
+    }
+
+    private void DrawBatches()
+    {
+        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic);
+        if (n > 0)
+        {
+            FlushImmediate();
+            BeginMeshes();
+        }
+        for (int i = 0; i < n; i++)
+        {
+            MeshBatch b = _batches[i];
+            SurfaceKey key = b.Key;
+            _shader.SetSurface(key.Colour, key.Lit, key.UvScale, key.UvOffset, key.Rim);
+            BindTexture(key.Texture is { } t ? _gpu.GetTexture(t).Id : _white.Id);
+            SetBlend(key.Blend);
+            // Batches are in world space already.
+            _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+            DrawBuffers(b.VaoId, b.IndexCount);
+            Vertices += b.VertexCount;
+        }
+        _batches.EndGroup();
     }
 
     private static Vector4 ToUniform(EngineColor c)
@@ -313,7 +375,8 @@ internal sealed unsafe class WorldPass : IDisposable
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
-    public void Dispose()
-    {
-    }
+    /// <summary>The opaque-mesh batches (tests check what they merge and upload).</summary>
+    public MeshBatches Batches => _batches;
+
+    public void Dispose() => _batches.Dispose();
 }

@@ -4,10 +4,12 @@ using Schoolhouse.Engine.UI;
 
 namespace Schoolhouse.Game.Common;
 
+// Obsolete: the game's screens are built with the UI kit in Flow/UiKit (GameUi, UiPalette,
+// UiFontSize), with the art kit's palette. The one screen still built here is the classroom
+// upgrade screen (Scenes/PictureBaseScene.Upgrades.cs); once it moves to the kit, delete this file.
 /// <summary>
-/// Small builders for the game's UI: a screen canvas, panels, labels and buttons in one friendly
-/// look (rounded, soft colours on a warm classroom paper), used by the scene builders and the
-/// services' overlays so every screen reads as the same game.
+/// The first, small UI builders (a screen canvas, panels, labels and buttons in their own colours),
+/// kept only for the classroom upgrade screen until it is built with <c>GameUi</c>.
 /// </summary>
 public static class UiKit
 {

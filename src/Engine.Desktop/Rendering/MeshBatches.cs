@@ -1,0 +1,114 @@
+using System.Numerics;
+using Schoolhouse.Engine.Rendering;
+using EngineMesh = Schoolhouse.Engine.Rendering.Mesh;
+
+namespace Schoolhouse.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The world pass's batches: opaque meshes collected by look, one <see cref="MeshBatch"/> per look
+/// and draw-order group. A batch keeps its buffer while its look is on screen, so a still room
+/// costs one draw per look and no upload; one unused for a while frees its buffer.
+/// </summary>
+internal sealed class MeshBatches : IDisposable
+{
+    /// <summary>Frames a batch may sit unused before its buffer is freed.</summary>
+    public const int IdleFrames = 300;
+
+    private sealed class Slot
+    {
+        public required MeshBatch Batch;
+        public bool Taken;
+        public int Idle;
+    }
+
+    // Cached once, so sorting creates no delegate.
+    private static readonly Comparison<MeshBatch> SmallFirst = static (a, b) => a.Size.CompareTo(b.Size);
+
+    private readonly List<Slot> _slots = new();
+    private MeshBatch[] _group = new MeshBatch[16];
+    private int _groupCount;
+
+    /// <summary>Batches alive, drawn lately or not (tests and diagnostics).</summary>
+    public int Count => _slots.Count;
+
+    /// <summary>Batches the last frame drew from.</summary>
+    public int UsedLastFrame { get; private set; }
+
+    /// <summary>Rewrites of all batches' buffers so far.</summary>
+    public int Uploads
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; i < _slots.Count; i++) n += _slots[i].Batch.Uploads;
+            return n;
+        }
+    }
+
+    /// <summary>Puts a renderer into the current group's batch of its look.</summary>
+    public void Add(MeshRenderer renderer, EngineMesh mesh, in SurfaceKey key)
+    {
+        for (int i = 0; i < _groupCount; i++)
+            if (_group[i].Key.Equals(key) && _group[i].TryAdd(renderer, mesh)) return;
+        Slot slot = Take(key);
+        slot.Batch.BeginFrame();
+        slot.Batch.TryAdd(renderer, mesh);
+        if (_groupCount == _group.Length) Array.Resize(ref _group, _groupCount * 2);
+        _group[_groupCount++] = slot.Batch;
+    }
+
+    private Slot Take(in SurfaceKey key)
+    {
+        for (int i = 0; i < _slots.Count; i++)
+        {
+            Slot s = _slots[i];
+            if (!s.Taken && s.Batch.Key.Equals(key)) { s.Taken = true; return s; }
+        }
+        var slot = new Slot { Batch = new MeshBatch(key), Taken = true };
+        _slots.Add(slot);
+        return slot;
+    }
+
+    /// <summary>Brings the current group's buffers up to date for the camera, smallest first; answers how many there are.</summary>
+    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic)
+    {
+        int n = 0;
+        for (int i = 0; i < _groupCount; i++)
+            if (_group[i].Prepare(eye, forward, orthographic)) _group[n++] = _group[i];
+        _groupCount = n;
+        _group.AsSpan(0, n).Sort(SmallFirst);
+        return n;
+    }
+
+    public MeshBatch this[int index] => _group[index];
+
+    /// <summary>The group is drawn: the next one starts empty.</summary>
+    public void EndGroup()
+    {
+        Array.Clear(_group, 0, _groupCount);
+        _groupCount = 0;
+    }
+
+    /// <summary>After the last group of a frame: unused batches drop their members, long-unused ones their buffers.</summary>
+    public void EndFrame()
+    {
+        int used = 0;
+        for (int i = _slots.Count - 1; i >= 0; i--)
+        {
+            Slot s = _slots[i];
+            if (s.Taken) { s.Taken = false; s.Idle = 0; used++; continue; }
+            s.Batch.Release();
+            if (++s.Idle < IdleFrames) continue;
+            s.Batch.Dispose();
+            _slots[i] = _slots[^1];
+            _slots.RemoveAt(_slots.Count - 1);
+        }
+        UsedLastFrame = used;
+    }
+
+    public void Dispose()
+    {
+        for (int i = 0; i < _slots.Count; i++) _slots[i].Batch.Dispose();
+        _slots.Clear();
+    }
+}

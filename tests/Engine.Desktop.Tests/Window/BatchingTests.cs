@@ -1,0 +1,104 @@
+using System.Numerics;
+using Schoolhouse.Engine.Rendering;
+
+namespace Schoolhouse.Engine.Desktop.Tests.Window;
+
+/// <summary>
+/// Opaque meshes of one look are merged into world-space batches with back faces dropped on the
+/// CPU: the picture must still follow every transform, mirrored ones included, and still scenery
+/// must not be sent again.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public class BatchingTests
+{
+    private static readonly Color Sky = new(0.1f, 0.1f, 0.1f), Red = new(0.9f, 0.1f, 0.1f), Blue = new(0.1f, 0.2f, 0.9f);
+    private readonly WindowFixture _window;
+
+    public BatchingTests(WindowFixture window) => _window = window;
+
+    private static World Room(out Camera camera)
+    {
+        var world = new World(new SceneBuildList(), log: new Log { WriteToConsole = false }, seed: 1);
+        GameObject cam = world.CreateObject("Camera");
+        cam.Transform.Position = new Vector3(0, 0, -6);
+        camera = cam.AddComponent<Camera>();
+        camera.ClearColor = Sky;
+        GameObject sun = world.CreateObject("Sun");
+        sun.Transform.EulerAngles = new Vector3(30, 20, 0);
+        sun.AddComponent<DirectionalLight>();
+        return world;
+    }
+
+    private static MeshRenderer Cube(World world, string name, Material material, Vector3 at, Vector3 scale)
+    {
+        GameObject go = world.CreateObject(name);
+        go.Transform.Position = at;
+        go.Transform.LocalScale = scale;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = Primitives.Cube();
+        r.SharedMaterial = material;
+        return r;
+    }
+
+    private static bool Reddish((byte R, byte G, byte B, byte A) p) => p.R > 80 && p.R > 2 * p.B && p.R > 2 * p.G;
+    private static bool Bluish((byte R, byte G, byte B, byte A) p) => p.B > 80 && p.B > 2 * p.R;
+
+    [Fact]
+    public void Cubes_of_one_look_share_a_batch_that_follows_their_moves_and_resends_nothing_while_still()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            var red = new Material(Red, "Red");
+            MeshRenderer left = Cube(world, "Left", red, new Vector3(-1.5f, 0, 0), Vector3.One);
+            Cube(world, "Right", red, new Vector3(1.5f, 0, 0), Vector3.One);
+            // Mirrored on X: its triangles turn the other way round, which the culling must honour.
+            Cube(world, "Mirrored", new Material(Blue, "Blue"), new Vector3(0, 1.6f, 0), new Vector3(-1f, 1f, 1f));
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 5; i++) host.RunFrame();
+
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            Assert.Equal(2, drawer.Batches.UsedLastFrame);
+            int uploads = drawer.Batches.Uploads;
+            for (int i = 0; i < 20; i++) host.RunFrame();
+            Assert.Equal(uploads, drawer.Batches.Uploads);
+
+            FrameCapture still = platform.Capture();
+            Vector3 leftOnScreen = camera.WorldToScreenPoint(left.Transform.Position);
+            Vector3 rightOnScreen = camera.WorldToScreenPoint(new Vector3(1.5f, 0, 0));
+            Vector3 mirroredOnScreen = camera.WorldToScreenPoint(new Vector3(0, 1.6f, 0));
+            Assert.True(Reddish(still.PixelAt(leftOnScreen.X, leftOnScreen.Y)), $"left cube shows {still.PixelAt(leftOnScreen.X, leftOnScreen.Y)}");
+            Assert.True(Reddish(still.PixelAt(rightOnScreen.X, rightOnScreen.Y)), $"right cube shows {still.PixelAt(rightOnScreen.X, rightOnScreen.Y)}");
+            Assert.True(Bluish(still.PixelAt(mirroredOnScreen.X, mirroredOnScreen.Y)), $"mirrored cube shows {still.PixelAt(mirroredOnScreen.X, mirroredOnScreen.Y)}");
+
+            // One member moves: its batch is sent again once, and the cube shows where it went.
+            left.Transform.Position = new Vector3(-1.5f, -1.6f, 0);
+            host.RunFrame();
+            Assert.Equal(uploads + 1, drawer.Batches.Uploads);
+            host.RunFrame();
+            Assert.Equal(uploads + 1, drawer.Batches.Uploads);
+            FrameCapture moved = platform.Capture();
+            Vector3 now = camera.WorldToScreenPoint(left.Transform.Position);
+            Assert.True(Reddish(moved.PixelAt(now.X, now.Y)), $"moved cube shows {moved.PixelAt(now.X, now.Y)}");
+            var where = moved.PixelAt(leftOnScreen.X, leftOnScreen.Y);
+            Assert.False(Reddish(where), $"the old place still shows the cube: {where}");
+        });
+    }
+
+    [Fact]
+    public void A_camera_inside_a_cube_sees_none_of_its_faces_as_before_batching()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            // All faces point outwards, so from inside each one is a back face.
+            Cube(world, "Box", new Material(Red, "Red"), camera.Transform.Position, new Vector3(4f));
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            FrameCapture frame = platform.Capture();
+            var centre = frame.PixelAt(frame.Width / 2f, frame.Height / 2f);
+            Assert.False(Reddish(centre), $"a back face was drawn: {centre}");
+            Assert.True(frame.ShareOf(26, 26, 26, 3) > 0.95f, "the clear colour should fill the frame");
+        });
+    }
+}
