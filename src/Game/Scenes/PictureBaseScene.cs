@@ -97,8 +97,11 @@ public static partial class PictureBaseScene
             r.Line(new Vector2(50, 66), new Vector2(78, 66), 9, ink);
         }
         GameObject go = world.CreateObject(name, place);
-        go.Transform.LocalPosition = new Vector3(0.3f, 0.3f, -0.02f);
-        go.AddComponent<SpriteRenderer>().Sprite = r.ToSprite(256f);
+        // A hand's breadth in front of the drawing and blended over it, whatever order the two are drawn in.
+        go.Transform.LocalPosition = new Vector3(0.3f, 0.3f, -0.05f);
+        SpriteRenderer mark = go.AddComponent<SpriteRenderer>();
+        mark.Sprite = r.ToSprite(256f);
+        mark.SharedMaterial = new Material(Color.White, name) { Blend = MaterialBlend.AlphaBlend };
         go.SetActive(false);
         return go;
     }
