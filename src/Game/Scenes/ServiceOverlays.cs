@@ -32,10 +32,10 @@ public static class ServiceOverlays
     // Banners: a strip at the bottom and a rectangle at the top, drawn as friendly house ads.
     private static void BuildBanners(AdOverlayView view, Transform c)
     {
-        Image bottom = GameUi.Panel(c, "BottomBanner", Bottom, new Vector2(0f, 90f), new Vector2(1125f, 180f), UiPalette.Paper, 0f);
+        Image bottom = GameUi.Panel(c, "BottomBanner", Bottom, new Vector2(0f, 75f), new Vector2(1125f, 150f), UiPalette.Paper, 0f);
         Image edge = GameUi.Panel(bottom.Transform, "Edge", Top, new Vector2(0f, -5f), new Vector2(1125f, 10f), UiPalette.Sun, 0f);
         edge.RaycastTarget = false;
-        GameUi.Label(bottom.Transform, "Text", "AD  ·  Sharpen your pencils, not your patience!", Centre, new Vector2(0f, -4f), new Vector2(1060f, 150f),
+        GameUi.Label(bottom.Transform, "Text", "AD  ·  Sharpen your pencils, not your patience!", Centre, new Vector2(0f, -4f), new Vector2(1060f, 130f),
             UiFontSize.Caption, UiPalette.Ink, bold: false);
         bottom.GameObject.SetActive(false);
         view.bottomBanner = bottom.GameObject;
