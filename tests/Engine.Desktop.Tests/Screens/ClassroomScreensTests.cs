@@ -3,6 +3,8 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Flow.Upgrades;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -107,6 +109,39 @@ public sealed class ClassroomScreensTests
             Assert.True(marks.Share(IsGradeGreen) > 0.01f, $"no green tick or stamp on the paper: {marks}");
         });
     }
+
+    [Fact]
+    public void On_its_own_the_classroom_shows_its_upgrade_cards_and_with_every_upgrade_the_new_room()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, 0, scene: "PictureBase");
+            Assert.True(play.RunUntil(() => PictureBaseUpgradeManager.instance?.canvas is { ActiveInHierarchy: true }), "the upgrade screen never showed");
+            play.RunFor(1.2f); // the loading panel goes
+            FrameCapture screen = Save(platform, "classroom-upgrades.png");
+            Assert.True(screen.DistinctColours() > 300, "the frame is close to blank");
+            Assert.True(screen.ShareOf(Byte(UiPalette.Grape).R, Byte(UiPalette.Grape).G, Byte(UiPalette.Grape).B, 10) > 0.01f, "the video buttons do not show");
+
+            PictureBaseUpgradeManager m = PictureBaseUpgradeManager.instance!;
+            m.AddItemsInRoom(0);
+            m.UnlockBoard();
+            m.UnlockClock();
+            m.UnlockLight();
+            play.RunFor(3.4f); // the fade there and back
+            m.canvas!.SetActive(false);
+            play.RunFor(0.1f);
+            FrameCapture room = Save(platform, "classroom-upgraded.png");
+            Camera camera = Camera.FindMain(play.World)!;
+            Region board = Region.Around(room, camera, m.board!.Transform.Find("Face")!.Position, 0.5f);
+            Assert.True(board.Share(IsWhiteboard) > 0.3f, $"the whiteboard does not show: {board}");
+            Assert.True(board.Share(IsBright) > 0.02f, $"the whiteboard is bare: {board}");
+        });
+    }
+
+    private static (byte R, byte G, byte B) Byte(Schoolhouse.Engine.Color c) => ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f));
+
+    private static bool IsWhiteboard((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 205 && p.B >= p.R - 8;
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
