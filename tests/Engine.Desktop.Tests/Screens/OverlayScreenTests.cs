@@ -21,64 +21,6 @@ public class OverlayScreenTests
 
     public OverlayScreenTests(WindowFixture window) => _window = window;
 
-    private static string ScreensFolder => Path.Combine(AppContext.BaseDirectory, "screens");
-
-    /// <summary>One game world on the window, with the shipped content and no ad of its own.</summary>
-    private sealed class Screen : IDisposable
-    {
-        private readonly string _remote = Path.Combine(Path.GetTempPath(), "schoolhouse-overlays-" + Guid.NewGuid().ToString("N")[..8] + ".json");
-        private readonly DesktopPlatform _platform;
-
-        public Screen(DesktopPlatform platform)
-        {
-            File.WriteAllText(_remote, "{ \"ShowAppOpen\": false, \"InterstatialAfterLevel\": 99, \"CanShowBanner\": false, \"CanShowAdaptiveBanner\": false }");
-            _platform = platform;
-            platform.Input = new ScriptedInput();
-            World = new World(GameScenes.CreateBuildList(), log: new Log { WriteToConsole = false }, seed: 1);
-            GameServices.Install(World, new GameSettings { RemoteConfigPath = _remote, ServiceLatency = 0.05f });
-            SaveSystem.UsedTeacherNumber = 1;
-            Host = new GameHost(World, platform);
-        }
-
-        public World World { get; }
-        public GameHost Host { get; }
-
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Host.RunFrame();
-        }
-
-        public bool Until(Func<bool> done, float seconds)
-        {
-            float end = World.Time.UnscaledTime + seconds;
-            while (!done())
-            {
-                if (World.Time.UnscaledTime > end) return false;
-                Host.RunFrame();
-            }
-            return true;
-        }
-
-        /// <summary>Saves the frame and checks that the labels under <paramref name="shown"/> fit their boxes.</summary>
-        public FrameCapture Shot(string name, params GameObject[] shown)
-        {
-            FrameCapture frame = _platform.Capture();
-            Directory.CreateDirectory(ScreensFolder);
-            Assert.True(DesktopWindow.SaveScreenshot(frame, Path.Combine(ScreensFolder, name + ".png"), World.Log));
-            Assert.True(frame.DistinctColours() > 50, $"{name}: the frame is close to blank");
-            var problems = new List<string>();
-            foreach (GameObject go in shown) problems.AddRange(TextFit.Problems(_platform, go));
-            Assert.True(problems.Count == 0, $"{name}: " + string.Join("; ", problems));
-            return frame;
-        }
-
-        public void Dispose()
-        {
-            GameServices.Uninstall();
-            World.Dispose();
-            File.Delete(_remote);
-        }
-    }
 
     /// <summary>The colour at a point inside an element (fractions of its rect), checked against the kit's palette.</summary>
     private static void Near(Color expected, FrameCapture frame, GameObject element, float fx, float fy, string where, int tolerance = 16)
@@ -95,7 +37,7 @@ public class OverlayScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform);
+            using var s = new GameScreen(platform, static () => SaveSystem.UsedTeacherNumber = 1);
             s.World.Scenes.LoadScene("MainMenu");
             LocalAdService sdk = s.World.System<LocalAdService>();
             Assert.True(s.Until(() => sdk.IsReady(AdFormat.Rewarded) && sdk.IsReady(AdFormat.Interstitial), 5f));
@@ -103,7 +45,7 @@ public class OverlayScreenTests
             SceneLoadManager loader = SceneLoadManager.Instance!;
             loader.SetFakeLoadingPanel(0.2f, 0.75f, 60f, null);
             s.Frames(20);
-            FrameCapture frame = s.Shot("loading-panel", loader.panelObj!);
+            FrameCapture frame = s.Shot("loading-panel", 50, loader.panelObj!);
             Near(UiPalette.Sky, frame, loader.panelObj!, 0.02f, 0.6f, "the menu's sky behind the loading panel");
             Near(UiPalette.Sun, frame, loader.fillImage!.GameObject, 0.05f, 0.5f, "the filled part of the bar");
             loader.SetFakeLoadingPanel(false, 0f, 1f);
@@ -114,11 +56,11 @@ public class OverlayScreenTests
             Assert.True(sdk.Show(AdFormat.Rewarded, "rewarded"));
             s.Frames(3);
             Assert.Equal("Reward in 1 s", view.countdown!.Value);
-            s.Shot("rewarded-ad", view.fullWindow!);
+            s.Shot("rewarded-ad", 50, view.fullWindow!);
             Assert.True(s.Until(() => sdk.Showing!.RewardGranted, 2f));
             s.Frames(2);
             Assert.Equal("Reward earned!", view.countdown.Value);
-            s.Shot("rewarded-ad-earned", view.fullWindow!);
+            s.Shot("rewarded-ad-earned", 50, view.fullWindow!);
             Assert.True(sdk.CloseShowing());
 
             sdk.InterstitialCountdown = 0.3f;
@@ -127,28 +69,28 @@ public class OverlayScreenTests
             sdk.ShowBanner(AdFormat.Banner, "banner", AdPosition.BottomCenter);
             s.Frames(3);
             Assert.Equal("You can close the ad", view.countdown.Value);
-            frame = s.Shot("interstitial-ad", view.fullWindow!, view.bottomBanner!);
+            frame = s.Shot("interstitial-ad", 50, view.fullWindow!, view.bottomBanner!);
             Near(UiPalette.Coral, frame, view.closeButton!.GameObject, 0.97f, 0.5f, "the close button, once it may be pressed");
             Near(UiPalette.Ocean, frame, HudGameObjects.Find(view.fullWindow!, "Ribbon"), 0.04f, 0.5f, "the ad's title ribbon");
             Assert.True(sdk.CloseShowing());
 
             sdk.ShowBanner(AdFormat.MediumRectangle, "rectangle", AdPosition.TopCenter);
             s.Frames(3);
-            s.Shot("banners", view.bottomBanner!, view.topRectangle!);
+            s.Shot("banners", 50, view.bottomBanner!, view.topRectangle!);
             sdk.HideBanner(AdFormat.Banner);
             sdk.HideBanner(AdFormat.MediumRectangle);
 
             GameObject offline = AdsManagerWrapper.Instance!.NoInternetPanel!;
             offline.SetActive(true);
             s.Frames(3);
-            frame = s.Shot("no-internet", offline);
+            frame = s.Shot("no-internet", 50, offline);
             Near(UiPalette.Coral, frame, HudGameObjects.Find(offline, "Ribbon"), 0.04f, 0.5f, "the no-internet ribbon");
             offline.SetActive(false);
 
             FPSDisplay fps = s.World.FindObjectOfType<FPSDisplay>()!;
             fps.overlay!.SetActive(true);
             s.Frames(5);
-            s.Shot("frame-rate", fps.overlay);
+            s.Shot("frame-rate", 50, fps.overlay);
         });
     }
 
@@ -157,7 +99,7 @@ public class OverlayScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform);
+            using var s = new GameScreen(platform, static () => SaveSystem.UsedTeacherNumber = 1);
             s.World.Scenes.LoadScene("GamePlay");
             Assert.True(s.Until(() => RateUsManager.Instance is not null && SceneLoadManager.Instance is { PanelShown: false }, 6f));
             RateUsManager rate = RateUsManager.Instance!;
@@ -165,22 +107,22 @@ public class OverlayScreenTests
 
             rate.ShowLocalRateUsScreen(null);
             s.Frames(5);
-            s.Shot("rating-panel", rate.localReviewPanel!);
+            s.Shot("rating-panel", 50, rate.localReviewPanel!);
             rate.OnStarClick(3);
             s.Frames(5);
-            FrameCapture frame = s.Shot("rating-stars", rate.localReviewPanel!, rate.loadingImage!);
+            FrameCapture frame = s.Shot("rating-stars", 50, rate.localReviewPanel!, rate.loadingImage!);
             Near(UiPalette.Sun, frame, rate.starsObjects[3], 0.33f, 0.5f, "the fourth star, lit", 30);
             Near(UiPalette.Darker(UiPalette.Track, 0.08f), frame, rate.starsObjects[4], 0.33f, 0.5f, "the fifth star, still unlit", 30);
             Assert.True(s.Until(() => rate.thankYouScreen!.ActiveSelf, 4f));
             s.Frames(3);
-            s.Shot("rating-thanks", rate.thankYouScreen!);
+            s.Shot("rating-thanks", 50, rate.thankYouScreen!);
 
             LocalReviewFlow review = s.World.System<LocalReviewFlow>();
             rate.ThanksPanelCloseBtn();
             Assert.True(s.Until(() => review.SheetShown, 3f), "four stars go on to the store-review sheet");
             s.Frames(3);
             GameObject sheet = s.World.FindObjectOfType<ReviewSheetView>()!.sheet!;
-            frame = s.Shot("review-sheet", sheet);
+            frame = s.Shot("review-sheet", 50, sheet);
             Near(UiPalette.Grass, frame, HudGameObjects.Find(sheet, "Submit"), 0.97f, 0.5f, "the submit button");
         });
     }
