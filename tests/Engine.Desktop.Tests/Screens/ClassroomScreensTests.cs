@@ -145,17 +145,10 @@ public sealed class ClassroomScreensTests
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
-        string folder = Path.Combine(RepositoryRoot(), "TestResults", "screens");
+        string folder = GameScreen.ScreensFolder;
         Directory.CreateDirectory(folder);
         Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
         return platform.Capture();
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Schoolhouse.slnx"))) return d.FullName;
-        return AppContext.BaseDirectory;
     }
 
     private static bool IsPaper((byte R, byte G, byte B, byte A) p) => p.R > 215 && p.G > 210 && p.B > 195 && p.R - p.B < 45;

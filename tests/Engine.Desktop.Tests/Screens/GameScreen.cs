@@ -8,7 +8,7 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// <summary>
 /// One game world on the test window, with the shipped content and no ad of its own: the
 /// screen tests drive it frame by frame, tap it through the letterbox and save what it shows
-/// under the test output's "screens" folder.
+/// under TestResults/screens at the repository's root (the test output folder outside a checkout).
 /// </summary>
 internal sealed class GameScreen : IDisposable
 {
@@ -29,7 +29,15 @@ internal sealed class GameScreen : IDisposable
         Host = new GameHost(World, platform);
     }
 
-    public static string ScreensFolder => Path.Combine(AppContext.BaseDirectory, "screens");
+    /// <summary>Where every screen test keeps its pictures for a person to look at.</summary>
+    public static string ScreensFolder => Path.Combine(RepositoryRoot(), "TestResults", "screens");
+
+    private static string RepositoryRoot()
+    {
+        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
+            if (File.Exists(Path.Combine(d.FullName, "Schoolhouse.slnx"))) return d.FullName;
+        return AppContext.BaseDirectory;
+    }
 
     public DesktopPlatform Platform { get; }
     public ScriptedInput Input { get; }

@@ -15,8 +15,8 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// <summary>
 /// The game's screens drawn in the real window: the main menu, the teacher selection, the
 /// profile card, the gameplay HUD, the win panel and a lose panel. Each frame is checked for the
-/// colours that make the screen what it is, and saved as a PNG under the test output's
-/// "screens" folder for a person to look at.
+/// colours that make the screen what it is, and saved as a PNG under TestResults/screens for a person to
+/// look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class GameScreenTests

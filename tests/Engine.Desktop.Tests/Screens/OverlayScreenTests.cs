@@ -11,8 +11,8 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// <summary>
 /// The screens drawn over the game in the real window: the loading panel, the full-window ads
 /// with their countdown, the banners, the no-internet panel, the store-review sheet, the rating
-/// panel with its thank-you card and the frame-rate overlay. Each is saved under the test
-/// output's "screens" folder, and every label shown must fit its box.
+/// panel with its thank-you card and the frame-rate overlay. Each is saved under
+/// TestResults/screens, and every label shown must fit its box.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class OverlayScreenTests
