@@ -97,7 +97,9 @@ public sealed class DesktopPlatform : IPlatform
 
         Letterbox box = _window.Box;
         input.PointerPosition = box.WindowToViewport(Input.MousePosition);
-        input.PointerDown = Input.LeftButtonDown;
+        // A click shorter than a frame (a quick tap on a touchpad) counts as down for this frame
+        // and up on the next, so the game never misses it.
+        input.PointerDown = Input.LeftButtonDown || Input.LeftButtonPressed;
         KeyMap.Read(Input, ref input.KeysDown);
 
         long now = Stopwatch.GetTimestamp();

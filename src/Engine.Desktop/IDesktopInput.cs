@@ -12,6 +12,8 @@ internal interface IDesktopInput
     /// <summary>Mouse in window pixels, origin top-left.</summary>
     Vector2 MousePosition { get; }
     bool LeftButtonDown { get; }
+    /// <summary>The left button went down since the last frame, even if it is already up again.</summary>
+    bool LeftButtonPressed { get; }
     bool IsKeyDown(KeyboardKey key);
     bool IsKeyPressed(KeyboardKey key);
 }

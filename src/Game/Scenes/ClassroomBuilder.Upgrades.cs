@@ -80,7 +80,7 @@ public static partial class ClassroomBuilder
         lampLight.Transform.Rotation = MathUtil.Euler(80f, 10f, 0f);
         DirectionalLight l = lampLight.AddComponent<DirectionalLight>();
         l.Color = Color.FromHex("#FFF1D0");
-        l.Intensity = 0.35f;
+        l.Intensity = 0.18f;
         u.Light.SetActive(false);
         return u;
     }

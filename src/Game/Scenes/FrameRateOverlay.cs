@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -14,10 +14,10 @@ public static class FrameRateOverlay
         if (world.FindObjectOfType<FPSDisplay>() is not null) return;
         GameObject root = world.CreateObject("FPSDisplay");
         FPSDisplay fps = root.AddComponent<FPSDisplay>();
-        Canvas canvas = UiKit.Canvas(world, "FPSCanvas", 3000, root.Transform);
-        UiKit.Panel(world, "Back", canvas.Transform, UiKit.Shade, new Vector2(0f, 1f), new Vector2(260f, -130f), new Vector2(500f, 240f), 20f).RaycastTarget = false;
-        Text label = UiKit.Label(world, "Info", canvas.Transform, "", 36f, Color.White, new Vector2(0f, 1f), new Vector2(260f, -130f), new Vector2(460f, 220f));
-        label.Alignment = TextAlignment.MiddleLeft;
+        Canvas canvas = GameUi.Canvas(world, "FPSCanvas", 3000, root.Transform);
+        GameUi.Panel(canvas.Transform, "Back", new Vector2(0f, 1f), new Vector2(270f, -140f), new Vector2(500f, 240f), UiPalette.Shade.WithAlpha(0.8f), 28f).RaycastTarget = false;
+        Text label = GameUi.Label(canvas.Transform, "Info", "", new Vector2(0f, 1f), new Vector2(270f, -140f), new Vector2(450f, 220f),
+            UiFontSize.Caption, UiPalette.Paper, bold: false, alignment: TextAlignment.MiddleLeft);
         fps.infoText = label;
         fps.overlay = canvas.GameObject;
         canvas.GameObject.SetActive(false);

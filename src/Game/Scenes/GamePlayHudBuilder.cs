@@ -124,9 +124,9 @@ public static partial class GamePlayHudBuilder
 
     private static void BuildDecisionButtons(GamePlayUIManager hud, Transform root)
     {
-        ButtonParts fail = GameUi.BigButton(root, "FailButton", "FAIL", Bottom, new Vector2(-270, 230), new Vector2(470, 210), UiPalette.Coral, GameIcon.Cross, UiFontSize.Heading);
+        ButtonParts fail = GameUi.BigButton(root, "FailButton", "FAIL", Bottom, new Vector2(-270, 275), new Vector2(470, 210), UiPalette.Coral, GameIcon.Cross, UiFontSize.Heading);
         fail.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Fail));
-        ButtonParts pass = GameUi.BigButton(root, "PassButton", "PASS", Bottom, new Vector2(270, 230), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading);
+        ButtonParts pass = GameUi.BigButton(root, "PassButton", "PASS", Bottom, new Vector2(270, 275), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading);
         pass.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Pass));
         hud.failButton = fail.Button;
         hud.passButton = pass.Button;

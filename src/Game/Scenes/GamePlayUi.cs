@@ -1,51 +1,72 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Common;
-using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Scenes;
 
-/// <summary>The gameplay scene's rating panel.</summary>
+/// <summary>
+/// The gameplay scene's rating panel: a cream card with five stars to press, its "one moment"
+/// pill and the thank-you card, drawn as the result panels are.
+/// </summary>
 public static class GamePlayUi
 {
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
     public static RateUsManager BuildRateUs(World world)
     {
-        Canvas canvas = UiKit.Canvas(world, "RateUsManager", 500);
+        Canvas canvas = GameUi.Canvas(world, "RateUsManager", 500);
         RateUsManager rate = canvas.GameObject.AddComponent<RateUsManager>();
         Transform c = canvas.Transform;
 
-        Image panel = UiKit.FullScreen(world, "LocalReviewPanel", c, UiKit.Shade);
-        Transform p = panel.Transform;
-        UiKit.Panel(world, "Card", p, UiKit.Paper, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(1000f, 900f), 48f);
-        UiKit.Label(world, "Title", p, "Enjoying Schoolhouse?", 72f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, 300f), new Vector2(940f, 120f), bold: true);
-        UiKit.Label(world, "Body", p, "Tap a star to rate the class.", 48f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, 170f), new Vector2(940f, 90f));
+        RectTransform content = GameUi.Overlay(c, "LocalReviewPanel", UiPalette.Dim, out GameObject panel);
+        Image card = GameUi.Card(content.Transform, "Card", Centre, Vector2.Zero, new Vector2(1000f, 960f), UiPalette.Cream, 70f);
+        Transform p = card.Transform;
+        GameUi.Ribbon(p, "Enjoying Schoolhouse?", UiPalette.Sun, 1000f);
+        GameUi.Label(p, "Body", "Tap a star to rate the class.", Centre, new Vector2(0f, 200f), new Vector2(900f, 90f), UiFontSize.Body, UiPalette.InkSoft);
         for (int i = 0; i < 5; i++)
         {
             int index = i;
-            Button star = UiKit.Button(world, "Star" + (i + 1), p, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Color.FromBytes(200, 196, 210), UiKit.At(0.5f, 0.5f), new Vector2((i - 2) * 180f, 0f), new Vector2(150f, 150f), () => rate.OnStarClick(index));
-            Image filled = UiKit.Panel(world, "Filled", star.Transform, UiKit.Accent, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150f, 150f), 45f);
-            filled.RaycastTarget = false;
-            filled.Transform.SetAsFirstSibling(); // a star's first child is its filled image
-            filled.GameObject.SetActive(false);
-            rate.starsObjects.Add(star.GameObject);
+            rate.starsObjects.Add(Star(p, i, new Vector2((i - 2) * 180f, 10f), () => rate.OnStarClick(index)));
         }
-        UiKit.Button(world, "NoThanks", p, "No thanks", UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, -250f), new Vector2(460f, 130f), rate.NoThanks);
-        panel.GameObject.SetActive(false);
-        rate.localReviewPanel = panel.GameObject;
+        GameUi.BigButton(p, "NoThanks", "No thanks", Centre, new Vector2(0f, -280f), new Vector2(480f, 150f), UiPalette.InkSoft).Button.OnClick.AddListener(rate.NoThanks);
+        rate.localReviewPanel = panel;
 
-        Image loading = UiKit.Panel(world, "LoadingImage", c, UiKit.Shade, UiKit.At(0.5f, 0.3f), Vector2.Zero, new Vector2(400f, 120f), 40f);
-        UiKit.Label(world, "Text", loading.Transform, "One moment...", 44f, Color.White, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(380f, 100f));
+        Image loading = GameUi.Panel(c, "LoadingImage", new Vector2(0.5f, 0.25f), Vector2.Zero, new Vector2(460f, 120f), UiPalette.Shade.WithAlpha(0.85f), 60f);
+        GameUi.Label(loading.Transform, "Text", "One moment...", Centre, Vector2.Zero, new Vector2(420f, 100f), UiFontSize.Small, UiPalette.Paper);
         loading.GameObject.SetActive(false);
         rate.loadingImage = loading.GameObject;
 
-        Image thanks = UiKit.FullScreen(world, "ThankYouScreen", c, UiKit.Shade);
-        UiKit.Panel(world, "Card", thanks.Transform, UiKit.Paper, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 600f), 48f);
-        UiKit.Label(world, "Title", thanks.Transform, "Thank you!", 84f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(860f, 130f), bold: true);
-        rate.closeBtn = UiKit.Button(world, "CloseButton", thanks.Transform, "Close", UiKit.Accent, UiKit.At(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(460f, 140f), rate.ThanksPanelCloseBtn).GameObject;
-        thanks.GameObject.SetActive(false);
-        rate.thankYouScreen = thanks.GameObject;
+        RectTransform thanksContent = GameUi.Overlay(c, "ThankYouScreen", UiPalette.Dim, out GameObject thanks);
+        Image thanksCard = GameUi.Card(thanksContent.Transform, "Card", Centre, Vector2.Zero, new Vector2(900f, 720f), UiPalette.Cream, 70f);
+        GameUi.Ribbon(thanksCard.Transform, "Thank you!", UiPalette.Grass, 900f);
+        GameUi.Icon(thanksCard.Transform, "Love", GameIcon.EmojiLove, Centre, new Vector2(0f, 70f), 240f);
+        ButtonParts close = GameUi.BigButton(thanksCard.Transform, "CloseButton", "Close", Centre, new Vector2(0f, -210f), new Vector2(480f, 160f), UiPalette.Grass);
+        close.Button.OnClick.AddListener(rate.ThanksPanelCloseBtn);
+        rate.closeBtn = close.GameObject;
+        rate.thankYouScreen = thanks;
         return rate;
+    }
+
+    /// <summary>
+    /// One star button: an unlit star, its first child the lit one (shown once pressed, as the
+    /// manager expects), and its number.
+    /// </summary>
+    private static GameObject Star(Transform card, int number, Vector2 at, Action onClick)
+    {
+        const float Size = 170f;
+        Image star = GameUi.Icon(card, "Star" + (number + 1), GameIcon.StarEmpty, Centre, at, Size);
+        star.RaycastTarget = true;
+        Button button = star.GameObject.AddComponent<Button>();
+        button.TargetGraphic = star;
+        button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
+        button.OnClick.AddListener(onClick);
+
+        Image filled = GameUi.Icon(star.Transform, "Filled", GameIcon.Star, Centre, Vector2.Zero, Size);
+        filled.GameObject.SetActive(false);
+        GameUi.Label(star.Transform, "Label", (number + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), Centre, new Vector2(0f, -8f), new Vector2(80f, 70f),
+            UiFontSize.Small, UiPalette.InkSoft);
+        return star.GameObject;
     }
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Flow.Upgrades;
 
 namespace Schoolhouse.Game.Scenes;
@@ -12,6 +12,8 @@ public static partial class PictureBaseScene
 {
     /// <summary>The upgrade cards in button order (0 room, 1 board, 2 clock, 3 light).</summary>
     public static readonly string[] UpgradeNames = { "Room", "Board", "Clock", "Light" };
+
+    private static readonly GameIcon[] Icons = { GameIcon.School, GameIcon.GradeA, GameIcon.Bell, GameIcon.Star };
 
     private static void UpgradeScreen(World world, ClassroomBuilder.Set room, ClassroomBuilder.Upgrades items)
     {
@@ -27,39 +29,42 @@ public static partial class PictureBaseScene
         m.clock = items.Clock;
         m.light = items.Light;
 
-        Canvas canvas = UiKit.Canvas(world, "UpgradeCanvas", 20, go.Transform);
+        Canvas canvas = GameUi.Canvas(world, "UpgradeCanvas", 20, go.Transform);
         Transform c = canvas.Transform;
-        Image header = UiKit.Panel(world, "Header", c, UiKit.Paper, UiKit.At(0.5f, 1f), new Vector2(0, -150), new Vector2(1040, 170), 48f);
-        UiKit.Label(world, "Title", header.Transform, "Your classroom", 72f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(60, 0), new Vector2(760, 140), bold: true);
-        UiKit.Button(world, "BackButton", header.Transform, "<", UiKit.Accent, UiKit.At(0f, 0.5f), new Vector2(100, 0), new Vector2(130, 130), m.GotoMainMenu);
+        Image header = GameUi.Card(c, "Header", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1040, 180), UiPalette.Cream, 56f);
+        GameUi.Label(header.Transform, "Title", "Your classroom", new Vector2(0.5f, 0.5f), new Vector2(60, 4), new Vector2(760, 140), UiFontSize.Heading, UiPalette.Ink);
+        GameUi.RoundButton(header.Transform, "BackButton", GameIcon.Home, new Vector2(0f, 0.5f), new Vector2(110, 4), 130, UiPalette.Coral).Button.OnClick.AddListener(m.GotoMainMenu);
 
-        Image tray = UiKit.Panel(world, "Cards", c, UiKit.Paper.WithAlpha(0.94f), UiKit.At(0.5f, 0f), new Vector2(0, 430), new Vector2(1060, 720), 56f);
+        Image tray = GameUi.Card(c, "Cards", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(1060, 740), UiPalette.Cream.WithAlpha(0.96f), 64f);
         ClassroomUpgradeData[] cards = { m.roomData, m.boardData, m.clockData, m.lightData };
         for (int i = 0; i < cards.Length; i++)
         {
             var at = new Vector2(i % 2 == 0 ? -262 : 262, i < 2 ? 170 : -170);
-            Card(world, tray.Transform, i, at, cards[i], m);
+            Card(tray.Transform, i, at, cards[i], m);
         }
 
-        m.toosterMessage = UiKit.Label(world, "Toast", c, "", 56f, Color.White, UiKit.At(0.5f, 0.5f), new Vector2(0, 120), new Vector2(900, 130), bold: true);
-        Image toastBack = UiKit.Panel(world, "Back", m.toosterMessage.Transform, UiKit.Shade, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 130), 60f);
-        toastBack.RaycastTarget = false;
-        toastBack.Transform.SetAsFirstSibling();
+        Image pill = GameUi.Panel(c, "ToastBack", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 130), UiPalette.Shade.WithAlpha(0.85f), 65);
+        pill.RaycastTarget = false;
+        pill.Enabled = false;
+        m.toosterMessage = GameUi.Label(c, "Toast", "", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(800, 120), UiFontSize.Body, UiPalette.Sun);
         m.toosterMessage.GameObject.SetActive(false);
+        pill.GameObject.AddComponent<Backdrop>().of = m.toosterMessage.GameObject;
         canvas.GameObject.SetActive(false);
         m.canvas = canvas.GameObject;
 
-        Canvas fadeCanvas = UiKit.Canvas(world, "FadeCanvas", 80, go.Transform);
-        m.screenFade = UiKit.FullScreen(world, "ScreenFade", fadeCanvas.Transform, Color.Black);
+        Canvas fadeCanvas = GameUi.Canvas(world, "FadeCanvas", 80, go.Transform);
+        m.screenFade = GameUi.Panel(fadeCanvas.Transform, "ScreenFade", new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero, Color.Black, 0f);
+        m.screenFade.RectTransform.Stretch();
         m.screenFade.GameObject.SetActive(false);
         go.SetActive(true);
     }
 
-    private static void Card(World world, Transform tray, int number, Vector2 at, ClassroomUpgradeData card, PictureBaseUpgradeManager m)
+    private static void Card(Transform tray, int number, Vector2 at, ClassroomUpgradeData card, PictureBaseUpgradeManager m)
     {
-        Image panel = UiKit.Panel(world, UpgradeNames[number] + "Card", tray, Color.White, UiKit.At(0.5f, 0.5f), at, new Vector2(490, 300), 40f);
+        Image panel = GameUi.Card(tray, UpgradeNames[number] + "Card", new Vector2(0.5f, 0.5f), at, new Vector2(490, 310), UiPalette.Paper, 44f);
         Transform p = panel.Transform;
-        UiKit.Label(world, "Name", p, UpgradeNames[number], 60f, UiKit.Ink, UiKit.At(0.5f, 1f), new Vector2(0, -70), new Vector2(460, 90), bold: true);
+        GameUi.Icon(p, "Icon", Icons[number], new Vector2(0f, 1f), new Vector2(80, -78), 90);
+        GameUi.Label(p, "Name", UpgradeNames[number], new Vector2(0.5f, 1f), new Vector2(40, -78), new Vector2(340, 90), UiFontSize.Button, UiPalette.Ink);
         Action press = number switch
         {
             0 => () => m.AddItemsInRoom(0),
@@ -67,10 +72,16 @@ public static partial class PictureBaseScene
             2 => () => m.AddItemsInRoom(2),
             _ => () => m.AddItemsInRoom(3),
         };
-        card.select = UiKit.Button(world, "Select", p, "Choose", UiKit.Accent, UiKit.At(0.5f, 0f), new Vector2(0, 90), new Vector2(400, 120), press).GameObject;
-        card.watchVideoToUnlock = UiKit.Button(world, "WatchVideo", p, "Watch video", UiKit.Chalkboard, UiKit.At(0.5f, 0f), new Vector2(0, 90), new Vector2(400, 120), press).GameObject;
-        Image selected = UiKit.Panel(world, "Selected", p, UiKit.Good, UiKit.At(0.5f, 0f), new Vector2(0, 90), new Vector2(400, 120), 36f);
-        UiKit.Label(world, "Label", selected.Transform, "In your room", 48f, Color.White, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(400, 120), bold: true);
+        var bottom = new Vector2(0.5f, 0f);
+        ButtonParts select = GameUi.BigButton(p, "Select", "Choose", bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Sun, fontSize: UiFontSize.Small, textColor: UiPalette.Ink);
+        select.Button.OnClick.AddListener(press);
+        card.select = select.Button.GameObject;
+        ButtonParts video = GameUi.BigButton(p, "WatchVideo", "Watch video", bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Grape, GameIcon.Video, UiFontSize.Small);
+        video.Button.OnClick.AddListener(press);
+        card.watchVideoToUnlock = video.Button.GameObject;
+        Image selected = GameUi.Panel(p, "Selected", bottom, new Vector2(0, 95), new Vector2(420, 116), UiPalette.Grass, 58f);
+        GameUi.Icon(selected.Transform, "Tick", GameIcon.Tick, new Vector2(0f, 0.5f), new Vector2(62, 0), 76);
+        GameUi.Label(selected.Transform, "Label", "In your room", new Vector2(0.5f, 0.5f), new Vector2(34, 0), new Vector2(320, 100), UiFontSize.Small, UiPalette.Paper);
         card.selected = selected.GameObject;
     }
 }

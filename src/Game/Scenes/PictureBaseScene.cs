@@ -79,14 +79,29 @@ public static partial class PictureBaseScene
         return go;
     }
 
+    /// <summary>The grade as a teacher writes it: a ring and the letter in two or three bold pen strokes.</summary>
     private static GameObject Grade(World world, Transform place, string name, string letter, Color32 ink)
     {
         var r = new PaperRaster(128, 128, Color32.Clear, "grade_" + letter);
-        r.Ring(64, 64, 60, 8, ink);
-        r.Print(letter, 64 - PixelFont.Measure(letter, 10) / 2, 30, 10, ink);
+        r.Ring(64, 64, 58, 7, ink);
+        if (letter == "A")
+        {
+            r.Line(new Vector2(40, 30), new Vector2(64, 98), 11, ink);
+            r.Line(new Vector2(64, 98), new Vector2(88, 30), 11, ink);
+            r.Line(new Vector2(49, 56), new Vector2(79, 56), 9, ink);
+        }
+        else
+        {
+            r.Line(new Vector2(50, 28), new Vector2(50, 98), 11, ink);
+            r.Line(new Vector2(50, 96), new Vector2(86, 96), 10, ink);
+            r.Line(new Vector2(50, 66), new Vector2(78, 66), 9, ink);
+        }
         GameObject go = world.CreateObject(name, place);
-        go.Transform.LocalPosition = new Vector3(0.35f, 0.35f, -0.02f);
-        go.AddComponent<SpriteRenderer>().Sprite = r.ToSprite(256f);
+        // A hand's breadth in front of the drawing and blended over it, whatever order the two are drawn in.
+        go.Transform.LocalPosition = new Vector3(0.3f, 0.3f, -0.05f);
+        SpriteRenderer mark = go.AddComponent<SpriteRenderer>();
+        mark.Sprite = r.ToSprite(256f);
+        mark.SharedMaterial = new Material(Color.White, name) { Blend = MaterialBlend.AlphaBlend };
         go.SetActive(false);
         return go;
     }

@@ -1,65 +1,108 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// What the local platform services put on screen: the ad overlay and banners, the no-internet
-/// panel and the store-review sheet. All of it lives under the ad wrapper, so it survives every
-/// scene change with it.
+/// panel and the store-review sheet, drawn as the menus are (cream cards with a coloured title
+/// ribbon, big buttons). All of it lives under the ad wrapper, so it survives every scene change
+/// with it.
 /// </summary>
 public static class ServiceOverlays
 {
     public const int AdSortOrder = 2000;
 
+    private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
+
     public static void Build(World world, AdsManagerWrapper ads, Transform parent)
     {
-        Canvas canvas = UiKit.Canvas(world, "ServiceCanvas", AdSortOrder, parent);
+        Canvas canvas = GameUi.Canvas(world, "ServiceCanvas", AdSortOrder, parent);
         Transform c = canvas.Transform;
         AdOverlayView view = canvas.GameObject.AddComponent<AdOverlayView>();
+        BuildBanners(view, c);
+        BuildFullWindowAd(view, c);
+        ads.NoInternetPanel = BuildNoInternetPanel(c);
+        BuildReviewSheet(canvas.GameObject.AddComponent<ReviewSheetView>(), c);
+    }
 
-        // Banners: a strip at the bottom and a rectangle at the top, drawn as friendly house ads.
-        Image bottom = UiKit.Panel(world, "BottomBanner", c, Color.FromBytes(255, 255, 255), new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(1125f, 180f), 0f);
-        UiKit.Label(world, "Text", bottom.Transform, "AD  ·  Sharpen your pencils, not your patience!", 40f, UiKit.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1080f, 160f));
+    // Banners: a strip at the bottom and a rectangle at the top, drawn as friendly house ads.
+    private static void BuildBanners(AdOverlayView view, Transform c)
+    {
+        Image bottom = GameUi.Panel(c, "BottomBanner", Bottom, new Vector2(0f, 75f), new Vector2(1125f, 150f), UiPalette.Paper, 0f);
+        Image edge = GameUi.Panel(bottom.Transform, "Edge", Top, new Vector2(0f, -5f), new Vector2(1125f, 10f), UiPalette.Sun, 0f);
+        edge.RaycastTarget = false;
+        GameUi.Label(bottom.Transform, "Text", "AD  ·  Sharpen your pencils, not your patience!", Centre, new Vector2(0f, -4f), new Vector2(1060f, 130f),
+            UiFontSize.Caption, UiPalette.Ink, bold: false);
         bottom.GameObject.SetActive(false);
         view.bottomBanner = bottom.GameObject;
-        Image top = UiKit.Panel(world, "TopRectangle", c, Color.FromBytes(255, 255, 255), new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(900f, 560f), 24f);
-        UiKit.Label(world, "Text", top.Transform, "AD\nThe School Supply Shop\nBooks · Chalk · Globes", 52f, UiKit.Ink, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(860f, 520f));
+
+        Image top = GameUi.Card(c, "TopRectangle", Top, new Vector2(0f, -330f), new Vector2(900f, 560f), UiPalette.Paper, 48f);
+        Image picture = GameUi.Panel(top.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(190f, 8f), new Vector2(300f, 440f), UiPalette.Sky, 40f);
+        picture.RaycastTarget = false;
+        GameUi.Icon(picture.Transform, "School", GameIcon.School, Centre, Vector2.Zero, 260f);
+        GameUi.Label(top.Transform, "Text", "AD\nThe School Supply Shop\nBooks · Chalk · Globes", new Vector2(1f, 0.5f), new Vector2(-275f, 8f), new Vector2(500f, 440f),
+            UiFontSize.Small, UiPalette.Ink);
         top.GameObject.SetActive(false);
         view.topRectangle = top.GameObject;
+    }
 
-        // The full-window ad: a dark veil, a card, a countdown and the close button.
-        Image veil = UiKit.FullScreen(world, "FullWindowAd", c, new Color(0.05f, 0.05f, 0.08f, 0.96f));
+    // The full-window ad: a dark veil, a card with its title ribbon, the ad, the countdown and the close button.
+    private static void BuildFullWindowAd(AdOverlayView view, Transform c)
+    {
+        Image veil = GameUi.Veil(c, "FullWindowAd", UiPalette.Shade.WithAlpha(0.96f));
         Transform v = veil.Transform;
-        UiKit.Panel(world, "Card", v, UiKit.Paper, UiKit.At(0.5f, 0.55f), Vector2.Zero, new Vector2(960f, 1200f), 48f);
-        view.title = UiKit.Label(world, "Title", v, "Advertisement", 80f, UiKit.Ink, UiKit.At(0.5f, 0.55f), new Vector2(0f, 440f), new Vector2(900f, 120f), bold: true);
-        UiKit.Label(world, "Body", v, "Schoolhouse Stationery\n\nEvery teacher deserves\na red pen that never runs dry.", 56f, UiKit.Ink, UiKit.At(0.5f, 0.55f), new Vector2(0f, 60f), new Vector2(880f, 600f));
-        view.countdown = UiKit.Label(world, "Countdown", v, "", 52f, UiKit.Accent, UiKit.At(0.5f, 0.55f), new Vector2(0f, -380f), new Vector2(880f, 90f), bold: true);
-        view.closeButton = UiKit.Button(world, "CloseButton", v, "Close", UiKit.Bad, UiKit.At(0.5f, 0.18f), Vector2.Zero, new Vector2(520f, 150f), view.Close);
+        var cardAt = new Vector2(0.5f, 0.55f);
+        Image card = GameUi.Card(v, "Card", cardAt, Vector2.Zero, new Vector2(960f, 1200f), UiPalette.Cream, 70f);
+        view.title = GameUi.Ribbon(card.Transform, "Advertisement", UiPalette.Ocean, 960f);
+
+        Image picture = GameUi.Panel(card.Transform, "Picture", Centre, new Vector2(0f, 210f), new Vector2(820f, 400f), UiPalette.Sky, 50f);
+        picture.RaycastTarget = false;
+        GameUi.Icon(picture.Transform, "Grade", GameIcon.GradeA, Centre, new Vector2(-150f, 0f), 300f);
+        GameUi.Icon(picture.Transform, "Tick", GameIcon.Tick, Centre, new Vector2(170f, 0f), 240f);
+        GameUi.Label(card.Transform, "Body", "<b>Schoolhouse Stationery</b>\n\nEvery teacher deserves\na red pen that never runs dry.", Centre, new Vector2(0f, -170f), new Vector2(840f, 320f),
+            UiFontSize.Body, UiPalette.Ink, bold: false);
+
+        Image pill = GameUi.Panel(card.Transform, "CountdownBack", Bottom, new Vector2(0f, 110f), new Vector2(720f, 110f), UiPalette.Shade.WithAlpha(0.85f), 55f);
+        pill.RaycastTarget = false;
+        view.countdown = GameUi.Label(pill.Transform, "Countdown", "", Centre, Vector2.Zero, new Vector2(680f, 96f), UiFontSize.Body, UiPalette.Sun);
+
+        ButtonParts close = GameUi.BigButton(v, "CloseButton", "Close", new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520f, 170f), UiPalette.Coral, GameIcon.Cross);
+        close.Button.OnClick.AddListener(view.Close);
+        view.closeButton = close.Button;
         veil.GameObject.SetActive(false);
         view.fullWindow = veil.GameObject;
+    }
 
-        // No internet.
-        Image offline = UiKit.FullScreen(world, "NoInternetPanel", c, UiKit.Shade);
-        UiKit.Panel(world, "Card", offline.Transform, UiKit.Paper, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 620f), 48f);
-        UiKit.Label(world, "Title", offline.Transform, "No internet connection", 68f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, 150f), new Vector2(860f, 120f), bold: true);
-        UiKit.Label(world, "Body", offline.Transform, "Check your connection;\nthe class will go on as soon as it is back.", 46f, UiKit.Ink, UiKit.At(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(860f, 240f));
-        offline.GameObject.SetActive(false);
-        ads.NoInternetPanel = offline.GameObject;
+    private static GameObject BuildNoInternetPanel(Transform c)
+    {
+        RectTransform content = GameUi.Overlay(c, "NoInternetPanel", UiPalette.Dim, out GameObject panel);
+        Image card = GameUi.Card(content.Transform, "Card", Centre, Vector2.Zero, new Vector2(960f, 760f), UiPalette.Cream, 70f);
+        GameUi.Ribbon(card.Transform, "No internet connection", UiPalette.Coral, 960f);
+        GameUi.Icon(card.Transform, "Face", GameIcon.EmojiShock, Centre, new Vector2(0f, 90f), 220f);
+        GameUi.Label(card.Transform, "Body", "Check your connection;\nthe class will go on as soon as it is back.", Centre, new Vector2(0f, -180f), new Vector2(880f, 200f),
+            48f, UiPalette.InkSoft, bold: false);
+        return panel;
+    }
 
-        // The store-review sheet.
-        ReviewSheetView review = canvas.GameObject.AddComponent<ReviewSheetView>();
-        Image sheet = UiKit.FullScreen(world, "ReviewSheet", c, new Color(0f, 0f, 0f, 0.5f));
+    // The store-review sheet: a white sheet rising from the bottom edge, as the store draws it.
+    private static void BuildReviewSheet(ReviewSheetView review, Transform c)
+    {
+        Image sheet = GameUi.Veil(c, "ReviewSheet", UiPalette.Shade.WithAlpha(0.5f));
         Transform s = sheet.Transform;
-        UiKit.Panel(world, "Sheet", s, Color.White, new Vector2(0.5f, 0f), new Vector2(0f, 420f), new Vector2(1125f, 840f), 48f);
-        UiKit.Label(world, "Title", s, "Rate Schoolhouse", 64f, UiKit.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 720f), new Vector2(1000f, 100f), bold: true);
-        UiKit.Label(world, "Stars", s, "★ ★ ★ ★ ★", 96f, UiKit.Accent, new Vector2(0.5f, 0f), new Vector2(0f, 540f), new Vector2(1000f, 140f));
-        UiKit.Label(world, "Body", s, "Tell other teachers what you think.", 44f, UiKit.Ink, new Vector2(0.5f, 0f), new Vector2(0f, 400f), new Vector2(1000f, 80f));
-        UiKit.Button(world, "Submit", s, "Submit", UiKit.Good, new Vector2(0.5f, 0f), new Vector2(230f, 200f), new Vector2(400f, 130f), review.Dismiss);
-        UiKit.Button(world, "NotNow", s, "Not now", UiKit.Ink, new Vector2(0.5f, 0f), new Vector2(-230f, 200f), new Vector2(400f, 130f), review.Dismiss);
+        Image panel = GameUi.Panel(s, "Sheet", Bottom, new Vector2(0f, 400f), new Vector2(1125f, 880f), UiPalette.Paper, 64f);
+        panel.RaycastTarget = true;
+        GameUi.Panel(s, "Handle", Bottom, new Vector2(0f, 800f), new Vector2(160f, 16f), UiPalette.Track, 8f).RaycastTarget = false;
+        GameUi.Label(s, "Title", "Rate Schoolhouse", Bottom, new Vector2(0f, 700f), new Vector2(1000f, 110f), UiFontSize.Heading, UiPalette.Ink, overflow: TextOverflow.Shrink);
+        RectTransform stars = GameUi.Node(s, "Stars", Bottom, new Vector2(0f, 545f), new Vector2(800f, 150f));
+        for (int i = 0; i < 5; i++)
+            GameUi.Icon(stars.Transform, "Star" + (i + 1), GameIcon.Star, Centre, new Vector2((i - 2) * 160f, 0f), 140f);
+        GameUi.Label(s, "Body", "Tell other teachers what you think.", Bottom, new Vector2(0f, 400f), new Vector2(1000f, 90f), UiFontSize.Body, UiPalette.InkSoft, bold: false);
+        GameUi.BigButton(s, "Submit", "Submit", Bottom, new Vector2(230f, 220f), new Vector2(420f, 160f), UiPalette.Grass).Button.OnClick.AddListener(review.Dismiss);
+        GameUi.BigButton(s, "NotNow", "Not now", Bottom, new Vector2(-230f, 220f), new Vector2(420f, 160f), UiPalette.InkSoft).Button.OnClick.AddListener(review.Dismiss);
         sheet.GameObject.SetActive(false);
         review.sheet = sheet.GameObject;
     }

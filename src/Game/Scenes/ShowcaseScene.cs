@@ -6,7 +6,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Art.Textures;
-using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Scenes;
 
@@ -103,29 +103,26 @@ public static class ShowcaseScene
 
     private static void Hud(World world)
     {
-        Canvas canvas = UiKit.Canvas(world, "Hud", 10);
+        var centre = new Vector2(0.5f, 0.5f);
+        Canvas canvas = GameUi.Canvas(world, "Hud", 10);
         Transform c = canvas.Transform;
-        Image strip = UiKit.Panel(world, "Strip", c, Palette.PanelWhite.WithAlpha(0.92f), UiKit.At(0.5f, 1f), new Vector2(0, -190f), new Vector2(1050f, 250f), 48f);
+        Image strip = GameUi.Card(c, "Strip", new Vector2(0.5f, 1f), new Vector2(0, -190f), new Vector2(1050f, 260f), UiPalette.Cream, 56f);
         Transform s = strip.Transform;
 
         // The picture: a pupil's portrait cut from the face sheet, on a round badge.
-        UiKit.Panel(world, "Badge", s, Palette.SkinPeach, UiKit.At(0f, 0.5f), new Vector2(120f, 0), new Vector2(170f, 170f), 85f);
-        GameObject portrait = world.CreateObject("Portrait", s);
-        Image face = portrait.AddComponent<Image>();
+        GameUi.Panel(s, "Badge", new Vector2(0f, 0.5f), new Vector2(125f, 4f), new Vector2(180f, 180f), Palette.SkinPeach, 90f).RaycastTarget = false;
+        RectTransform portrait = GameUi.Node(s, "Portrait", new Vector2(0f, 0.5f), new Vector2(125f, 4f), new Vector2(160f, 160f));
+        Image face = portrait.GameObject.AddComponent<Image>();
         face.Sprite = ArtMaterials.FacePortrait("happy");
-        face.RectTransform.Set(UiKit.At(0f, 0.5f), new Vector2(120f, 0), new Vector2(150f, 150f));
+        face.RaycastTarget = false;
 
-        UiKit.Label(world, "Level", s, "Level 3", 64f, Palette.TextDark, UiKit.At(0.5f, 0.5f), new Vector2(-40f, 50f), new Vector2(420f, 80f), bold: true);
-        UiKit.Panel(world, "BarBack", s, Palette.PanelShade, UiKit.At(0.5f, 0.5f), new Vector2(-40f, -45f), new Vector2(440f, 56f), 28f);
-        Image bar = UiKit.Panel(world, "BarFill", s, Palette.PassGreen, UiKit.At(0.5f, 0.5f), new Vector2(-40f, -45f), new Vector2(440f, 56f), 28f);
-        bar.Type = ImageType.Filled;
-        bar.FillMethod = FillMethod.Horizontal;
-        bar.FillAmount = 0.65f;
+        GameUi.Label(s, "Level", "Level 3", centre, new Vector2(-40f, 55f), new Vector2(420f, 90f), UiFontSize.Button, UiPalette.Ink);
+        BarParts bar = GameUi.ProgressBar(s, "BarBack", centre, new Vector2(-40f, -45f), new Vector2(440f, 64f), UiPalette.Grass, 0.65f);
+        bar.Fill.GameObject.Name = "BarFill";
 
-        UiKit.Button(world, "Pass", s, "PASS", Palette.PassGreen, UiKit.At(1f, 0.5f), new Vector2(-165f, 55f), new Vector2(230f, 95f), static () => { });
-        UiKit.Button(world, "Fail", s, "FAIL", Palette.FailRed, UiKit.At(1f, 0.5f), new Vector2(-165f, -55f), new Vector2(230f, 95f), static () => { });
+        GameUi.BigButton(s, "Pass", "PASS", new Vector2(1f, 0.5f), new Vector2(-160f, 58f), new Vector2(240f, 104f), UiPalette.Grass, fontSize: UiFontSize.Small);
+        GameUi.BigButton(s, "Fail", "FAIL", new Vector2(1f, 0.5f), new Vector2(-160f, -54f), new Vector2(240f, 104f), UiPalette.Coral, fontSize: UiFontSize.Small);
 
-        Image coins = UiKit.Panel(world, "Coins", c, Palette.CoinGold, UiKit.At(0.5f, 1f), new Vector2(0, -370f), new Vector2(300f, 80f), 40f);
-        UiKit.Label(world, "CoinCount", coins.Transform, "1,250", 48f, Palette.TextDark, UiKit.At(0.5f, 0.5f), Vector2.Zero, new Vector2(280f, 70f), bold: true);
+        GameUi.WalletChip(c, "Coins", new Vector2(0.5f, 1f), new Vector2(0, -400f), "1,250").GameObject.Name = "CoinCount";
     }
 }

@@ -48,9 +48,9 @@ public static class TeacherSelectionBuilder
         Image banner = GameUi.Card(canvas.Transform, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(960, 260), UiPalette.Sun, 80);
         GameUi.Label(banner.Transform, "Title", "CHOOSE YOUR TEACHER", Centre, new Vector2(0, 30), new Vector2(920, 120), 68f, UiPalette.Paper);
         GameUi.Label(banner.Transform, "Subtitle", "Who will teach the class?", Centre, new Vector2(0, -70), new Vector2(900, 70), UiFontSize.Small, UiPalette.Ink);
-        NameTag(canvas.Transform, "Ms. Rose", new Vector2(-270, 330));
-        NameTag(canvas.Transform, "Mr. Oak", new Vector2(270, 330));
-        Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(820, 150), UiPalette.Shade.WithAlpha(0.65f), 75);
+        NameTag(canvas.Transform, "Ms. Rose", new Vector2(-270, 400));
+        NameTag(canvas.Transform, "Mr. Oak", new Vector2(270, 400));
+        Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(820, 150), UiPalette.Shade.WithAlpha(0.65f), 75);
         hint.RaycastTarget = false;
         GameUi.Icon(hint.Transform, "Finger", GameIcon.Hand, new Vector2(0f, 0.5f), new Vector2(80, 0), 120).GameObject.AddComponent<Flow.Hints.FingerBob>().height = 18f;
         GameUi.Label(hint.Transform, "Text", "Tap on a teacher", Centre, new Vector2(50, 0), new Vector2(640, 130), UiFontSize.Body, UiPalette.Paper);

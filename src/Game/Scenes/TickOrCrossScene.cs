@@ -137,8 +137,8 @@ public static class TickOrCrossScene
         ui.AddComponent<RectTransform>().Stretch();
         ui.SetActive(false);
         TickCrossLevelUIHandler handler = ui.AddComponent<TickCrossLevelUIHandler>();
-        handler.tickBtn = MarkButton(world, ui.Transform, "TickButton", PaperMarks.Tick, new Vector2(-230, 260), new Color(0.86f, 0.96f, 0.86f));
-        handler.crossBtn = MarkButton(world, ui.Transform, "CrossButton", PaperMarks.Cross, new Vector2(230, 260), new Color(0.99f, 0.88f, 0.88f));
+        handler.tickBtn = MarkButton(world, ui.Transform, "TickButton", PaperMarks.Tick, new Vector2(-230, 290), new Color(0.86f, 0.96f, 0.86f));
+        handler.crossBtn = MarkButton(world, ui.Transform, "CrossButton", PaperMarks.Cross, new Vector2(230, 290), new Color(0.99f, 0.88f, 0.88f));
         handler.SetTickCrossBtn(false);
         ui.SetActive(true);
     }

@@ -6,13 +6,14 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
 /// <summary>
 /// A classroom level of the built-in level list played in the real window: the game's build list,
-/// a fresh store at the level's index, quick local services, no app-open ad over the class.
+/// a fresh store at the level's index, quick local services, no app-open ad over the class. The
+/// classroom scene can also be started on its own (its upgrade screen).
 /// </summary>
 internal sealed class ClassroomScenario : IDisposable
 {
     private readonly string _folder;
 
-    public ClassroomScenario(DesktopPlatform platform, int levelIndex)
+    public ClassroomScenario(DesktopPlatform platform, int levelIndex, string scene = "GamePlay")
     {
         _folder = Path.Combine(Path.GetTempPath(), "schoolhouse-screens-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
@@ -24,7 +25,7 @@ internal sealed class ClassroomScenario : IDisposable
         World = new World(GameScenes.CreateBuildList(), store, Log, seed: 3);
         GameServices.Install(World, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
         Host = new GameHost(World, platform);
-        World.Scenes.LoadScene("GamePlay");
+        World.Scenes.LoadScene(scene);
     }
 
     public World World { get; }

@@ -3,6 +3,8 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Flow.Upgrades;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -46,6 +48,15 @@ public sealed class ClassroomScreensTests
             Region face = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 1.0f, 0), 0.16f);
             Assert.True(face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f, $"the first student's face does not show: {face}");
             Assert.True(face.Distinct() > 30, $"the first student is flat: {face}");
+
+            // The verdict: the grade is stamped on the drawing and the student reacts.
+            bool pass = head.studentResultType == ResultType.Pass;
+            GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
+            play.RunFor(1.4f);
+            FrameCapture graded = Save(platform, "picture-level-graded.png");
+            Region stamp = Region.Around(graded, camera, (pass ? level.aGrade : level.fGrade)!.Transform.Position, 0.2f);
+            Func<(byte R, byte G, byte B, byte A), bool> ink = pass ? IsGradeGreen : IsGradeRed;
+            Assert.True(stamp.Share(ink) > 0.03f, $"the {(pass ? "A" : "F")} does not show on the drawing: {stamp}");
         });
     }
 
@@ -81,27 +92,70 @@ public sealed class ClassroomScreensTests
                 someone |= face.Share(IsSkin) > 0.1f && face.Share(IsDark) > 0.02f;
             }
             Assert.True(someone, "no student shows beside the paper");
+
+            // Every row marked right: ticks and crosses on the rows, and the paper's stamp.
+            var grading = (TickCrossLevelHandler)LevelBase.Instance!;
+            TickCrossPaperHandler sheet = grading.CurrentPaperHandler!;
+            var rows = grading.tickCrossLevelDataSO!.tickCrossLevelStudentData[grading.currentPaperIndex].tickCrossLevelQuestionDataList;
+            for (int i = 0; i < rows.Count; i++)
+            {
+                grading.CheckAnswer(rows[i].isCorrect);
+                play.RunFor(0.1f);
+            }
+            Assert.True(play.RunUntil(() => sheet.goodMarkingObj is { ActiveInHierarchy: true }), "the paper was never stamped");
+            play.RunFor(0.2f);
+            FrameCapture marked = Save(platform, "grading-level-marked.png");
+            Region marks = Region.Around(marked, camera, show.Position, 0.85f);
+            Assert.True(marks.Share(IsGradeGreen) > 0.01f, $"no green tick or stamp on the paper: {marks}");
         });
     }
 
+    [Fact]
+    public void On_its_own_the_classroom_shows_its_upgrade_cards_and_with_every_upgrade_the_new_room()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, 0, scene: "PictureBase");
+            Assert.True(play.RunUntil(() => PictureBaseUpgradeManager.instance?.canvas is { ActiveInHierarchy: true }), "the upgrade screen never showed");
+            play.RunFor(1.2f); // the loading panel goes
+            FrameCapture screen = Save(platform, "classroom-upgrades.png");
+            Assert.True(screen.DistinctColours() > 300, "the frame is close to blank");
+            Assert.True(screen.ShareOf(Byte(UiPalette.Grape).R, Byte(UiPalette.Grape).G, Byte(UiPalette.Grape).B, 10) > 0.01f, "the video buttons do not show");
+
+            PictureBaseUpgradeManager m = PictureBaseUpgradeManager.instance!;
+            m.AddItemsInRoom(0);
+            m.UnlockBoard();
+            m.UnlockClock();
+            m.UnlockLight();
+            play.RunFor(3.4f); // the fade there and back
+            m.canvas!.SetActive(false);
+            play.RunFor(0.1f);
+            FrameCapture room = Save(platform, "classroom-upgraded.png");
+            Camera camera = Camera.FindMain(play.World)!;
+            Region board = Region.Around(room, camera, m.board!.Transform.Find("Face")!.Position, 0.5f);
+            Assert.True(board.Share(IsWhiteboard) > 0.3f, $"the whiteboard does not show: {board}");
+            Assert.True(board.Share(IsBright) > 0.02f, $"the whiteboard is bare: {board}");
+        });
+    }
+
+    private static (byte R, byte G, byte B) Byte(Schoolhouse.Engine.Color c) => ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f));
+
+    private static bool IsWhiteboard((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 205 && p.B >= p.R - 8;
+
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
-        string folder = Path.Combine(RepositoryRoot(), "TestResults", "screens");
+        string folder = GameScreen.ScreensFolder;
         Directory.CreateDirectory(folder);
         Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
         return platform.Capture();
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var d = new DirectoryInfo(AppContext.BaseDirectory); d is not null; d = d.Parent)
-            if (File.Exists(Path.Combine(d.FullName, "Schoolhouse.slnx"))) return d.FullName;
-        return AppContext.BaseDirectory;
-    }
-
     private static bool IsPaper((byte R, byte G, byte B, byte A) p) => p.R > 215 && p.G > 210 && p.B > 195 && p.R - p.B < 45;
     private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 300 && p.B >= p.R - 10;
     private static bool IsHighlight((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 180 && p.B < 175;
+    private static bool IsGradeGreen((byte R, byte G, byte B, byte A) p) => p.G > 120 && p.G > p.R + 50 && p.G > p.B + 40;
+    private static bool IsGradeRed((byte R, byte G, byte B, byte A) p) => p.R > 170 && p.R > p.G + 90 && p.R > p.B + 90;
     private static bool IsDark((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 240;
     private static bool IsBright((byte R, byte G, byte B, byte A) p) => Math.Max(p.R, Math.Max(p.G, p.B)) - Math.Min(p.R, Math.Min(p.G, p.B)) > 90;
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 12 && p.G > p.B && p.R - p.B > 35 && p.R - p.B < 150;

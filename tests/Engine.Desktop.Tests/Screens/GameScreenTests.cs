@@ -15,8 +15,8 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// <summary>
 /// The game's screens drawn in the real window: the main menu, the teacher selection, the
 /// profile card, the gameplay HUD, the win panel and a lose panel. Each frame is checked for the
-/// colours that make the screen what it is, and saved as a PNG under the test output's
-/// "screens" folder for a person to look at.
+/// colours that make the screen what it is, and saved as a PNG under TestResults/screens for a person to
+/// look at.
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class GameScreenTests
@@ -25,74 +25,6 @@ public class GameScreenTests
 
     public GameScreenTests(WindowFixture window) => _window = window;
 
-    private static string ScreensFolder => Path.Combine(AppContext.BaseDirectory, "screens");
-
-    /// <summary>One game world on the window, with the shipped content and no app-open ad.</summary>
-    private sealed class Screen : IDisposable
-    {
-        private readonly string _remote = Path.Combine(Path.GetTempPath(), "schoolhouse-screens-" + Guid.NewGuid().ToString("N")[..8] + ".json");
-
-        public Screen(DesktopPlatform platform, Action? seed = null)
-        {
-            File.WriteAllText(_remote, "{ \"ShowAppOpen\": false, \"InterstatialAfterLevel\": 99, \"CanShowBanner\": false, \"CanShowAdaptiveBanner\": false }");
-            Input = new ScriptedInput();
-            platform.Input = Input;
-            Platform = platform;
-            // The picture level plays in the classroom behind the HUD.
-            SceneBuildList scenes = GameScenes.CreateBuildList();
-            if (scenes.IndexOf("PictureBase") < 0) scenes.Add("PictureBase", PictureBaseScene.Build);
-            World = new World(scenes, log: new Log { WriteToConsole = false }, seed: 1);
-            GameServices.Install(World, new GameSettings { RemoteConfigPath = _remote, ServiceLatency = 0.05f });
-            seed?.Invoke();
-            Host = new GameHost(World, platform);
-        }
-
-        public DesktopPlatform Platform { get; }
-        public ScriptedInput Input { get; }
-        public World World { get; }
-        public GameHost Host { get; }
-
-        public void Frames(int n)
-        {
-            for (int i = 0; i < n; i++) Host.RunFrame();
-        }
-
-        public bool Until(Func<bool> done, float seconds)
-        {
-            float end = World.Time.UnscaledTime + seconds;
-            while (!done())
-            {
-                if (World.Time.UnscaledTime > end) return false;
-                Host.RunFrame();
-            }
-            return true;
-        }
-
-        public void Tap(Vector2 viewport)
-        {
-            Input.MousePosition = Platform.Letterbox.ViewportToWindow(viewport);
-            Input.LeftButtonDown = true;
-            Host.RunFrame();
-            Input.LeftButtonDown = false;
-            Host.RunFrame();
-        }
-
-        public FrameCapture Shot(string name)
-        {
-            FrameCapture frame = Platform.Capture();
-            Directory.CreateDirectory(ScreensFolder);
-            Assert.True(DesktopWindow.SaveScreenshot(frame, Path.Combine(ScreensFolder, name + ".png"), World.Log));
-            Assert.True(frame.DistinctColours() > 200, $"{name}: the frame is close to blank");
-            return frame;
-        }
-
-        public void Dispose()
-        {
-            GameServices.Uninstall();
-            World.Dispose();
-            File.Delete(_remote);
-        }
-    }
 
     private static (byte R, byte G, byte B, byte A) Byte(Color c) =>
         ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f), 255);
@@ -118,10 +50,10 @@ public class GameScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform, () => { SaveSystem.UsedTeacherNumber = 1; SaveSystem.TotalCash = 1250; });
+            using var s = new GameScreen(platform, () => { SaveSystem.UsedTeacherNumber = 1; SaveSystem.TotalCash = 1250; });
             s.World.Scenes.LoadScene("MainMenu");
             s.Frames(40);
-            FrameCapture frame = s.Shot("main-menu");
+            FrameCapture frame = s.Shot("main-menu", 200);
             Assert.Equal("1250", MainMenuManager.Instance!.totalCoins!.Value);
             Near(UiPalette.Grass, Inside(frame, Named(s.World, "PlayButton"), 0.97f), "play button");
             Near(UiPalette.Coral, Inside(frame, Named(s.World, "SchoolButton"), 0.97f), "school button");
@@ -135,14 +67,14 @@ public class GameScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.SetTeacherUnlockedValue(0, true); SaveSystem.MusicEnabled = false; });
+            using var s = new GameScreen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.SetTeacherUnlockedValue(0, true); SaveSystem.MusicEnabled = false; });
             s.World.Scenes.LoadScene("MainMenu");
             s.Frames(5);
             MainMenuManager menu = MainMenuManager.Instance!;
             menu.ShowSettingPanal();
             Assert.True(s.Until(() => !s.World.Tweens.IsTweening(menu.settingPanal!.Transform.GetChild(0)) && menu.settingPanal.Transform.GetChild(0).GameObject.ActiveInHierarchy, 3f));
             s.Frames(40);
-            FrameCapture frame = s.Shot("settings-panel");
+            FrameCapture frame = s.Shot("settings-panel", 200);
             MainMenuSettingManager settings = s.World.FindObjectOfType<MainMenuSettingManager>()!;
             Near(UiPalette.Grass, Inside(frame, settings.soundHandler.greenBar!.GameObject, 0.06f), "sound on");
             Near(UiPalette.Track, Inside(frame, settings.musicHandler.greenBar!.GameObject, 0.06f), "music off");
@@ -152,7 +84,7 @@ public class GameScreenTests
             menu.ShowTeacherPanal();
             Assert.True(s.Until(() => !s.World.Tweens.IsTweening(menu.updateTeacherPanal!.Transform.GetChild(0)) && menu.updateTeacherPanal.Transform.GetChild(0).GameObject.ActiveInHierarchy, 3f));
             s.Frames(5);
-            frame = s.Shot("teacher-panel");
+            frame = s.Shot("teacher-panel", 200);
             Near(UiPalette.Grass, Inside(frame, menu.teacherData[0].selected!, 0.97f), "selected badge");
             Near(UiPalette.Grape, Inside(frame, menu.teacherData[1].watchVideoToUnlock!, 0.97f), "unlock button");
         });
@@ -163,10 +95,10 @@ public class GameScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform);
+            using var s = new GameScreen(platform);
             s.World.Scenes.LoadScene("MainMenu");
             s.Frames(30);
-            FrameCapture frame = s.Shot("teacher-selection");
+            FrameCapture frame = s.Shot("teacher-selection", 200);
             Camera cam = Camera.FindMain(s.World)!;
             MainMenuTeacherSelection female = Named(s.World, "FemaleTeacher").GetComponent<MainMenuTeacherSelection>()!;
             Assert.Equal(TeacherType.female, female.type);
@@ -180,7 +112,7 @@ public class GameScreenTests
             Assert.Equal(0, SaveSystem.UsedTeacherNumber);
             Assert.True(s.Until(() => MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!.ActiveSelf, 6f));
             s.Frames(20);
-            frame = s.Shot("profile-card");
+            frame = s.Shot("profile-card", 200);
             Near(UiPalette.Grass, Inside(frame, Named(s.World, "NextButton"), 0.97f), "next button");
             Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!, "Ribbon"), 0.1f), "ribbon");
         });
@@ -197,7 +129,7 @@ public class GameScreenTests
         }
     }
 
-    private static void PlayLevel(Screen s)
+    private static void PlayLevel(GameScreen s)
     {
         s.World.Scenes.LoadScene("GamePlay");
         Assert.True(s.Until(() => GamePlayUIManager.instance is not null && GameManager.instance?.currentLevelData is not null, 5f));
@@ -210,7 +142,7 @@ public class GameScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new Screen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.TotalCash = 340; SaveSystem.StreakCount = 3; });
+            using var s = new GameScreen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.TotalCash = 340; SaveSystem.StreakCount = 3; });
             PlayLevel(s);
             GamePlayUIManager hud = GamePlayUIManager.instance!;
             hud.ShowStreak();
@@ -218,7 +150,7 @@ public class GameScreenTests
             hud.SliderFill(2);
             hud.ShowEmotions("emoji_smile");
             s.Frames(15);
-            FrameCapture frame = s.Shot("gameplay-hud");
+            FrameCapture frame = s.Shot("gameplay-hud", 200);
             Near(UiPalette.Grass, Inside(frame, hud.passButton!.GameObject, 0.97f), "pass button");
             Near(UiPalette.Coral, Inside(frame, hud.failButton!.GameObject, 0.97f), "fail button");
 
@@ -230,7 +162,7 @@ public class GameScreenTests
             Assert.True(s.Until(() => hud.gameWinPanal!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.gameWinPanal.Transform.GetChild(0)), 5f));
             s.World.Time.TimeScale = 1f;
             s.Frames(10);
-            frame = s.Shot("win-panel");
+            frame = s.Shot("win-panel", 200);
             Near(UiPalette.Grass, Inside(frame, hud.gameWinScreenStudentData[0].studentTickCrossImage!.GameObject, 0.5f, 0.85f), "first student's tick", 40);
             Near(UiPalette.Grape, Inside(frame, hud.multiplyCoinsBtn!.GameObject, 0.97f), "multiply button");
             Near(UiPalette.Sun, Inside(frame, HudGameObjects.Find(hud.gameWinPanal!, "Ribbon"), 0.08f), "ribbon");
@@ -245,7 +177,7 @@ public class GameScreenTests
             Assert.True(s.Until(() => hud.simpleLevelfailScreen!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.simpleLevelfailScreen.Transform.GetChild(0)), 5f));
             s.World.Time.TimeScale = 1f;
             s.Frames(10);
-            frame = s.Shot("lose-panel");
+            frame = s.Shot("lose-panel", 200);
             Near(UiPalette.Coral, Inside(frame, hud.gameFailScreenStudentData[1].studentTickCrossImage!.GameObject, 0.5f, 0.85f), "second student's cross", 40);
             GameObject losePanel = hud.simpleLevelfailScreen!;
             Near(UiPalette.Ocean, Inside(frame, HudGameObjects.Find(losePanel, "RetryButton"), 0.97f), "retry button");

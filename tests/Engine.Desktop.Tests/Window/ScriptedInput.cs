@@ -10,6 +10,7 @@ internal sealed class ScriptedInput : IDesktopInput
 
     public Vector2 MousePosition { get; set; }
     public bool LeftButtonDown { get; set; }
+    public bool LeftButtonPressed { get; set; }
     public bool IsKeyDown(KeyboardKey key) => _down.Contains(key);
 
     /// <summary>Pressed keys count once, on the next frame that asks.</summary>

@@ -98,6 +98,14 @@ public class WindowTests
             Assert.Equal(1, counter.Clicks);
             Assert.Equal("Clicked 1×", world.FindObjectByName("Label")!.GetComponent<Text>()!.Value);
 
+            // A click that went down and up between two frames still reaches the button.
+            input.MousePosition = box.ViewportToWindow(rect.Center);
+            input.LeftButtonPressed = true;
+            host.RunFrame();
+            input.LeftButtonPressed = false;
+            host.RunFrame();
+            Assert.Equal(2, counter.Clicks);
+
             Raylib.SetWindowSize(402, 870);
             for (int i = 0; i < 6 && platform.Letterbox.X != 0; i++) host.RunFrame();
         });

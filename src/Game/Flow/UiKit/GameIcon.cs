@@ -36,4 +36,6 @@ public enum GameIcon
     Avatar4,
     Avatar5,
     Avatar6,
+    /// <summary>A star not lit yet (a rating still to give).</summary>
+    StarEmpty,
 }

@@ -12,10 +12,13 @@ namespace Schoolhouse.Game.Flow.UiKit;
 /// </summary>
 public static partial class GameUi
 {
-    /// <summary>A screen-space canvas on a new root object.</summary>
-    public static Canvas Canvas(World world, string name, int sortOrder = 0)
+    /// <summary>
+    /// A screen-space canvas on a new object: a root one, or one under <paramref name="parent"/>
+    /// when the canvas belongs to an object that survives scene loads (the loader, the ad wrapper).
+    /// </summary>
+    public static Canvas Canvas(World world, string name, int sortOrder = 0, Transform? parent = null)
     {
-        var canvas = world.CreateObject(name).AddComponent<Canvas>();
+        var canvas = world.CreateObject(name, parent).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
     }
@@ -57,9 +60,13 @@ public static partial class GameUi
         return shadow;
     }
 
-    /// <summary>A label in one of the game's font sizes; presses pass through it.</summary>
+    /// <summary>
+    /// A label in one of the game's font sizes; presses pass through it. Titles whose text may
+    /// change can pass <see cref="TextOverflow.Shrink"/> so a longer one still fits its box.
+    /// </summary>
     public static Text Label(Transform parent, string name, string value, Vector2 anchor, Vector2 position, Vector2 size,
-        float fontSize = UiFontSize.Body, Color? color = null, bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter)
+        float fontSize = UiFontSize.Body, Color? color = null, bool bold = true, TextAlignment alignment = TextAlignment.MiddleCenter,
+        TextOverflow overflow = TextOverflow.Overflow)
     {
         RectTransform rt = Node(parent, name, anchor, position, size);
         var text = rt.GameObject.AddComponent<Text>();
@@ -68,6 +75,7 @@ public static partial class GameUi
         text.Color = color ?? UiPalette.Ink;
         text.Bold = bold;
         text.Alignment = alignment;
+        text.Overflow = overflow;
         text.RaycastTarget = false;
         return text;
     }

@@ -2,9 +2,9 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
-using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Flow.Upgrades;
 
