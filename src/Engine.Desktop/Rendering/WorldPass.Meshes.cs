@@ -1,0 +1,157 @@
+using System.Numerics;
+using Raylib_cs;
+using Schoolhouse.Engine.Rendering;
+using EngineColor = Schoolhouse.Engine.Color;
+
+namespace Schoolhouse.Engine.Desktop.Rendering;
+
+/// <summary>
+/// The world pass's meshes: opaque ones gathered into batches by look, the rest drawn one by one,
+/// all through the lit program kept bound while meshes draw. The GL state it sets (program,
+/// texture, blending) is remembered, so each draw sends only what changed.
+/// </summary>
+internal sealed unsafe partial class WorldPass
+{
+    private void DrawMesh(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
+        FlushImmediate();
+        BeginMeshes();
+        Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
+        EngineColor colour = mat?.Color ?? EngineColor.White;
+        bool opaque = opaqueVertices && colour.A >= 1f && renderer.RenderQueue < RenderQueue.Transparent;
+        uint texture = _white.Id;
+        if (mat?.MainTexture is { } t)
+        {
+            texture = _gpu.GetTexture(t, out bool opaqueTexels).Id;
+            opaque &= opaqueTexels;
+        }
+        _shader.SetSurface(ToUniform(colour), mat is null || mat.Shading == MaterialShading.Lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero, mat?.GetFloat("Rim", 0.12f) ?? 0.12f);
+        BindTexture(texture);
+        // Blending a fully opaque surface gives the same pixels and costs a read of each one.
+        SetBlend(!opaque);
+        Matrix4x4 model = renderer.Transform.LocalToWorldMatrix;
+        _shader.SetTransform(model, _viewProjection);
+        DrawBuffers(gpu.VaoId, gpu.TriangleCount * 3);
+        Vertices += mesh.VertexCount;
+        if (renderer.OutlineEnabled && renderer.OutlineWidth > 0f)
+        {
+            _shader.SetOutline(renderer.OutlineWidth);
+            _shader.SetSurface(ToUniform(renderer.OutlineColor), false, Vector2.One, Vector2.Zero, 0f);
+            SetBlend(renderer.OutlineColor.A < 1f);
+            Rlgl.SetCullFace(CullBack);
+            DrawBuffers(gpu.VaoId, gpu.TriangleCount * 3);
+            Rlgl.SetCullFace(CullFront);
+            _shader.SetOutline(0f);
+            Vertices += mesh.VertexCount;
+        }
+    }
+
+    /// <summary>Parts bigger than this are left out of batches: moving them would mean re-sending many vertices.</summary>
+    private const int MaxBatchedVertices = 4096;
+
+    private bool TryBatch(MeshRenderer renderer)
+    {
+        if (renderer.Mesh is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
+        if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
+        if (!_gpu.TryGetMesh(mesh, out _, out bool opaqueVertices)) return true; // nothing to draw at all
+        Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
+        EngineColor colour = mat?.Color ?? EngineColor.White;
+        bool opaque = opaqueVertices && colour.A >= 1f;
+        if (mat?.MainTexture is { } t)
+        {
+            _gpu.GetTexture(t, out bool opaqueTexels);
+            opaque &= opaqueTexels;
+        }
+        bool lit = mat is null || mat.Shading == MaterialShading.Lit;
+        var key = new SurfaceKey(mat?.MainTexture, ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+            lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, !opaque);
+        _batches.Add(renderer, mesh, key);
+        return true;
+    }
+
+    /// <summary>
+    /// Software OpenGL rasterises nothing until it is flushed, and then on threads of its own. The
+    /// first batches of a frame (the biggest surfaces, many pixels and few triangles) are flushed
+    /// right after their draw, so they are filled while this thread sets up the detailed ones.
+    /// Each flush costs a little, so only this many per camera (measured best on the classroom).
+    /// </summary>
+    private const int EarlyFlushes = 2;
+
+    private void DrawBatches()
+    {
+        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic);
+        if (n > 0)
+        {
+            FlushImmediate();
+            BeginMeshes();
+        }
+        for (int i = 0; i < n; i++)
+        {
+            MeshBatch b = _batches[i];
+            SurfaceKey key = b.Key;
+            _shader.SetSurface(key.Colour, key.Lit, key.UvScale, key.UvOffset, key.Rim);
+            BindTexture(key.Texture is { } t ? _gpu.GetTexture(t).Id : _white.Id);
+            SetBlend(key.Blend);
+            // Batches are in world space already.
+            _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
+            DrawBuffers(b.VaoId, b.IndexCount);
+            if (_earlyFlushes < EarlyFlushes)
+            {
+                GlFlush.Now();
+                _earlyFlushes++;
+            }
+            Vertices += b.VertexCount;
+        }
+        _batches.EndGroup();
+    }
+
+    private static Vector4 ToUniform(EngineColor c)
+    {
+        // Through bytes, as the colour always went: the picture stays the same to the bit.
+        Raylib_cs.Color b = ToRaylib(c);
+        return new Vector4(b.R / 255f, b.G / 255f, b.B / 255f, b.A / 255f);
+    }
+
+    /// <summary>Binds the lit program for buffer draws, unless it still is.</summary>
+    private void BeginMeshes()
+    {
+        if (_meshesBound) return;
+        _shader.Bind();
+        _meshesBound = true;
+        _boundTexture = uint.MaxValue;
+    }
+
+    /// <summary>Leaves the GL state as the library's batch expects it before anything immediate draws.</summary>
+    private void EndMeshes()
+    {
+        if (!_meshesBound) return;
+        SetBlend(true);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
+        _meshesBound = false;
+    }
+
+    private void BindTexture(uint id)
+    {
+        if (id == _boundTexture) return;
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.EnableTexture(id);
+        _boundTexture = id;
+    }
+
+    private void SetBlend(bool on)
+    {
+        if (on != _blendOff) return;
+        if (on) Rlgl.EnableColorBlend();
+        else Rlgl.DisableColorBlend();
+        _blendOff = !on;
+    }
+
+    private static void DrawBuffers(uint vao, int indexCount)
+    {
+        Rlgl.EnableVertexArray(vao);
+        Rlgl.DrawVertexArrayElements(0, indexCount, null);
+    }
+}
