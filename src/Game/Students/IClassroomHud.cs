@@ -19,6 +19,9 @@ public interface IClassroomHud
     /// <summary>Opens the dean's fee; <paramref name="onPaymentPay"/> runs once it is settled.</summary>
     void AskDeen(Action onPaymentPay);
 
+    /// <summary>The uniform-style dean's fee (the uniform and body-scan levels); <paramref name="onPaymentPay"/> runs once it is settled.</summary>
+    void AskDeenForUniformLevel(Action onPaymentPay);
+
     /// <summary>The emoji bubble with the named picture.</summary>
     void ShowEmotions(string emotionSprite);
 

@@ -81,6 +81,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void RestoreStreakOperation(int count) => Calls.Add("RestoreStreak " + count);
     public void SliderFill(int remainingStudent) => Calls.Add("SliderFill " + remainingStudent);
     public void AskDeen(Action onPaymentPay) { Calls.Add("AskDeen"); PendingDean = onPaymentPay; }
+    public void AskDeenForUniformLevel(Action onPaymentPay) { Calls.Add("AskDeenForUniformLevel"); PendingDean = onPaymentPay; }
     public void ShowEmotions(string emotionSprite) => Calls.Add("Emotion " + emotionSprite);
     public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
 

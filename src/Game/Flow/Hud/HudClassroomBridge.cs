@@ -27,6 +27,7 @@ public sealed class HudClassroomBridge : IClassroomHud
     public void RestoreStreakOperation(int count) => _hud.RestoreStreakOperation(count);
     public void SliderFill(int remainingStudent) => _hud.SliderFill(remainingStudent);
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
+    public void AskDeenForUniformLevel(Action onPaymentPay) => _hud.AskDeenForUniformLevel(onPaymentPay);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
 
     public bool ShowFinger(bool correctAnswer)
