@@ -123,6 +123,13 @@ public sealed partial class ParticleSystem : Behaviour
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
     }
 
+    /// <summary>Emits <paramref name="count"/> particles now at <paramref name="origin"/>, in the system's space (pixels in screen space), whatever the source.</summary>
+    public void EmitAt(Vector3 origin, int count)
+    {
+        Quaternion rotation = Space == ParticleSpace.Local ? Quaternion.Identity : (Source is { IsAlive: true } s ? s : Transform).Rotation;
+        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
+    }
+
     /// <summary>Advances the system by <paramref name="dt"/> seconds: emission, then motion and death.</summary>
     public void Simulate(float dt)
     {
