@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -16,7 +17,8 @@ public sealed class LevelKindRegistry
     /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
-        TickOrCrossKind.Descriptor);
+        TickOrCrossKind.Descriptor,
+        BoardCleaningBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -27,4 +27,21 @@ public interface IClassroomHud
 
     /// <summary>The tutorial finger on the Pass (true) or Fail (false) button; false when there are no hints.</summary>
     bool ShowFinger(bool correctAnswer);
+
+    /// <summary>The win and lose of a level without per-student judgements: confetti or not, then the simple panel.</summary>
+    void SimpleLevelWin();
+    void SimpleLevelLoose();
+
+    /// <summary>The kind's instruction picture in the HUD's picture spot; hidden again by <see cref="HideLevelBaseImage"/>.</summary>
+    void ShowBoardCleaningLevelInstruction();
+    void SortBooksLevelInstruction();
+    void HideLevelBaseImage();
+
+    void ShowCenterScreenConfetti();
+    void ShowDialogue(DialogueType dialogueType);
+    void HideHomeBtn();
+
+    /// <summary>The tutorial's instruction line for the kind, shown only while the hint layer is up.</summary>
+    void ShowPencilPenQuestionLevelText(LevelType type);
+    void HidePencilPenQuestionLevelText();
 }

@@ -22,7 +22,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
         var list = new SceneBuildList()
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build);
+            .Add("PictureBase", PictureBaseScene.Build)
+            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = this;
@@ -85,6 +86,17 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void ShowEmotions(string emotionSprite) => Calls.Add("Emotion " + emotionSprite);
     public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
 
+    public void SimpleLevelWin() => Calls.Add("SimpleLevelWin");
+    public void SimpleLevelLoose() => Calls.Add("SimpleLevelLoose");
+    public void ShowBoardCleaningLevelInstruction() => Calls.Add("ShowBoardCleaningLevelInstruction");
+    public void SortBooksLevelInstruction() => Calls.Add("SortBooksLevelInstruction");
+    public void HideLevelBaseImage() => Calls.Add("HideLevelBaseImage");
+    public void ShowCenterScreenConfetti() => Calls.Add("ShowCenterScreenConfetti");
+    public void ShowDialogue(DialogueType dialogueType) => Calls.Add("Dialogue " + dialogueType);
+    public void HideHomeBtn() => Calls.Add("HideHomeBtn");
+    public void ShowPencilPenQuestionLevelText(LevelType type) => Calls.Add("InstructionText " + type);
+    public void HidePencilPenQuestionLevelText() => Calls.Add("HideInstructionText");
+
     public void RightAnswer() => Sounds.Add("RightAnswer");
     public void WrongAnswer() => Sounds.Add("WrongAnswer");
     public void ManHappy() => Sounds.Add("ManHappy");
@@ -94,4 +106,16 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    public void PlayDustingSound() => Sounds.Add("PlayDustingSound");
+    public void PauseDustingSound() => Sounds.Add("PauseDustingSound");
+    public void PencilStart() => Sounds.Add("PencilStart");
+    public void PencilStop() => Sounds.Add("PencilStop");
+    public void InkPouringStart() => Sounds.Add("InkPouringStart");
+    public void InkPouringStop() => Sounds.Add("InkPouringStop");
+    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
+    public void PassButtonClickSound() => Sounds.Add("PassButton");
+    public void PickItem() => Sounds.Add("PickItem");
+    public void PenCapRemove() => Sounds.Add("PenCapRemove");
+    public void DipInInk() => Sounds.Add("DipInInk");
+    public void ItemComplete() => Sounds.Add("ItemComplete");
 }

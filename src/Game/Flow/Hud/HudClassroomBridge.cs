@@ -30,6 +30,25 @@ public sealed class HudClassroomBridge : IClassroomHud
     public void AskDeenForUniformLevel(Action onPaymentPay) => _hud.AskDeenForUniformLevel(onPaymentPay);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
 
+    public void SimpleLevelWin() => _hud.StartSimpleLevelWin();
+    public void SimpleLevelLoose() => _hud.StartSimpleLevelLoose();
+    public void ShowBoardCleaningLevelInstruction() => _hud.ShowBoardCleaningLevelInstruction();
+    public void SortBooksLevelInstruction() => _hud.SortBooksLevelInstruction();
+    public void HideLevelBaseImage() => _hud.HideAttendenceImage();
+    public void ShowCenterScreenConfetti() => _hud.ShowCenterScreenConfetti();
+    public void ShowDialogue(DialogueType dialogueType) => _hud.ShowDialogue(dialogueType);
+    public void HideHomeBtn() => _hud.HideHomeBtn();
+
+    public void ShowPencilPenQuestionLevelText(LevelType type)
+    {
+        if (_hints is { IsAlive: true }) _hints.ShowPencilPenQuestionLevelText(type);
+    }
+
+    public void HidePencilPenQuestionLevelText()
+    {
+        if (_hints is { IsAlive: true }) _hints.HidePencilPenQuestionLevelText();
+    }
+
     public bool ShowFinger(bool correctAnswer)
     {
         if (_hints is not { IsAlive: true }) return false;
