@@ -26,27 +26,9 @@ public sealed class BoardCleaningLevelTests
 
     private static DustRemover Board => DustRemover.instance!;
 
-    private static Rect BoardOnScreen => Board.image!.RectTransform.GetScreenRect();
+    private static Vector2 At(float u, float v) => BoardScrubber.At(u, v);
 
-    /// <summary>A point of the board by its share across and up (0..1 each) on screen.</summary>
-    private static Vector2 At(float u, float v)
-    {
-        Rect r = BoardOnScreen;
-        return new Vector2(r.X + r.Width * u, r.Y + r.Height * v);
-    }
-
-    /// <summary>The player scrubs from left to right and back, row under row, finger held throughout, until <paramref name="stop"/>.</summary>
-    private static void Scrub(ClassroomFixture f, Func<bool> stop, float rowStep = 0.06f)
-    {
-        f.Host.PointerDown(At(0.02f, 0.98f)).Step();
-        for (float v = 0.98f; v >= 0f && !stop(); v -= rowStep)
-            for (int i = 0; i <= 12 && !stop(); i++)
-            {
-                float u = (int)(v / rowStep) % 2 == 0 ? i / 12f : 1f - i / 12f;
-                f.Host.MovePointer(At(Math.Clamp(u, 0.01f, 0.99f), Math.Max(v, 0.01f))).Step();
-            }
-        f.Host.PointerUp().Step();
-    }
+    private static void Scrub(ClassroomFixture f, Func<bool> stop, float rowStep = 0.06f) => BoardScrubber.Scrub(f.Host, stop, rowStep);
 
     private static int DustLeft(Texture2D t, int x0, int y0, int x1, int y1)
     {

@@ -1,6 +1,7 @@
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
@@ -32,6 +33,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
         {
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
+            [LevelType.BoardCleaningBase] = WinBoardLevel,
         };
     }
 
@@ -61,7 +63,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             Assert.True(_winners.TryGetValue(gm.typeOfLevel, out Action? win), $"no player knows how to win a {gm.typeOfLevel} level");
             _game.Advance(1.2f); // the loading panel goes
             win!();
-            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks"), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks") || _game.Host.IsTextVisible(SimpleWin), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
             Assert.Equal(i + 1, SaveSystem.currentLevelNumber);
             TakeTheWinAndGoOn();
         }
@@ -70,9 +72,17 @@ public sealed class ShippedLevelWalkTests : IDisposable
 
     private Button Visible(string name) => _game.Host.FindAll<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 
+    /// <summary>The win panel of the kinds without a reward to multiply.</summary>
+    private const string SimpleWin = "Well done, teacher!";
+
     private void TakeTheWinAndGoOn()
     {
         _game.Advance(1.2f);
+        if (_game.Host.IsTextVisible(SimpleWin))
+        {
+            _game.Host.PressButton(Visible("NextButton"));
+            return;
+        }
         _game.Host.PressButton(Visible("NoThanks"));
         Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("NEXT"), 10f));
         _game.Advance(1.2f);
@@ -90,6 +100,13 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
             _game.Advance(1.6f);
         }
+    }
+
+    private void WinBoardLevel()
+    {
+        Assert.True(_game.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }, 5f), "the board never got its dust");
+        for (int pass = 0; pass < 3 && DustRemover.instance is { playedOneTime: false }; pass++)
+            BoardScrubber.Scrub(_game.Host, () => DustRemover.instance!.playedOneTime, 0.05f - pass * 0.01f);
     }
 
     private void WinGradingLevel()

@@ -1,0 +1,54 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Tests.Common;
+
+namespace Schoolhouse.Game.Tests.Content;
+
+/// <summary>The tool levels' own content checks: a level that cannot be played is refused by file, level and field.</summary>
+public class ToolLevelContentTests
+{
+    private static string File(string type, string fields) =>
+        $$"""{ "groups": [ { "levels": [ { "name": "bad", "levelType": "{{type}}", {{fields}} } ] } ] }""";
+
+    private static string Board(string dust, string share) => $$"""
+        "cleaningBoardData": { "boardDust": "{{dust}}", "percentageToClean": {{share}} }
+        """;
+
+    public static TheoryData<string, string, string, string> Refused => new()
+    {
+        { "BoardCleaningBase", Board("board_dust_glitter", "60"), "cleaningBoardData.boardDust", "the art kit makes no picture 'board_dust_glitter'" },
+        { "BoardCleaningBase", Board("board_dust_chalk", "0"), "cleaningBoardData.percentageToClean", "0 is outside 0 (excluded) to 100" },
+        { "BoardCleaningBase", Board("board_dust_chalk", "100.5"), "cleaningBoardData.percentageToClean", "100.5 is outside" },
+        { "BoardCleaningBase", "\"cleaningBoardData\": { \"boardDust\": \"board_dust_chalk\" }", "cleaningBoardData.percentageToClean", "missing" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refused))]
+    public void A_tool_level_that_cannot_be_played_is_refused_naming_file_level_and_field(string type, string fields, string field, string problem)
+    {
+        var log = new Log { WriteToConsole = false };
+        LevelContent content = LevelContentLoader.Parse(File(type, fields), "levels.json", LevelPictures.Exists, log, EveryKindReader.Registry);
+
+        Assert.Empty(content.Levels);
+        LevelContentError error = Assert.Single(content.Errors);
+        Assert.Equal(("levels.json", "bad", field), (error.File, error.Level, error.Field));
+        Assert.Contains(problem, error.Problem);
+    }
+
+    [Theory]
+    [InlineData(LevelType.BoardCleaningBase)]
+    public void The_shipped_tool_levels_rise_in_difficulty_and_the_first_is_the_easiest(LevelType kind)
+    {
+        LevelContent content = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
+        List<LevelData> levels = content.Levels.Where(l => l.levelType == kind).ToList();
+        Assert.True(levels.Count >= 4, $"{kind} ships {levels.Count} levels");
+        List<float> difficulty = levels.ConvertAll(l => kind switch
+        {
+            LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
+            _ => throw new ArgumentOutOfRangeException(nameof(kind)),
+        });
+        for (int i = 1; i < difficulty.Count; i++)
+            Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} is no harder than {levels[i - 1].name}");
+    }
+}

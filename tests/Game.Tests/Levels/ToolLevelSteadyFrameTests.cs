@@ -1,0 +1,58 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Students;
+
+namespace Schoolhouse.Game.Tests.Levels;
+
+/// <summary>The tool levels while the player works them, in the real gameplay scene with its HUD, allocate nothing per frame.</summary>
+[Collection(ClassroomFixture.Collection)]
+public sealed class ToolLevelSteadyFrameTests
+{
+    /// <summary>How each kind is worked mid-play: ready when the first returns true, then the second runs before every frame.</summary>
+    private static (Func<bool> Ready, Action<HeadlessHost, int> Play) Player(LevelType kind) => kind switch
+    {
+        // Small circles drifting across the board: the duster keeps meeting fresh dust.
+        LevelType.BoardCleaningBase => (() => DustRemover.instance is { gameplayInitialize: true },
+            (host, i) => host.PointerDown(BoardScrubber.At(0.1f + 0.8f * (i % 600) / 600f + 0.05f * MathF.Cos(i * 0.3f), 0.3f + 0.05f * MathF.Sin(i * 0.3f)))),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no player for this kind"),
+    };
+
+    [Theory]
+    [InlineData(LevelType.BoardCleaningBase)]
+    public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind)
+    {
+        var store = PreferenceStore.InMemory();
+        int index = Array.FindLastIndex(GameContent.LevelArray(), l => l.levelType == kind);
+        store.SetInt("CurrentLevelNumber", index);
+        using var host = new HeadlessHost(GameScenes.CreateBuildList(), store, fixedDelta: 1f / 60f);
+        GameServices.Install(host.World, new GameSettings { ServiceLatency = 0.05f });
+        try
+        {
+            host.Start("GamePlay");
+            (Func<bool> ready, Action<HeadlessHost, int> play) = Player(kind);
+            Assert.True(host.RunUntil(ready, 20f), "the level never became playable");
+            host.World.FindObjectByName("InternetChecker")?.SetActive(false);
+            host.Advance(3f); // the gameplay scene settles: loading panel, banners
+            for (int i = 0; i < 60; i++) { play(host, i); host.Step(); }
+
+            var allocating = new List<string>();
+            for (int i = 60; i < 660; i++)
+            {
+                play(host, i);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                host.Step();
+                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            }
+            Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+            if (kind == LevelType.BoardCleaningBase) Assert.True(DustRemover.instance!.CleanedPercentage > 5f, "the scrub cleaned nearly nothing, so it measured idle frames");
+        }
+        finally { GameServices.Uninstall(); }
+    }
+}
