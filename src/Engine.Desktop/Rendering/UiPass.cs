@@ -197,6 +197,11 @@ internal sealed unsafe class UiPass
         {
             ref readonly Particle p = ref particles[i];
             Raylib_cs.Color c = WorldPass.ToRaylib(p.Color.WithAlpha(p.Color.A * alpha));
+            if (ps.Round)
+            {
+                Raylib.DrawCircleV(new Vector2(p.Position.X, _height - p.Position.Y), p.Size * 0.5f, c);
+                continue;
+            }
             var rect = new Rectangle(p.Position.X, _height - p.Position.Y, p.Size, p.Size);
             Raylib.DrawRectanglePro(rect, new Vector2(p.Size * 0.5f, p.Size * 0.5f), -p.Rotation, c);
         }

@@ -31,6 +31,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
 
+    /// <summary>Screen particles drawn as discs (dust, smoke) rather than squares (confetti). World particles are always quads.</summary>
+    public bool Round { get; set; }
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
     public bool Looping { get; set; } = true;

@@ -84,6 +84,7 @@ public static class BoardCleaningBaseScene
         UiParticleEmitter e = node.GameObject.AddComponent<UiParticleEmitter>();
         ParticleSystem ps = e.Particles;
         ps.MaxParticles = 160;
+        ps.Round = true;
         ps.StartLifetime = new FloatRange(0.45f, 0.9f);
         ps.StartSpeed = new FloatRange(60f, 220f);
         ps.StartSize = new FloatRange(14f, 34f);
@@ -91,7 +92,7 @@ public static class BoardCleaningBaseScene
         ps.ShapeRadius = 70f;
         ps.Gravity = new Vector3(0, -260f, 0);
         ps.Drag = 1.5f;
-        ps.StartColor = Palette.Chalk.WithAlpha(0.75f);
+        ps.StartColor = Palette.Chalk.WithAlpha(0.5f);
         ps.ColorOverLifetimeEnd = Color.White.WithAlpha(0f);
         ps.SizeOverLifetimeEnd = 1.8f;
         e.StreamRate = 45f;

@@ -108,8 +108,8 @@ public static class BoardDustPictures
                 float d = PixelCanvas.SegmentDistance(x, y, ax, ay, bx, by);
                 if (d > half) continue;
                 float edge = 1f - d / half;
-                // Chalk skips on the board's grain: streaks along a wipe, speckle in a line.
-                float grain = streaks ? 0.6f + 0.4f * MathF.Sin((x + y) * 0.35f) : 0.75f + 0.25f * ValueNoise.Sample(x / 2f, y / 2f, 512, 5u);
+                // Chalk skips on the board's grain: a wipe leaves it cloudy, a written line speckled.
+                float grain = streaks ? 0.45f + 0.55f * ValueNoise.Sample(x / 5f, y / 5f, 512, 3u) : 0.75f + 0.25f * ValueNoise.Sample(x / 2f, y / 2f, 512, 5u);
                 float a = strength * MathF.Min(1f, edge * 2.5f) * grain;
                 ref float cell = ref alpha[y * Width + x];
                 cell = MathF.Max(cell, a);

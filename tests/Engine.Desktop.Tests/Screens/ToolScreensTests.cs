@@ -1,0 +1,77 @@
+using System.Numerics;
+using Schoolhouse.Engine.Desktop.Tests.Window;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+
+namespace Schoolhouse.Engine.Desktop.Tests.Screens;
+
+/// <summary>
+/// The tool levels mid-play in the real window, worked through the mouse as a player does, saved
+/// under TestResults/screens and checked for what the player must see.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class ToolScreensTests
+{
+    private readonly WindowFixture _window;
+
+    public ToolScreensTests(WindowFixture window) => _window = window;
+
+    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
+
+    [Fact]
+    public void The_board_mid_clean_shows_the_dust_a_clean_stripe_where_the_duster_went_and_the_meter()
+    {
+        _window.Run(platform =>
+        {
+            var mouse = new ScriptedInput();
+            platform.Input = mouse;
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.BoardCleaningBase));
+            Assert.True(play.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }), "the board never got its dust");
+            play.RunFor(1.2f); // the loading panel goes
+            Rect board = DustRemover.instance!.image!.RectTransform.GetScreenRect();
+            Vector2 At(float u, float v) => platform.Letterbox.ViewportToWindow(new Vector2(board.X + board.Width * u, board.Y + board.Height * v));
+
+            FrameCapture start = Save(platform, "board-cleaning-start.png");
+            Assert.True(Around(start, board, 0.5f, 0.5f, 0.8f).Share(IsChalky) > 0.4f, "the board starts without dust");
+
+            // Two strokes across the board's upper half, the mouse held; the second one still going.
+            mouse.MousePosition = At(0.1f, 0.62f);
+            mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
+            play.Host.RunFrame();
+            mouse.LeftButtonPressed = false;
+            for (int i = 0; i <= 30; i++) { mouse.MousePosition = At(0.1f + 0.8f * i / 30f, 0.62f); play.Host.RunFrame(); }
+            for (int i = 0; i <= 18; i++) { mouse.MousePosition = At(0.9f - 0.5f * i / 18f, 0.52f + 0.08f * MathF.Sin(i * 0.5f)); play.Host.RunFrame(); }
+            FrameCapture frame = Save(platform, "board-cleaning-level.png");
+            mouse.LeftButtonDown = false;
+            play.Host.RunFrame();
+
+            Assert.True(frame.DistinctColours() > 200, "the frame is close to blank");
+            Region dusty = Around(frame, board, 0.5f, 0.2f, 0.3f);
+            Region wiped = Around(frame, board, 0.5f, 0.62f, 0.05f);
+            Assert.True(dusty.Share(IsChalky) > 0.3f, $"the board shows little dust: {dusty}");
+            Assert.True(wiped.Share(IsSlate) > 0.6f, $"the stroke left no clean board: {wiped}");
+            Assert.True(Around(frame, DustRemover.instance!.meter!.fill!.RectTransform.GetScreenRect(), 0.5f, 0.5f, 1f).Distinct() > 3, "the meter does not show");
+            Assert.InRange(DustRemover.instance.CleanedPercentage, 1f, 49f);
+        });
+    }
+
+    private static Region Around(FrameCapture frame, Rect r, float u, float v, float fraction)
+    {
+        int w = (int)(r.Width * fraction), h = (int)(r.Height * fraction);
+        int x = Math.Clamp((int)(r.X + r.Width * u) - w / 2, 0, frame.Width - 1), y = Math.Clamp((int)(r.Y + r.Height * v) - h / 2, 0, frame.Height - 1);
+        return new Region(frame, x, y, Math.Min(w, frame.Width - x), Math.Max(1, Math.Min(h, frame.Height - y)));
+    }
+
+    private static FrameCapture Save(DesktopPlatform platform, string name)
+    {
+        string folder = GameScreen.ScreensFolder;
+        Directory.CreateDirectory(folder);
+        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
+        return platform.Capture();
+    }
+
+    private static bool IsChalky((byte R, byte G, byte B, byte A) p) => p.R > 110 && p.G > 130 && p.B > 110 && p.G - p.R < 45;
+    private static bool IsSlate((byte R, byte G, byte B, byte A) p) => p.G > p.R + 25 && p.G > p.B + 5 && p.G < 150;
+}
