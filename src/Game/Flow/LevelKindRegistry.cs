@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -18,7 +19,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
-        BoardCleaningBaseKind.Descriptor);
+        BoardCleaningBaseKind.Descriptor,
+        PencilBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PencilBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
@@ -57,6 +58,37 @@ public sealed class ToolScreensTests
         });
     }
 
+    [Fact]
+    public void The_pencil_level_mid_sharpen_shows_the_pencil_in_the_sharpener_and_its_required_length_on_the_guide()
+    {
+        _window.Run(platform =>
+        {
+            var mouse = new ScriptedInput();
+            platform.Input = mouse;
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PencilBase));
+            Assert.True(play.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }), "the pencils never became playable");
+            play.RunFor(1.2f); // the loading panel goes, the first pencil is on the display spot
+            FrameCapture waiting = Save(platform, "pencil-level.png");
+
+            mouse.MousePosition = platform.Letterbox.ViewportToWindow(platform.ScreenSize * 0.5f);
+            mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
+            play.Host.RunFrame();
+            mouse.LeftButtonPressed = false;
+            play.RunFor(1.0f);
+            FrameCapture sharpening = Save(platform, "pencil-level-sharpening.png");
+            mouse.LeftButtonDown = false;
+            play.Host.RunFrame();
+
+            Camera camera = Camera.FindMain(play.World)!;
+            PencilSceneManager level = PencilSceneManager.instance!;
+            Assert.True(level.CurrentPencilManager!.Length < 1f, "holding the mouse did not sharpen");
+            Region mark = Region.Around(waiting, camera, level.targetMark!.Position, 0.12f);
+            Assert.True(mark.Share(IsGuideGreen) > 0.05f, $"the required length's green mark does not show: {mark}");
+            Region pencil = Region.Around(sharpening, camera, level.shopningPencil!.Position - level.shopningPencil.Up * 0.15f, 0.1f);
+            Assert.True(pencil.Share(IsPencilYellow) > 0.05f, $"the pencil does not show on its way out of the sharpener: {pencil}");
+        });
+    }
+
     private static Region Around(FrameCapture frame, Rect r, float u, float v, float fraction)
     {
         int w = (int)(r.Width * fraction), h = (int)(r.Height * fraction);
@@ -72,6 +104,8 @@ public sealed class ToolScreensTests
         return platform.Capture();
     }
 
+    private static bool IsGuideGreen((byte R, byte G, byte B, byte A) p) => p.G > 140 && p.G > p.R + 60 && p.G > p.B + 30;
+    private static bool IsPencilYellow((byte R, byte G, byte B, byte A) p) => p.R > 190 && p.G > 140 && p.B < 110;
     private static bool IsChalky((byte R, byte G, byte B, byte A) p) => p.R > 110 && p.G > 130 && p.B > 110 && p.G - p.R < 45;
     private static bool IsSlate((byte R, byte G, byte B, byte A) p) => p.G > p.R + 25 && p.G > p.B + 5 && p.G < 150;
 }

@@ -15,8 +15,15 @@ public class ToolLevelContentTests
         "cleaningBoardData": { "boardDust": "{{dust}}", "percentageToClean": {{share}} }
         """;
 
+    private static string Pencils(string one, string two, string three) =>
+        $"\"pencilSizeData\": {{ \"pencilOneSize\": {one}, \"pencilTwoSize\": {two}, \"pencilThreeSize\": {three} }}";
+
     public static TheoryData<string, string, string, string> Refused => new()
     {
+        { "PencilBase", Pencils("0.95", "0.5", "0.5"), "pencilSizeData.pencilOneSize", "0.95 is outside 0.2 to 0.9" },
+        { "PencilBase", Pencils("0.5", "0.1", "0.5"), "pencilSizeData.pencilTwoSize", "0.1 is outside 0.2 to 0.9" },
+        { "PencilBase", Pencils("0.5", "0.5", "-1"), "pencilSizeData.pencilThreeSize", "-1 is outside" },
+        { "PencilBase", "\"pencilSizeData\": { \"pencilOneSize\": 0.5, \"pencilTwoSize\": 0.5 }", "pencilSizeData.pencilThreeSize", "missing" },
         { "BoardCleaningBase", Board("board_dust_glitter", "60"), "cleaningBoardData.boardDust", "the art kit makes no picture 'board_dust_glitter'" },
         { "BoardCleaningBase", Board("board_dust_chalk", "0"), "cleaningBoardData.percentageToClean", "0 is outside 0 (excluded) to 100" },
         { "BoardCleaningBase", Board("board_dust_chalk", "100.5"), "cleaningBoardData.percentageToClean", "100.5 is outside" },
@@ -38,6 +45,7 @@ public class ToolLevelContentTests
 
     [Theory]
     [InlineData(LevelType.BoardCleaningBase)]
+    [InlineData(LevelType.PencilBase)]
     public void The_shipped_tool_levels_rise_in_difficulty_and_the_first_is_the_easiest(LevelType kind)
     {
         LevelContent content = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
@@ -46,6 +54,8 @@ public class ToolLevelContentTests
         List<float> difficulty = levels.ConvertAll(l => kind switch
         {
             LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
+            // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
+            LevelType.PencilBase => 3f - l.pencilSizeData!.pencilOneSize - l.pencilSizeData.pencilTwoSize - l.pencilSizeData.pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });
         for (int i = 1; i < difficulty.Count; i++)

@@ -2,6 +2,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
@@ -34,6 +35,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.BoardCleaningBase] = WinBoardLevel,
+            [LevelType.PencilBase] = WinPencilLevel,
         };
     }
 
@@ -107,6 +109,12 @@ public sealed class ShippedLevelWalkTests : IDisposable
         Assert.True(_game.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }, 5f), "the board never got its dust");
         for (int pass = 0; pass < 3 && DustRemover.instance is { playedOneTime: false }; pass++)
             BoardScrubber.Scrub(_game.Host, () => DustRemover.instance!.playedOneTime, 0.05f - pass * 0.01f);
+    }
+
+    private void WinPencilLevel()
+    {
+        Assert.True(_game.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }, 5f), "the pencils never became playable");
+        PencilSharpener.SharpenAllRight(_game.Host);
     }
 
     private void WinGradingLevel()

@@ -5,7 +5,9 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -20,18 +22,27 @@ public sealed class ToolLevelSteadyFrameTests
         // Small circles drifting across the board: the duster keeps meeting fresh dust.
         LevelType.BoardCleaningBase => (() => DustRemover.instance is { gameplayInitialize: true },
             (host, i) => host.PointerDown(BoardScrubber.At(0.1f + 0.8f * (i % 600) / 600f + 0.05f * MathF.Cos(i * 0.3f), 0.3f + 0.05f * MathF.Sin(i * 0.3f)))),
+        // Short holds: the pencil goes into the sharpener, is cut a little and comes back, again and
+        // again, staying too long to be judged (a judgement pops the HUD's bubble, an event of its own).
+        LevelType.PencilBase => (() => PencilSceneManager.instance is { touchAvailable: true },
+            (host, i) => { if (i % 60 < 24 && PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.915f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no player for this kind"),
     };
 
     [Theory]
     [InlineData(LevelType.BoardCleaningBase)]
+    [InlineData(LevelType.PencilBase)]
     public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
-        int index = Array.FindLastIndex(GameContent.LevelArray(), l => l.levelType == kind);
+        int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
         store.SetInt("CurrentLevelNumber", index);
+        using var temp = new TempFolder();
+        // No app-open ad over the desk: the player's hands must reach the tool.
+        string remote = Path.Combine(temp.Path, "remote-config.json");
+        File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
         using var host = new HeadlessHost(GameScenes.CreateBuildList(), store, fixedDelta: 1f / 60f);
-        GameServices.Install(host.World, new GameSettings { ServiceLatency = 0.05f });
+        GameServices.Install(host.World, new GameSettings { ServiceLatency = 0.05f, RemoteConfigPath = remote });
         try
         {
             host.Start("GamePlay");
@@ -41,6 +52,7 @@ public sealed class ToolLevelSteadyFrameTests
             host.Advance(3f); // the gameplay scene settles: loading panel, banners
             for (int i = 0; i < 60; i++) { play(host, i); host.Step(); }
 
+            float lengthBefore = kind == LevelType.PencilBase ? PencilSceneManager.instance!.CurrentPencilManager!.Length : 0f;
             var allocating = new List<string>();
             for (int i = 60; i < 660; i++)
             {
@@ -51,6 +63,11 @@ public sealed class ToolLevelSteadyFrameTests
                 if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
             }
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+            if (kind == LevelType.PencilBase)
+            {
+                float after = PencilSceneManager.instance!.CurrentPencilManager!.Length;
+                Assert.True(after < lengthBefore && after > 0.9f, $"the measured frames did not sharpen outside the judged band ({lengthBefore} to {after})");
+            }
             if (kind == LevelType.BoardCleaningBase) Assert.True(DustRemover.instance!.CleanedPercentage > 5f, "the scrub cleaned nearly nothing, so it measured idle frames");
         }
         finally { GameServices.Uninstall(); }

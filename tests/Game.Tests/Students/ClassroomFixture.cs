@@ -23,7 +23,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
-            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build);
+            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
+            .Add("PencilBase", PencilBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = this;
