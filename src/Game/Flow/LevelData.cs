@@ -21,6 +21,9 @@ public class LevelData
     public List<HandCarryObjectsLevelData> handCarryObjects = new();
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
 
+    /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
+    public int penCount;
+
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";
 

@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -20,7 +21,8 @@ public sealed class LevelKindRegistry
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
         BoardCleaningBaseKind.Descriptor,
-        PencilBaseKind.Descriptor);
+        PencilBaseKind.Descriptor,
+        PenBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

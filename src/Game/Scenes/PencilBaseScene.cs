@@ -30,12 +30,8 @@ public static class PencilBaseScene
 
     public static void Build(World world)
     {
-        ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "PencilClassroom");
-        Vector3 top = room.TeacherDesk.Position + new Vector3(0, 0.79f, 0);
         // From above the teacher's chair, looking down the desk: the pencil's way runs up the screen.
-        room.Camera.Transform.Position = top + new Vector3(0, 0.95f, -0.42f);
-        room.Camera.Transform.LookAt(top + new Vector3(0, 0, 0.1f));
-        room.Camera.FieldOfView = 52f;
+        ToolDesk.Build(world, "PencilClassroom", out Vector3 top);
 
         GameObject level = world.CreateObject("PencilLevel");
         level.SetActive(false);
@@ -78,23 +74,23 @@ public static class PencilBaseScene
         Transform body = world.CreateObject("Body", spin).Transform;
         body.LocalPosition = new Vector3(0, -PointLength, 0);
         p.scaleableObject = body;
-        Mesh(world, body, "Paint", Primitives.Cylinder(Radius, PencilLength, 6, lowPoly: true), new Vector3(0, -PencilLength / 2f, 0), Paint[index]);
-        Mesh(world, body, "Stripe", Primitives.Cube(new Vector3(0.005f, PencilLength, 0.005f)), new Vector3(Radius * 0.88f, -PencilLength / 2f, 0), Color.FromHex("#2B2230"));
+        ToolDesk.Mesh(world, body, "Paint", Primitives.Cylinder(Radius, PencilLength, 6, lowPoly: true), new Vector3(0, -PencilLength / 2f, 0), Paint[index]);
+        ToolDesk.Mesh(world, body, "Stripe", Primitives.Cube(new Vector3(0.005f, PencilLength, 0.005f)), new Vector3(Radius * 0.88f, -PencilLength / 2f, 0), Color.FromHex("#2B2230"));
 
         // The blunt end before sharpening, the cone after; the point is the pencil's origin.
-        p.unShopped = Mesh(world, spin, "UnShopped", Primitives.Cylinder(Radius * 0.96f, PointLength, 6, lowPoly: true), new Vector3(0, -PointLength / 2f, 0), Wood);
+        p.unShopped = ToolDesk.Mesh(world, spin, "UnShopped", Primitives.Cylinder(Radius * 0.96f, PointLength, 6, lowPoly: true), new Vector3(0, -PointLength / 2f, 0), Wood);
         GameObject sharp = world.CreateObject("Shoped", spin);
-        Mesh(world, sharp.Transform, "Wood", ToolMeshes.Cone(Radius, PointLength), new Vector3(0, -PointLength, 0), Wood);
-        Mesh(world, sharp.Transform, "Lead", ToolMeshes.Cone(Radius * 0.34f, PointLength * 0.36f), new Vector3(0, -PointLength * 0.36f, 0), Graphite);
+        ToolDesk.Mesh(world, sharp.Transform, "Wood", ToolMeshes.Cone(Radius, PointLength), new Vector3(0, -PointLength, 0), Wood);
+        ToolDesk.Mesh(world, sharp.Transform, "Lead", ToolMeshes.Cone(Radius * 0.34f, PointLength * 0.36f), new Vector3(0, -PointLength * 0.36f, 0), Graphite);
         sharp.SetActive(false);
         p.shoped = sharp;
 
         Transform back = world.CreateObject("BackEnd", spin).Transform;
         p.backEnd = back;
-        Mesh(world, back, "Ferrule", Primitives.Cylinder(Radius * 1.04f, 0.018f, 12), new Vector3(0, -0.009f, 0), Color.FromHex("#C9CED8"));
-        Mesh(world, back, "Eraser", Primitives.Cylinder(Radius, 0.022f, 12), new Vector3(0, -0.029f, 0), Color.FromHex("#F08CA8"));
+        ToolDesk.Mesh(world, back, "Ferrule", Primitives.Cylinder(Radius * 1.04f, 0.018f, 12), new Vector3(0, -0.009f, 0), Color.FromHex("#C9CED8"));
+        ToolDesk.Mesh(world, back, "Eraser", Primitives.Cylinder(Radius, 0.022f, 12), new Vector3(0, -0.029f, 0), Color.FromHex("#F08CA8"));
         // Nearly right: the eraser end glows amber, as the guide's amber band does.
-        p.halfChopped = Mesh(world, back, "HalfChopped", Primitives.Sphere(Radius * 2.2f, 12, 8), new Vector3(0, -0.03f, 0), Color.FromHex("#FFB020").WithAlpha(0.55f));
+        p.halfChopped = ToolDesk.Mesh(world, back, "HalfChopped", Primitives.Sphere(Radius * 2.2f, 12, 8), new Vector3(0, -0.03f, 0), Color.FromHex("#FFB020").WithAlpha(0.55f));
         p.halfChopped.GetComponent<MeshRenderer>()!.SharedMaterial!.Blend = MaterialBlend.AlphaBlend;
         p.halfChopped.SetActive(false);
         return p;
@@ -108,7 +104,7 @@ public static class PencilBaseScene
         ClassroomBuilder.Box(world, go.Transform, "Case", Vector3.Zero, new Vector3(0.11f, 0.1f, 0.12f), Color.FromHex("#2E9A40"));
         ClassroomBuilder.Box(world, go.Transform, "Lid", new Vector3(0, 0.052f, 0), new Vector3(0.09f, 0.008f, 0.1f), Color.FromHex("#3CC46B"));
         ClassroomBuilder.Box(world, go.Transform, "Base", new Vector3(0, -0.045f, 0), new Vector3(0.14f, 0.012f, 0.15f), Color.FromHex("#1F6B2D"));
-        Mesh(world, go.Transform, "Mouth", Primitives.Cylinder(0.022f, 0.01f, 16), new Vector3(0, 0, -0.061f), Color.FromHex("#1B1F2A")).Transform.LocalRotation = MathUtil.Euler(90f, 0, 0);
+        ToolDesk.Mesh(world, go.Transform, "Mouth", Primitives.Cylinder(0.022f, 0.01f, 16), new Vector3(0, 0, -0.061f), Color.FromHex("#1B1F2A")).Transform.LocalRotation = MathUtil.Euler(90f, 0, 0);
         GameObject crank = world.CreateObject("Crank", go.Transform);
         crank.Transform.LocalPosition = new Vector3(0.06f, 0, 0);
         ClassroomBuilder.Box(world, crank.Transform, "Arm", new Vector3(0.006f, 0.028f, 0), new Vector3(0.01f, 0.066f, 0.014f), Color.FromHex("#C9CED8"));
@@ -169,15 +165,5 @@ public static class PencilBaseScene
         hand.Transform.DoScale(0.85f, 0.45f).SetLoops(-1, LoopType.Yoyo);
         hand.GameObject.SetActive(false);
         return hand.GameObject;
-    }
-
-    private static GameObject Mesh(World world, Transform parent, string name, Mesh mesh, Vector3 local, Color color)
-    {
-        GameObject go = world.CreateObject(name, parent);
-        go.Transform.LocalPosition = local;
-        MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.Mesh = mesh;
-        r.SharedMaterial = new Material(color, name);
-        return go;
     }
 }

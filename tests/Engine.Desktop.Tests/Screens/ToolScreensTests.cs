@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
@@ -89,6 +90,38 @@ public sealed class ToolScreensTests
         });
     }
 
+    [Fact]
+    public void The_pen_level_mid_fill_shows_the_pen_in_the_ink_pot_with_its_ink_rising()
+    {
+        _window.Run(platform =>
+        {
+            var mouse = new ScriptedInput();
+            platform.Input = mouse;
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PenBase));
+            Assert.True(play.RunUntil(() => PenSceneManager.instance is { Filling: true }), "the first pen never came up");
+            play.RunFor(0.4f);
+            FrameCapture shown = Save(platform, "pen-level.png");
+
+            mouse.MousePosition = platform.Letterbox.ViewportToWindow(platform.ScreenSize * 0.5f);
+            mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
+            play.Host.RunFrame();
+            mouse.LeftButtonPressed = false;
+            PenManager pen = PenSceneManager.instance!.CurrentPenmanager!;
+            float empty = pen.moveableBack!.LocalPosition.Y, full = pen.targetFillValue.Y;
+            Assert.True(play.RunUntil(() => pen.isFilling && (pen.moveableBack.LocalPosition.Y - empty) / (full - empty) > 0.5f), "the held pen never filled");
+            FrameCapture filling = Save(platform, "pen-level-filling.png");
+            Camera camera = Camera.FindMain(play.World)!;
+            // The window's middle, where the risen ink shows through.
+            Region window = Region.Around(filling, camera, pen.Transform.Position + pen.Transform.Up * 0.135f, 0.04f);
+            mouse.LeftButtonDown = false;
+            play.Host.RunFrame();
+
+            Region held = Region.Around(shown, camera, PenSceneManager.instance!.pickedPen!.Position + PenSceneManager.instance.pickedPen.Up * 0.15f, 0.14f);
+            Assert.True(held.Distinct() > 20, $"the held-up pen does not show: {held}");
+            Assert.True(window.Share(IsInk) > 0.1f, $"no ink shows in the pen's window: {window}");
+        });
+    }
+
     private static Region Around(FrameCapture frame, Rect r, float u, float v, float fraction)
     {
         int w = (int)(r.Width * fraction), h = (int)(r.Height * fraction);
@@ -106,6 +139,7 @@ public sealed class ToolScreensTests
 
     private static bool IsGuideGreen((byte R, byte G, byte B, byte A) p) => p.G > 140 && p.G > p.R + 60 && p.G > p.B + 30;
     private static bool IsPencilYellow((byte R, byte G, byte B, byte A) p) => p.R > 190 && p.G > 140 && p.B < 110;
+    private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.B > p.R + 50 && p.B > p.G + 20;
     private static bool IsChalky((byte R, byte G, byte B, byte A) p) => p.R > 110 && p.G > 130 && p.B > 110 && p.G - p.R < 45;
     private static bool IsSlate((byte R, byte G, byte B, byte A) p) => p.G > p.R + 25 && p.G > p.B + 5 && p.G < 150;
 }

@@ -24,6 +24,9 @@ public class ToolLevelContentTests
         { "PencilBase", Pencils("0.5", "0.1", "0.5"), "pencilSizeData.pencilTwoSize", "0.1 is outside 0.2 to 0.9" },
         { "PencilBase", Pencils("0.5", "0.5", "-1"), "pencilSizeData.pencilThreeSize", "-1 is outside" },
         { "PencilBase", "\"pencilSizeData\": { \"pencilOneSize\": 0.5, \"pencilTwoSize\": 0.5 }", "pencilSizeData.pencilThreeSize", "missing" },
+        { "PenBase", "\"penCount\": 0", "penCount", "0 pens, but the desk holds 1 to 5" },
+        { "PenBase", "\"penCount\": 6", "penCount", "6 pens" },
+        { "PenBase", "\"penCount\": \"three\"", "penCount", "expected a whole number" },
         { "BoardCleaningBase", Board("board_dust_glitter", "60"), "cleaningBoardData.boardDust", "the art kit makes no picture 'board_dust_glitter'" },
         { "BoardCleaningBase", Board("board_dust_chalk", "0"), "cleaningBoardData.percentageToClean", "0 is outside 0 (excluded) to 100" },
         { "BoardCleaningBase", Board("board_dust_chalk", "100.5"), "cleaningBoardData.percentageToClean", "100.5 is outside" },
@@ -46,6 +49,7 @@ public class ToolLevelContentTests
     [Theory]
     [InlineData(LevelType.BoardCleaningBase)]
     [InlineData(LevelType.PencilBase)]
+    [InlineData(LevelType.PenBase)]
     public void The_shipped_tool_levels_rise_in_difficulty_and_the_first_is_the_easiest(LevelType kind)
     {
         LevelContent content = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
@@ -55,6 +59,7 @@ public class ToolLevelContentTests
         {
             LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
             // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
+            LevelType.PenBase => l.penCount,
             LevelType.PencilBase => 3f - l.pencilSizeData!.pencilOneSize - l.pencilSizeData.pencilTwoSize - l.pencilSizeData.pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });

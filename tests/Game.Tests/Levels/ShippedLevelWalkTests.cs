@@ -36,6 +36,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.BoardCleaningBase] = WinBoardLevel,
             [LevelType.PencilBase] = WinPencilLevel,
+            [LevelType.PenBase] = () => PenFiller.FillAll(_game.Host),
         };
     }
 

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Tests.Common;
@@ -26,12 +27,25 @@ public sealed class ToolLevelSteadyFrameTests
         // again, staying too long to be judged (a judgement pops the HUD's bubble, an event of its own).
         LevelType.PencilBase => (() => PencilSceneManager.instance is { touchAvailable: true },
             (host, i) => { if (i % 60 < 24 && PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.915f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
+        // Dipped and lifted again and again before the pen is full: the pen glides, the ink rises a little each dip.
+        LevelType.PenBase => (() => PenSceneManager.instance is { Filling: true },
+            (host, i) => { if (i % 60 < 19 && PenSceneManager.instance!.CurrentPenmanager!.currentFillTime < 0.08f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no player for this kind"),
+    };
+
+    /// <summary>How far the work has got: dust cleared, pencil cut away, ink taken.</summary>
+    private static float Progress(LevelType kind) => kind switch
+    {
+        LevelType.BoardCleaningBase => DustRemover.instance!.CleanedPercentage,
+        LevelType.PencilBase => 1f - PencilSceneManager.instance!.CurrentPencilManager!.Length,
+        LevelType.PenBase => PenSceneManager.instance!.CurrentPenmanager!.currentFillTime,
+        _ => 0f,
     };
 
     [Theory]
     [InlineData(LevelType.BoardCleaningBase)]
     [InlineData(LevelType.PencilBase)]
+    [InlineData(LevelType.PenBase)]
     public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
@@ -52,7 +66,7 @@ public sealed class ToolLevelSteadyFrameTests
             host.Advance(3f); // the gameplay scene settles: loading panel, banners
             for (int i = 0; i < 60; i++) { play(host, i); host.Step(); }
 
-            float lengthBefore = kind == LevelType.PencilBase ? PencilSceneManager.instance!.CurrentPencilManager!.Length : 0f;
+            float progressBefore = Progress(kind);
             var allocating = new List<string>();
             for (int i = 60; i < 660; i++)
             {
@@ -63,12 +77,9 @@ public sealed class ToolLevelSteadyFrameTests
                 if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
             }
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
-            if (kind == LevelType.PencilBase)
-            {
-                float after = PencilSceneManager.instance!.CurrentPencilManager!.Length;
-                Assert.True(after < lengthBefore && after > 0.9f, $"the measured frames did not sharpen outside the judged band ({lengthBefore} to {after})");
-            }
-            if (kind == LevelType.BoardCleaningBase) Assert.True(DustRemover.instance!.CleanedPercentage > 5f, "the scrub cleaned nearly nothing, so it measured idle frames");
+            Assert.True(Progress(kind) > progressBefore, $"the measured frames did no work ({progressBefore} to {Progress(kind)}), so they measured idle frames");
+            if (kind == LevelType.PencilBase) Assert.True(PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.9f, "the pencil reached its judged band");
+            if (kind == LevelType.PenBase) Assert.False(PenSceneManager.instance!.CurrentPenmanager!.IsFull, "the pen filled up");
         }
         finally { GameServices.Uninstall(); }
     }

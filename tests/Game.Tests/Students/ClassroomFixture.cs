@@ -24,7 +24,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
             .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
-            .Add("PencilBase", PencilBaseScene.Build);
+            .Add("PencilBase", PencilBaseScene.Build)
+            .Add("PenBase", PenBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = this;
