@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
@@ -22,7 +23,8 @@ public sealed class LevelKindRegistry
         TickOrCrossKind.Descriptor,
         BoardCleaningBaseKind.Descriptor,
         PencilBaseKind.Descriptor,
-        PenBaseKind.Descriptor);
+        PenBaseKind.Descriptor,
+        LibraryBookSortBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 
@@ -122,6 +123,38 @@ public sealed class ToolScreensTests
         });
     }
 
+    [Fact]
+    public void The_book_shelf_mid_sort_shows_coloured_marked_books_and_the_picked_one_outlined()
+    {
+        _window.Run(platform =>
+        {
+            var mouse = new ScriptedInput();
+            platform.Input = mouse;
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.LibraryBookSortBase));
+            Assert.True(play.RunUntil(() => BooksSortingManager.instance is { } m && m.boxes.Exists(b => b.books.Count > 0)), "the shelf never got its books");
+            play.RunFor(1.2f);
+            BooksSortingManager level = BooksSortingManager.instance!;
+            Camera camera = Camera.FindMain(play.World)!;
+            Box first = level.boxes[0];
+            Vector3 front = first.Transform.Position + first.GetComponent<BoxCollider>()!.Center - new Vector3(0, 0, 0.15f);
+            Vector3 at = camera.WorldToScreenPoint(front);
+            mouse.MousePosition = platform.Letterbox.ViewportToWindow(new Vector2(at.X, at.Y));
+            mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
+            play.Host.RunFrame();
+            mouse.LeftButtonDown = mouse.LeftButtonPressed = false;
+            play.RunFor(0.2f);
+            Assert.True(level.selected, "the tap picked no book");
+            FrameCapture frame = Save(platform, "book-sort-level.png");
+
+            Book picked = level.selectedBook!.GetComponent<Book>()!;
+            Region top = Region.Around(frame, camera, picked.Transform.Position - new Vector3(0, 0, 0.11f), 0.4f);
+            Assert.True(top.Share(IsOutline) > 0.02f, $"the picked book is not outlined: {top}");
+            Region shelf = Region.Around(frame, camera, level.boxes[1].Transform.Position + new Vector3(0, 0.1f, -0.15f), 0.4f);
+            Assert.True(shelf.Share(IsBookRed) > 0.02f && shelf.Share(IsBookGreen) > 0.02f, $"the books' colours do not show: {shelf}");
+            Assert.True(shelf.Share(IsBand) > 0.005f, $"the spines carry no marks: {shelf}");
+        });
+    }
+
     private static Region Around(FrameCapture frame, Rect r, float u, float v, float fraction)
     {
         int w = (int)(r.Width * fraction), h = (int)(r.Height * fraction);
@@ -140,6 +173,10 @@ public sealed class ToolScreensTests
     private static bool IsGuideGreen((byte R, byte G, byte B, byte A) p) => p.G > 140 && p.G > p.R + 60 && p.G > p.B + 30;
     private static bool IsPencilYellow((byte R, byte G, byte B, byte A) p) => p.R > 190 && p.G > 140 && p.B < 110;
     private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.B > p.R + 50 && p.B > p.G + 20;
+    private static bool IsOutline((byte R, byte G, byte B, byte A) p) => p.R > 230 && p.G > 220 && p.B < 150;
+    private static bool IsBookRed((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.G < 110 && p.B < 100;
+    private static bool IsBookGreen((byte R, byte G, byte B, byte A) p) => p.G > 120 && p.G > p.R + 50 && p.G > p.B + 30;
+    private static bool IsBand((byte R, byte G, byte B, byte A) p) => p.R > 225 && p.G > 225 && p.B > 225;
     private static bool IsChalky((byte R, byte G, byte B, byte A) p) => p.R > 110 && p.G > 130 && p.B > 110 && p.G - p.R < 45;
     private static bool IsSlate((byte R, byte G, byte B, byte A) p) => p.G > p.R + 25 && p.G > p.B + 5 && p.G < 150;
 }

@@ -15,6 +15,9 @@ public class ToolLevelContentTests
         "cleaningBoardData": { "boardDust": "{{dust}}", "percentageToClean": {{share}} }
         """;
 
+    private static string Shelf(params string[] boxes) =>
+        "\"booksInOneShelf\": [ " + string.Join(", ", boxes.Select(b => $"{{ \"books\": {b} }}")) + " ]";
+
     private static string Pencils(string one, string two, string three) =>
         $"\"pencilSizeData\": {{ \"pencilOneSize\": {one}, \"pencilTwoSize\": {two}, \"pencilThreeSize\": {three} }}";
 
@@ -27,6 +30,12 @@ public class ToolLevelContentTests
         { "PenBase", "\"penCount\": 0", "penCount", "0 pens, but the desk holds 1 to 5" },
         { "PenBase", "\"penCount\": 6", "penCount", "6 pens" },
         { "PenBase", "\"penCount\": \"three\"", "penCount", "expected a whole number" },
+        { "LibraryBookSortBase", Shelf("[\"red\",\"red\",\"red\"]", "[\"green\"]"), "booksInOneShelf", "3 red books cannot fill boxes of 4" },
+        { "LibraryBookSortBase", Shelf("[\"green\",\"red\",\"red\",\"red\",\"red\"]", "[\"green\",\"green\",\"green\"]"), "booksInOneShelf", "no sequence of moves sorts these books" },
+        { "LibraryBookSortBase", Shelf("[\"red\",\"red\",\"red\",\"red\",\"red\",\"red\"]", "[]"), "booksInOneShelf[0].books", "6 books, but the level holds at most 5" },
+        { "LibraryBookSortBase", Shelf("[]", "[]", "[]", "[]", "[]", "[]", "[]", "[]", "[]"), "booksInOneShelf", "9 boxes, but the level holds at most 8" },
+        { "LibraryBookSortBase", Shelf("[\"red\",\"blue\"]"), "booksInOneShelf[0].books[1]", "'blue' is not a BooksColor" },
+        { "LibraryBookSortBase", "\"booksInOneShelf\": [ { } ]", "booksInOneShelf[0].books", "missing" },
         { "BoardCleaningBase", Board("board_dust_glitter", "60"), "cleaningBoardData.boardDust", "the art kit makes no picture 'board_dust_glitter'" },
         { "BoardCleaningBase", Board("board_dust_chalk", "0"), "cleaningBoardData.percentageToClean", "0 is outside 0 (excluded) to 100" },
         { "BoardCleaningBase", Board("board_dust_chalk", "100.5"), "cleaningBoardData.percentageToClean", "100.5 is outside" },
@@ -50,6 +59,7 @@ public class ToolLevelContentTests
     [InlineData(LevelType.BoardCleaningBase)]
     [InlineData(LevelType.PencilBase)]
     [InlineData(LevelType.PenBase)]
+    [InlineData(LevelType.LibraryBookSortBase)]
     public void The_shipped_tool_levels_rise_in_difficulty_and_the_first_is_the_easiest(LevelType kind)
     {
         LevelContent content = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
@@ -60,6 +70,7 @@ public class ToolLevelContentTests
             LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
             // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
             LevelType.PenBase => l.penCount,
+            LevelType.LibraryBookSortBase => l.booksInOneShelf.Count,
             LevelType.PencilBase => 3f - l.pencilSizeData!.pencilOneSize - l.pencilSizeData.pencilTwoSize - l.pencilSizeData.pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });

@@ -2,6 +2,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -37,6 +38,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.BoardCleaningBase] = WinBoardLevel,
             [LevelType.PencilBase] = WinPencilLevel,
             [LevelType.PenBase] = () => PenFiller.FillAll(_game.Host),
+            [LevelType.LibraryBookSortBase] = WinBookLevel,
         };
     }
 
@@ -116,6 +118,12 @@ public sealed class ShippedLevelWalkTests : IDisposable
     {
         Assert.True(_game.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }, 5f), "the pencils never became playable");
         PencilSharpener.SharpenAllRight(_game.Host);
+    }
+
+    private void WinBookLevel()
+    {
+        Assert.True(_game.RunUntil(() => BooksSortingManager.instance is { boxes.Count: > 0 } m && m.boxes.Exists(b => b.books.Count > 0), 5f), "the shelf never got its books");
+        ShelfPlayer.SolveByHand(_game.Host);
     }
 
     private void WinGradingLevel()

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Scenes;
@@ -30,6 +31,9 @@ public sealed class ToolLevelSteadyFrameTests
         // Dipped and lifted again and again before the pen is full: the pen glides, the ink rises a little each dip.
         LevelType.PenBase => (() => PenSceneManager.instance is { Filling: true },
             (host, i) => { if (i % 60 < 19 && PenSceneManager.instance!.CurrentPenmanager!.currentFillTime < 0.08f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
+        // Picks and drops between the first two boxes, a tap each cool-down: books move, get outlined, go back.
+        LevelType.LibraryBookSortBase => (() => BooksSortingManager.instance is { boxes.Count: > 1 } m && m.boxes[0].books.Count > 0,
+            (host, i) => { if (i % 24 == 0) host.PointerDown(ShelfPlayer.FrontOf(host, BooksSortingManager.instance!.boxes[(i / 24) % 2])); else host.PointerUp(); }),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no player for this kind"),
     };
 
@@ -39,6 +43,8 @@ public sealed class ToolLevelSteadyFrameTests
         LevelType.BoardCleaningBase => DustRemover.instance!.CleanedPercentage,
         LevelType.PencilBase => 1f - PencilSceneManager.instance!.CurrentPencilManager!.Length,
         LevelType.PenBase => PenSceneManager.instance!.CurrentPenmanager!.currentFillTime,
+        // Each accepted pick or drop pushes the shelf's cool-down on.
+        LevelType.LibraryBookSortBase => BooksSortingManager.instance!.time,
         _ => 0f,
     };
 
@@ -46,6 +52,7 @@ public sealed class ToolLevelSteadyFrameTests
     [InlineData(LevelType.BoardCleaningBase)]
     [InlineData(LevelType.PencilBase)]
     [InlineData(LevelType.PenBase)]
+    [InlineData(LevelType.LibraryBookSortBase)]
     public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();

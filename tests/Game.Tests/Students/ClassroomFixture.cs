@@ -25,7 +25,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
             .Add("PictureBase", PictureBaseScene.Build)
             .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
             .Add("PencilBase", PencilBaseScene.Build)
-            .Add("PenBase", PenBaseScene.Build);
+            .Add("PenBase", PenBaseScene.Build)
+            .Add("LibraryBookSortBase", LibraryBookSortBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = this;
