@@ -107,7 +107,7 @@ public static class BoardCleaningBaseScene
         CleaningMeter m = card.GameObject.AddComponent<CleaningMeter>();
         BarParts bar = GameUi.ProgressBar(card.Transform, "Bar", Centre, new Vector2(0, -30), new Vector2(820, 56), UiPalette.Grass);
         m.fill = bar.Fill;
-        GameUi.Label(card.Transform, "Caption", "Wipe the board", new Vector2(0f, 1f), new Vector2(230, -38), new Vector2(420, 60), UiFontSize.Button, UiPalette.Paper, alignment: TextAlignment.MiddleLeft);
+        GameUi.Label(card.Transform, "Caption", "Wipe the board", new Vector2(0f, 1f), new Vector2(270, -38), new Vector2(500, 60), UiFontSize.Caption, UiPalette.Paper, alignment: TextAlignment.MiddleLeft);
         m.goal = GameUi.Label(card.Transform, "Goal", "Goal", new Vector2(1f, 1f), new Vector2(-200, -38), new Vector2(360, 60), UiFontSize.Button, UiPalette.Sun, alignment: TextAlignment.MiddleRight);
         return m;
     }

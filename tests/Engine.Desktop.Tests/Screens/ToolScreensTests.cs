@@ -52,7 +52,7 @@ public sealed class ToolScreensTests
 
             Assert.True(frame.DistinctColours() > 200, "the frame is close to blank");
             Region dusty = Around(frame, board, 0.5f, 0.2f, 0.3f);
-            Region wiped = Around(frame, board, 0.5f, 0.62f, 0.05f);
+            Region wiped = Around(frame, board, 0.15f, 0.62f, 0.05f); // where the first stroke began, clear of the duster and its puffs
             Assert.True(dusty.Share(IsChalky) > 0.3f, $"the board shows little dust: {dusty}");
             Assert.True(wiped.Share(IsSlate) > 0.6f, $"the stroke left no clean board: {wiped}");
             Assert.True(Around(frame, DustRemover.instance!.meter!.fill!.RectTransform.GetScreenRect(), 0.5f, 0.5f, 1f).Distinct() > 3, "the meter does not show");
