@@ -46,11 +46,7 @@ public sealed class PenSceneManager : Behaviour
 
     private IEnumerator<Wait> StartLevel()
     {
-        GameManager? gm = GameManager.instance;
-        gm?.CheckTutorial();
-        IClassroomHud? hud = ClassroomServices.Hud;
-        hud?.HideFailPassButtons();
-        hud?.HideHomeBtn();
+        GameManager? gm = ToolLevelSteps.Begin();
         KeepLevelsPens(gm?.CurrentLevelData?.penCount ?? 0);
         if (pens.Count == 0)
         {
@@ -108,14 +104,8 @@ public sealed class PenSceneManager : Behaviour
             BringUpCurrentPen(first: false);
             yield break;
         }
-        GameManager? gm = GameManager.instance;
-        IClassroomHud? hud = ClassroomServices.Hud;
-        if (gm is { tutorialLevel: true })
-        {
-            hud?.HidePencilPenQuestionLevelText();
-            gm.TutorialComplete();
-        }
+        ToolLevelSteps.FinishTutorial();
         LevelEnded = true;
-        hud?.SimpleLevelWin();
+        ClassroomServices.Hud?.SimpleLevelWin();
     }
 }

@@ -55,16 +55,12 @@ public sealed class PencilSceneManager : Behaviour
 
     private IEnumerator<Wait> StartLevel()
     {
-        GameManager? gm = GameManager.instance;
-        gm?.CheckTutorial();
+        GameManager? gm = ToolLevelSteps.Begin();
         if (gm?.CurrentLevelData?.pencilSizeData is { } sizes) SetPencilSize(sizes.pencilOneSize, sizes.pencilTwoSize, sizes.pencilThreeSize);
         else Log.Error("PencilSceneManager: the current level has no pencilSizeData; the pencils keep their scene lengths");
-        IClassroomHud? hud = ClassroomServices.Hud;
-        hud?.HideFailPassButtons();
-        hud?.HideHomeBtn();
         if (gm is { tutorialLevel: true })
         {
-            hud?.ShowPencilPenQuestionLevelText(LevelType.PencilBase);
+            ClassroomServices.Hud?.ShowPencilPenQuestionLevelText(LevelType.PencilBase);
             ClickIMGObj?.SetActive(true);
         }
         ShowTarget();
@@ -144,13 +140,8 @@ public sealed class PencilSceneManager : Behaviour
             });
             yield break;
         }
-        GameManager? gm = GameManager.instance;
+        ToolLevelSteps.FinishTutorial();
         IClassroomHud? hud = ClassroomServices.Hud;
-        if (gm is { tutorialLevel: true })
-        {
-            hud?.HidePencilPenQuestionLevelText();
-            gm.TutorialComplete();
-        }
         LevelEnded = true;
         Won = correct >= 2;
         targetMark?.GameObject.SetActive(false);
