@@ -13,6 +13,13 @@ public class LevelSurfaceHintTests
 
     public enum Panel { Dance, Cheating, Whispering }
 
+    public static TheoryData<Panel, string> Panels() => new()
+    {
+        { Panel.Dance, "DANCE PARTY!" },
+        { Panel.Cheating, "EXAM TIME!" },
+        { Panel.Whispering, "QUIET PLEASE!" },
+    };
+
     private static void Open(IClassroomHud hud, Panel panel, Action onStart)
     {
         switch (panel)
@@ -24,9 +31,7 @@ public class LevelSurfaceHintTests
     }
 
     [Theory]
-    [InlineData(Panel.Dance, "DANCE PARTY!")]
-    [InlineData(Panel.Cheating, "EXAM TIME!")]
-    [InlineData(Panel.Whispering, "QUIET PLEASE!")]
+    [MemberData(nameof(Panels))]
     public void AStartPanelHoldsTheLevelUntilStartIsPressedOnce(Panel panel, string title)
     {
         using var g = new HudGame().Play(waitForVideo: false);
@@ -46,9 +51,7 @@ public class LevelSurfaceHintTests
     }
 
     [Theory]
-    [InlineData(Panel.Dance, "DANCE PARTY!")]
-    [InlineData(Panel.Cheating, "EXAM TIME!")]
-    [InlineData(Panel.Whispering, "QUIET PLEASE!")]
+    [MemberData(nameof(Panels))]
     public void WithoutTheHintLayerOnScreenTheLevelStartsAtOnce(Panel panel, string title)
     {
         using var g = new HudGame().Play(waitForVideo: false);
