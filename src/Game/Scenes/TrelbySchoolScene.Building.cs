@@ -12,18 +12,18 @@ namespace Schoolhouse.Game.Scenes;
 public static partial class TrelbySchoolScene
 {
     /// <summary>Inside of the outer walls: x from -HalfWidth to HalfWidth, z from South to North.</summary>
-    public const float HalfWidth = 14f, South = -12f, North = 12f;
+    public const float HalfWidth = 11f, South = -12f, North = 12f;
     /// <summary>The wall between the lobby and the classrooms.</summary>
     public const float ClassroomWallZ = 3f;
     /// <summary>Where the street in front of the entrance ends.</summary>
-    public const float StreetZ = -17.5f;
+    public const float StreetZ = -16f;
     /// <summary>Half the width of the entrance and of each classroom door.</summary>
     public const float EntranceHalfWidth = 2f, DoorHalfWidth = 1.1f;
     /// <summary>Middle of each classroom along x.</summary>
-    public static readonly float[] ClassroomX = { -7f, 7f };
+    public static readonly float[] ClassroomX = { -5.5f, 5.5f };
 
-    private const float WallHeight = 2.2f, WallThickness = 0.3f;
-    private static readonly Color WallColour = Palette.WallCream, WallTrim = Palette.WallTrim, ClassWall = Palette.WallMint;
+    private const float WallHeight = 1.7f, WallThickness = 0.3f;
+    private static readonly Color WallColour = Palette.WallCream, WallCap = Color.FromHex("#8C6A4A"), ClassWall = Palette.WallMint;
 
     private static NavMesh Building(World world, Transform root, Set set)
     {
@@ -38,8 +38,8 @@ public static partial class TrelbySchoolScene
             ArtMaterials.Textured(SurfaceTextures.FloorTiles(), 14f, 7.5f, "SchoolLobbyFloor"));
         Floor(world, t, "ClassroomFloor", new Vector3(0, -0.05f, (ClassroomWallZ + North) * 0.5f), new Vector2(HalfWidth * 2f, North - ClassroomWallZ),
             ArtMaterials.Textured(SurfaceTextures.Wood(), 12f, 4.5f, "SchoolClassroomFloor"));
-        Floor(world, t, "Street", new Vector3(0, -0.06f, (StreetZ + South) * 0.5f), new Vector2(18f, South - StreetZ), new Material(Color.FromHex("#B9BCC6"), "Street"));
-        Floor(world, t, "Lawn", new Vector3(0, -0.08f, 0), new Vector2(90f, 90f), new Material(Color.FromHex("#7CCB5E"), "Lawn"));
+        Floor(world, t, "Street", new Vector3(0, -0.06f, (StreetZ + South) * 0.5f), new Vector2(18f, South - StreetZ), new Material(Color.FromHex("#7D8290"), "Street"));
+        Floor(world, t, "Lawn", new Vector3(0, -0.08f, 0), new Vector2(90f, 90f), new Material(Color.FromHex("#6DBB52"), "Lawn"));
 
         var walls = new ClassroomBuilder.Batch();
         var colliders = world.CreateObject("Walls", t).Transform;
@@ -49,7 +49,8 @@ public static partial class TrelbySchoolScene
             Vector3 centre = (a + b) * 0.5f;
             var size = new Vector3(MathF.Max(MathF.Abs(b.X - a.X), WallThickness), WallHeight, MathF.Max(MathF.Abs(b.Z - a.Z), WallThickness));
             walls.Box(centre + new Vector3(0, WallHeight * 0.5f, 0), size, colour);
-            walls.Box(centre + new Vector3(0, WallHeight + 0.04f, 0), size + new Vector3(0.08f, 0.08f, 0.08f), WallTrim);
+            walls.Box(centre + new Vector3(0, WallHeight + 0.03f, 0), new Vector3(size.X + 0.06f, 0.06f, size.Z + 0.06f), WallCap);
+            walls.Box(centre + new Vector3(0, 0.08f, 0), new Vector3(size.X + 0.04f, 0.16f, size.Z + 0.04f), Palette.WallTrim);
             GameObject c = world.CreateObject("Wall", colliders);
             c.Transform.LocalPosition = centre + new Vector3(0, WallHeight * 0.5f, 0);
             c.AddComponent<BoxCollider>().Size = size;
@@ -79,7 +80,7 @@ public static partial class TrelbySchoolScene
         for (int side = -1; side <= 1; side += 2)
         {
             GameObject entrance = world.CreateObject("Entrance" + (side < 0 ? "West" : "East"), t);
-            entrance.Transform.Position = new Vector3(side * 3.5f, 0, StreetZ + 2f);
+            entrance.Transform.Position = new Vector3(side * 3.5f, 0, StreetZ + 1.5f);
             set.Entrances.Add(entrance.Transform);
         }
 
@@ -94,14 +95,14 @@ public static partial class TrelbySchoolScene
     private static void Decor(ClassroomBuilder.Batch b)
     {
         b.Box(new Vector3(0, 0.01f, South + 1.2f), new Vector3(3.6f, 0.02f, 1.8f), Color.FromHex("#C0392B"));
-        foreach (var p in new[] { new Vector3(-13f, 0, -11f), new Vector3(13f, 0, -11f), new Vector3(-13f, 0, 2f), new Vector3(13f, 0, 2f) })
+        foreach (var p in new[] { new Vector3(-10.2f, 0, -11.2f), new Vector3(10.2f, 0, -11.2f), new Vector3(-10.2f, 0, 2.2f), new Vector3(10.2f, 0, 2.2f) })
         {
             b.Box(p + new Vector3(0, 0.3f, 0), new Vector3(0.6f, 0.6f, 0.6f), Color.FromHex("#C8743E"));
             b.Box(p + new Vector3(0, 0.95f, 0), new Vector3(0.9f, 0.8f, 0.9f), Color.FromHex("#3FA34D"));
         }
-        b.Box(new Vector3(3.5f, 1.5f, ClassroomWallZ - 0.2f), new Vector3(2.4f, 1.1f, 0.06f), Color.FromHex("#C9A27A"));
-        b.Box(new Vector3(3.0f, 1.6f, ClassroomWallZ - 0.24f), new Vector3(0.6f, 0.5f, 0.02f), Color.FromHex("#FFD23F"));
-        b.Box(new Vector3(4.0f, 1.4f, ClassroomWallZ - 0.24f), new Vector3(0.6f, 0.6f, 0.02f), Color.FromHex("#8FD3FF"));
+        b.Box(new Vector3(0, 1.0f, ClassroomWallZ - 0.2f), new Vector3(2.0f, 0.9f, 0.06f), Color.FromHex("#C9A27A"));
+        b.Box(new Vector3(-0.45f, 1.05f, ClassroomWallZ - 0.24f), new Vector3(0.6f, 0.5f, 0.02f), Color.FromHex("#FFD23F"));
+        b.Box(new Vector3(0.45f, 0.95f, ClassroomWallZ - 0.24f), new Vector3(0.6f, 0.55f, 0.02f), Color.FromHex("#8FD3FF"));
         for (int i = 0; i < 6; i++)
         {
             float x = -16f + i * 6.4f;

@@ -110,7 +110,8 @@ public static partial class TrelbySchoolScene
         ps.StartLifetime = new FloatRange(0.55f, 0.75f);
         ps.StartSpeed = new FloatRange(250f, 600f);
         ps.SpreadAngle = 180f;
-        ps.StartSize = new FloatRange(30f, 42f);
+        ps.StartSize = new FloatRange(24f, 34f);
+        ps.StartAngularVelocity = new FloatRange(-300f, 300f);
         ps.StartColors.AddRange(new[] { UiPalette.Grass, UiPalette.Lighter(UiPalette.Grass, 0.3f), UiPalette.Sun });
         ps.AttractorDelay = 0.2f;
         ps.Stop(clear: true); // it waits for the first purchase or collection

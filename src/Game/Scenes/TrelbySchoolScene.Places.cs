@@ -14,7 +14,7 @@ namespace Schoolhouse.Game.Scenes;
 public static partial class TrelbySchoolScene
 {
     /// <summary>The reception desk's centre; it runs along z, the queue comes from the east.</summary>
-    public static readonly Vector3 DeskPosition = new(-8f, 0, -4f);
+    public static readonly Vector3 DeskPosition = new(-7f, 0, -4f);
     /// <summary>Queue slots at the desk, and seats in each classroom.</summary>
     public const int QueueSlotCount = 4, SeatsPerClassroom = 6;
 
@@ -28,16 +28,16 @@ public static partial class TrelbySchoolScene
 
         GameObject waiting = world.CreateObject("WaitingArea", root);
         var benches = new ClassroomBuilder.Batch();
-        benches.Box(new Vector3(8f, 0.01f, -6.5f), new Vector3(6f, 0.02f, 4.2f), Color.FromHex("#7FB7E8"));
+        benches.Box(new Vector3(6.5f, 0.01f, -6.5f), new Vector3(5.4f, 0.02f, 4.2f), Color.FromHex("#7FB7E8"));
         foreach (float z in new[] { -4.6f, -8.4f })
         {
-            benches.Box(new Vector3(8f, 0.45f, z), new Vector3(3.6f, 0.1f, 0.6f), Palette.WoodLight);
-            benches.Box(new Vector3(6.6f, 0.2f, z), new Vector3(0.12f, 0.4f, 0.5f), Palette.MetalGrey);
-            benches.Box(new Vector3(9.4f, 0.2f, z), new Vector3(0.12f, 0.4f, 0.5f), Palette.MetalGrey);
-            set.NavMesh.AddObstacle(new Vector3(8f, 0, z), new Vector2(3.6f, 0.6f));
+            benches.Box(new Vector3(6.5f, 0.45f, z), new Vector3(3.2f, 0.1f, 0.6f), Palette.WoodLight);
+            benches.Box(new Vector3(5.1f, 0.2f, z), new Vector3(0.12f, 0.4f, 0.5f), Palette.MetalGrey);
+            benches.Box(new Vector3(7.9f, 0.2f, z), new Vector3(0.12f, 0.4f, 0.5f), Palette.MetalGrey);
+            set.NavMesh.AddObstacle(new Vector3(6.5f, 0, z), new Vector2(3.2f, 0.6f));
         }
         benches.Finish(world, waiting.Transform, "Benches");
-        foreach (var p in new[] { new Vector3(6.2f, 0, -6.5f), new Vector3(9.8f, 0, -6.5f), new Vector3(8f, 0, -5.6f), new Vector3(8f, 0, -7.4f) })
+        foreach (var p in new[] { new Vector3(4.6f, 0, -6.5f), new Vector3(8.4f, 0, -6.5f), new Vector3(6.5f, 0, -5.6f), new Vector3(6.5f, 0, -7.4f) })
         {
             GameObject spot = world.CreateObject("WaitingSpot", waiting.Transform);
             spot.Transform.Position = p;
@@ -45,9 +45,9 @@ public static partial class TrelbySchoolScene
         }
 
         GameObject start = world.CreateObject("TeacherStart", root);
-        start.Transform.Position = new Vector3(0, 0, -8f);
+        start.Transform.Position = new Vector3(-2f, 0, -7.5f);
         set.TeacherStart = start.Transform;
-        set.CashCase = CashCaseSpot(world, root, new Vector3(11.8f, 0, -0.6f));
+        set.CashCase = CashCaseSpot(world, root, new Vector3(9.2f, 0, -1.2f));
     }
 
     private static Place Desk(World world, Transform root, Engine.Navigation.NavMesh mesh)
@@ -97,17 +97,17 @@ public static partial class TrelbySchoolScene
         furniture.Transform.Position = new Vector3(cx, 0, 0);
         Transform f = furniture.Transform;
         var b = new ClassroomBuilder.Batch();
-        b.Box(new Vector3(0, 0.01f, 7.4f), new Vector3(9.5f, 0.02f, 5.2f), index == 0 ? Color.FromHex("#F6D58E") : Color.FromHex("#F3B7C4"));
+        b.Box(new Vector3(0, 0.01f, 7.4f), new Vector3(8.6f, 0.02f, 5.2f), index == 0 ? Color.FromHex("#F6D58E") : Color.FromHex("#F3B7C4"));
         b.Box(new Vector3(0, 2.03f, North - 0.22f), new Vector3(4.3f, 0.06f, 0.1f), Palette.BoardFrame);
         b.Box(new Vector3(0, 0.97f, North - 0.22f), new Vector3(4.3f, 0.06f, 0.14f), Palette.BoardFrame);
         // The teacher's desk beside the board.
-        b.Box(new Vector3(3.4f, 0.4f, 10.2f), new Vector3(1.6f, 0.8f, 0.8f), Counter);
-        b.Box(new Vector3(3.4f, 0.82f, 10.2f), new Vector3(1.7f, 0.05f, 0.9f), CounterTop);
-        AddSolid(world, f, mesh, new Vector3(cx + 3.4f, 0, 10.2f), new Vector3(1.6f, 0.8f, 0.8f));
+        b.Box(new Vector3(3.2f, 0.4f, 10.3f), new Vector3(1.5f, 0.8f, 0.8f), Counter);
+        b.Box(new Vector3(3.2f, 0.82f, 10.3f), new Vector3(1.6f, 0.05f, 0.9f), CounterTop);
+        AddSolid(world, f, mesh, new Vector3(cx + 3.2f, 0, 10.3f), new Vector3(1.5f, 0.8f, 0.8f));
         for (int row = 0; row < 2; row++)
             for (int col = 0; col < 3; col++)
             {
-                var chair = new Vector3(-3f + 3f * col, 0, 5.4f + 2.3f * row);
+                var chair = new Vector3(-2.7f + 2.7f * col, 0, 5.4f + 2.3f * row);
                 Vector3 deskAt = chair + new Vector3(0, 0, 0.75f);
                 b.Box(deskAt + new Vector3(0, 0.7f, 0), new Vector3(1.1f, 0.06f, 0.6f), CounterTop);
                 b.Box(deskAt + new Vector3(-0.48f, 0.35f, 0), new Vector3(0.06f, 0.7f, 0.5f), Palette.MetalGrey);

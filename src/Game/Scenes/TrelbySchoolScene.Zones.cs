@@ -24,9 +24,9 @@ public static partial class TrelbySchoolScene
     public static readonly ZoneDesign[] ZoneDesigns =
     {
         new("ReceptionDeskZone", Places.ReceptionDesk, 0, 50, 0, 10, DeskPosition + new Vector3(0, 0, -3.6f), GameIcon.Bell, 4),
-        new("ReceptionistZone", Places.Receptionist, 0, 300, 20, 10, DeskPosition + new Vector3(-3.6f, 0, -3.6f), GameIcon.Profile, 0),
-        new("ClassRoomZone1", Places.ClassRoom, 0, 150, 10, 10, new Vector3(ClassroomX[0] + 3.2f, 0, 0.9f), GameIcon.School, 4),
-        new("ClassRoomZone2", Places.ClassRoom, 1, 600, 30, 10, new Vector3(ClassroomX[1] - 3.2f, 0, 0.9f), GameIcon.School, 4),
+        new("ReceptionistZone", Places.Receptionist, 0, 300, 20, 10, DeskPosition + new Vector3(-2.8f, 0, -3.6f), GameIcon.Profile, 0),
+        new("ClassRoomZone1", Places.ClassRoom, 0, 150, 10, 10, new Vector3(ClassroomX[0] + 2.9f, 0, 0.9f), GameIcon.School, 4),
+        new("ClassRoomZone2", Places.ClassRoom, 1, 600, 30, 10, new Vector3(ClassroomX[1] - 2.9f, 0, 0.9f), GameIcon.School, 4),
     };
 
     public const float ZoneRadius = 1.1f;
@@ -116,10 +116,10 @@ public static partial class TrelbySchoolScene
     private static void Sign(World world, Transform parent, PurchaseItem zone, GameIcon icon, Sprite ring)
     {
         GameObject sign = world.CreateObject("Sign", parent);
-        sign.Transform.LocalPosition = new Vector3(0, 1.9f, 0);
+        sign.Transform.LocalPosition = new Vector3(0, 2.2f, 0);
         Canvas canvas = sign.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.0075f;
+        canvas.WorldUnitsPerUnit = 0.011f;
         canvas.RectTransform.SizeDelta = new Vector2(260, 330);
         Image back = GameUi.Panel(sign.Transform, "Back", new Vector2(0.5f, 1f), new Vector2(0, -110), new Vector2(210, 210), UiPalette.Shade.WithAlpha(0.6f), 105);
         back.RaycastTarget = false;
@@ -153,7 +153,7 @@ public static partial class TrelbySchoolScene
     {
         Canvas canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.0075f;
+        canvas.WorldUnitsPerUnit = 0.011f;
         canvas.RectTransform.SizeDelta = new Vector2(size, size);
         GameUi.Icon(go.Transform, "Icon", icon, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
     }
