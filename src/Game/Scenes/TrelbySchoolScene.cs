@@ -75,6 +75,8 @@ public static partial class TrelbySchoolScene
         TeacherAndCamera(world, root, set);
         world.CreateObject("TrelbySchoolTaskManager", root).AddComponent<TrelbySchoolTaskManager>();
         Hud(world, set);
+        // Baked once with every place in it: students only walk where their places are bought.
+        set.NavMesh.Rebuild();
         return set;
     }
 }
