@@ -45,7 +45,7 @@ public static partial class TrelbySchoolScene
         }
 
         GameObject start = world.CreateObject("TeacherStart", root);
-        start.Transform.Position = new Vector3(-2f, 0, -7.5f);
+        start.Transform.Position = new Vector3(-3.6f, 0, -8.6f);
         set.TeacherStart = start.Transform;
         set.CashCase = CashCaseSpot(world, root, new Vector3(9.2f, 0, -1.2f));
     }
@@ -56,8 +56,10 @@ public static partial class TrelbySchoolScene
         desk.Transform.Position = DeskPosition;
         var b = new ClassroomBuilder.Batch();
         b.Box(new Vector3(0, 0.5f, 0), new Vector3(1.0f, 1.0f, 3.0f), Counter);
-        b.Box(new Vector3(0, 1.03f, 0), new Vector3(1.2f, 0.06f, 3.2f), CounterTop);
+        b.Box(new Vector3(0, 1.03f, 0), new Vector3(1.2f, 0.06f, 3.2f), Palette.WoodGrain);
+        b.Box(new Vector3(0, 1.065f, 0), new Vector3(0.9f, 0.02f, 2.9f), CounterTop);
         b.Box(new Vector3(0.52f, 0.55f, 0), new Vector3(0.04f, 0.5f, 2.6f), Palette.WallTrim);
+        b.Box(new Vector3(0, 0.55f, -1.52f), new Vector3(0.8f, 0.5f, 0.04f), Palette.WallTrim);
         b.Box(new Vector3(-0.2f, 1.3f, -0.6f), new Vector3(0.08f, 0.45f, 0.7f), Color.FromHex("#2B2F3A"));
         b.Box(new Vector3(-0.16f, 1.3f, -0.6f), new Vector3(0.02f, 0.38f, 0.62f), Color.FromHex("#8FD3FF"));
         b.Box(new Vector3(0.25f, 1.12f, 0.9f), new Vector3(0.2f, 0.12f, 0.2f), Palette.CoinGold);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
@@ -53,6 +54,28 @@ public sealed class SchoolScreenTests
             Region pad = Region.Around(frame, camera, desk.Transform.Position, 0.25f);
             Assert.True(pad.Share(IsGold) > 0.02f, $"the desk zone's gold ring does not show: {pad}");
             Assert.Equal("0 / 50", desk.currentValueText!.Value);
+
+            // A drag on the lower screen shows the joystick under the finger and walks the teacher.
+            Transform teacher = TrelbySchoolSystemManager.Instance!.playerBehaviour!.Transform;
+            Vector3 from = teacher.Position;
+            var press = new Vector2(frame.Width * 0.5f, frame.Height * 0.25f);
+            s.Input.MousePosition = platform.Letterbox.ViewportToWindow(press);
+            s.Input.LeftButtonDown = true;
+            s.Frames(2);
+            s.Input.MousePosition = platform.Letterbox.ViewportToWindow(press + new Vector2(-70, 40));
+            s.Frames(30);
+            // The ring sits where the finger went down, the knob towards where it is now.
+            var ring = s.World.FindObjectByName("JoystickRing")!.GetComponent<RectTransform>()!;
+            var knob = s.World.FindObjectByName("Knob")!.GetComponent<RectTransform>()!;
+            Assert.True(ring.GameObject.ActiveSelf, "the joystick ring does not show while dragging");
+            Rect ringOnScreen = ring.GetScreenRect(), knobOnScreen = knob.GetScreenRect();
+            Assert.True(Vector2.Distance(ringOnScreen.Center, press) < 4f, $"the ring is at {ringOnScreen.Center}, the press at {press}");
+            Assert.True(knobOnScreen.Center.X < press.X - 20f && knobOnScreen.Center.Y > press.Y + 10f, "the knob does not follow the finger");
+            s.Shot("school-joystick", 300);
+            s.Input.LeftButtonDown = false;
+            s.Frames(2);
+            Assert.False(ring.GameObject.ActiveSelf, "the ring stays after the finger lifts");
+            Assert.True(teacher.Position.X < from.X - 0.5f && teacher.Position.Z > from.Z + 0.2f, $"the teacher did not walk up and left: {from} to {teacher.Position}");
         });
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
@@ -50,7 +51,12 @@ public class ZonePurchaseTests
         Assert.Equal("100%", desk.percentText!.Value);
 
         // The camera shows the desk rising, the experience is counted once, the next zone is revealed.
+        Transform placed = desk.purchasingItemObj!.Transform;
+        float lowest = float.MaxValue;
+        s.Host.BeforeFrame += _ => { if (placed.GameObject.ActiveSelf) lowest = MathF.Min(lowest, placed.LocalScale.Y); };
         s.Settle();
+        Assert.True(lowest < 0.5f, $"the desk did not rise into place (lowest height {lowest})");
+        Assert.Equal(1f, placed.LocalScale.Y, 3);
         Assert.Equal(10, SaveSystem.TrelbySchoolXPPoints);
         Assert.True(desk.purchasingItemObj!.ActiveSelf);
         Assert.True(desk.CashCollectArea!.ActiveSelf);
