@@ -48,25 +48,8 @@ internal static class SchoolRun
             if (TrelbySchoolSystemManager.Instance is not { IsInitialised: true }) { log.Error("the school never started"); return 2; }
             platform.Walking = true;
             // The visit's start is reported 0.6 s of real time after it happens: let that pass.
-            float until = world.Time.UnscaledTime + 1f;
-            for (int i = 0; i < 20_000 && world.Time.UnscaledTime < until; i++) host.RunFrame();
-            var frameMs = new double[options.Frames];
-            long bytes = 0, vertices = 0, last = Stopwatch.GetTimestamp();
-            for (int i = 0; i < options.Warmup + options.Frames; i++)
-            {
-                long start = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrame();
-                long now = Stopwatch.GetTimestamp();
-                int k = i - options.Warmup;
-                if (k >= 0)
-                {
-                    frameMs[k] = (now - last) * 1000.0 / Stopwatch.Frequency;
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-                    vertices += desktop.VerticesLastFrame;
-                }
-                last = now;
-            }
-            log.Info(FrameStats.From(frameMs, vertices, bytes, firstFrameMs, (int)desktop.ScreenSize.X, (int)desktop.ScreenSize.Y).ToLine());
+            FrameLoop.RunFor(host, world, 1f);
+            log.Info(FrameLoop.Measure(host, desktop, options, firstFrameMs).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
