@@ -123,6 +123,8 @@ public class SchoolVisitTests
         s.Wait(0.2f);
         Assert.Equal(35, SaveSystem.TotalCash);
         Assert.Equal("35", CashController.instance!.cashes[0].Value);
+        Assert.Same(desk.Center, CashController.instance.cashParticles!.Source); // the cash flew to the wallet
+        Assert.Same(CashController.instance._cashStaticObject, CashController.instance.cashParticles.Attractor);
         Assert.Equal(0, desk.BundleCount);
         Assert.Equal(0, SaveSystem.GetRemainingProfitToCollect("ReceptionDesk0"));
     }

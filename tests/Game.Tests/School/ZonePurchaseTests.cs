@@ -48,6 +48,10 @@ public class ZonePurchaseTests
         Assert.True(steps.Count > 10, $"paid in {steps.Count} ticks");
         Assert.All(steps, d => Assert.InRange(d, 1, 10));
         Assert.Equal("50", desk.currentValueText!.Value);
+        // The cash flew from the HUD's wallet to the zone.
+        var cash = Schoolhouse.Game.School.Wallet.CashController.instance!;
+        Assert.Same(cash._cashStaticObject, cash.cashParticles!.Source);
+        Assert.Same(desk.Center, cash.cashParticles.Attractor);
         Assert.Equal("100%", desk.percentText!.Value);
 
         // The camera shows the desk rising, the experience is counted once, the next zone is revealed.

@@ -40,7 +40,13 @@ public sealed class TaskManager : Behaviour
     public float updateInterval = 0.5f;
     public float timer;
 
-    protected override void Start() => timer = updateInterval;
+    protected override void Start()
+    {
+        timer = updateInterval;
+        // The lists pair up by index; extra entries on either side are left without a partner.
+        if (_purchaseItem.Count != _taskBtns.Count)
+            Log.Error($"TaskManager on '{GameObject.Name}': {_purchaseItem.Count} zones but {_taskBtns.Count} task buttons; only the first {Math.Min(_purchaseItem.Count, _taskBtns.Count)} are paired");
+    }
 
     public void OpenTaskPanel() => TaskPanel?.SetActive(true);
 
