@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Characters;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Students;
@@ -9,8 +10,9 @@ namespace Schoolhouse.Game.Students;
 /// <summary>
 /// The ten students of the classroom levels (<c>student1</c> … <c>student10</c>): each a name,
 /// a gender, the art kit's pupil look and a portrait. <see cref="Build"/> makes a student's
-/// body with its face, animation front and identity record; level builders add the level's
-/// own component on top.
+/// body with its face, animation front, footstep relay and identity record; <see cref="BuildActor"/>
+/// adds the student actor with every prop it can show; level builders add the level's own
+/// component on top.
 /// </summary>
 public static class StudentTemplates
 {
@@ -51,6 +53,7 @@ public static class StudentTemplates
         c.studentInfo = go.GetComponent<StudentInfo>();
         c.maleStudent = Looks[(int)number].Gender == GenderType.Male;
         c.expression = face;
+        StudentProps.Attach(world, c);
         return go;
     }
 
@@ -63,9 +66,18 @@ public static class StudentTemplates
         info.genderType = Looks[(int)number].Gender;
         info.playerIMG = Portrait(number);
         go.AddComponent<PoseAnimator>();
+        AnimationEventHandler steps = go.AddComponent<AnimationEventHandler>();
+        steps.onLeftFoot = new SceneEvent();
+        steps.onLeftFoot.AddListener(LeftStep);
+        steps.onRightFoot = new SceneEvent();
+        steps.onRightFoot.AddListener(RightStep);
         face = go.GetComponent<CharacterFace>()!.FaceRenderer!;
         return go;
     }
+
+    // One pair of listeners for every student's footfalls: the classroom's step sounds, when there are any.
+    private static readonly Action LeftStep = static () => ClassroomServices.Sounds?.PlayLeftFootSound();
+    private static readonly Action RightStep = static () => ClassroomServices.Sounds?.PlayRightFootSound();
 
     /// <summary>The student's portrait for the HUD's result list.</summary>
     public static Sprite Portrait(StudentNumber number)

@@ -35,6 +35,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public GameManager? Controller { get; private set; }
     public readonly List<string> Calls = new();
     public readonly List<string> Sounds = new();
+    public readonly List<string> Steps = new();
     public readonly Dictionary<StudentNumber, bool> Results = new();
     public readonly List<StudentNumber> Registered = new();
     public Action? PendingDean;
@@ -93,4 +94,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
+    public void PlayLeftFootSound() => Steps.Add("LeftFoot");
+    public void PlayRightFootSound() => Steps.Add("RightFoot");
 }
