@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
 
@@ -45,7 +44,8 @@ public static partial class PictureBaseScene
         finish.Transform.Position = new Vector3(-4.2f, 0, 0.4f);
         c.finishPoint = finish.Transform;
 
-        c.teacherObjArr = new[] { Teacher(world, level.Transform, 0, deskTop), Teacher(world, level.Transform, 1, deskTop) };
+        // Behind the desk at its left, turned to the queue.
+        c.teacherObjArr = ClassroomBuilder.TeacherFigures(world, level.Transform, new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f), 172f);
 
         GameObject place = world.CreateObject("PaperPosition", level.Transform);
         place.Transform.Position = deskTop + new Vector3(0.1f, 0.02f, 0.02f);
@@ -66,17 +66,6 @@ public static partial class PictureBaseScene
 
         UpgradeScreen(world, room, upgrades);
         level.SetActive(true);
-    }
-
-    /// <summary>Teacher <paramref name="number"/> of the teacher choice, behind the desk at its left, turned to the queue.</summary>
-    private static GameObject Teacher(World world, Transform parent, int number, Vector3 deskTop)
-    {
-        GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(number), "Teacher" + number, parent);
-        go.Transform.Position = new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f);
-        go.Transform.Rotation = MathUtil.Euler(0, 172f, 0);
-        go.AddComponent<PoseAnimator>();
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>The grade as a teacher writes it: a ring and the letter in two or three bold pen strokes.</summary>
