@@ -36,13 +36,13 @@ public static class StudentProps
         for (int i = 0; i < StudentPropMeshes.Bags.Length; i++)
             c.allBags.Add(Piece(world, c.bagParent.Transform, StudentPropMeshes.Bags[i].Name, StudentPropMeshes.Bag(i)));
 
-        c.eggParent = Group(world, hand, "Eggs");
+        c.eggParent = Held(world, hand, "Eggs");
         c.correctEggs.Add(Piece(world, c.eggParent.Transform, "WhiteEgg", StudentPropMeshes.WholeEgg(false)));
         c.correctEggs.Add(Piece(world, c.eggParent.Transform, "BrownEgg", StudentPropMeshes.WholeEgg(true)));
         c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedWhiteEgg", StudentPropMeshes.CrackedEgg(false)));
         c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedBrownEgg", StudentPropMeshes.CrackedEgg(true)));
 
-        c.sandwishParent = Group(world, hand, "Sandwiches");
+        c.sandwishParent = Held(world, hand, "Sandwiches");
         c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "TomatoSandwich", StudentPropMeshes.FreshSandwich(true)));
         c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "CheeseSandwich", StudentPropMeshes.FreshSandwich(false)));
         c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "MouldySandwich", StudentPropMeshes.MouldySandwich(0)));
@@ -94,6 +94,14 @@ public static class StudentProps
     {
         GameObject go = world.CreateObject(name, bone);
         go.SetActive(false);
+        return go;
+    }
+
+    private static GameObject Held(World world, Transform forearm, string name)
+    {
+        GameObject go = Group(world, forearm, name);
+        go.Transform.LocalPosition = StudentPropMeshes.HeldAt;
+        go.Transform.LocalRotation = StudentPropMeshes.HeldTurn;
         return go;
     }
 
