@@ -5,6 +5,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Art.Props;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Students;
 
@@ -51,15 +52,10 @@ public static class StudentProps
 
     private static GameObject Arrow(World world, Transform root)
     {
-        GameObject go = world.CreateObject("Arrow", root);
-        go.Transform.LocalPosition = new Vector3(0, OverHead, 0);
-        Canvas canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.0015f;
-        canvas.RectTransform.SizeDelta = new Vector2(128, 160);
-        Image img = go.AddComponent<Image>();
-        img.Sprite = StudentPropPictures.Arrow;
+        Image img = GameUi.WorldPicture(world, root, "Arrow", StudentPropPictures.Arrow, new Vector2(128, 160), 0.0015f);
         img.RaycastTarget = false;
+        GameObject go = img.GameObject;
+        go.Transform.LocalPosition = new Vector3(0, OverHead, 0);
         go.SetActive(false);
         return go;
     }
@@ -67,16 +63,11 @@ public static class StudentProps
     // The cloud starts shrunk to nothing: showing it is a pop from nothing to full size.
     private static GameObject Cloud(World world, Transform root, out Text label)
     {
-        GameObject go = world.CreateObject("AnswerCloud", root);
+        Image img = GameUi.WorldPicture(world, root, "AnswerCloud", StudentPropPictures.Cloud, new Vector2(512, 300), 0.0012f);
+        img.RaycastTarget = false;
+        GameObject go = img.GameObject;
         go.Transform.LocalPosition = new Vector3(0, OverHead + 0.06f, 0);
         go.Transform.LocalScale = new Vector3(0.01f);
-        Canvas canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.0012f;
-        canvas.RectTransform.SizeDelta = new Vector2(512, 300);
-        Image img = go.AddComponent<Image>();
-        img.Sprite = StudentPropPictures.Cloud;
-        img.RaycastTarget = false;
 
         GameObject text = world.CreateObject("AnswerText", go.Transform);
         text.AddComponent<RectTransform>().Set(new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(400, 170));

@@ -144,8 +144,11 @@ public sealed class StudentPropScreensTests
         });
     }
 
-    [Fact]
-    public void A_cracked_egg_shows_its_yolk_and_a_whole_one_does_not()
+    /// <summary>A good item and a bad one in the hands side by side: a whole egg and a cracked one with its yolk out, a fresh sandwich and a grey mouldy one.</summary>
+    [Theory]
+    [InlineData(false, "student-props-eggs.png")]
+    [InlineData(true, "student-props-sandwiches.png")]
+    public void A_bad_item_in_hand_shows_what_gives_it_away_and_the_good_one_does_not(bool sandwich, string screen)
     {
         _window.Run(platform =>
         {
@@ -154,37 +157,23 @@ public sealed class StudentPropScreensTests
             line.Reset();
             line.Left.studentResultType = ResultType.Pass;
             line.Right.studentResultType = ResultType.Fail;
-            line.Left.StartRoutine(line.Left.EggLevel());
-            line.Right.StartRoutine(line.Right.EggLevel());
+            foreach (StudentController s in new[] { line.Left, line.Right }) s.StartRoutine(sandwich ? s.SandwishLevel() : s.EggLevel());
             line.RunFor(1.0f);
-            FrameCapture frame = Save(platform, "student-props-eggs.png");
-            Region whole = Region.Around(frame, line.Camera, CentreOf(line.Left.correctEggs), 0.08f);
-            Region cracked = Region.Around(frame, line.Camera, CentreOf(line.Right.wrongEggs), 0.08f);
-            Assert.True(whole.Share(IsShell) > 0.08f, $"the whole egg does not show: {whole}");
-            Assert.True(cracked.Share(IsYolk) > 0.05f, $"the cracked egg shows no yolk: {cracked}");
-            Assert.True(whole.Share(IsYolk) < 0.01f, $"the whole egg shows yolk: {whole}");
-        });
-    }
-
-    [Fact]
-    public void A_fresh_sandwich_is_green_and_red_inside_and_a_mouldy_one_grey_and_spotted()
-    {
-        _window.Run(platform =>
-        {
-            platform.Input = new ScriptedInput();
-            using var line = new Lineup(platform);
-            line.Reset();
-            line.Left.studentResultType = ResultType.Pass;
-            line.Right.studentResultType = ResultType.Fail;
-            line.Left.StartRoutine(line.Left.SandwishLevel());
-            line.Right.StartRoutine(line.Right.SandwishLevel());
-            line.RunFor(1.0f);
-            FrameCapture frame = Save(platform, "student-props-sandwiches.png");
-            Region fresh = Region.Around(frame, line.Camera, CentreOf(line.Left.correctSandwish), 0.1f);
-            Region mouldy = Region.Around(frame, line.Camera, CentreOf(line.Right.wrongSandwish), 0.1f);
-            Assert.True(fresh.Share(IsBread) > 0.08f && fresh.Share(IsLettuce) > 0.01f, $"the fresh sandwich does not show bread and lettuce: {fresh}");
-            Assert.True(mouldy.Share(IsStale) > 0.08f, $"the mouldy sandwich does not show its grey bread: {mouldy}");
-            Assert.True(mouldy.Share(IsBread) < fresh.Share(IsBread) / 3f, $"the mouldy sandwich looks as golden as the fresh one: {mouldy}");
+            FrameCapture frame = Save(platform, screen);
+            Region good = Region.Around(frame, line.Camera, CentreOf(sandwich ? line.Left.correctSandwish : line.Left.correctEggs), 0.1f);
+            Region bad = Region.Around(frame, line.Camera, CentreOf(sandwich ? line.Right.wrongSandwish : line.Right.wrongEggs), 0.1f);
+            if (sandwich)
+            {
+                Assert.True(good.Share(IsBread) > 0.08f && good.Share(IsLettuce) > 0.01f, $"the fresh sandwich does not show bread and lettuce: {good}");
+                Assert.True(bad.Share(IsStale) > 0.08f, $"the mouldy sandwich does not show its grey bread: {bad}");
+                Assert.True(bad.Share(IsBread) < good.Share(IsBread) / 3f, $"the mouldy sandwich looks as golden as the fresh one: {bad}");
+            }
+            else
+            {
+                Assert.True(good.Share(IsShell) > 0.08f, $"the whole egg does not show: {good}");
+                Assert.True(bad.Share(IsYolk) > 0.05f, $"the cracked egg shows no yolk: {bad}");
+                Assert.True(good.Share(IsYolk) < 0.01f, $"the whole egg shows yolk: {good}");
+            }
         });
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 
 namespace Schoolhouse.Game.Flow.UiKit;
@@ -21,6 +22,22 @@ public static partial class GameUi
         var canvas = world.CreateObject(name, parent).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
+    }
+
+    /// <summary>
+    /// A canvas floating in the world at its object's place, facing the camera: <paramref name="size"/>
+    /// canvas units of <paramref name="worldUnitsPerUnit"/> world units each, with a picture filling it.
+    /// </summary>
+    public static Image WorldPicture(World world, Transform parent, string name, Sprite? sprite, Vector2 size, float worldUnitsPerUnit)
+    {
+        GameObject go = world.CreateObject(name, parent);
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldUnitsPerUnit = worldUnitsPerUnit;
+        canvas.RectTransform.SizeDelta = size;
+        Image picture = go.AddComponent<Image>();
+        picture.Sprite = sprite;
+        return picture;
     }
 
     /// <summary>An empty element, placed by anchor, position and size.</summary>
