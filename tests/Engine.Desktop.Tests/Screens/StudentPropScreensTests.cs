@@ -177,6 +177,48 @@ public sealed class StudentPropScreensTests
         });
     }
 
+    [Fact]
+    public void A_seated_class_fills_the_rooms_seats_and_a_raised_hand_and_an_answer_show_over_it()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            var students = new List<StudentController>();
+            ClassroomBuilder.Set? room = null;
+            var log = new Log { WriteToConsole = false };
+            var list = new SceneBuildList().Add("Class", w =>
+            {
+                room = ClassroomBuilder.Build(w);
+                foreach (ClassroomSeat seat in room.Layout.Seats)
+                {
+                    StudentController s = StudentTemplates.BuildActor(w, null, (StudentNumber)(students.Count % StudentTemplates.Count)).GetComponent<StudentController>()!;
+                    ClassroomLayout.Place(s.Transform, seat);
+                    students.Add(s);
+                }
+            });
+            using var world = new World(list, PreferenceStore.InMemory(), log, seed: 4);
+            var host = new GameHost(world, platform);
+            world.Scenes.LoadScene("Class");
+            host.RunFrame();
+            foreach (StudentController s in students) s.PlaySittingAnimation();
+            // The students were seated in the layout's order: row by row.
+            StudentController asking = students[room!.Layout.Seats.ToList().IndexOf(room.Layout.Seat(0, 1)!)];
+            StudentController answering = students[room.Layout.Seats.ToList().IndexOf(room.Layout.Seat(1, 2)!)];
+            float until = world.Time.UnscaledTime + 0.6f;
+            while (world.Time.UnscaledTime < until) host.RunFrame();
+            asking.ShowArror();
+            answering.answerString = "42";
+            answering.ShowAnswerInClouds();
+            until = world.Time.UnscaledTime + 0.8f;
+            while (world.Time.UnscaledTime < until) host.RunFrame();
+            FrameCapture frame = Save(platform, "classroom-seated.png");
+            Camera camera = Camera.FindMain(world)!;
+            Assert.True(Region.Around(frame, camera, asking.arrow!.Transform.Position, 0.06f).Share(IsArrowYellow) > 0.2f, "the raised hand's arrow does not show over the class");
+            Assert.True(Region.Around(frame, camera, answering.answerShowingClouds!.Transform.Position, 0.1f).Share(IsWhite) > 0.3f, "the answer's cloud does not show over the class");
+            log.Dispose();
+        });
+    }
+
     private static Region Chest(FrameCapture frame, Lineup line, StudentController s) =>
         Region.Around(frame, line.Camera, s.Transform.Find("Hips/Spine")!.Position + new Vector3(0, 0.15f, -0.1f), 0.09f);
 
