@@ -31,23 +31,23 @@ public static class StudentProps
 
         c.stainParent = Group(world, spine, "Stains");
         for (int i = 0; i < StudentPropMeshes.Stains.Length; i++)
-            c.allStains.Add(Piece(world, c.stainParent.Transform, StudentPropMeshes.Stains[i].Name, StudentPropMeshes.Stain(i)));
+            c.allStains.Add(Piece(world, c.stainParent.Transform, StudentPropMeshes.Stains[i].Name, () => StudentPropMeshes.Stain(i)));
 
         c.bagParent = Group(world, spine, "Bags");
         for (int i = 0; i < StudentPropMeshes.Bags.Length; i++)
-            c.allBags.Add(Piece(world, c.bagParent.Transform, StudentPropMeshes.Bags[i].Name, StudentPropMeshes.Bag(i)));
+            c.allBags.Add(Piece(world, c.bagParent.Transform, StudentPropMeshes.Bags[i].Name, () => StudentPropMeshes.Bag(i)));
 
         c.eggParent = Held(world, hand, "Eggs");
-        c.correctEggs.Add(Piece(world, c.eggParent.Transform, "WhiteEgg", StudentPropMeshes.WholeEgg(false)));
-        c.correctEggs.Add(Piece(world, c.eggParent.Transform, "BrownEgg", StudentPropMeshes.WholeEgg(true)));
-        c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedWhiteEgg", StudentPropMeshes.CrackedEgg(false)));
-        c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedBrownEgg", StudentPropMeshes.CrackedEgg(true)));
+        c.correctEggs.Add(Piece(world, c.eggParent.Transform, "WhiteEgg", () => StudentPropMeshes.WholeEgg(false)));
+        c.correctEggs.Add(Piece(world, c.eggParent.Transform, "BrownEgg", () => StudentPropMeshes.WholeEgg(true)));
+        c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedWhiteEgg", () => StudentPropMeshes.CrackedEgg(false)));
+        c.wrongEggs.Add(Piece(world, c.eggParent.Transform, "CrackedBrownEgg", () => StudentPropMeshes.CrackedEgg(true)));
 
         c.sandwishParent = Held(world, hand, "Sandwiches");
-        c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "TomatoSandwich", StudentPropMeshes.FreshSandwich(true)));
-        c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "CheeseSandwich", StudentPropMeshes.FreshSandwich(false)));
-        c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "MouldySandwich", StudentPropMeshes.MouldySandwich(0)));
-        c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "RottenSandwich", StudentPropMeshes.MouldySandwich(1)));
+        c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "TomatoSandwich", () => StudentPropMeshes.FreshSandwich(true)));
+        c.correctSandwish.Add(Piece(world, c.sandwishParent.Transform, "CheeseSandwich", () => StudentPropMeshes.FreshSandwich(false)));
+        c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "MouldySandwich", () => StudentPropMeshes.MouldySandwich(0)));
+        c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "RottenSandwich", () => StudentPropMeshes.MouldySandwich(1)));
     }
 
     private static GameObject Arrow(World world, Transform root)
@@ -96,8 +96,13 @@ public static class StudentProps
         return go;
     }
 
-    private static GameObject Piece(World world, Transform parent, string name, Mesh mesh)
+    // The prop meshes never change, so every student shares one of each: made on first use and
+    // kept for the whole run, one per prop name (a fixed handful). Shared, not owned by a scene.
+    private static readonly Dictionary<string, Mesh> Shared = new(StringComparer.Ordinal);
+
+    private static GameObject Piece(World world, Transform parent, string name, Func<Mesh> make)
     {
+        if (!Shared.TryGetValue(name, out Mesh? mesh)) Shared[name] = mesh = make();
         GameObject go = world.CreateObject(name, parent);
         MeshRenderer r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
