@@ -131,7 +131,7 @@ public sealed class DesktopPlatform : IPlatform
         if (screenshot)
         {
             string folder = Path.Combine(_options.ScreenshotFolder ?? Environment.CurrentDirectory, "screenshots");
-            DesktopWindow.SaveScreenshot(frame!, Path.Combine(folder, $"schoolhouse-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), _log);
+            DesktopWindow.SaveScreenshot(frame!, Path.Combine(folder, $"schoolhouse-{(_world?.Clock ?? WallClock.System).Now:yyyyMMdd-HHmmss-fff}.png"), _log);
         }
         Audio.Pump(world);
         return frame;

@@ -24,6 +24,9 @@ public static class GameServices
     /// <summary>The log of the running world (a silent one before a world exists).</summary>
     public static Log Log => World?.Log ?? (_fallbackLog ??= new Log { WriteToConsole = false });
 
+    /// <summary>Wall time for the game's static code: the running world's clock, else the machine's.</summary>
+    public static WallClock Clock => World?.Clock ?? WallClock.System;
+
     /// <summary>How this launch was started: offline switch, data folder, override files.</summary>
     public static GameSettings Settings { get; private set; } = new();
 

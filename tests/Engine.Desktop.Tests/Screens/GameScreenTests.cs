@@ -107,14 +107,14 @@ public class GameScreenTests
             Assert.True(blazer.G > blazer.R + 30, $"the female teacher's teal cardigan, got {blazer}");
             Assert.False(MainMenuManager.Instance!.canvas!.ActiveSelf);
 
-            MainMenuManager.Instance.teacherSelectionPanel!.today = () => new DateTime(2026, 3, 7);
+            s.World.Clock = new ManualClock(new DateTime(2026, 3, 7, 12, 0, 0));
             s.Tap(new Vector2(chest.X, chest.Y));
             Assert.Equal(0, SaveSystem.UsedTeacherNumber);
-            Assert.True(s.Until(() => MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!.ActiveSelf, 6f));
+            Assert.True(s.Until(() => MainMenuManager.Instance.teacherSelectionPanel!.studentProfilePanelObj!.ActiveSelf, 6f));
             s.Frames(20);
             frame = s.Shot("profile-card", 200);
             Near(UiPalette.Grass, Inside(frame, Named(s.World, "NextButton"), 0.97f), "next button");
-            Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!, "Ribbon"), 0.1f), "ribbon");
+            Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(MainMenuManager.Instance.teacherSelectionPanel!.studentProfilePanelObj!, "Ribbon"), 0.1f), "ribbon");
         });
     }
 
