@@ -10,6 +10,9 @@ public sealed partial class GamePlayUIManager
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
 
+    /// <summary>What a perfectly judged level pays before any multiplier.</summary>
+    public const int FullReward = 120;
+
     /// <summary>The winning player's multiplied reward (or the plain one) and a skipped level: one payment each.</summary>
     private readonly RewardOffer _winOffer = new(), _skipOffer = new();
     private int _winToken, _skipToken;
@@ -28,17 +31,7 @@ public sealed partial class GamePlayUIManager
         SendLevelEnd(true);
         confettiParticals?.SetActive(true);
         FillSlots(gameWinScreenStudentData);
-        int correct = GameManager.instance?.correctAnswerCount ?? -1;
-        if (correct == 3)
-        {
-            if (gradeToShow is not null) gradeToShow.Sprite = gradeASprite;
-            rewardedCoins = 120;
-        }
-        else if (correct == 2)
-        {
-            if (gradeToShow is not null) gradeToShow.Sprite = gradeBSprite;
-            rewardedCoins = 60;
-        }
+        ApplyGrade(GameManager.instance?.correctAnswerCount ?? 0, GameManager.instance?.incorrectAnswerCount ?? 0);
         if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = rewardedCoins.ToString(CultureInfo.InvariantCulture);
         HudSounds.Win();
         yield return OneSecond;
@@ -47,6 +40,19 @@ public sealed partial class GamePlayUIManager
         nothanks?.SetActive(true);
         OpenPanal(gameWinPanal, 100, false);
         GameManager.instance?.LevelCompleted();
+    }
+
+    /// <summary>
+    /// The grade and its reward from the level's tally, whatever the number of students: every
+    /// judgement right is an A and pays the full reward, a win with a slip is a B and pays half.
+    /// A win without any judgement keeps the panel's own badge and the starting reward.
+    /// </summary>
+    private void ApplyGrade(int right, int wrong)
+    {
+        if (right <= 0) return;
+        bool perfect = wrong <= 0;
+        if (gradeToShow is not null) gradeToShow.Sprite = perfect ? gradeASprite : gradeBSprite;
+        rewardedCoins = perfect ? FullReward : FullReward / 2;
     }
 
     /// <summary>Judged loss: analytics, the lose sound, marks; a second later the lose panel.</summary>

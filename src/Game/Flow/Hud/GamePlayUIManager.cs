@@ -33,7 +33,7 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? confettiParticals;
     public Text? gameWinRewardedCoins;
     public GameObject? coinsAttractor;
-    public int rewardedCoins = 120;
+    public int rewardedCoins = FullReward;
     public List<StudnetResuntPicsData> gameWinScreenStudentData = new();
     public List<StudnetResuntPicsData> gameFailScreenStudentData = new();
     public Sprite? tickSprite;
