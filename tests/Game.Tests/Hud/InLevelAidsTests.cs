@@ -85,6 +85,30 @@ public class InLevelAidsTests
     }
 
     [Fact]
+    public void ADialogueMissingFromTheListShowsNothingAndIsReportedOnce()
+    {
+        using var g = new HudGame().Play();
+        Assert.True(g.Gm.dialogueHolderDict.Remove(DialogueType.Wow));
+        for (int i = 0; i < 3; i++)
+        {
+            g.Hud.ShowDialogue(DialogueType.Wow);
+            Assert.False(g.Hud.studentReactionObj!.ActiveSelf, $"call {i + 1} popped the bubble");
+            g.Game.Advance(1.2f);
+        }
+        Assert.Single(g.Game.Log.Entries, e => e.Message.Contains("Wow", StringComparison.Ordinal));
+        Assert.True(g.Game.Log.Contains("no dialogue picture for Wow", Engine.LogLevel.Error));
+
+        // A listed dialogue still pops, and another missing name gets its own single line.
+        g.Hud.ShowDialogue(DialogueType.Great);
+        Assert.True(g.Hud.studentReactionObj!.ActiveSelf);
+        g.Game.Advance(1.2f);
+        Assert.True(g.Gm.dialogueHolderDict.Remove(DialogueType.Nice));
+        g.Hud.ShowDialogue(DialogueType.Nice);
+        g.Hud.ShowDialogue(DialogueType.Nice);
+        Assert.Single(g.Game.Log.Entries, e => e.Message.Contains("Nice", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void ANewToastCutsTheOldOneShort()
     {
         using var g = new HudGame().Play();

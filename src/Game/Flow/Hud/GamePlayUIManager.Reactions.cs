@@ -21,11 +21,17 @@ public sealed partial class GamePlayUIManager
     /// <summary>Pops the bubble with a picture named as the level controller names them.</summary>
     public void ShowEmotions(string emotionSprite) => ShowBubble(IconSprites.ByName(emotionSprite), "");
 
+    /// <summary>
+    /// Pops the bubble with a named dialogue's picture and word. A name missing from the level
+    /// controller's dialogue list shows nothing: the controller reports it once, and no line of
+    /// ours repeats it on every call.
+    /// </summary>
     public void ShowDialogue(DialogueType dialogueType)
     {
-        Log.Info("ShowDialogue()=> " + dialogueType.ToString());
         string picture = GameManager.instance?.GetDialogue(dialogueType) ?? "";
-        ShowBubble(IconSprites.ByName(picture) ?? IconSprites.ByName(dialogueType.ToString()), DialogueWords.Of(dialogueType));
+        if (IconSprites.ByName(picture) is not { } sprite) return;
+        Log.Info("ShowDialogue()=> " + dialogueType.ToString());
+        ShowBubble(sprite, DialogueWords.Of(dialogueType));
     }
 
     private void ShowBubble(Sprite? picture, string caption)
