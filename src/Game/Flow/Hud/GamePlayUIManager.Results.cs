@@ -28,6 +28,7 @@ public sealed partial class GamePlayUIManager
     /// <summary>Judged win: analytics, confetti, marks, grade and reward, the win sound; a second later the win panel.</summary>
     public IEnumerator<Wait> GameWin()
     {
+        EndLevel(won: true);
         SendLevelEnd(true);
         confettiParticals?.SetActive(true);
         FillSlots(gameWinScreenStudentData);
@@ -58,6 +59,7 @@ public sealed partial class GamePlayUIManager
     /// <summary>Judged loss: analytics, the lose sound, marks; a second later the lose panel.</summary>
     public IEnumerator<Wait> GameLose()
     {
+        EndLevel(won: false);
         SendLevelEnd(false);
         HudSounds.Lose();
         FillSlots(gameFailScreenStudentData);
@@ -70,6 +72,7 @@ public sealed partial class GamePlayUIManager
     /// <summary>Win of a level without judgements: whatever panel is open closes, then the simple win panel.</summary>
     public IEnumerator<Wait> SimpleLevelWin()
     {
+        EndLevel(won: true);
         SendLevelEnd(true);
         confettiParticals?.SetActive(true);
         HudSounds.Win();
@@ -81,12 +84,24 @@ public sealed partial class GamePlayUIManager
 
     public IEnumerator<Wait> SimpleLevelLoose()
     {
+        EndLevel(won: false);
         SendLevelEnd(false);
         HudSounds.Lose();
         yield return OneSecond;
         _skipToken = _skipOffer.Make();
         OpenPanal(pencilLevelFailScreen, 0, false);
         GameManager.instance?.LevelFailed();
+    }
+
+    /// <summary>True once a win routine has started: the level is left through its own panels, never the exit panel.</summary>
+    public bool LevelWon { get; private set; }
+
+    // A won level advances the saved index a second from now; leaving by the exit panel after
+    // that would forfeit the reward, so an exit panel opened while the last judgement ran goes.
+    private void EndLevel(bool won)
+    {
+        LevelWon |= won;
+        if (won && exitPanal is { ActiveSelf: true }) ClosePanal(exitPanal);
     }
 
     // The level number is read now: the win routines send before the controller advances the index.
