@@ -19,6 +19,12 @@ public interface IClassroomHud
     /// <summary>Opens the dean's fee; <paramref name="onPaymentPay"/> runs once it is settled.</summary>
     void AskDeen(Action onPaymentPay);
 
+    /// <summary>
+    /// The dean's fee with a way on for a player who can pay neither coins nor a video:
+    /// <paramref name="onGoOn"/> runs instead, the student staying failed.
+    /// </summary>
+    void AskDeen(Action onPaymentPay, Action onGoOn) => AskDeen(onPaymentPay);
+
     /// <summary>The emoji bubble with the named picture.</summary>
     void ShowEmotions(string emotionSprite);
 

@@ -38,6 +38,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public readonly Dictionary<StudentNumber, bool> Results = new();
     public readonly List<StudentNumber> Registered = new();
     public Action? PendingDean;
+    public Action? PendingGoOn;
     public bool HasHints = true;
     public string Finger = "";
 
@@ -81,6 +82,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void RestoreStreakOperation(int count) => Calls.Add("RestoreStreak " + count);
     public void SliderFill(int remainingStudent) => Calls.Add("SliderFill " + remainingStudent);
     public void AskDeen(Action onPaymentPay) { Calls.Add("AskDeen"); PendingDean = onPaymentPay; }
+    public void AskDeen(Action onPaymentPay, Action onGoOn) { AskDeen(onPaymentPay); PendingGoOn = onGoOn; }
     public void ShowEmotions(string emotionSprite) => Calls.Add("Emotion " + emotionSprite);
     public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
 

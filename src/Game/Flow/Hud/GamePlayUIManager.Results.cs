@@ -13,6 +13,12 @@ public sealed partial class GamePlayUIManager
     /// <summary>What a perfectly judged level pays before any multiplier.</summary>
     public const int FullReward = 120;
 
+    /// <summary>The y the win panel's content slides to.</summary>
+    public const float WinPanelY = 100f;
+
+    /// <summary>The y the second win screen's content slides to (below the top ad rectangle shown with it).</summary>
+    public const float SecondScreenY = -250f;
+
     /// <summary>The winning player's multiplied reward (or the plain one) and a skipped level: one payment each.</summary>
     private readonly RewardOffer _winOffer = new(), _skipOffer = new();
     private int _winToken, _skipToken;
@@ -39,7 +45,7 @@ public sealed partial class GamePlayUIManager
         _winToken = _winOffer.Make();
         if (multiplyCoinsBtn is not null) multiplyCoinsBtn.Interactable = true;
         nothanks?.SetActive(true);
-        OpenPanal(gameWinPanal, 100, false);
+        OpenPanal(gameWinPanal, WinPanelY, false);
         GameManager.instance?.LevelCompleted();
     }
 

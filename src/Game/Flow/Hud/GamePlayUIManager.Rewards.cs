@@ -63,7 +63,7 @@ public sealed partial class GamePlayUIManager
             yield return CountStep;
         }
         yield return OneSecond;
-        OpenPanal(gameWinSecondScreen, -250, true);
+        OpenPanal(gameWinSecondScreen, SecondScreenY, true);
         ClosePanal(gameWinPanal);
     }
 

@@ -75,6 +75,9 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? askDeenPanalForUniformLevel;
     public Button? askDeenCashPayButtonForUniformLevel;
     public Button? askDeenVideoButtonForUniformLevel;
+
+    /// <summary>The dean panels' way on without the appeal, shown only while neither fee can be paid.</summary>
+    public Button? askDeenGoOnButton, askDeenGoOnButtonForUniformLevel;
     public Text? toosterMessage;
     public RoutineHandle toosterMessageCorotineSaver;
 

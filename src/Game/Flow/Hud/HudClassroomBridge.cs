@@ -27,6 +27,7 @@ public sealed class HudClassroomBridge : IClassroomHud
     public void RestoreStreakOperation(int count) => _hud.RestoreStreakOperation(count);
     public void SliderFill(int remainingStudent) => _hud.SliderFill(remainingStudent);
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
+    public void AskDeen(Action onPaymentPay, Action onGoOn) => _hud.AskDeen(onPaymentPay, onGoOn);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
 
     public bool ShowFinger(bool correctAnswer)

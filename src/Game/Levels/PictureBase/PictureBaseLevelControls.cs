@@ -185,7 +185,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
         {
             head.AskForDeen();
             _appealOpen = true;
-            hud?.AskDeen(PayStudentOnDeenThread);
+            hud?.AskDeen(PayStudentOnDeenThread, GoOnWithoutAppeal);
             yield break;
         }
         head.StudentAswerWrong(finishPoint ?? Transform);
@@ -198,6 +198,15 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
         if (!_appealOpen) return;
         _appealOpen = false;
         if (studentController.Count > 0) studentController[0].StudentPass(finishPoint ?? Transform, true);
+        SetNextStudentForward();
+    }
+
+    /// <summary>The appeal is dropped (the player could pay neither fee): the student stays failed and the queue moves on.</summary>
+    public void GoOnWithoutAppeal()
+    {
+        if (!_appealOpen) return;
+        _appealOpen = false;
+        if (studentController.Count > 0) studentController[0].StudentFail(finishPoint ?? Transform, true);
         SetNextStudentForward();
     }
 
