@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 
@@ -113,6 +114,63 @@ public class PanelLayoutTests
             PanelAnimator.FadeOut(panel, 0.1f);
             g.Game.Advance(3.5f);
         }
+        Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("; ", faults));
+    }
+
+    /// <summary>Every button on screen that the frame-rate overlay's back covers.</summary>
+    private static IEnumerable<string> CoveredButtons(HudGame g, string state)
+    {
+        FPSDisplay fps = g.Host.Find<FPSDisplay>()!;
+        Rect overlay = Screen(HudGame.Find<RectTransform>(fps.overlay!, "Back").GameObject);
+        foreach (Button b in g.Host.FindAll<Button>())
+            if (b.GameObject.ActiveInHierarchy && Overlap(overlay, Screen(b.GameObject))) yield return $"{state}: {b.GameObject.Name}";
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheFrameRateOverlayCoversNoButtonInPlayOnThePanelsOrInTheMenu(int width, int height)
+    {
+        using var g = new HudGame(rewarded: false).Play(waitForVideo: false);
+        g.Host.ScreenSize = new Vector2(width, height);
+        g.Host.PressKey(Key.F3);
+        Assert.True(g.Host.Find<FPSDisplay>()!.Visible);
+        var faults = new List<string>();
+
+        g.Hud.ShowFailPassButtons();
+        g.Hud.ShowStreak();
+        g.Hud.RestoreStreakOperation(3);
+        g.Game.Step(2);
+        Assert.True(g.Host.IsShown(g.Hud.restoreStreak!.GameObject));
+        faults.AddRange(CoveredButtons(g, "in play"));
+
+        foreach (GameObject panel in new[] { g.Hud.gameWinPanal!, g.Hud.gameWinSecondScreen!, g.Hud.simpleLevelfailScreen!, g.Hud.pencilPenLevelComplete!, g.Hud.exitPanal! })
+        {
+            g.Hud.OpenPanal(panel, panel == g.Hud.gameWinPanal ? GamePlayUIManager.WinPanelY : panel == g.Hud.gameWinSecondScreen ? GamePlayUIManager.SecondScreenY : 0f, false);
+            g.WaitOpen(panel);
+            faults.AddRange(CoveredButtons(g, panel.Name));
+            g.Hud.ClosePanal(panel);
+            g.Game.Advance(1.1f);
+        }
+        SaveSystem.TotalCash = 0;
+        g.Hud.AskDeen(null, () => { });
+        g.Game.Advance(1.1f);
+        Assert.True(g.Host.IsShown(g.Hud.askDeenGoOnButton!.GameObject));
+        faults.AddRange(CoveredButtons(g, "dean"));
+        PanelAnimator.FadeOut(g.Hud.askDeenPanal!, 0.1f);
+
+        g.Game.Start("MainMenu");
+        Assert.True(g.Game.RunUntil(() => g.Host.Find<MainMenuManager>() is not null, 2f));
+        g.Game.Advance(1.5f);
+        MainMenuManager menu = g.Host.Find<MainMenuManager>()!;
+        faults.AddRange(CoveredButtons(g, "menu"));
+        menu.ShowSettingPanal();
+        g.Game.Advance(1.2f);
+        faults.AddRange(CoveredButtons(g, "settings"));
+        menu.CloseSettingPanal();
+        g.Game.Advance(1.2f);
+        menu.ShowTeacherPanal();
+        g.Game.Advance(1.2f);
+        faults.AddRange(CoveredButtons(g, "teachers"));
         Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("; ", faults));
     }
 }
