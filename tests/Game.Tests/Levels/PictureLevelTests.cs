@@ -72,7 +72,7 @@ public sealed class PictureLevelTests
         StudentController first = c.studentController[0];
 
         Decide(f, ResultType.Pass);
-        Assert.Contains("RestoreStreak 4", f.Calls);
+        Assert.Contains("RestoreStreakOperation 4", f.Calls);
         Assert.Equal(0, SaveSystem.StreakCount);
         Assert.False(f.Results[first.StudentNumber]);
         Assert.Contains("no_01", first.GetComponent<PoseAnimator>()!.History);

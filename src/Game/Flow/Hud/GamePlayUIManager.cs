@@ -102,6 +102,8 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
         Orvel_AdsManager.ShowBanner();
         Orvel_AdsManager.HideAdaptiveBanner();
         UpdateUI();
+        // Pass and Fail are there only for the kinds they judge; the others read their own input.
+        if (GameManager.instance?.CurrentKind is { TakesVerdict: false }) HideFailPassButtons();
         ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(SaveSystem.currentLevelNumber + 1));
         HudSounds.GameplayMusic();
     }
