@@ -15,7 +15,14 @@ public sealed partial class GameManager : Behaviour
 {
     private static GameManager? _instance;
 
-    static GameManager() => GameServices.Resetting += static () => _instance = null;
+    // Dialogue names already reported missing: a level asking for one every judgement says so once.
+    private static readonly HashSet<DialogueType> MissingDialoguesReported = new();
+
+    static GameManager() => GameServices.Resetting += static () =>
+    {
+        _instance = null;
+        MissingDialoguesReported.Clear();
+    };
 
     public bool overrideCurrentLevel;
     public int currentOverrideLevelValue;
@@ -180,7 +187,7 @@ public sealed partial class GameManager : Behaviour
     public string GetDialogue(DialogueType dialogueType)
     {
         if (dialogueHolderDict.TryGetValue(dialogueType, out DialogueHolder? d)) return d.dialogueSprite;
-        Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
+        if (MissingDialoguesReported.Add(dialogueType)) Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
         return "";
     }
 

@@ -40,6 +40,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public Dictionary<StudentNumber, bool> Results => Hud.Results;
     public List<StudentNumber> Registered => Hud.Registered;
     public Action? PendingDean { get => Hud.PendingDean; set => Hud.PendingDean = value; }
+    public Action? PendingGoOn => Hud.PendingGoOn;
     public bool HasHints { get => Hud.HasHints; set => Hud.HasHints = value; }
     public string Finger => Hud.Finger;
 
