@@ -164,7 +164,7 @@ internal sealed class PreferenceFiles : IDisposable
     /// <summary>Keeps a damaged file for a person to look at, under a timestamped name.</summary>
     private string? MoveAside(string path, string problem)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = WallClock.System.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.bad-{stamp}";
         for (int n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
         try
