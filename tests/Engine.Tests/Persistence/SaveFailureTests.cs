@@ -67,9 +67,10 @@ public class SaveFailureTests : IDisposable
             store.FlushIfDirty();
             Assert.Equal(3, store.GetInt("a"));
             Assert.True(store.IsDirty);
+            Assert.Equal(PreferenceStore.SavingOffNotice, store.Notice);
         }
-        Assert.True(_log.Contains($"lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
-        Assert.True(_log.Contains($"could not be saved to '{Path.Combine(folder, "prefs.json")}'", LogLevel.Warning));
+        // Without a lock nothing is written: the player is told, and the log says why.
+        Assert.True(_log.Contains($"Saving preferences is off for this session: the lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
         Assert.True(_log.Contains("are lost", LogLevel.Warning));
     }
 }
