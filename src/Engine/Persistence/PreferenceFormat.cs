@@ -96,10 +96,10 @@ internal sealed class PreferenceFormat
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
     {
         // A byte-order mark is how some editors save UTF-8; it is not damage.
-        if (bytes.Span.StartsWith(Utf8Bom)) bytes = bytes[Utf8Bom.Length..];
+        bytes = Utf8Text.WithoutBom(bytes);
         if (bytes.Length == 0) throw new InvalidDataException("it is empty");
         if (!bytes.Span.ContainsAnyExcept((byte)0)) throw new InvalidDataException($"it holds only zero bytes ({bytes.Length} of them)");
-        if (InvalidUtf8At(bytes.Span) is int bad) throw new InvalidDataException($"it is not valid UTF-8 text (byte {bad} is not)");
+        if (Utf8Text.InvalidAt(bytes.Span) is int bad) throw new InvalidDataException($"it is not valid UTF-8 text (byte {bad} is not)");
 
         JsonDocument document;
         // A member given twice (a second, empty "entries") must not quietly win over the first.
@@ -154,21 +154,6 @@ internal sealed class PreferenceFormat
             default:
                 throw new InvalidDataException($"entry {index} (\"{key}\"): unknown type {type.GetRawText()}");
         }
-    }
-
-    private static ReadOnlySpan<byte> Utf8Bom => [0xEF, 0xBB, 0xBF];
-
-    /// <summary>The offset of the first byte that is not valid UTF-8, or null when all are.</summary>
-    private static int? InvalidUtf8At(ReadOnlySpan<byte> bytes)
-    {
-        if (System.Text.Unicode.Utf8.IsValid(bytes)) return null;
-        char[] chars = ArrayPool<char>.Shared.Rent(bytes.Length);
-        try
-        {
-            System.Text.Unicode.Utf8.ToUtf16(bytes, chars, out int read, out _, replaceInvalidSequences: false);
-            return read;
-        }
-        finally { ArrayPool<char>.Shared.Return(chars); }
     }
 
     /// <summary>
