@@ -154,7 +154,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
         IClassroomHud? hud = ClassroomServices.Hud;
         if (head.studentResultType == resultType)
         {
-            SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
+            SaveSystem.StreakCount = Saturating.Add(SaveSystem.StreakCount, 1);
             hud?.UpdateStreak();
             hud?.SetStudentResult(head.StudentNumber, true);
             if (gm is not null) gm.correctAnswerCount++;
