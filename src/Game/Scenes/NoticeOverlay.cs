@@ -16,7 +16,7 @@ public static class NoticeOverlay
         NoticeBanner notice = root.AddComponent<NoticeBanner>();
         // Just under the frame-rate overlay, over everything the scenes draw.
         Canvas canvas = GameUi.Canvas(world, "NoticeCanvas", 2900, root.Transform);
-        Image strip = GameUi.Panel(canvas.Transform, "Strip", new Vector2(0.5f, 1f), new Vector2(0f, -330f), new Vector2(1065f, 150f), UiPalette.Shade.WithAlpha(0.9f), 36f);
+        Image strip = GameUi.Panel(canvas.Transform, "Strip", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(1065f, 150f), UiPalette.Shade.WithAlpha(0.9f), 36f);
         strip.RaycastTarget = false;
         Text label = GameUi.Label(strip.Transform, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1005f, 130f),
             UiFontSize.Caption, UiPalette.Paper, bold: true, overflow: TextOverflow.Shrink);
