@@ -18,6 +18,9 @@ public sealed class Log : IDisposable
     private bool _fileGivenUp;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
 
+    /// <summary>Stamps the lines of the log file; the machine's clock unless a test sets one.</summary>
+    public WallClock Clock { get; set; } = WallClock.System;
+
     /// <summary>Lines kept in memory; older ones are dropped first.</summary>
     public int Capacity { get; set; } = 10_000;
 
@@ -181,13 +184,13 @@ public sealed class Log : IDisposable
     {
         try
         {
-            _file!.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+            _file!.WriteLine($"{Clock.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
             if (!_rotationFailed && _fileStream!.Position >= MaxFileBytes)
             {
                 string? problem = Rotate();
                 // Said straight into the new file: going through Write here would recurse.
                 if (problem is not null) ConsoleLine("warning: " + problem);
-                if (problem is not null) _file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} warning: {problem}");
+                if (problem is not null) _file?.WriteLine($"{Clock.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} warning: {problem}");
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)

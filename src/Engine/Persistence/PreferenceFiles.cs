@@ -212,7 +212,7 @@ internal sealed class PreferenceFiles : IDisposable
     /// <summary>Keeps a damaged entry (file or not) for a person to look at, under a timestamped name.</summary>
     private string? MoveAside(string path, string problem)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = WallClock.System.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.bad-{stamp}";
         for (int n = 2; FileEntry.KindOf(target) != FileEntryKind.Missing; n++) target = $"{path}.bad-{stamp}-{n}";
         try

@@ -6,7 +6,7 @@ namespace Schoolhouse.Game.Content;
 /// Typed reads of one JSON object's fields for the content loaders. Every read names the field
 /// by its path ("pictureBaseStudentsData[1].paper") when it is missing or of the wrong type.
 /// </summary>
-internal readonly struct JsonFields
+public readonly struct JsonFields
 {
     private readonly JsonElement _obj;
     private readonly string _path;

@@ -17,8 +17,9 @@ public static class LevelContentLoader
     private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
 
     /// <summary>Loads <paramref name="path"/>; <paramref name="pictureExists"/> tells, by field name, which
-    /// picture names the art kit makes (null skips that check). Every error is also written to <paramref name="log"/>.</summary>
-    public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log)
+    /// picture names the art kit makes (null skips that check); <paramref name="kinds"/> are the level
+    /// kinds this build plays (the shipped ones by default). Every error is also written to <paramref name="log"/>.</summary>
+    public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         string file = Path.GetFileName(path);
         string text;
@@ -27,10 +28,10 @@ public static class LevelContentLoader
         {
             return Fail(file, new LevelContentError(file, null, null, $"cannot be read ({e.Message})"), log);
         }
-        return Parse(text, file, pictureExists, log);
+        return Parse(text, file, pictureExists, log, kinds);
     }
 
-    public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log)
+    public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, Options); }
@@ -71,7 +72,7 @@ public static class LevelContentLoader
                 g++;
             }
 
-            var reader = new LevelEntryReader(pictureExists);
+            var reader = new LevelEntryReader(kinds ?? LevelKindRegistry.Shipped, pictureExists);
             var result = new List<LevelData>();
             foreach (var (entry, name) in LevelArrangementSetter.Interleave(groups, log))
             {
@@ -83,6 +84,7 @@ public static class LevelContentLoader
                 try { result.Add(reader.Read(entry, name)); }
                 catch (ContentFieldException ex) { Report(errors, log, new LevelContentError(file, name, ex.Field, ex.Message)); }
             }
+            if (result.Count == 0 && errors.Count == 0) Report(errors, log, new LevelContentError(file, null, "groups", "holds no level"));
             return new LevelContent(file, result, errors);
         }
     }

@@ -47,13 +47,17 @@ public static partial class PictureBaseScene
 
         c.teacherObjArr = new[] { Teacher(world, level.Transform, 0, deskTop), Teacher(world, level.Transform, 1, deskTop) };
 
-        GameObject place = world.CreateObject("PaperPosition", level.Transform);
-        place.Transform.Position = deskTop + new Vector3(0.1f, 0.02f, 0.02f);
         // Propped towards the camera, the top of the drawing away from it; a sprite shows its -z side.
+        // Tilted so, the lower half of the sheet dips below its middle: the middle stands high
+        // enough for the bottom edge to rest on the desk, or the desk would hide the drawing's base.
         var towardsViewer = Vector3.Normalize(new Vector3(0, 1f, 0.6f));
         var top = Vector3.Normalize(new Vector3(0, 0.6f, -1f));
+        const float paperScale = 0.62f;
+        float halfDrop = 0.5f * paperScale * top.Y;
+        GameObject place = world.CreateObject("PaperPosition", level.Transform);
+        place.Transform.Position = deskTop + new Vector3(0.1f, halfDrop + 0.005f, 0.02f);
         place.Transform.Rotation = MathUtil.LookRotation(-towardsViewer, top);
-        place.Transform.LocalScale = new Vector3(0.62f);
+        place.Transform.LocalScale = new Vector3(paperScale);
         c.paperInstanciatePositiion = place.Transform;
         c.aGrade = Grade(world, place.Transform, "AGrade", "A", new Color32(46, 160, 67));
         c.fGrade = Grade(world, place.Transform, "FGrade", "F", new Color32(214, 48, 49));

@@ -44,7 +44,7 @@ public class StoredExtremesTests
     [Theory]
     [InlineData(2_147_483_600, 3, 0, int.MaxValue, "2.1B")]
     [InlineData(int.MaxValue, 2, 0, int.MaxValue, "2.1B")]
-    [InlineData(999_940, 2, 0, 1_000_000, "1M")]
+    [InlineData(999_940, 2, 1, 1_000_000, "1M")]
     [InlineData(999_879, 3, 0, 999_999, "999999")]
     [InlineData(int.MinValue, 3, 0, int.MinValue + 120, "-2.1B")]
     public void AWinAtTheTopOfTheWalletKeepsTheLargestSumAndTheCountUpEnds(int stored, int right, int wrong, int kept, string label)

@@ -66,7 +66,7 @@ public sealed partial class GamePlayUIManager
             yield return CountStep;
         }
         yield return OneSecond;
-        OpenPanal(gameWinSecondScreen, -250, true);
+        OpenPanal(gameWinSecondScreen, SecondScreenY, true);
         ClosePanal(gameWinPanal);
     }
 
@@ -109,7 +109,36 @@ public sealed partial class GamePlayUIManager
         });
     }
 
-    public void ShowExitPanal() => OpenPanal(exitPanal, 0, false);
+    /// <summary>The home button: asks before leaving the level. A won level is not left this way, so its reward stays.</summary>
+    public void ShowExitPanal()
+    {
+        if (LevelWon) return;
+        OpenPanal(exitPanal, 0, false);
+    }
+
+    /// <summary>
+    /// What Escape does on an open result panel: the panel's own way on (no thanks while the
+    /// reward is offered, next on the second win screen and the simple win). False when no
+    /// result panel takes it; on a win still counting its coins the key is swallowed.
+    /// </summary>
+    public bool DismissResultPanel()
+    {
+        if (IsPanelOpen(gameWinPanal))
+        {
+            if (nothanks is { ActiveInHierarchy: true }) AddCoinsAndOpenPanal();
+            return true;
+        }
+        if (IsPanelOpen(gameWinSecondScreen) || IsPanelOpen(pencilPenLevelComplete))
+        {
+            NextLevel();
+            return true;
+        }
+        return LevelWon;
+    }
+
+    /// <summary>True while the panel and its content are up (its slide may still be running).</summary>
+    public static bool IsPanelOpen(GameObject? panel) =>
+        panel is { ActiveSelf: true } && panel.Transform.ChildCount > 0 && panel.Transform.GetChild(0).GameObject.ActiveSelf;
 
     /// <summary>The exit panel's yes: the exit interstitial, then the main menu.</summary>
     public void MainMenu()
