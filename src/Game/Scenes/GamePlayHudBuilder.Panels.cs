@@ -63,6 +63,7 @@ public static partial class GamePlayHudBuilder
         reward.RaycastTarget = false;
         Image coin = GameUi.Icon(reward.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(80, 0), 130);
         hud.gameWinRewardedCoins = GameUi.Label(reward.Transform, "RewardedCoins", "120", Centre, new Vector2(50, 0), new Vector2(240, 130), UiFontSize.Heading, UiPalette.SunDeep);
+        GameUi.OneLine(hud.gameWinRewardedCoins);
 
         // The multiplier slider: seven segments and a needle that sweeps over them.
         RectTransform sliderRoot = GameUi.Node(win, "WinSlider", Centre, new Vector2(0, -110), new Vector2(860, 150));

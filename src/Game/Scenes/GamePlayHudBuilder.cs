@@ -60,6 +60,7 @@ public static partial class GamePlayHudBuilder
         streak.RaycastTarget = false;
         GameUi.Icon(streak.Transform, "Flame", GameIcon.Flame, new Vector2(0f, 0.5f), new Vector2(55, 4), 96);
         hud.streakText = GameUi.Label(streak.Transform, "StreakText", "-", Centre, new Vector2(40, 0), new Vector2(150, 100), UiFontSize.Button, UiPalette.Paper);
+        GameUi.OneLine(hud.streakText);
         hud.streakObject = streak.GameObject;
         streak.GameObject.SetActive(false);
         ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", "Restore", new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),

@@ -83,7 +83,7 @@ public sealed class QueueVerdict
     /// <summary>A right verdict: the streak grows, the head's slot is marked right, the right tally rises.</summary>
     public void ScoreRight(StudentController head)
     {
-        SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
+        SaveSystem.StreakCount = Saturating.Add(SaveSystem.StreakCount, 1);
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.UpdateStreak();
         hud?.SetStudentResult(head.StudentNumber, true);

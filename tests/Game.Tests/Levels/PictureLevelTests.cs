@@ -63,6 +63,17 @@ public sealed class PictureLevelTests
     }
 
     [Fact]
+    public void A_streak_at_the_top_of_the_range_stays_there_on_a_right_verdict()
+    {
+        using ClassroomFixture f = Start(Level(ResultType.Pass, ResultType.Pass));
+        SaveSystem.StreakCount = int.MaxValue - 1;
+        f.Host.Step(2);
+        Decide(f, ResultType.Pass);
+        Decide(f, ResultType.Pass);
+        Assert.Equal(int.MaxValue, SaveSystem.StreakCount);
+    }
+
+    [Fact]
     public void Passing_a_student_who_deserved_to_fail_breaks_the_streak_and_the_student_leaves_crying()
     {
         using ClassroomFixture f = Start(Level(ResultType.Fail, ResultType.Pass));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
@@ -69,7 +70,7 @@ public sealed partial class GamePlayUIManager
             r.GameObject.SetActive(false);
             _restoreOffer.Withdraw();
         }
-        if (streakText is not null) streakText.Value = streak.ToString(CultureInfo.InvariantCulture);
+        if (streakText is not null) streakText.Value = CountText.Format(streak);
     }
 
     /// <summary>Offers the lost streak back for a rewarded video.</summary>
@@ -145,7 +146,7 @@ public sealed partial class GamePlayUIManager
                     return;
                 }
                 if (!_deanOffer.Take(token)) return;
-                SaveSystem.TotalCash = SaveSystem.TotalCash - DeanFee;
+                SaveSystem.TotalCash = Saturating.Add(SaveSystem.TotalCash, -DeanFee);
                 PanelAnimator.FadeOut(panel, 1f);
                 onPaymentPay?.Invoke();
                 UpdateUI();

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Services;
 
@@ -39,7 +40,7 @@ public sealed partial class GamePlayUIManager
         confettiParticals?.SetActive(true);
         FillSlots(gameWinScreenStudentData);
         ApplyGrade(GameManager.instance?.correctAnswerCount ?? 0, GameManager.instance?.incorrectAnswerCount ?? 0);
-        if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = rewardedCoins.ToString(CultureInfo.InvariantCulture);
+        if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = CountText.Format(rewardedCoins);
         HudSounds.Win();
         yield return OneSecond;
         _winToken = _winOffer.Make();

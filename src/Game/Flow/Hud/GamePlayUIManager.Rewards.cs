@@ -1,5 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Services;
 
@@ -26,7 +28,7 @@ public sealed partial class GamePlayUIManager
         Orvel_AdsManager.ShowRewardedVideo(() =>
         {
             if (!_winOffer.Take(token)) return;
-            rewardedCoins *= multiplier;
+            rewardedCoins = Saturating.Multiply(rewardedCoins, multiplier);
             PayReward();
         });
     }
@@ -45,7 +47,7 @@ public sealed partial class GamePlayUIManager
         if (multiplyCoinsBtn is not null) multiplyCoinsBtn.Interactable = false;
         nothanks?.SetActive(false);
         int start = SaveSystem.TotalCash;
-        int target = start + rewardedCoins;
+        int target = Saturating.Add(start, rewardedCoins);
         SaveSystem.TotalCash = target;
         StartRoutine(CountCoins(start, target));
     }
@@ -58,8 +60,9 @@ public sealed partial class GamePlayUIManager
         int shown = start;
         while (shown < target)
         {
-            shown = Math.Min(shown + 10, target);
-            if (coinsText is not null) coinsText.Value = shown.ToString(CultureInfo.InvariantCulture);
+            // Stepped without overflow: near the top of the int range shown + 10 would wrap.
+            shown = target - shown <= 10 ? target : shown + 10;
+            if (coinsText is not null) coinsText.Value = CountText.Format(shown);
             yield return CountStep;
         }
         yield return OneSecond;

@@ -111,7 +111,7 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     /// <summary>The wallet label: the stored coins in decimal.</summary>
     public void UpdateUI()
     {
-        if (coinsText is not null) coinsText.Value = SaveSystem.TotalCash.ToString(CultureInfo.InvariantCulture);
+        if (coinsText is not null) coinsText.Value = CountText.Format(SaveSystem.TotalCash);
     }
 
     /// <summary>Registers a student of this level, not yet judged.</summary>

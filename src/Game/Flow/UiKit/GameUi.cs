@@ -168,7 +168,18 @@ public static partial class GameUi
         Image pill = Panel(parent, name, anchor, position, size, UiPalette.Shade.WithAlpha(0.55f), 58f);
         pill.RaycastTarget = false;
         Icon(pill.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(52, 0), 124);
-        return Label(pill.Transform, "Amount", amount, new Vector2(0.5f, 0.5f), new Vector2(46, 0), new Vector2(240, 100), UiFontSize.Button, UiPalette.Paper);
+        return OneLine(Label(pill.Transform, "Amount", amount, new Vector2(0.5f, 0.5f), new Vector2(46, 0), new Vector2(240, 100), UiFontSize.Button, UiPalette.Paper));
+    }
+
+    /// <summary>
+    /// Makes a count label stay on one line inside its box at any value: the text is kept short
+    /// (<see cref="CountText"/>) and the font gives way when even that is too wide.
+    /// </summary>
+    public static Text OneLine(Text label)
+    {
+        label.Wrap = false;
+        label.Overflow = TextOverflow.Shrink;
+        return label;
     }
 
     /// <summary>An on/off switch: a track that fills green, a sliding knob, and ON/OFF labels.</summary>
