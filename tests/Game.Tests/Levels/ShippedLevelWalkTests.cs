@@ -2,6 +2,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;
@@ -32,6 +33,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
         {
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
+            [LevelType.AttendenceBase] = WinAttendanceLevel,
         };
     }
 
@@ -61,7 +63,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             Assert.True(_winners.TryGetValue(gm.typeOfLevel, out Action? win), $"no player knows how to win a {gm.typeOfLevel} level");
             _game.Advance(1.2f); // the loading panel goes
             win!();
-            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks"), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks") || _game.Host.IsTextVisible(SimpleWinLine), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
             Assert.Equal(i + 1, SaveSystem.currentLevelNumber);
             TakeTheWinAndGoOn();
         }
@@ -70,10 +72,13 @@ public sealed class ShippedLevelWalkTests : IDisposable
 
     private Button Visible(string name) => _game.Host.FindAll<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 
+    // The win panel of the levels without judgements: no reward to take, NEXT at once.
+    private const string SimpleWinLine = "Well done, teacher!";
+
     private void TakeTheWinAndGoOn()
     {
         _game.Advance(1.2f);
-        _game.Host.PressButton(Visible("NoThanks"));
+        if (!_game.Host.IsTextVisible(SimpleWinLine)) _game.Host.PressButton(Visible("NoThanks"));
         Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("NEXT"), 10f));
         _game.Advance(1.2f);
         _game.Host.PressButton(Visible("NextButton"));
@@ -104,6 +109,18 @@ public sealed class ShippedLevelWalkTests : IDisposable
             bool correct = grading.tickCrossLevelDataSO!.tickCrossLevelStudentData[grading.currentPaperIndex].tickCrossLevelQuestionDataList[grading.currentQuestionIndex].isCorrect;
             _game.Host.PressButton(correct ? ui.tickBtn! : ui.crossBtn!);
             _game.Step(2);
+        }
+    }
+
+    private void WinAttendanceLevel()
+    {
+        Assert.True(_game.RunUntil(() => AttendenceController.instance is { currentStudent: not null }, 5f), "the attendance never called a student");
+        AttendenceController calls = AttendenceController.instance!;
+        for (int q = 0; q < AttendenceController.QuestionCount; q++)
+        {
+            Assert.True(_game.RunUntil(() => GameManager.instance is { touchAvailable: true }, 10f), "the next question never opened");
+            _game.Host.PressButton(Visible(calls.currecntStudentResultType == ResultType.Pass ? "PassButton" : "FailButton"));
+            _game.Advance(1.1f);
         }
     }
 }
