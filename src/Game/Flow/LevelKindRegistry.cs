@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -18,7 +19,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
-        AttendenceBaseKind.Descriptor);
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

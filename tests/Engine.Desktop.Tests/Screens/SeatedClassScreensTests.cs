@@ -7,6 +7,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
@@ -48,6 +49,39 @@ public sealed class SeatedClassScreensTests
         });
     }
 
+    [Fact]
+    public void The_question_shows_on_the_hud_four_raised_hands_and_a_picked_student_answers_in_a_cloud_close_up()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.QuestionAnswerBase));
+            Assert.True(play.RunUntil(() => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf)), "the hands never went up");
+            play.RunFor(1.2f); // the loading panel goes, the hands are up
+            FrameCapture frame = Save(platform, "question-level.png");
+            Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+            Camera camera = Camera.FindMain(play.World)!;
+            QuestionsController quiz = QuestionsController.instance!;
+            foreach (StudentController s in quiz.students)
+            {
+                Region arrow = Region.Around(frame, camera, s.arrow!.Transform.Position, 0.06f);
+                Assert.True(arrow.Share(IsArrowYellow) > 0.1f, $"{s.GameObject.Name}'s raised-hand arrow does not show: {arrow}");
+            }
+            GamePlayUIManager hud = play.World.FindObjectOfType<GamePlayUIManager>()!;
+            Assert.True(hud.questionBox!.ActiveInHierarchy && hud.questionBoxText!.Value.Length > 0, "the question is not on the HUD");
+
+            // The player picks the student with the right answer: it stands, its answer in the cloud, the view close.
+            StudentController right = quiz.students.Find(s => s.answerString == quiz.correctAnswer)!;
+            Vector3 at = camera.WorldToScreenPoint(right.Transform.TransformPoint(right.GetComponent<BoxCollider>()!.Center));
+            quiz.allowScreenTouch = true;
+            right.StandAndShowAnswer();
+            play.RunFor(1.3f);
+            FrameCapture close = Save(platform, "question-level-answer.png");
+            Region cloud = Region.Around(close, camera, right.answerShowingClouds!.Transform.Position, 0.2f);
+            Assert.True(cloud.Share(IsCloudWhite) > 0.2f, $"the answer's cloud does not show: {cloud} (student at {at})");
+        });
+    }
+
     /// <summary>The frame's pixels under a UI element.</summary>
     private static Region Of(FrameCapture frame, RectTransform rect)
     {
@@ -65,6 +99,7 @@ public sealed class SeatedClassScreensTests
     }
 
     private static bool IsArrowYellow((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 150 && p.B < 110;
+    private static bool IsCloudWhite((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;
     private static bool IsPhotoBorder((byte R, byte G, byte B, byte A) p) => p.R > 240 && p.G > 240 && p.B > 235;
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 12 && p.G > p.B && p.R - p.B > 35 && p.R - p.B < 150;
 }

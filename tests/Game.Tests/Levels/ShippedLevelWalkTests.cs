@@ -3,6 +3,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;
@@ -34,6 +35,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.AttendenceBase] = WinAttendanceLevel,
+            [LevelType.QuestionAnswerBase] = WinQuestionLevel,
         };
     }
 
@@ -122,5 +124,15 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(Visible(calls.currecntStudentResultType == ResultType.Pass ? "PassButton" : "FailButton"));
             _game.Advance(1.1f);
         }
+    }
+
+    private void WinQuestionLevel()
+    {
+        Assert.True(_game.RunUntil(() => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf), 5f), "no hands went up");
+        QuestionsController quiz = QuestionsController.instance!;
+        Schoolhouse.Game.Students.StudentController right = quiz.students.Find(s => s.answerString == quiz.correctAnswer)!;
+        var box = right.GetComponent<Schoolhouse.Engine.BoxCollider>()!;
+        System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(box.Center));
+        _game.Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
     }
 }
