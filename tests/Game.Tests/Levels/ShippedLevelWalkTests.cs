@@ -50,6 +50,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
     {
         LevelContent shipped = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
         Assert.NotEmpty(shipped.Levels);
+        Schoolhouse.Game.Common.ListShuffler.Seed(7); // the seated levels' order, the same on every run
         _game.Start("GamePlay");
         foreach (LevelContentError refused in shipped.Errors)
             Assert.True(_game.Log.Contains(refused.ToString()), $"no line for the refused entry: {refused}");
@@ -132,7 +133,9 @@ public sealed class ShippedLevelWalkTests : IDisposable
         QuestionsController quiz = QuestionsController.instance!;
         Schoolhouse.Game.Students.StudentController right = quiz.students.Find(s => s.answerString == quiz.correctAnswer)!;
         var box = right.GetComponent<Schoolhouse.Engine.BoxCollider>()!;
-        System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(box.Center));
+        // A player taps the face: the top of the student, clear of the desk and of the heads in front.
+        var face = box.Center + new System.Numerics.Vector3(0, box.Size.Y * 0.3f, 0);
+        System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(face));
         _game.Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
     }
 }
