@@ -41,4 +41,13 @@ public partial interface IClassroomHud
 
     /// <summary>The same dean's offer in the artwork of the uniform and body-scan levels.</summary>
     void AskDeenForUniformLevel(Action onPaymentPay);
+
+    /// <summary>
+    /// The dean's offer as <see cref="AskDeen(Action)"/>, and when the player can pay neither the
+    /// coins nor a video, a way on: <paramref name="onGoOn"/> runs instead, the student staying failed.
+    /// </summary>
+    void AskDeen(Action onPaymentPay, Action onGoOn);
+
+    /// <summary>The uniform-artwork dean's offer with the same way on.</summary>
+    void AskDeenForUniformLevel(Action onPaymentPay, Action onGoOn);
 }

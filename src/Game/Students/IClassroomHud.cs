@@ -23,8 +23,9 @@ public partial interface IClassroomHud
     void SetDataForAttendenceLevel();
 
     /// <summary>
-    /// The top bar fills as the queue shortens: 3 students left → a third, 2 → two thirds, 1 → full
-    /// and the bell shakes. Other values leave the bar as it is.
+    /// The top bar fills as the queue shortens, one share per registered student (3 of 3 left → a
+    /// third, 2 → two thirds, 1 → full and the bell shakes; 5 students fill in fifths). A count
+    /// outside the queue leaves the bar as it is.
     /// </summary>
     void SliderFill(int remainingStudent);
 

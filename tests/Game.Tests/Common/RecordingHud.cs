@@ -21,6 +21,9 @@ internal sealed class RecordingHud : IClassroomHud
     /// <summary>The dean's offer now open (either artwork); call it to pay.</summary>
     public Action? PendingDean;
 
+    /// <summary>The dean offer's way on without the appeal, when the level gave one.</summary>
+    public Action? PendingGoOn;
+
     /// <summary>The start panel now open (dance, cheating or whispering); call it to press START.</summary>
     public Action? PendingStart;
 
@@ -116,6 +119,18 @@ internal sealed class RecordingHud : IClassroomHud
     {
         Note(nameof(AskDeenForUniformLevel));
         PendingDean = onPaymentPay;
+    }
+
+    public void AskDeen(Action onPaymentPay, Action onGoOn)
+    {
+        AskDeen(onPaymentPay);
+        PendingGoOn = onGoOn;
+    }
+
+    public void AskDeenForUniformLevel(Action onPaymentPay, Action onGoOn)
+    {
+        AskDeenForUniformLevel(onPaymentPay);
+        PendingGoOn = onGoOn;
     }
 
     public bool ShowFinger(bool correctAnswer)

@@ -22,7 +22,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
         var list = new SceneBuildList()
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build);
+            .Add("PictureBase", PictureBaseScene.Build)
+            .Add("AttendenceBase", AttendenceBaseScene.Build)
+            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -37,9 +39,11 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public RecordingHud Hud { get; } = new() { PortraitRequired = true };
     public List<string> Calls => Hud.Calls;
     public readonly List<string> Sounds = new();
+    public readonly List<string> Steps = new();
     public Dictionary<StudentNumber, bool> Results => Hud.Results;
     public List<StudentNumber> Registered => Hud.Registered;
     public Action? PendingDean { get => Hud.PendingDean; set => Hud.PendingDean = value; }
+    public Action? PendingGoOn => Hud.PendingGoOn;
     public bool HasHints { get => Hud.HasHints; set => Hud.HasHints = value; }
     public string Finger => Hud.Finger;
 
@@ -55,6 +59,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
         foreach (string expression in FaceSheet.Expressions)
             Controller.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         Controller.angryEmojies.Add("emoji_angry");
+        Controller.happyEmojies.Add("emoji_happy");
+        Controller.sadEmojies.Add("emoji_sad");
         Controller.levelEndHud = new EndHud(this);
         go.SetActive(true);
     }
@@ -82,4 +88,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
+    public void PlayLeftFootSound() => Steps.Add("LeftFoot");
+    public void PlayRightFootSound() => Steps.Add("RightFoot");
 }

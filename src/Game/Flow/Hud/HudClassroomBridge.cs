@@ -62,4 +62,6 @@ public sealed partial class HudClassroomBridge : IClassroomHud
     public void RestoreStreakOperation(int count) => _hud.RestoreStreakOperation(count);
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
     public void AskDeenForUniformLevel(Action onPaymentPay) => _hud.AskDeenForUniformLevel(onPaymentPay);
+    public void AskDeen(Action onPaymentPay, Action onGoOn) => _hud.AskDeen(onPaymentPay, onGoOn);
+    public void AskDeenForUniformLevel(Action onPaymentPay, Action onGoOn) => _hud.AskDeenForUniformLevel(onPaymentPay, onGoOn);
 }
