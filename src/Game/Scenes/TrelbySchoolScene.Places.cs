@@ -84,7 +84,7 @@ public static partial class TrelbySchoolScene
 
     private static Place Receptionist(World world, Transform root, Place desk)
     {
-        GameObject figure = CharacterBuilder.Build(world, CharacterStyle.Teacher(1) with { Top = Palette.WallTrim }, "Receptionist", root);
+        GameObject figure = CharacterBuilder.Build(world, CharacterStyle.Teacher(female: true) with { Top = Palette.WallTrim }, "Receptionist", root);
         figure.Transform.Position = desk.StandingSpot.Position;
         figure.Transform.Rotation = desk.StandingSpot.Rotation;
         figure.AddComponent<PoseAnimator>();

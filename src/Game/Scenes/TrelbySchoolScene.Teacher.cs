@@ -28,8 +28,7 @@ public static partial class TrelbySchoolScene
         teacher.AddComponent<CharacterBody>();
         PlayerMovement movement = teacher.AddComponent<PlayerMovement>();
         movement.NormalSpeed = TeacherSpeed;
-        int number = SaveSystem.UsedTeacherNumber;
-        GameObject model = CharacterBuilder.Build(world, CharacterStyle.Teacher(number == 1 ? 1 : 0), "TeacherModel", teacher.Transform);
+        GameObject model = CharacterBuilder.Build(world, ClassroomBuilder.TeacherStyle(SaveSystem.UsedTeacherNumber), "TeacherModel", teacher.Transform);
         PoseAnimator pose = model.AddComponent<PoseAnimator>();
         TeacherWalkPose walk = teacher.AddComponent<TeacherWalkPose>();
         walk.movement = movement;

@@ -148,6 +148,22 @@ public class ZoneCashPointTests
         Assert.Equal(47, SaveSystem.TotalCash);
     }
 
+    [Fact]
+    public void Collecting_into_a_nearly_full_wallet_stops_at_the_top_instead_of_wrapping_into_debt()
+    {
+        using var f = new ZoneFixture(new ZoneFixture.Spec("Paid", Price: 10));
+        SaveSystem.SetCurrentAmountInvested("ClassRoom0", 10);
+        SaveSystem.SetRemainingProfitToCollect("ClassRoom0", int.MaxValue - 3);
+        SaveSystem.TotalCash = int.MaxValue - 5;
+        f.Open();
+        f.Zone("Paid").AddCashInThisBusiness(10);
+        Assert.Equal(int.MaxValue, SaveSystem.GetRemainingProfitToCollect("ClassRoom0"));
+        f.Enter("Paid");
+        f.Game.Step(3);
+        Assert.Equal(int.MaxValue, SaveSystem.TotalCash);
+        Assert.Equal(0, SaveSystem.GetRemainingProfitToCollect("ClassRoom0"));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

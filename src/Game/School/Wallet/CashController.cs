@@ -1,9 +1,9 @@
-using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.Services;
 
@@ -78,7 +78,8 @@ public sealed class CashController : Behaviour
 
     public void UpdateCash()
     {
-        string value = SaveSystem.TotalCash.ToString(CultureInfo.InvariantCulture);
+        // Like every wallet in the game: every digit up to six, then a short form that fits the chip.
+        string value = CountText.Format(SaveSystem.TotalCash);
         foreach (Text label in cashes) label.Value = value;
     }
 
@@ -118,7 +119,7 @@ public sealed class CashController : Behaviour
     /// <summary>The free-cash reward: <see cref="FreeCashReward"/> into the wallet and the offer closes.</summary>
     public void GiveCash()
     {
-        TotalCash += FreeCashReward;
+        TotalCash = Saturating.Add(TotalCash, FreeCashReward);
         ToggleCashPanel(false);
         CashRewarded?.Invoke();
     }

@@ -26,9 +26,9 @@ public sealed partial class PurchaseItem
         if (_cash <= 0 || !IsPurchased) return;
         int before = ProfitRemainingToCollect;
         // Stored before the bundles fly, so leaving during their animation loses nothing.
-        ProfitRemainingToCollect = before + _cash;
+        ProfitRemainingToCollect = Saturating.Add(before, _cash);
         SetMarker(true);
-        if (IsActiveAndEnabled) StartRoutine(Bundles(before, before + _cash, animate: true));
+        if (IsActiveAndEnabled) StartRoutine(Bundles(before, Saturating.Add(before, _cash), animate: true));
     }
 
     /// <summary>Collects the stored earnings into the wallet, unless a collection is running.</summary>
@@ -106,7 +106,7 @@ public sealed partial class PurchaseItem
         GamePlaySoundManager.Instance?.PlaySoundWithAudioClip(GamePlaySoundManager.Instance.bundleCashClip, false);
         int profit = ProfitRemainingToCollect;
         // Wallet and zone are written in the same frame, so the store never holds the cash twice or not at all.
-        CashController.Balance += profit;
+        CashController.Balance = Saturating.Add(CashController.Balance, profit);
         ProfitRemainingToCollect = 0;
         ClearBundles();
         SetMarker(false);

@@ -87,7 +87,7 @@ public sealed class PurchaseItemManager : Behaviour
     public void AwardExperience(PurchaseItem purchaseItem)
     {
         Log.Info("purchaseItem.xpEarnedOnPurchasing = " + purchaseItem.xpEarnedOnPurchasing);
-        TrelbySchoolXPPoints += purchaseItem.xpEarnedOnPurchasing;
+        TrelbySchoolXPPoints = Saturating.Add(TrelbySchoolXPPoints, purchaseItem.xpEarnedOnPurchasing);
     }
 
     /// <summary>A finished purchase, once the camera has shown it: tell the school, re-check the locked zones, report it.</summary>
