@@ -80,10 +80,11 @@ public static partial class TrelbySchoolScene
         for (int i = 0; i < zones.Length; i++)
         {
             School.Zones.PurchaseItem zone = zones[i];
-            Image row = GameUi.Panel(panel.Transform, "Task" + i, new Vector2(0.5f, 1f), new Vector2(0, -150 - 100 * i), new Vector2(430, 86), UiPalette.Paper, 30);
+            Image row = GameUi.Panel(panel.Transform, "Task" + i, new Vector2(0.5f, 1f), new Vector2(0, -150 - 100 * i), new Vector2(450, 86), UiPalette.Paper, 30);
             Button button = row.GameObject.AddComponent<Button>();
-            GameUi.Label(row.Transform, "Label", TaskNames[i], new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(300, 70), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft);
-            GameUi.Icon(row.Transform, "Status", GameIcon.Lock, new Vector2(1f, 0.5f), new Vector2(-46, 0), 60);
+            GameUi.OneLine(GameUi.Label(row.Transform, "Label", TaskNames[i], new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(350, 70), UiFontSize.Small, UiPalette.Ink,
+                alignment: TextAlignment.MiddleLeft));
+            GameUi.Icon(row.Transform, "Status", GameIcon.Lock, new Vector2(1f, 0.5f), new Vector2(-40, 0), 56);
             int index = i;
             button.OnClick.AddListener(() =>
             {

@@ -34,6 +34,8 @@ public sealed class SchoolScreenTests
         s.Frames(30);
     }
 
+    private static Vector2 ScreenCentre(World world, string name) => world.FindObjectByName(name)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
+
     private static void Place(Vector3 at)
     {
         Transform teacher = TrelbySchoolSystemManager.Instance!.playerBehaviour!.Transform;
@@ -76,6 +78,20 @@ public sealed class SchoolScreenTests
             s.Frames(2);
             Assert.False(ring.GameObject.ActiveSelf, "the ring stays after the finger lifts");
             Assert.True(teacher.Position.X < from.X - 0.5f && teacher.Position.Z > from.Z + 0.2f, $"the teacher did not walk up and left: {from} to {teacher.Position}");
+
+            // The task list's first row draws the way to the desk zone on the floor.
+            Place(desk.Transform.Position + new Vector3(6f, 0, 0.5f));
+            s.Tap(ScreenCentre(s.World, "TasksButton"));
+            s.Frames(20);
+            s.Tap(ScreenCentre(s.World, "Task0"));
+            s.Frames(40);
+            FrameCapture guide = s.Shot("school-guide-line", 300, s.World.FindObjectByName("TaskPanel")!);
+            LineRenderer line = s.World.FindObjectByName("GuideLine")!.GetComponent<LineRenderer>()!;
+            Assert.True(line.PositionCount >= 2, "no guide line");
+            // A stretch of open floor a little way from the teacher, clear of the zone's sign.
+            Vector3 near = Vector3.Lerp(line.GetPosition(0), line.GetPosition(line.PositionCount - 1), 0.3f);
+            Region along = Region.Around(guide, camera, near, 0.06f);
+            Assert.True(along.Share(IsGold) > 0.1f, $"the guide line does not show on the floor: {along}");
         });
     }
 
