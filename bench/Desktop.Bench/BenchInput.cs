@@ -14,6 +14,7 @@ internal sealed class BenchInput : IDesktopInput
     public bool LeftButtonPressed => LeftButtonDown && !_wasDown;
     public bool IsKeyDown(KeyboardKey key) => false;
     public bool IsKeyPressed(KeyboardKey key) => false;
+    public KeyboardKey NextPressedKey() => KeyboardKey.Null;
 
     /// <summary>Called after each frame: the next press counts as new only after a release.</summary>
     public void EndFrame() => _wasDown = LeftButtonDown;

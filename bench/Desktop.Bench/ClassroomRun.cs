@@ -61,33 +61,20 @@ internal static class ClassroomRun
                 log.Error($"the {kind} level never reached the paper before the teacher");
                 return 2;
             }
-            var frameMs = new double[options.Frames];
-            long bytes = 0, vertices = 0, last = Stopwatch.GetTimestamp();
-            bool played = ToolPlay.Ready(kind) is not null;
-            Camera? camera = Camera.FindMain(world);
-            float playStart = world.Time.UnscaledTime;
-            for (int i = 0; i < options.Warmup + options.Frames; i++)
+            // A tool level is measured while the mouse works it; the others while they wait for a verdict.
+            Action? play = null;
+            if (ToolPlay.Ready(kind) is not null)
             {
-                long start = GC.GetAllocatedBytesForCurrentThread();
-                if (played)
+                Camera? camera = Camera.FindMain(world);
+                float playStart = world.Time.UnscaledTime;
+                play = () =>
                 {
                     ToolPlay.Frame(kind, world.Time.UnscaledTime - playStart, platform.ScreenSize, camera, out System.Numerics.Vector2 point, out bool down);
                     mouse.MousePosition = platform.Letterbox.ViewportToWindow(point);
                     mouse.LeftButtonDown = down;
-                }
-                host.RunFrame();
-                mouse.EndFrame();
-                long now = Stopwatch.GetTimestamp();
-                int k = i - options.Warmup;
-                if (k >= 0)
-                {
-                    frameMs[k] = (now - last) * 1000.0 / Stopwatch.Frequency;
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-                    vertices += platform.VerticesLastFrame;
-                }
-                last = now;
+                };
             }
-            log.Info(FrameStats.From(frameMs, vertices, bytes, firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y).ToLine());
+            log.Info(FrameLoop.Measure(host, platform, options, firstFrameMs, play, mouse.EndFrame).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
@@ -102,8 +89,7 @@ internal static class ClassroomRun
             : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true });
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
-        float until = world.Time.UnscaledTime + 1f;
-        for (int i = 0; i < 20_000 && world.Time.UnscaledTime < until; i++) host.RunFrame();
+        FrameLoop.RunFor(host, world, 1f);
         return true;
     }
 }

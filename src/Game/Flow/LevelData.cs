@@ -21,6 +21,9 @@ public class LevelData
     public List<HandCarryObjectsLevelData> handCarryObjects = new();
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
 
+    /// <summary>How many students sit in the seated-class levels (question, attendance); 0 takes the kind's own class.</summary>
+    public int classSize;
+
     /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
     public int penCount;
 

@@ -3,6 +3,8 @@ using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -21,6 +23,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor,
         BoardCleaningBaseKind.Descriptor,
         PencilBaseKind.Descriptor,
         PenBaseKind.Descriptor,

@@ -15,6 +15,12 @@ public interface IClassroomSounds
     /// <summary>The pen scratch of a finished paper's stamp.</summary>
     void SheetCheckMark();
 
+    /// <summary>A footfall of a walking student's left foot.</summary>
+    void PlayLeftFootSound();
+
+    /// <summary>A footfall of a walking student's right foot.</summary>
+    void PlayRightFootSound();
+
     /// <summary>The tool channel's loops: the duster's rub, the sharpener's grind, the ink's pour. Each stop pauses the channel.</summary>
     void PlayDustingSound();
     void PauseDustingSound();

@@ -70,7 +70,7 @@ public sealed class BoardCleaningLevelTests
         // The duster followed the finger while rubbing, and now goes; the sound ran and stopped.
         Assert.False(Board.brushCursor!.GameObject.ActiveSelf);
         Assert.Equal(new[] { "PlayDustingSound", "PauseDustingSound" }, f.Sounds.FindAll(s => s.Contains("DustingSound")));
-        Assert.Contains("HideLevelBaseImage", f.Calls);
+        Assert.Contains("HideAttendenceImage", f.Calls);
 
         // The dust left fades out, then the picture is gone; rubbing on wins nothing more.
         f.Host.Advance(0.6f);

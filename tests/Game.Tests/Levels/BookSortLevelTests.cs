@@ -49,7 +49,7 @@ public sealed class BookSortLevelTests
         Assert.True(Level.selected && picked.Outlined);
         Assert.Equal(picked.GameObject, Level.selectedBook);
         Assert.Contains("PickBook", f.Sounds);
-        Assert.Contains("HideLevelBaseImage", f.Calls);
+        Assert.Contains("HideAttendenceImage", f.Calls);
 
         Tap(f, 1);
         Assert.Equal(new[] { "red", "green,green", "" }, Shelf());
@@ -95,7 +95,7 @@ public sealed class BookSortLevelTests
         Assert.True(f.Host.Log.Contains("Level Complete"));
         f.Host.Advance(1.2f);
         Assert.Contains("SimpleLevelWin", f.Calls);
-        Assert.Contains(f.Calls, c => c.StartsWith("Emotion ", StringComparison.Ordinal));
+        Assert.Contains(f.Calls, c => c.StartsWith("ShowEmotions ", StringComparison.Ordinal));
 
         // Won, the shelf takes no more input.
         Tap(f, 0);

@@ -40,7 +40,7 @@ public sealed class PenLevelTests
 
         Assert.True(f.Host.RunUntil(() => pen.IsFull, 5f), "the pen never filled");
         Assert.True(Vector3.Distance(pen.moveableBack.LocalPosition, pen.targetFillValue) < 0.01f);
-        Assert.Contains("Dialogue Perfect", f.Calls);
+        Assert.Contains("ShowDialogue Perfect", f.Calls);
         Assert.Contains("ItemComplete", f.Sounds);
         Assert.False(Level.inkParticleObj.ActiveSelf);
         f.Host.PointerUp();
@@ -100,13 +100,13 @@ public sealed class PenLevelTests
     public void In_the_tutorial_level_the_instruction_shows_once_the_first_pen_is_up_and_goes_with_the_last()
     {
         using ClassroomFixture f = Start(1, tutorialDone: false);
-        Assert.Contains("InstructionText PenBase", f.Calls);
+        Assert.Contains("ShowPencilPenQuestionLevelText PenBase", f.Calls);
         PenManager pen = Level.CurrentPenmanager!;
         f.Host.KeyDown(Key.Space);
         Assert.True(f.Host.RunUntil(() => pen.IsFull, 6f), "holding Space did not fill the pen");
         f.Host.KeyUp(Key.Space);
         Assert.True(f.Host.RunUntil(() => Level.LevelEnded, 3f));
-        Assert.Contains("HideInstructionText", f.Calls);
+        Assert.Contains("HidePencilPenQuestionLevelText", f.Calls);
         Assert.True(SaveSystem.GetTutorialComplete(LevelType.PenBase));
     }
 }

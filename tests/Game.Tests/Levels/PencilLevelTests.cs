@@ -78,7 +78,7 @@ public sealed class PencilLevelTests
         SharpenTo(f, 0.7f);
         Assert.True(pencil.stopChopping && pencil.IsCorrectlySharped);
         Assert.True(pencil.shoped!.ActiveSelf && !pencil.unShopped!.ActiveSelf);
-        Assert.Contains("Dialogue Perfect", f.Calls);
+        Assert.Contains("ShowDialogue Perfect", f.Calls);
         Assert.Contains("RightAnswer", f.Sounds);
         Assert.True(Level.sharpnerAnimator!.IsInState("Empty") && !Level.pencilTrash!.IsEmitting);
 
@@ -98,18 +98,18 @@ public sealed class PencilLevelTests
         PencilManager pencil = SharpenTo(f, 0.68f);
         f.Host.Step(10);
         Assert.False(pencil.stopChopping);
-        Assert.Single(f.Calls, c => c == "Dialogue VeryClose");
+        Assert.Single(f.Calls, c => c == "ShowDialogue VeryClose");
         Assert.True(pencil.halfChopped!.ActiveSelf);
         Assert.Contains("PassButton", f.Sounds);
 
         // A new cutting run re-arms the warning.
         SharpenTo(f, 0.64f);
         f.Host.Step(10);
-        Assert.Equal(2, f.Calls.Count(c => c == "Dialogue VeryClose"));
+        Assert.Equal(2, f.Calls.Count(c => c == "ShowDialogue VeryClose"));
 
         SharpenTo(f, 0.55f);
         Assert.True(pencil.stopChopping && pencil.IsCorrectlySharped);
-        Assert.Contains("Dialogue Perfect", f.Calls);
+        Assert.Contains("ShowDialogue Perfect", f.Calls);
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public sealed class PencilLevelTests
         f.Host.PointerUp();
         NextPencil(f, pencil);
         Assert.Equal(0, Level.correct);
-        Assert.DoesNotContain("Dialogue Perfect", f.Calls);
+        Assert.DoesNotContain("ShowDialogue Perfect", f.Calls);
     }
 
     [Theory]
@@ -157,7 +157,7 @@ public sealed class PencilLevelTests
         f.Host.Step(2);
         Assert.True(first.stopChopping && first.IsCorrectlySharped);
         Assert.Equal(1f, first.Length);
-        Assert.Contains("Dialogue Perfect", f.Calls);
+        Assert.Contains("ShowDialogue Perfect", f.Calls);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public sealed class PencilLevelTests
     public void The_tutorial_level_shows_the_instruction_and_the_hold_hint_until_the_first_hold_and_completes_at_the_end()
     {
         using ClassroomFixture f = Start(0.7f, 0.7f, 0.7f, tutorialDone: false);
-        Assert.Contains("InstructionText PencilBase", f.Calls);
+        Assert.Contains("ShowPencilPenQuestionLevelText PencilBase", f.Calls);
         Assert.True(Level.ClickIMGObj!.ActiveSelf);
         f.Host.PointerDown(Screen).Step(12);
         Assert.False(Level.ClickIMGObj.ActiveSelf);
@@ -200,7 +200,7 @@ public sealed class PencilLevelTests
             NextPencil(f, pencil);
         }
         Assert.True(f.Host.RunUntil(() => Level.LevelEnded, 3f));
-        Assert.Contains("HideInstructionText", f.Calls);
+        Assert.Contains("HidePencilPenQuestionLevelText", f.Calls);
         Assert.True(SaveSystem.GetTutorialComplete(LevelType.PencilBase));
     }
 }

@@ -132,7 +132,7 @@ public sealed class DustRemover : Behaviour
         {
             isFirstTouch = false;
             lastPaintPosition = local;
-            ClassroomServices.Hud?.HideLevelBaseImage();
+            ClassroomServices.Hud?.HideAttendenceImage();
         }
         PaintSmooth(lastPaintPosition, local);
         lastPaintPosition = local;

@@ -103,7 +103,7 @@ public sealed class BooksSortingManager : Behaviour
         if (_instructionShown)
         {
             _instructionShown = false;
-            ClassroomServices.Hud?.HideLevelBaseImage();
+            ClassroomServices.Hud?.HideAttendenceImage();
         }
         if (!World.Physics.Raycast(cam.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))
         {
