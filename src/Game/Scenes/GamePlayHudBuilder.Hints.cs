@@ -42,6 +42,8 @@ public static partial class GamePlayHudBuilder
         return panel;
     }
 
+    private const float InstructionLineY = -300f;
+
     private static GameObject BuildTutorialLayer(World world, GamePlayUIManager hud, Transform root)
     {
         RectTransform layer = GameUi.Fill(root, "TutorialLayer");
@@ -51,7 +53,10 @@ public static partial class GamePlayHudBuilder
         tutorial.trueFinger = Finger(layer.Transform, "TrueFinger", new Vector2(270, 420));
         tutorial.falseFinger = Finger(layer.Transform, "FalseFinger", new Vector2(-270, 420));
 
-        Image line = GameUi.Panel(layer.Transform, "PencilPenLevelInstruction", new Vector2(0.5f, 0.8f), Vector2.Zero, new Vector2(980, 150), UiPalette.Shade.WithAlpha(0.6f), 75);
+        // The line stands in the top bar's second row (the progress bar's place, which none of the
+        // levels that show it use): clear below the wallet and the home button, and above the
+        // question card that the question level shows at the same time.
+        Image line = GameUi.Panel(layer.Transform, "PencilPenLevelInstruction", Top, new Vector2(0, InstructionLineY), new Vector2(980, 150), UiPalette.Shade.WithAlpha(0.6f), 75);
         line.RaycastTarget = false;
         tutorial.pencilPenLevelInstructionText = GameUi.Label(line.Transform, "Text", "", Centre, Vector2.Zero, new Vector2(940, 130), UiFontSize.Body, UiPalette.Paper);
         tutorial.pencilPenLevelInstruction = line.GameObject;

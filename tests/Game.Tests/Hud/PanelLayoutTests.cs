@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.UiKit;
@@ -114,6 +115,31 @@ public class PanelLayoutTests
             PanelAnimator.FadeOut(panel, 0.1f);
             g.Game.Advance(3.5f);
         }
+        Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("; ", faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void TheInstructionLineCoversNeitherTheQuestionNorTheTopBar(int width, int height)
+    {
+        using var g = new HudGame(rewarded: false).Play(waitForVideo: false);
+        g.Host.ScreenSize = new Vector2(width, height);
+        g.Gm.CheckTutorial(); // a fresh install: the hint layer is up
+        g.Hud.ShowQuestion("What is the capital of France?");
+        TutorialManager hints = TutorialManager.instance!;
+        hints.ShowPencilPenQuestionLevelText(LevelType.QuestionAnswerBase);
+        g.Game.Step(2);
+        Assert.True(g.Host.IsShown(hints.pencilPenLevelInstruction!) && g.Host.IsShown(g.Hud.questionBox!));
+
+        Rect line = Screen(hints.pencilPenLevelInstruction!);
+        var others = new (string Name, GameObject Go)[]
+        {
+            ("the question", g.Hud.questionBox!), ("the wallet", g.Hud.coinsText!.Transform.Parent!.GameObject), ("the home button", g.Hud.homeBtn!),
+        };
+        var faults = new List<string>();
+        if (line.Y < 0 || line.Y + line.Height > height || line.X < 0 || line.X + line.Width > width) faults.Add($"the line is off the window ({line})");
+        foreach ((string name, GameObject go) in others)
+            if (Overlap(line, Screen(go))) faults.Add($"the line {line} over {name} {Screen(go)}");
         Assert.True(faults.Count == 0, $"{width}x{height}: " + string.Join("; ", faults));
     }
 
