@@ -26,7 +26,7 @@ public static class StudentProps
         Transform root = c.Transform;
         Transform spine = Bone(root, RigBones.Spine), hand = Bone(root, RigBones.LowerArmRight);
 
-        c.arrow = Arrow(world, root);
+        c.arrow = Arrow(world, Bone(root, RigBones.Hips));
         c.answerShowingClouds = Cloud(world, root, out c.answerShowingText);
 
         c.stainParent = Group(world, spine, "Stains");
@@ -50,12 +50,15 @@ public static class StudentProps
         c.wrongSandwish.Add(Piece(world, c.sandwishParent.Transform, "RottenSandwich", () => StudentPropMeshes.MouldySandwich(1)));
     }
 
-    private static GameObject Arrow(World world, Transform root)
+    // The arrow rides on the hips, so it comes down with a student who sits: fixed above the feet
+    // it floated half a head higher over a seated student than over a standing one, and in a
+    // seated class the front row's arrows stood beside the back row's heads.
+    private static GameObject Arrow(World world, Transform hips)
     {
-        Image img = GameUi.WorldPicture(world, root, "Arrow", StudentPropPictures.Arrow, new Vector2(128, 160), 0.0015f);
+        Image img = GameUi.WorldPicture(world, hips, "Arrow", StudentPropPictures.Arrow, new Vector2(128, 160), 0.0015f);
         img.RaycastTarget = false;
         GameObject go = img.GameObject;
-        go.Transform.LocalPosition = new Vector3(0, OverHead, 0);
+        go.Transform.LocalPosition = new Vector3(0, OverHead - RigBones.HipHeight, 0);
         go.SetActive(false);
         return go;
     }

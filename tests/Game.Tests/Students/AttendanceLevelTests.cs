@@ -50,7 +50,8 @@ public sealed class AttendanceLevelTests
             Assert.True(f.Host.RunUntil(() => f.Controller!.touchAvailable, 5f));
             StudentController student = Level.currentStudent!.student!;
             Assert.DoesNotContain(student, asked);
-            Assert.True(student.arrow!.ActiveSelf, "the called student's hand is not up");
+            Assert.True(student.arrow!.ActiveSelf, "the called student's arrow is not up");
+            Assert.Equal("handraisa", student.GetComponent<PoseAnimator>()!.CurrentState);
             asked.Add(student);
             Answer(f, j == 'R');
             Assert.False(student.arrow.ActiveSelf, "the hand stayed up after the answer");

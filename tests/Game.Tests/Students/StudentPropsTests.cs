@@ -47,6 +47,25 @@ public sealed class StudentPropsTests
         }
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_arrow_floats_just_over_the_head_whether_the_student_stands_or_sits(bool seated)
+    {
+        (HeadlessHost host, StudentController s) = OneStudent();
+        using (host)
+        {
+            if (seated) s.PlaySittingAnimation();
+            s.ShowArror();
+            host.Step(90); // the pose has settled
+            Assert.Equal(seated, s.Transform.Find(RigBones.Head)!.Position.Y < 0.7f);
+            float headTop = s.Transform.Find(RigBones.Head)!.Position.Y + CharacterMeshes.HeadCenterY + CharacterMeshes.HeadRadiusY;
+            // The arrow picture is 0.24 m tall around its centre.
+            float gap = s.arrow!.Transform.Position.Y - 0.12f - headTop;
+            Assert.True(gap is > 0.05f and < 0.25f, $"seated {seated}: the arrow's tip is {gap:0.00} m over the head");
+        }
+    }
+
     [Fact]
     public void The_raised_hand_shows_the_arrow_and_lowering_it_hides_it()
     {

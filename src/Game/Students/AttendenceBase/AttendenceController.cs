@@ -65,6 +65,8 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
     {
         yield return SitDelay;
         SitStudentAnimation();
+        // Sitting down lowered the hand the first question's student had just raised: up it goes again.
+        if (currentStudent?.student is { } called) called.ShowArror();
     }
 
     public void SitStudentAnimation()
