@@ -41,7 +41,9 @@ public static class PencilBaseScene
         Quaternion pointAway = MathUtil.Euler(90f, 0, 0);
         Vector3 mouth = top + new Vector3(0.05f, 0.05f, 0.34f);
         m.shopningPencil = Spot(world, level.Transform, "ShopningPencil", mouth + new Vector3(0, 0, PointLength), pointAway);
-        m.pickedPencil = Spot(world, level.Transform, "PickedPencil", mouth + new Vector3(0, 0.06f, -0.07f), pointAway);
+        // The display spot lies on the same line, a little back from the mouth: the guide's mark
+        // slides along that line with the pencil, so it reads true wherever the pencil is.
+        m.pickedPencil = Spot(world, level.Transform, "PickedPencil", mouth + new Vector3(0, 0, -0.05f), pointAway);
 
         BuildSharpener(world, level.Transform, mouth, m);
         BuildGuide(world, level.Transform, mouth, m);

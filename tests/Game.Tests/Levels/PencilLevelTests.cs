@@ -91,6 +91,34 @@ public sealed class PencilLevelTests
         Assert.Equal(1, Level.correct);
     }
 
+    /// <summary>How far along the pencil's line its eraser end lies from the guide's mark (positive: past it, the pencil too long).</summary>
+    private static float EndPastMark(PencilManager pencil)
+    {
+        Vector3 back = -Level.shopningPencil!.Up;
+        return Vector3.Dot(pencil.backEnd!.Position - Level.targetMark!.Position, back);
+    }
+
+    [Theory]
+    [InlineData(0.72f, true, false)]  // right: the end lies in the green
+    [InlineData(0.55f, false, true)]  // close: in the amber
+    [InlineData(0.45f, false, false)] // too short: clear of both
+    public void The_guide_reads_true_where_the_pencil_lies_held_in_the_sharpener_and_let_go(float length, bool inGreen, bool inAmber)
+    {
+        using ClassroomFixture f = Start(0.7f, 0.7f, 0.7f);
+        PencilManager pencil = Level.CurrentPencilManager!;
+        float green = PencilManager.RightWithin * pencil.fullLength, amber = PencilManager.CloseWithin * pencil.fullLength;
+        string Band(float d) => MathF.Abs(d) < green ? "green" : MathF.Abs(d) < amber ? "amber" : "clear";
+        string expected = inGreen ? "green" : inAmber ? "amber" : "clear";
+
+        f.Host.PointerDown(Screen);
+        Assert.True(f.Host.RunUntil(() => pencil.Length <= length, 10f));
+        Assert.Equal(expected, Band(EndPastMark(pencil)));
+        f.Host.PointerUp();
+        // Let go, it settles on the display spot (or, finished, on its way home): the guide says the same.
+        f.Host.Step(12);
+        Assert.Equal(expected, Band(EndPastMark(pencil)));
+    }
+
     [Fact]
     public void Let_go_near_its_target_a_pencil_warns_once_per_run_and_can_be_sharpened_on_to_right()
     {

@@ -87,6 +87,7 @@ public sealed class PencilSceneManager : Behaviour
         {
             bool holding = _hold.Update(Input);
             PencilManager? pencil = CurrentPencilManager;
+            PlaceTarget();
             if (touchAvailable && pencil is { stopChopping: false } && pickedPencil is not null && shopningPencil is not null)
             {
                 if (holding && !pencil.IsFullySharped)
@@ -149,16 +150,26 @@ public sealed class PencilSceneManager : Behaviour
         else hud?.SimpleLevelLoose();
     }
 
-    // The guide lies along the pencil's way out of the sharpener: its mark sits where the back
-    // of a pencil of the required length comes while the point is in the sharpener.
     private void ShowTarget()
+    {
+        if (targetMark is null) return;
+        PlaceTarget();
+        targetMark.GameObject.SetActive(true);
+    }
+
+    // The guide lies along the pencil's way out of the sharpener: its mark sits where the back of
+    // a pencil of the required length would be, measured from the current pencil's point as it
+    // moves along that way (in the sharpener, on the display spot, coming up from the desk). A
+    // mark fixed for the pencil in the sharpener lied once it was let go: a pencil pulled back a
+    // few centimetres showed its end on the mark while it was far too short.
+    private void PlaceTarget()
     {
         if (targetMark is null || shopningPencil is null || CurrentPencilManager is not { } pencil) return;
         Vector3 back = -shopningPencil.Up;
-        Vector3 at = shopningPencil.Position + back * (pencil.pointLength + pencil.pencilRequiredScale * pencil.fullLength);
+        float pointAlong = Vector3.Dot(pencil.Transform.Position - shopningPencil.Position, back);
+        Vector3 at = shopningPencil.Position + back * (pointAlong + pencil.pointLength + pencil.pencilRequiredScale * pencil.fullLength);
         // The mark keeps its place beside the pencil's line and moves only along it.
         Vector3 rel = targetMark.Position - shopningPencil.Position;
         targetMark.Position = at + (rel - back * Vector3.Dot(rel, back));
-        targetMark.GameObject.SetActive(true);
     }
 }
