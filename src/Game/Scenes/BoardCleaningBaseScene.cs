@@ -102,7 +102,8 @@ public static class BoardCleaningBaseScene
     /// <summary>Cleaned share and goal under the board, with a bar that fills towards the goal.</summary>
     private static CleaningMeter Meter(Transform root)
     {
-        Image card = GameUi.Panel(root, "CleaningMeter", new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(900, 150), UiPalette.Shade.WithAlpha(0.6f), 50);
+        // Clear above the bottom banner strip: over it, the strip hid the bar and half the card.
+        Image card = GameUi.Panel(root, "CleaningMeter", new Vector2(0.5f, 0f), new Vector2(0, ServiceOverlays.BottomBannerHeight + 105f), new Vector2(900, 150), UiPalette.Shade.WithAlpha(0.6f), 50);
         card.RaycastTarget = false;
         CleaningMeter m = card.GameObject.AddComponent<CleaningMeter>();
         BarParts bar = GameUi.ProgressBar(card.Transform, "Bar", Centre, new Vector2(0, -30), new Vector2(820, 56), UiPalette.Grass);

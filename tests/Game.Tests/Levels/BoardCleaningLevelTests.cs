@@ -39,6 +39,27 @@ public sealed class BoardCleaningLevelTests
         return n;
     }
 
+    [Theory]
+    [InlineData(1125, 2436)]
+    [InlineData(1280, 720)]
+    [InlineData(720, 1600)]
+    [InlineData(800, 2600)]
+    public void The_meter_stands_whole_above_the_bottom_banner(int width, int height)
+    {
+        using ClassroomFixture f = Start(50f);
+        f.Host.ScreenSize = new Vector2(width, height);
+        f.Host.Step(2);
+        RectTransform meter = Board.meter!.GetComponent<RectTransform>()!;
+        Canvas canvas = meter.Canvas!;
+        // The banner strip spans the bottom of the window, its height in canvas units.
+        float bannerTop = canvas.CanvasToScreen(new Rect(0, 0, 1, Scenes.ServiceOverlays.BottomBannerHeight)).Height;
+        foreach (RectTransform part in new[] { meter, Board.meter!.fill!.RectTransform, Board.meter.goal!.RectTransform })
+        {
+            Rect r = part.GetScreenRect();
+            Assert.True(r.Y >= bannerTop, $"{width}x{height}: {part.GameObject.Name} {r} dips under the banner's top {bannerTop:0.0}");
+        }
+    }
+
     [Fact]
     public void Scrubbing_with_the_finger_held_clears_dust_where_the_duster_passes_and_wins_on_the_frame_the_share_reaches_the_target()
     {
