@@ -144,7 +144,8 @@ public static class PencilBaseScene
     private static void BuildGuide(World world, Transform parent, Vector3 mouth, PencilSceneManager m)
     {
         float y = mouth.Y - 0.047f, x = mouth.X + 0.06f;
-        float length = PencilLength * 1.06f;
+        // Long enough to hold the mark of the longest pencil on the display spot, amber and all.
+        float length = PencilLength * 1.45f;
         ClassroomBuilder.Box(world, parent, "Guide", new Vector3(x, y, mouth.Z - length / 2f), new Vector3(0.05f, 0.004f, length), Color.FromHex("#FFF7E6"));
         for (int i = 0; i <= 10; i++)
             ClassroomBuilder.Box(world, parent, "Tick" + i, new Vector3(x - 0.012f, y + 0.0025f, mouth.Z - PencilLength * i / 10f), new Vector3(i % 5 == 0 ? 0.026f : 0.014f, 0.002f, 0.002f), Color.FromHex("#5A6690"));
