@@ -17,10 +17,11 @@ public static partial class MainMenuScene
         RectTransform content = GameUi.ModalPanel(root, "SettingPanel", out GameObject panel);
         Image card = GameUi.Card(content.Transform, "Card", Centre, Vector2.Zero, new Vector2(900, 1050), UiPalette.Cream, 70);
         Ribbon(card.Transform, "SETTINGS", UiPalette.Ocean, 900);
-        (settings.soundBtn, settings.soundHandler) = SwitchRow(card.Transform, "Sound", new Vector2(0, 190));
-        (settings.musicBtn, settings.musicHandler) = SwitchRow(card.Transform, "Music", new Vector2(0, -10));
-        (settings.vibrationBtn, settings.vibrationHandler) = SwitchRow(card.Transform, "Vibration", new Vector2(0, -210));
-        GameUi.BigButton(card.Transform, "CloseButton", "OK", Centre, new Vector2(0, -400), new Vector2(420, 150), UiPalette.Grass).Button.OnClick.AddListener(Click(menu.CloseSettingPanal));
+        // The rows sit up under the ribbon and OK stands clear below them, with even margins.
+        (settings.soundBtn, settings.soundHandler) = SwitchRow(card.Transform, "Sound", new Vector2(0, 255));
+        (settings.musicBtn, settings.musicHandler) = SwitchRow(card.Transform, "Music", new Vector2(0, 50));
+        (settings.vibrationBtn, settings.vibrationHandler) = SwitchRow(card.Transform, "Vibration", new Vector2(0, -155));
+        GameUi.BigButton(card.Transform, "CloseButton", "OK", Centre, new Vector2(0, -375), new Vector2(420, 150), UiPalette.Grass).Button.OnClick.AddListener(Click(menu.CloseSettingPanal));
         menu.settingPanal = panel;
     }
 
