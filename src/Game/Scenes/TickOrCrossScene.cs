@@ -104,6 +104,9 @@ public static class TickOrCrossScene
         row.AddComponent<RectTransform>().Set(new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(480, TickCrossPaperHandler.RowHeight - 8));
         TickCrossQuestionTemplate t = row.AddComponent<TickCrossQuestionTemplate>();
         t.highlightObj = Child(world, row.Transform, "Highlight", PaperMarks.Highlight, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 88));
+        // A marker stroke stretches over the whole row: kept to its picture's shape it started
+        // after the question's first number.
+        t.highlightObj.GetComponent<Image>()!.PreserveAspect = false;
         t.questionIMG = Child(world, row.Transform, "Question", null, new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(360, 40)).GetComponent<Image>();
         t.tickIMGObj = Child(world, row.Transform, "Tick", PaperMarks.Tick, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(72, 72));
         t.crossIMGObj = Child(world, row.Transform, "Cross", PaperMarks.Cross, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(72, 72));

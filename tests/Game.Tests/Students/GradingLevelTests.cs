@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -37,6 +38,20 @@ public sealed class GradingLevelTests
             f.Host.PressButton(tick ? ui.tickBtn! : ui.crossBtn!);
         }
         return handler;
+    }
+
+    [Fact]
+    public void The_highlight_covers_the_whole_printed_question_of_its_row()
+    {
+        using var f = new ClassroomFixture(Level(new[] { true, false, true }), "TickOrCross");
+        var handler = (TickCrossLevelHandler)LevelBase.Instance!;
+        Assert.True(f.Host.RunUntil(() => TickCrossLevelUIHandler.Instance!.tickBtn!.GameObject.ActiveInHierarchy, 20f), "the buttons never came");
+        Assert.True(handler.CurrentTickCrossQuestionTemplate!.IsHighlighted);
+        TickCrossQuestionTemplate row = handler.CurrentTickCrossQuestionTemplate!;
+        static Rect Drawn(Image img) => img.GetDrawRect(img.RectTransform.GetScreenRect());
+        Rect band = Drawn(row.highlightObj!.GetComponent<Image>()!), question = Drawn(row.questionIMG!);
+        Assert.True(band.X <= question.X && band.X + band.Width >= question.X + question.Width,
+            $"the highlight {band} leaves part of the question {question} outside");
     }
 
     public static TheoryData<int, int[], bool> Thresholds => new()
