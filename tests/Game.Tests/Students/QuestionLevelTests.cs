@@ -120,8 +120,12 @@ public sealed class QuestionLevelTests
         f.Host.Tap(On(other));
         f.Host.Advance(0.9f);
         f.Host.Tap(On(other));
-        Assert.True(other.arrow!.ActiveSelf, "a tap was taken while the answer was being checked");
+        Assert.True(Level.currentStudent == first && other.GetComponent<BoxCollider>()!.Enabled, "a tap was taken while the answer was being checked");
+        // Close up, the other raised hands keep their arrows out of the picture, and get them back with the view.
+        Assert.False(other.arrow!.ActiveSelf);
+        Assert.Equal("handraisa", other.GetComponent<PoseAnimator>()!.CurrentState);
         Assert.True(f.Host.RunUntil(() => Level.allowScreenTouch, 3f));
+        Assert.True(other.arrow.ActiveSelf);
 
         // The one who answered cannot be picked again: its collider is off.
         f.Host.Tap(On(first));

@@ -45,6 +45,7 @@ public sealed class QuestionsController : Behaviour
     private static readonly Wait HandOutDelay = Wait.Seconds(1f);
     private const float FlyTime = 1f, JudgeDelay = 0.5f, ReturnTime = 0.5f;
     private Action<StudentController, string>? _check;
+    private readonly List<StudentController> _arrowsPut = new();
 
     /// <summary>The live controller.</summary>
     public static QuestionsController? instance => _instance is { IsAlive: true } ? _instance : null;
@@ -181,6 +182,7 @@ public sealed class QuestionsController : Behaviour
         Vector3 goal = p + d * distanceFromStudentWhenCheckingAnswer;
         Vector3 look = at + new Vector3(0, lookHeight, 0);
         bool arrived = false;
+        PutOtherArrowsAway(studentController);
         // Looking at the student from where the view ends up, turned while it flies.
         Quaternion endRotation = MathUtil.LookRotation(Vector3.Normalize(look - goal));
         cam.DoRotateQuaternion(endRotation, FlyTime);
@@ -207,6 +209,31 @@ public sealed class QuestionsController : Behaviour
         currentStudent?.PlaySittingAnimation();
         yield return Wait.RealSeconds(JudgeDelay);
         cam.DoMove(followTargetInitialPos, ReturnTime);
-        cam.DoRotate(followTargetInitialRot, ReturnTime).OnComplete(() => allowScreenTouch = true);
+        cam.DoRotate(followTargetInitialRot, ReturnTime).OnComplete(() =>
+        {
+            BringArrowsBack();
+            allowScreenTouch = true;
+        });
+    }
+
+    // Close up, the arrows of the hands still raised between the view and the student loomed huge
+    // over the picture: they step aside while the view is away and come back with it. The hands
+    // stay up.
+    private void PutOtherArrowsAway(StudentController answering)
+    {
+        _arrowsPut.Clear();
+        for (int i = 0; i < students.Count; i++)
+        {
+            StudentController s = students[i];
+            if (s == answering || s.arrow is not { ActiveSelf: true } arrow) continue;
+            arrow.SetActive(false);
+            _arrowsPut.Add(s);
+        }
+    }
+
+    private void BringArrowsBack()
+    {
+        for (int i = 0; i < _arrowsPut.Count; i++) _arrowsPut[i].arrow?.SetActive(true);
+        _arrowsPut.Clear();
     }
 }
