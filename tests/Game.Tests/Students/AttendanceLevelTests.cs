@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Animation;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -51,7 +52,7 @@ public sealed class AttendanceLevelTests
             StudentController student = Level.currentStudent!.student!;
             Assert.DoesNotContain(student, asked);
             Assert.True(student.arrow!.ActiveSelf, "the called student's arrow is not up");
-            Assert.Equal("handraisa", student.GetComponent<PoseAnimator>()!.CurrentState);
+            Assert.True(student.GetComponent<Animator>()!.IsInState("handraisa"), $"question {asked.Count + 1}: the called student's hand is not up");
             asked.Add(student);
             Answer(f, j == 'R');
             Assert.False(student.arrow.ActiveSelf, "the hand stayed up after the answer");

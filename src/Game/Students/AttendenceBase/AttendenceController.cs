@@ -65,7 +65,9 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
     {
         yield return SitDelay;
         SitStudentAnimation();
-        // Sitting down lowered the hand the first question's student had just raised: up it goes again.
+        // Sitting down lowered the hand the first question's student had just raised: up it goes
+        // again once the seat has been taken (the next frame, when the rig has read the trigger).
+        yield return Wait.NextFrame;
         if (currentStudent?.student is { } called) called.ShowArror();
     }
 
