@@ -55,7 +55,10 @@ public sealed class ToolScreensTests
             Region wiped = Around(frame, board, 0.15f, 0.62f, 0.05f); // where the first stroke began, clear of the duster and its puffs
             Assert.True(dusty.Share(IsChalky) > 0.3f, $"the board shows little dust: {dusty}");
             Assert.True(wiped.Share(IsSlate) > 0.6f, $"the stroke left no clean board: {wiped}");
-            Assert.True(Around(frame, DustRemover.instance!.meter!.fill!.RectTransform.GetScreenRect(), 0.5f, 0.5f, 1f).Distinct() > 3, "the meter does not show");
+            Region meter = Around(frame, DustRemover.instance!.meter!.fill!.RectTransform.GetScreenRect(), 0.5f, 0.5f, 1f);
+            // Part cleaned: the bar shows its green fill and the light track still to go.
+            Assert.True(meter.Share(IsGuideGreen) > 0.05f && meter.Share(IsBand) > 0.05f,
+                $"the meter does not show its fill: {meter.Share(IsGuideGreen):0.00} green, {meter.Share(IsBand):0.00} track in {meter}");
             Assert.InRange(DustRemover.instance.CleanedPercentage, 1f, 49f);
         });
     }
@@ -71,6 +74,8 @@ public sealed class ToolScreensTests
             Assert.True(play.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }), "the pencils never became playable");
             play.RunFor(1.2f); // the loading panel goes, the first pencil is on the display spot
             FrameCapture waiting = Save(platform, "pencil-level.png");
+            // The mark moves with the pencil along its way: where it was when that frame was drawn.
+            Vector3 markWaiting = PencilSceneManager.instance!.targetMark!.Position;
 
             mouse.MousePosition = platform.Letterbox.ViewportToWindow(platform.ScreenSize * 0.5f);
             mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
@@ -84,7 +89,7 @@ public sealed class ToolScreensTests
             Camera camera = Camera.FindMain(play.World)!;
             PencilSceneManager level = PencilSceneManager.instance!;
             Assert.True(level.CurrentPencilManager!.Length < 1f, "holding the mouse did not sharpen");
-            Region mark = Region.Around(waiting, camera, level.targetMark!.Position, 0.12f);
+            Region mark = Region.Around(waiting, camera, markWaiting, 0.12f);
             Assert.True(mark.Share(IsGuideGreen) > 0.05f, $"the required length's green mark does not show: {mark}");
             Region pencil = Region.Around(sharpening, camera, level.shopningPencil!.Position - level.shopningPencil.Up * 0.15f, 0.1f);
             Assert.True(pencil.Share(IsPencilYellow) > 0.05f, $"the pencil does not show on its way out of the sharpener: {pencil}");
