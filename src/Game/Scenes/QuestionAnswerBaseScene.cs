@@ -22,6 +22,9 @@ public static class QuestionAnswerBaseScene
         c.studentParent = world.CreateObject("Students", level.Transform).Transform;
         // Close enough to read the cloud, far enough to see the whole student under it.
         c.distanceFromStudentWhenCheckingAnswer = 2.4f;
+        // Looking above the head puts the student and its cloud in the lower half of the close-up,
+        // under the reaction bubble the HUD pops when the answer is judged (it covered the answer).
+        c.lookHeight = 1.8f;
         level.SetActive(true);
     }
 }

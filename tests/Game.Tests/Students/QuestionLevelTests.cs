@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
@@ -105,6 +106,26 @@ public sealed class QuestionLevelTests
         Assert.Equal("ShowEmotions emoji_happy", f.Hud.Of("ShowEmotions")[^1]);
         Assert.True(f.Host.Log.Contains("correctAnswer"));
         Assert.Equal(3, f.Host.Log.Entries.Count(e => e.Message == "IncorrectAnswer"));
+    }
+
+    [Theory]
+    [InlineData(1125, 2436)]
+    [InlineData(720, 1600)]
+    [InlineData(1280, 720)]
+    public void Close_up_the_answer_cloud_stands_clear_below_the_reaction_bubble(int width, int height)
+    {
+        using ClassroomFixture f = Start();
+        f.Host.ScreenSize = new Vector2(width, height);
+        HandsUp(f);
+        StudentController s = Answering("London");
+        f.Host.Tap(On(s));
+        f.Host.Advance(1.1f); // the view has arrived; the bubble pops next
+        Rect cloud = s.answerShowingClouds!.GetComponent<RectTransform>()!.GetScreenRect();
+        // The HUD's reaction bubble: 320 units tall around 64 % of the height, on the reference-sized canvas.
+        float scale = MathF.Min(width / 1125f, height / 2436f);
+        float bubbleBottom = 0.64f * height - 160f * scale;
+        Assert.True(cloud.Y + cloud.Height < bubbleBottom, $"{width}x{height}: the cloud {cloud} reaches into the bubble, whose bottom is at {bubbleBottom:0}");
+        Assert.True(cloud.Y > 0, $"{width}x{height}: the cloud {cloud} runs off the bottom");
     }
 
     [Fact]
