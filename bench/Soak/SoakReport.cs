@@ -1,0 +1,60 @@
+using System.Globalization;
+using Schoolhouse.Game.Flow.Autoplay;
+
+namespace Schoolhouse.Bench.Soak;
+
+/// <summary>Prints a soak's counts and answers whether it held: no exception, coins that add up, memory that stays flat.</summary>
+public static class SoakReport
+{
+    /// <summary>Growth of held managed memory, from the first levels' average to the last levels', that still passes.</summary>
+    public const double MaxGrowth = 0.10;
+
+    /// <summary>Levels averaged at each end of the run for the growth.</summary>
+    public const int Window = 20;
+
+    public static bool Print(SoakOptions options, SoakRun run, TextWriter o)
+    {
+        CultureInfo inv = CultureInfo.InvariantCulture;
+        List<LevelRecord> levels = run.Records.Where(r => !r.IsSchoolVisit).ToList();
+        int visits = run.Records.Count(r => r.IsSchoolVisit);
+        o.WriteLine(string.Format(inv, "soak: seed {0}, bot plays to {1}; {2} levels and {3} school visits in {4:0} s of game time ({5:0.0} s wall)",
+            options.Seed, options.Mode == AutoplayMode.Win ? "win" : "lose", levels.Count, visits, run.GameSeconds, run.WallTime.TotalSeconds));
+        o.WriteLine("levels per kind:");
+        foreach (var kind in levels.GroupBy(r => r.Kind!.Value).OrderBy(g => g.Key.ToString(), StringComparer.Ordinal))
+            o.WriteLine(string.Format(inv, "  {0,-20} {1,4}  (won {2}, lost {3}, left {4})", kind.Key, kind.Count(),
+                kind.Count(r => r.Outcome == LevelOutcome.Won), kind.Count(r => r.Outcome == LevelOutcome.Lost), kind.Count(r => r.Outcome == LevelOutcome.Left)));
+        int won = levels.Count(r => r.Outcome == LevelOutcome.Won), lost = levels.Count(r => r.Outcome == LevelOutcome.Lost), left = levels.Count(r => r.Outcome == LevelOutcome.Left);
+        o.WriteLine(string.Format(inv, "wins {0}, losses {1}, left {2}; stalls {3}{4}", won, lost, left, run.Stalls, run.Stopped ? "; the bot stopped" : ""));
+        o.WriteLine(string.Format(inv, "exceptions {0} (error lines {1}){2}", run.Exceptions, run.ErrorLines, run.Crash is null ? "" : "\n  run ended by: " + run.Crash));
+
+        int expected = run.CoinsAtStart + run.LoggedCoins;
+        bool coinsHold = expected == run.CoinsAtEnd && run.LoggedLines == run.Records.Count;
+        o.WriteLine(string.Format(inv, "coins: store {0}; log says {1} at start + {2} over {3} lines = {4}: {5}",
+            run.CoinsAtEnd, run.CoinsAtStart, run.LoggedCoins, run.LoggedLines, expected, coinsHold ? "consistent" : "MISMATCH"));
+
+        double growth = Growth(run.MemoryAfterLevel, out double first, out double last);
+        bool memoryHolds = run.MemoryAfterLevel.Count >= 2 * Window && growth < MaxGrowth;
+        o.WriteLine(string.Format(inv, "managed memory: start {0:0.0} MB, end {1:0.0} MB; first {2} levels {3:0.0} MB, last {2} levels {4:0.0} MB, growth {5:+0.0;-0.0} %",
+            run.MemoryAtStart / 1048576.0, run.MemoryAtEnd / 1048576.0, Window, first / 1048576.0, last / 1048576.0, growth * 100));
+
+        // A few points along the way tell a cache warming up (flat after a while) from a leak (steady climb).
+        var along = new List<string>();
+        for (int n = 1; n <= run.MemoryAfterLevel.Count; n = n < 10 ? 10 : n < 50 ? 50 : n + 50)
+            along.Add(string.Format(inv, "{0}: {1:0.0}", n, run.MemoryAfterLevel[n - 1] / 1048576.0));
+        o.WriteLine("  after level (MB): " + string.Join(", ", along));
+
+        bool reached = levels.Count >= options.Levels && visits >= options.Visits;
+        bool ok = reached && run.Exceptions == 0 && coinsHold && memoryHolds && !run.TimedOut && run.Stalls == 0 && (options.Mode == AutoplayMode.Lose ? won == 0 : lost == 0);
+        o.WriteLine(ok ? "soak: OK" : "soak: FAILED" + (run.TimedOut ? " (the run did not finish in time)" : ""));
+        return ok;
+    }
+
+    private static double Growth(List<long> samples, out double first, out double last)
+    {
+        first = last = 0;
+        if (samples.Count < 2 * Window) return double.NaN;
+        first = samples.Take(Window).Average();
+        last = samples.Skip(samples.Count - Window).Average();
+        return first > 0 ? last / first - 1 : double.NaN;
+    }
+}
