@@ -8,7 +8,7 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// <summary>
 /// The attract mode's visible finger: a hand drawn over everything (ads included) where the
 /// bot's pointer is, pressed in while the finger is down, so a person watching sees what the bot
-/// taps, holds and drags. It lets every press through and survives scene loads.
+/// taps, holds and drags (faint while resting). It lets every press through and survives scene loads.
 /// </summary>
 public sealed class AutoplayFinger : Behaviour
 {
@@ -18,6 +18,7 @@ public sealed class AutoplayFinger : Behaviour
     private const float Size = 150f;
 
     private RectTransform? _area, _hand;
+    private Image? _picture;
 
     /// <summary>Puts the finger into the world once; later calls return the one there.</summary>
     public static AutoplayFinger Install(World world)
@@ -32,6 +33,7 @@ public sealed class AutoplayFinger : Behaviour
         AutoplayFinger finger = canvas.GameObject.AddComponent<AutoplayFinger>();
         finger._area = area;
         finger._hand = hand.RectTransform;
+        finger._picture = hand;
         return finger;
     }
 
@@ -39,7 +41,10 @@ public sealed class AutoplayFinger : Behaviour
     {
         if (_area is null || _hand is null) return;
         if (_area.ScreenPointToLocalPoint(Input.PointerPosition, out Vector2 local)) _hand.AnchoredPosition = local;
-        float scale = Input.PointerHeld ? 0.82f : 1f;
+        // Resting, the finger is faint, so it never looks as if it pressed the button it stopped on.
+        bool down = Input.PointerHeld;
+        float scale = down ? 0.82f : 1f;
         _hand.Transform.LocalScale = new Vector3(scale, scale, 1f);
+        if (_picture is not null) _picture.Color = _picture.Color.WithAlpha(down ? 1f : 0.5f);
     }
 }
