@@ -1,4 +1,6 @@
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -16,7 +18,9 @@ public sealed class LevelKindRegistry
     /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
-        TickOrCrossKind.Descriptor);
+        TickOrCrossKind.Descriptor,
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

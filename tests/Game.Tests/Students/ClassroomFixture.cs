@@ -22,7 +22,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
         var list = new SceneBuildList()
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build);
+            .Add("PictureBase", PictureBaseScene.Build)
+            .Add("AttendenceBase", AttendenceBaseScene.Build)
+            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -57,6 +59,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
         foreach (string expression in FaceSheet.Expressions)
             Controller.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         Controller.angryEmojies.Add("emoji_angry");
+        Controller.happyEmojies.Add("emoji_happy");
+        Controller.sadEmojies.Add("emoji_sad");
         Controller.levelEndHud = new EndHud(this);
         go.SetActive(true);
     }
