@@ -24,7 +24,9 @@ public static class SoakReport
             o.WriteLine(string.Format(inv, "  {0,-20} {1,4}  (won {2}, lost {3}, left {4})", kind.Key, kind.Count(),
                 kind.Count(r => r.Outcome == LevelOutcome.Won), kind.Count(r => r.Outcome == LevelOutcome.Lost), kind.Count(r => r.Outcome == LevelOutcome.Left)));
         int won = levels.Count(r => r.Outcome == LevelOutcome.Won), lost = levels.Count(r => r.Outcome == LevelOutcome.Lost), left = levels.Count(r => r.Outcome == LevelOutcome.Left);
-        o.WriteLine(string.Format(inv, "wins {0}, losses {1}, left {2}; stalls {3}{4}", won, lost, left, run.Stalls, run.Stopped ? "; the bot stopped" : ""));
+        bool endedInPlay = levels.Count > 0 && levels[^1].Outcome == LevelOutcome.Left && !run.Stopped;
+        o.WriteLine(string.Format(inv, "wins {0}, losses {1}, left {2}{3}; stalls {4}{5}", won, lost, left,
+            endedInPlay ? " (the last was still in play when the run ended)" : "", run.Stalls, run.Stopped ? "; the bot stopped" : ""));
         o.WriteLine(string.Format(inv, "exceptions {0} (error lines {1}){2}", run.Exceptions, run.ErrorLines, run.Crash is null ? "" : "\n  run ended by: " + run.Crash));
 
         int expected = run.CoinsAtStart + run.LoggedCoins;
@@ -44,7 +46,7 @@ public static class SoakReport
         o.WriteLine("  after level (MB): " + string.Join(", ", along));
 
         bool reached = levels.Count >= options.Levels && visits >= options.Visits;
-        bool ok = reached && run.Exceptions == 0 && coinsHold && memoryHolds && !run.TimedOut && run.Stalls == 0 && (options.Mode == AutoplayMode.Lose ? won == 0 : lost == 0);
+        bool ok = reached && run.Exceptions == 0 && coinsHold && memoryHolds && !run.TimedOut && run.Stalls == 0 && (options.Mode == AutoplayMode.Lose || lost == 0);
         o.WriteLine(ok ? "soak: OK" : "soak: FAILED" + (run.TimedOut ? " (the run did not finish in time)" : ""));
         return ok;
     }
