@@ -97,6 +97,20 @@ public sealed class BotHand
         return null;
     }
 
+    /// <summary>Presses the reachable button of that name inside <paramref name="panel"/> (two panels may both have a "NextButton").</summary>
+    public bool PressIn(GameObject panel, string name) => PressIn(panel, name, out _);
+
+    /// <summary>As <see cref="PressIn(GameObject, string)"/>; <paramref name="tapped"/> tells whether the tap went out on this look.</summary>
+    public bool PressIn(GameObject panel, string name, out bool tapped)
+    {
+        tapped = false;
+        _buttons.Clear();
+        panel.GetComponentsInChildren(_buttons);
+        for (int i = 0; i < _buttons.Count; i++)
+            if (_buttons[i].GameObject.Name == name && Press(_buttons[i], out tapped)) return true;
+        return false;
+    }
+
     /// <summary>Presses the first reachable button of that name; false when there is none.</summary>
     public bool PressNamed(string name) => Press(Reachable(name));
 

@@ -37,13 +37,13 @@ public sealed class LevelEndBot
         if (GamePlayUIManager.instance is not { } hud) return false;
         if (GamePlayUIManager.IsPanelOpen(hud.gameWinPanal)) return Win(hand, hud);
         if ((Open(hud.gameWinSecondScreen) ?? Open(hud.pencilPenLevelComplete)) is { } won)
-            return PressIn(hand, won, "NextButton") || true;
+            return hand.PressIn(won, "NextButton") || true;
         if ((Open(hud.simpleLevelfailScreen) ?? Open(hud.pencilLevelFailScreen)) is { } lost) return Lost(hand, lost);
         if (hud.askDeenPanal is { ActiveInHierarchy: true })
             return Dean(hand, hud, hud.askDeenCashPayButton, hud.askDeenVideoButton, hud.askDeenGoOnButton);
         if (hud.askDeenPanalForUniformLevel is { ActiveInHierarchy: true })
             return Dean(hand, hud, hud.askDeenCashPayButtonForUniformLevel, hud.askDeenVideoButtonForUniformLevel, hud.askDeenGoOnButtonForUniformLevel);
-        if (Open(hud.exitPanal) is { } exit) return PressIn(hand, exit, "NoButton") || true;
+        if (Open(hud.exitPanal) is { } exit) return hand.PressIn(exit, "NoButton") || true;
         // A won level is left only through its panels: wait for them.
         return hud.LevelWon;
     }
@@ -81,7 +81,7 @@ public sealed class LevelEndBot
         }
         // Losing on purpose, one retry per level, then the skip video moves the bot on.
         bool skip = !hand.PlaysToWin && _losses >= 1 && Orvel_AdsManager.IsRewardedVideoAvailable();
-        if (PressIn(hand, panel, skip ? "SkipButton" : "RetryButton", out bool tapped) && tapped) _losses++;
+        if (hand.PressIn(panel, skip ? "SkipButton" : "RetryButton", out bool tapped) && tapped) _losses++;
         return true;
     }
 
@@ -99,14 +99,4 @@ public sealed class LevelEndBot
     }
 
     private static GameObject? Open(GameObject? panel) => GamePlayUIManager.IsPanelOpen(panel) ? panel : null;
-
-    private static bool PressIn(BotHand hand, GameObject panel, string name) => PressIn(hand, panel, name, out _);
-
-    private static bool PressIn(BotHand hand, GameObject panel, string name, out bool tapped)
-    {
-        tapped = false;
-        foreach (Button b in panel.GetComponentsInChildren<Button>())
-            if (b.GameObject.Name == name && hand.Press(b, out tapped)) return true;
-        return false;
-    }
 }

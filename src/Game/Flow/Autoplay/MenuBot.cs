@@ -1,5 +1,4 @@
 using System.Numerics;
-using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.Teacher;
 
@@ -23,7 +22,7 @@ public sealed class MenuBot
         {
             if (selection.studentProfilePanelObj is { ActiveInHierarchy: true } card)
             {
-                PressIn(hand, card, "NextButton");
+                hand.PressIn(card, "NextButton");
                 return;
             }
             if (selection.teacherSelectionPanelObj is { ActiveInHierarchy: true })
@@ -43,11 +42,5 @@ public sealed class MenuBot
         if (_teachers.Count == 0) return;
         MainMenuTeacherSelection pick = _teachers[hand.Random.Next(_teachers.Count)];
         hand.TapWorld(pick.Transform.Position + Chest);
-    }
-
-    private static void PressIn(BotHand hand, Engine.GameObject panel, string name)
-    {
-        foreach (Button b in panel.GetComponentsInChildren<Button>())
-            if (b.GameObject.Name == name && hand.Press(b)) return;
     }
 }
