@@ -49,6 +49,8 @@ public sealed class AutoplayRunTests
             Assert.True(game.Log.Contains($"Autoplay: level {i + 1} {levels[i].levelType} won in "), lines);
         }
         Assert.Contains(bot.Records, r => r.IsSchoolVisit);
+        Assert.True(Schoolhouse.Game.Services.RateUsManager.RateUsShown, "the rating prompt was never answered with a star");
+        Assert.True(game.Log.Contains("Female Teacher Selected") || game.Log.Contains("Male Teacher Selected"), "no teacher was chosen on the first visit");
         Assert.Equal(0, bot.Stalls);
         Assert.Equal(0, Exceptions(game.Log));
         Assert.True(coinsAtStart + bot.Records.Sum(r => r.Coins) == SaveSystem.TotalCash, $"wallet {SaveSystem.TotalCash}, started at {coinsAtStart}:\n" + lines);
