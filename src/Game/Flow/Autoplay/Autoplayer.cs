@@ -69,9 +69,6 @@ public sealed class Autoplayer : IInputScript
     /// <summary>Ask the game to quit when the bot stops (a run without a window).</summary>
     public bool QuitWhenStopped { get; init; }
 
-    /// <summary>Where the bot's finger is, in viewport pixels (the attract mode draws it).</summary>
-    public System.Numerics.Vector2 Finger => _gestures.Pointer;
-
     public void NextFrame(float delta, ref InputFrame input)
     {
         float now = _world.Time.UnscaledTime;
