@@ -6,7 +6,7 @@ namespace Schoolhouse.Bench.Soak;
 /// <summary>Prints a soak's counts and answers whether it held: no exception, coins that add up, memory that stays flat.</summary>
 public static class SoakReport
 {
-    /// <summary>Growth of held managed memory, from the first levels' average to the last levels', that still passes.</summary>
+    /// <summary>Largest growth of held managed memory that passes: from the levels just after the first pass through the list to the last ones.</summary>
     public const double MaxGrowth = 0.10;
 
     /// <summary>Levels averaged at each end of the run for the growth.</summary>
@@ -34,10 +34,16 @@ public static class SoakReport
         o.WriteLine(string.Format(inv, "coins: store {0}; log says {1} at start + {2} over {3} lines = {4}: {5}",
             run.CoinsAtEnd, run.CoinsAtStart, run.LoggedCoins, run.LoggedLines, expected, coinsHold ? "consistent" : "MISMATCH"));
 
-        double growth = Growth(run.MemoryAfterLevel, out double first, out double last);
-        bool memoryHolds = run.MemoryAfterLevel.Count >= 2 * Window && growth < MaxGrowth;
-        o.WriteLine(string.Format(inv, "managed memory: start {0:0.0} MB, end {1:0.0} MB; first {2} levels {3:0.0} MB, last {2} levels {4:0.0} MB, growth {5:+0.0;-0.0} %",
-            run.MemoryAtStart / 1048576.0, run.MemoryAtEnd / 1048576.0, Window, first / 1048576.0, last / 1048576.0, growth * 100));
+        // The first pass through the list draws and caches every level's pictures, so the first
+        // levels hold less than any later ones; the leak check compares the levels after that
+        // pass with the last ones, and the cold figure is printed beside it.
+        double cold = Growth(run.MemoryAfterLevel, 0, out double first, out double last);
+        double warm = Growth(run.MemoryAfterLevel, run.ListLength, out double afterPass, out _);
+        bool memoryHolds = !double.IsNaN(warm) && warm < MaxGrowth;
+        o.WriteLine(string.Format(inv, "managed memory: start {0:0.0} MB, end {1:0.0} MB; first {2} levels {3:0.0} MB, last {2} levels {4:0.0} MB, growth {5:+0.0;-0.0} % (cold start)",
+            run.MemoryAtStart / 1048576.0, run.MemoryAtEnd / 1048576.0, Window, first / 1048576.0, last / 1048576.0, cold * 100));
+        o.WriteLine(string.Format(inv, "  after one pass through the {0}-level list: levels {1}-{2} {3:0.0} MB, last {4} levels {5:0.0} MB, growth {6:+0.0;-0.0} %",
+            run.ListLength, run.ListLength + 1, run.ListLength + Window, afterPass / 1048576.0, Window, last / 1048576.0, warm * 100));
 
         // A few points along the way tell a cache warming up (flat after a while) from a leak (steady climb).
         var along = new List<string>();
@@ -51,12 +57,13 @@ public static class SoakReport
         return ok;
     }
 
-    private static double Growth(List<long> samples, out double first, out double last)
+    /// <summary>Growth from the <see cref="Window"/> levels after <paramref name="skip"/> to the last ones; NaN when the run is too short.</summary>
+    private static double Growth(List<long> samples, int skip, out double from, out double last)
     {
-        first = last = 0;
-        if (samples.Count < 2 * Window) return double.NaN;
-        first = samples.Take(Window).Average();
+        from = last = 0;
+        if (samples.Count < skip + 2 * Window) return double.NaN;
+        from = samples.Skip(skip).Take(Window).Average();
         last = samples.Skip(samples.Count - Window).Average();
-        return first > 0 ? last / first - 1 : double.NaN;
+        return from > 0 ? last / from - 1 : double.NaN;
     }
 }

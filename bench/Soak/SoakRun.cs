@@ -31,6 +31,8 @@ public sealed partial class SoakRun
     public long MemoryAtStart { get; private set; }
     public long MemoryAtEnd { get; private set; }
     public List<long> MemoryAfterLevel { get; } = new();
+    /// <summary>Levels in the played list (one pass through it fills the game's picture caches).</summary>
+    public int ListLength { get; private set; }
     public IReadOnlyList<LevelRecord> Records { get; private set; } = Array.Empty<LevelRecord>();
     public int Stalls { get; private set; }
     public bool Stopped { get; private set; }
@@ -49,7 +51,12 @@ public sealed partial class SoakRun
         using var host = new HeadlessHost(GameScenes.CreateBuildList(), store: null, seed: _options.Seed, log: log);
         GameBoot.Install(host.World, offline: false, dataFolder: null);
         var bot = new Autoplayer(host.World, _options.Mode, _options.Seed, AutoplayPace.Fast);
-        bot.RecordClosed += r => { if (!r.IsSchoolVisit) MemoryAfterLevel.Add(GC.GetTotalMemory(forceFullCollection: true)); };
+        bot.RecordClosed += r =>
+        {
+            if (r.IsSchoolVisit) return;
+            MemoryAfterLevel.Add(GC.GetTotalMemory(forceFullCollection: true));
+            if (ListLength == 0 && GameManager.instance is { allLevelData.Length: > 0 } level) ListLength = level.allLevelData.Length;
+        };
         host.InputScript = bot;
         host.Start(nameof(SceneType.Consent));
         host.Step();
