@@ -152,24 +152,38 @@ public sealed class BotHand
         if (Record is { } r) r.Coins += coins;
     }
 
-    /// <summary>The whole number a label shows ("+240", "1,200"); null when it shows none.</summary>
-    public static int? NumberOn(Text? label)
+    /// <summary>The whole number a label shows; null when it shows none (see <see cref="NumberIn"/>).</summary>
+    public static int? NumberOn(Text? label) => label is null ? null : NumberIn(label.DisplayText);
+
+    /// <summary>
+    /// The number in a label's text as the game writes counts: "+240", "05", "-40", or the short
+    /// form of large ones ("1.5M", "2.1B"), which is cut, never rounded up, so it reads as the
+    /// smallest value it can stand for. Null when the text holds no digit.
+    /// </summary>
+    public static int? NumberIn(string text)
     {
-        if (label is null) return null;
-        string s = label.DisplayText;
-        long value = 0;
-        bool any = false, negative = false;
-        for (int i = 0; i < s.Length; i++)
+        long whole = 0, unit = 1;
+        int tenths = 0;
+        bool any = false, negative = false, afterPoint = false, tenthRead = false;
+        foreach (char c in text)
         {
-            char c = s[i];
             if (c is >= '0' and <= '9')
             {
-                value = Math.Min(value * 10 + (c - '0'), int.MaxValue);
+                if (!afterPoint) whole = Math.Min(whole * 10 + (c - '0'), int.MaxValue);
+                else if (!tenthRead)
+                {
+                    tenths = c - '0';
+                    tenthRead = true;
+                }
                 any = true;
             }
+            else if (c == '.' && any) afterPoint = true;
             else if (c == '-' && !any) negative = true;
+            else if (any && c is 'M' or 'B') unit = c == 'M' ? 1_000_000L : 1_000_000_000L;
         }
-        return any ? (int)(negative ? -value : value) : null;
+        if (!any) return null;
+        long value = Math.Min(whole * unit + tenths * unit / 10, int.MaxValue);
+        return (int)(negative ? -value : value);
     }
 
     private void Queue(in Gesture g)
