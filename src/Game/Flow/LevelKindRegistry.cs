@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -16,7 +17,8 @@ public sealed class LevelKindRegistry
     /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
-        TickOrCrossKind.Descriptor);
+        TickOrCrossKind.Descriptor,
+        TapToHitKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

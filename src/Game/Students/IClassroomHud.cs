@@ -25,6 +25,20 @@ public interface IClassroomHud
     /// <summary>The emoji bubble with the named picture.</summary>
     void ShowEmotions(string emotionSprite);
 
+    /// <summary>The win of a level without judgements: confetti, the win sound, the simple win panel.</summary>
+    void SimpleLevelWin();
+
+    /// <summary>The loss of a level without judgements.</summary>
+    void SimpleLevelLoose();
+
+    /// <summary>The prompt that waits for the player's first tap, with its text.</summary>
+    void ShowTapToStart(string instuction);
+
+    void HideShowTapToStart();
+
+    /// <summary>A short notice ("No Video Available").</summary>
+    void ShowTooster(string message);
+
     /// <summary>The tutorial finger on the Pass (true) or Fail (false) button; false when there are no hints.</summary>
     bool ShowFinger(bool correctAnswer);
 }

@@ -32,6 +32,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
         {
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
+            [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
         };
     }
 
@@ -61,7 +62,8 @@ public sealed class ShippedLevelWalkTests : IDisposable
             Assert.True(_winners.TryGetValue(gm.typeOfLevel, out Action? win), $"no player knows how to win a {gm.typeOfLevel} level");
             _game.Advance(1.2f); // the loading panel goes
             win!();
-            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks"), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
+            // A judged win offers the multiplied reward first ("No Thanks"); a simple win goes straight to "NEXT".
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks") || _game.Host.IsTextVisible("NEXT"), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
             Assert.Equal(i + 1, SaveSystem.currentLevelNumber);
             TakeTheWinAndGoOn();
         }
@@ -73,7 +75,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
     private void TakeTheWinAndGoOn()
     {
         _game.Advance(1.2f);
-        _game.Host.PressButton(Visible("NoThanks"));
+        if (_game.Host.IsTextVisible("No Thanks")) _game.Host.PressButton(Visible("NoThanks"));
         Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("NEXT"), 10f));
         _game.Advance(1.2f);
         _game.Host.PressButton(Visible("NextButton"));

@@ -83,6 +83,11 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void AskDeen(Action onPaymentPay) { Calls.Add("AskDeen"); PendingDean = onPaymentPay; }
     public void AskDeenForUniformLevel(Action onPaymentPay) { Calls.Add("AskDeenForUniformLevel"); PendingDean = onPaymentPay; }
     public void ShowEmotions(string emotionSprite) => Calls.Add("Emotion " + emotionSprite);
+    public void SimpleLevelWin() => Calls.Add("SimpleLevelWin");
+    public void SimpleLevelLoose() => Calls.Add("SimpleLevelLoose");
+    public void ShowTapToStart(string instuction) => Calls.Add("TapToStart " + instuction);
+    public void HideShowTapToStart() => Calls.Add("HideTapToStart");
+    public void ShowTooster(string message) => Calls.Add("Toast " + message);
     public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
 
     public void RightAnswer() => Sounds.Add("RightAnswer");

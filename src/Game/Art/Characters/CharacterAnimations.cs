@@ -59,6 +59,9 @@ public static class CharacterAnimations
         c.DefaultState = c.FindState("idel");
 
         c.AddBool("CheckingPaper");
+        // The teachers of the scripted scenes are told to sit and to punish; their poses are played by name.
+        c.AddBool("Sitting");
+        c.AddBool("Punish");
         foreach (string seated in SeatedStates)
         {
             // Own transitions are tried before the any-state ones: a seated "Empty" stays seated.

@@ -29,6 +29,11 @@ public sealed class HudClassroomBridge : IClassroomHud
     public void AskDeen(Action onPaymentPay) => _hud.AskDeen(onPaymentPay);
     public void AskDeenForUniformLevel(Action onPaymentPay) => _hud.AskDeenForUniformLevel(onPaymentPay);
     public void ShowEmotions(string emotionSprite) => _hud.ShowEmotions(emotionSprite);
+    public void SimpleLevelWin() => _hud.StartSimpleLevelWin();
+    public void SimpleLevelLoose() => _hud.StartSimpleLevelLoose();
+    public void ShowTapToStart(string instuction) => _hud.ShowTapToStart(instuction);
+    public void HideShowTapToStart() => _hud.HideShowTapToStart();
+    public void ShowTooster(string message) => _hud.ShowTooster(message);
 
     public bool ShowFinger(bool correctAnswer)
     {
