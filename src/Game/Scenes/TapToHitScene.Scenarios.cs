@@ -28,7 +28,7 @@ public static partial class TapToHitScene
     public static Prefab? Scenario(string name) => Scenarios.TryGetValue(name, out var build) ? new Prefab(name, build) : null;
 
     /// <summary>The camera's place once a cut scene is over: the punishment is watched from here.</summary>
-    private static readonly Vector3 ViewPosition = new(0, 2.0f, -2.6f), ViewTarget = new(0, 1.0f, 2.0f);
+    private static readonly Vector3 ViewPosition = new(0, 2.6f, -3.4f), ViewTarget = new(0, 0.8f, 1.6f);
 
     // A paper ball flies across the front of the room, the one it hits goes for the thrower, and
     // the two grapple until they notice the teacher and turn round. Punishment: sit-ups on mats.
@@ -40,45 +40,45 @@ public static partial class TapToHitScene
         scene.totalTaps = 8f;
         TimelineAsset cut = CutScene(world, root, scene, "PaperBallCutScene");
 
-        GameObject a = StagedFigures.Pupil(world, root.Transform, StudentNumber.student1, new Vector3(-1.3f, 0, 1.0f), 90f, out PoseAnimator aAnim, out Renderer aFace);
-        GameObject b = StagedFigures.Pupil(world, root.Transform, StudentNumber.student2, new Vector3(1.3f, 0, 1.0f), -90f, out PoseAnimator bAnim, out Renderer bFace);
+        GameObject a = StagedFigures.Pupil(world, root.Transform, StudentNumber.student1, new Vector3(-0.9f, 0, 1.3f), 110f, out PoseAnimator aAnim, out Renderer aFace);
+        GameObject b = StagedFigures.Pupil(world, root.Transform, StudentNumber.student2, new Vector3(0.9f, 0, 0.8f), -70f, out PoseAnimator bAnim, out Renderer bFace);
         scene.studentAnimationHandlerList.Add(Punished(a, aFace));
         scene.studentAnimationHandlerList.Add(Punished(b, bFace));
 
-        GameObject ball = StagedFigures.Ball(world, root.Transform, "PaperBall", 0.07f, Palette.PanelWhite);
+        GameObject ball = StagedFigures.Ball(world, root.Transform, "PaperBall", 0.08f, Palette.PanelWhite);
         ball.SetActive(false);
         cut.Activation(ball).Active(0.6f, 1.5f);
         cut.Motion(ball.Transform)
-            .Key(0.6f, new Vector3(-1.1f, 1.35f, 1.0f), Vector3.Zero)
-            .Key(1.05f, new Vector3(0f, 1.9f, 1.0f), new Vector3(0, 0, 180f), Ease.OutQuad)
-            .Key(1.5f, new Vector3(1.2f, 1.45f, 1.0f), new Vector3(0, 0, 360f), Ease.InQuad);
+            .Key(0.6f, new Vector3(-0.75f, 1.35f, 1.25f), Vector3.Zero)
+            .Key(1.05f, new Vector3(0f, 1.9f, 1.05f), new Vector3(0, 0, 180f), Ease.OutQuad)
+            .Key(1.5f, new Vector3(0.85f, 1.45f, 0.85f), new Vector3(0, 0, 360f), Ease.InQuad);
 
         cut.Animation(aAnim, "Thrower").State(0f, "idel").State(0.3f, "HandWave").State(1.5f, "happy").State(2.7f, "grab").State(4.4f, "walk").State(5.0f, "idel");
         cut.Animation(bAnim, "Target").State(0f, "idel").State(1.5f, "cry").State(1.9f, "walk").State(2.7f, "grab").State(4.4f, "walk").State(5.0f, "idel");
         cut.Motion(a.Transform)
-            .Key(0f, new Vector3(-1.3f, 0, 1.0f), new Vector3(0, 90f, 0))
-            .Key(2.7f, new Vector3(-1.3f, 0, 1.0f), new Vector3(0, 90f, 0))
-            .Key(3.1f, new Vector3(-0.75f, 0, 1.0f), new Vector3(0, 90f, 0))
-            .Key(3.5f, new Vector3(-1.0f, 0, 1.05f), new Vector3(0, 80f, 0))
-            .Key(3.9f, new Vector3(-0.7f, 0, 0.95f), new Vector3(0, 100f, 0))
-            .Key(4.4f, new Vector3(-0.9f, 0, 1.0f), new Vector3(0, 90f, 0))
-            .Key(5.0f, new Vector3(-0.8f, 0, 0.8f), new Vector3(0, 180f, 0));
+            .Key(0f, new Vector3(-0.9f, 0, 1.3f), new Vector3(0, 110f, 0))
+            .Key(2.7f, new Vector3(-0.9f, 0, 1.3f), new Vector3(0, 110f, 0))
+            .Key(3.1f, new Vector3(-0.4f, 0, 1.15f), new Vector3(0, 100f, 0))
+            .Key(3.5f, new Vector3(-0.6f, 0, 1.2f), new Vector3(0, 85f, 0))
+            .Key(3.9f, new Vector3(-0.35f, 0, 1.1f), new Vector3(0, 110f, 0))
+            .Key(4.4f, new Vector3(-0.5f, 0, 1.15f), new Vector3(0, 100f, 0))
+            .Key(5.0f, new Vector3(-0.55f, 0, 1.3f), new Vector3(0, 180f, 0));
         cut.Motion(b.Transform)
-            .Key(0f, new Vector3(1.3f, 0, 1.0f), new Vector3(0, -90f, 0))
-            .Key(1.9f, new Vector3(1.3f, 0, 1.0f), new Vector3(0, -90f, 0))
-            .Key(2.7f, new Vector3(0.1f, 0, 1.0f), new Vector3(0, -90f, 0), Ease.Linear)
-            .Key(3.1f, new Vector3(0.4f, 0, 1.0f), new Vector3(0, -95f, 0))
-            .Key(3.5f, new Vector3(0.05f, 0, 0.95f), new Vector3(0, -80f, 0))
-            .Key(3.9f, new Vector3(0.35f, 0, 1.05f), new Vector3(0, -100f, 0))
-            .Key(4.4f, new Vector3(0.2f, 0, 1.0f), new Vector3(0, -90f, 0))
-            .Key(5.0f, new Vector3(0.8f, 0, 0.8f), new Vector3(0, 180f, 0));
+            .Key(0f, new Vector3(0.9f, 0, 0.8f), new Vector3(0, -70f, 0))
+            .Key(1.9f, new Vector3(0.9f, 0, 0.8f), new Vector3(0, -70f, 0))
+            .Key(2.7f, new Vector3(0.2f, 0, 1.05f), new Vector3(0, -75f, 0), Ease.Linear)
+            .Key(3.1f, new Vector3(0.45f, 0, 0.95f), new Vector3(0, -80f, 0))
+            .Key(3.5f, new Vector3(0.15f, 0, 1.05f), new Vector3(0, -60f, 0))
+            .Key(3.9f, new Vector3(0.4f, 0, 1.0f), new Vector3(0, -85f, 0))
+            .Key(4.4f, new Vector3(0.25f, 0, 1.05f), new Vector3(0, -75f, 0))
+            .Key(5.0f, new Vector3(0.55f, 0, 1.3f), new Vector3(0, 180f, 0));
         cut.Signals("Faces")
             .At(1.5f, () => { Face(aFace, "happy"); Face(bFace, "angry"); })
             .At(2.7f, () => Face(aFace, "angry"))
             .At(4.4f, () => { Face(aFace, "fail"); Face(bFace, "fail"); });
         cut.Duration = 5.3f;
 
-        scene.levelObj = Mats(world, root.Transform, -0.8f, 0.8f);
+        scene.levelObj = Mats(world, root.Transform, -0.55f, 0.55f);
         scene.teacherAnimator = FightTeacher(world, root.Transform);
         root.SetActive(true);
         return root;
@@ -92,22 +92,22 @@ public static partial class TapToHitScene
         var scene = root.AddComponent<TapToHitFightSceneHandler>();
         scene.totalTaps = 12f;
         TimelineAsset cut = CutScene(world, root, scene, "ClassFightCutScene");
-        float[] lineUp = { -2.1f, -0.7f, 0.7f, 2.1f };
-        float[] start = { -2.6f, -1.4f, 1.4f, 2.6f };
+        float[] lineUp = { -1.1f, -0.37f, 0.37f, 1.1f };
+        float[] start = { -1.35f, -0.55f, 0.55f, 1.35f };
         var faces = new Renderer[4];
         for (int i = 0; i < 4; i++)
         {
             float yaw = i % 2 == 0 ? 90f : -90f;
             GameObject s = StagedFigures.Pupil(world, root.Transform, (StudentNumber)(i + 3), new Vector3(start[i], 0, 1.1f), yaw, out PoseAnimator anim, out faces[i]);
             scene.studentAnimationHandlerList.Add(Punished(s, faces[i]));
-            float lunge = i % 2 == 0 ? 0.35f : -0.35f;
+            float lunge = i % 2 == 0 ? 0.22f : -0.22f;
             cut.Motion(s.Transform)
                 .Key(0f, new Vector3(start[i], 0, 1.1f), new Vector3(0, yaw, 0))
                 .Key(0.8f + 0.1f * i, new Vector3(start[i] + lunge, 0, 1.1f), new Vector3(0, yaw, 0))
                 .Key(1.4f + 0.1f * i, new Vector3(start[i], 0, 1.15f), new Vector3(0, yaw - 15f, 0))
                 .Key(2.0f + 0.1f * i, new Vector3(start[i] + lunge, 0, 1.05f), new Vector3(0, yaw + 15f, 0))
                 .Key(2.8f, new Vector3(start[i] + lunge * 0.5f, 0, 1.1f), new Vector3(0, yaw, 0))
-                .Key(3.8f, new Vector3(lineUp[i], 0, 0.8f), new Vector3(0, 180f, 0));
+                .Key(3.8f, new Vector3(lineUp[i], 0, 1.3f), new Vector3(0, 180f, 0));
             cut.Animation(anim, "Fighter" + i).State(0f, "grab").State(0.9f + 0.2f * i, "no_01").State(1.6f, "grab").State(2.8f, "walk").State(3.8f, "idel");
         }
         cut.Signals("Faces")
@@ -132,10 +132,10 @@ public static partial class TapToHitScene
         TimelineAsset cut = CutScene(world, root, scene, name + "CutScene");
 
         // The front row, seated behind their desks and facing the teacher's side of the room.
-        float[] seats = { -1f, 1f, -3f, 3f };
+        Vector3[] seats = { new(-1f, 0, 2.7f), new(1f, 0, 2.7f), new(-1f, 0, 4.2f), new(1f, 0, 4.2f) };
         for (int i = 0; i < noisy; i++)
         {
-            var at = new Vector3(seats[i], 0, 2.7f);
+            Vector3 at = seats[i];
             GameObject s = StagedFigures.Pupil(world, root.Transform, (StudentNumber)(i + (noisy > 2 ? 4 : 0)), at, 180f, out PoseAnimator anim, out Renderer face);
             AnimationTrack track = cut.Animation(anim, "Pupil" + i).Trigger(0f, "sit").State(0.2f + 0.3f * i, "gossiping");
             if (i == 1)
@@ -177,10 +177,10 @@ public static partial class TapToHitScene
 
         // The play set: the teacher's side of the front desk where the rap lands.
         GameObject set = world.CreateObject("PlaySet", root.Transform);
-        Vector3 deskCorner = new(-1.35f, 0.78f, 2.2f);
+        Vector3 deskCorner = new(-0.6f, 0.78f, 2.05f);
         scene.hitSplashparticle = StagedFigures.Burst(world, set.Transform, "HitSplash", deskCorner, 26, 2.2f, 0.07f, Palette.PanelWhite, Palette.CoinGold);
-        scene.male_teacher = StagedFigures.Teacher(world, set.Transform, true, "MaleTeacher", new Vector3(-1.85f, 0, 1.85f), 120f, out PoseAnimator male, out scene.expression_male);
-        scene.female_teacher = StagedFigures.Teacher(world, set.Transform, false, "FemaleTeacher", new Vector3(-1.85f, 0, 1.85f), 120f, out PoseAnimator female, out scene.expression_female);
+        scene.male_teacher = StagedFigures.Teacher(world, set.Transform, true, "MaleTeacher", new Vector3(-0.1f, 0, 1.75f), 200f, out PoseAnimator male, out scene.expression_male);
+        scene.female_teacher = StagedFigures.Teacher(world, set.Transform, false, "FemaleTeacher", new Vector3(-0.1f, 0, 1.75f), 200f, out PoseAnimator female, out scene.expression_female);
         scene.male_teacherAnimator = male;
         scene.female_teacherAnimator = female;
         scene.male_teacher.SetActive(false);
@@ -216,15 +216,15 @@ public static partial class TapToHitScene
     {
         GameObject set = world.CreateObject("PlaySet", parent);
         for (int i = 0; i < xs.Length; i++)
-            ClassroomBuilder.Box(world, set.Transform, "Mat" + i, new Vector3(xs[i], 0.02f, 0.6f), new Vector3(0.7f, 0.04f, 1.3f), Color.FromHex("#3E6FD8"));
+            ClassroomBuilder.Box(world, set.Transform, "Mat" + i, new Vector3(xs[i], 0.02f, 1.0f), new Vector3(0.6f, 0.04f, 1.3f), Color.FromHex("#3E6FD8"));
         set.SetActive(false);
         return set;
     }
 
-    /// <summary>The chosen teacher, at the side of the room, who leads the sit-ups.</summary>
+    /// <summary>The chosen teacher, behind the fighters before the first row, who leads the sit-ups.</summary>
     private static IStudentAnimator FightTeacher(World world, Transform parent)
     {
-        GameObject t = StagedFigures.Teacher(world, parent, StagedFigures.MaleTeacherChosen, "Teacher", new Vector3(-2.6f, 0, -0.2f), 60f, out PoseAnimator anim, out _);
+        GameObject t = StagedFigures.Teacher(world, parent, StagedFigures.MaleTeacherChosen, "Teacher", new Vector3(0f, 0, 2.1f), 180f, out PoseAnimator anim, out _);
         return anim;
     }
 

@@ -18,9 +18,10 @@ public static partial class TapToHitScene
     public static void Build(World world)
     {
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "TapToHitClassroom");
-        // Closer in than the room's default view: the cut scenes play in the front rows.
-        room.Camera.Transform.Position = new Vector3(0, 2.0f, -2.6f);
-        room.Camera.Transform.LookAt(new Vector3(0, 1.0f, 2.0f));
+        // From over the teacher's desk, high enough to see the whole front of the room in a
+        // portrait screen: the cut scenes play between the desk and the first row.
+        room.Camera.Transform.Position = ViewPosition;
+        room.Camera.Transform.LookAt(ViewTarget);
 
         BuildScreen(world);
 
@@ -41,9 +42,9 @@ public static partial class TapToHitScene
         // The choice: a card low on the screen, so the students stay in sight above it.
         RectTransform choice = GameUi.Fill(root, "PunishOrLetGoPanel");
         Image card = GameUi.Card(choice.Transform, "Card", Bottom, new Vector2(0, 520), new Vector2(1000, 640), UiPalette.Paper);
-        GameUi.Label(card.Transform, "Title", "What will you do?", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(900, 120), UiFontSize.Title);
-        ButtonParts punish = GameUi.BigButton(card.Transform, "PunishButton", "Punish", Centre, new Vector2(-230, -70), new Vector2(410, 230), UiPalette.Coral, GameIcon.Hand);
-        ButtonParts letGo = GameUi.BigButton(card.Transform, "LetGoButton", "Let go", Centre, new Vector2(230, -70), new Vector2(410, 230), UiPalette.Grass, GameIcon.Video);
+        GameUi.Label(card.Transform, "Title", "What will you do?", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 120), 84f);
+        ButtonParts punish = GameUi.BigButton(card.Transform, "PunishButton", "Punish", Centre, new Vector2(-230, -70), new Vector2(430, 230), UiPalette.Coral, GameIcon.Hand, UiFontSize.Body);
+        ButtonParts letGo = GameUi.BigButton(card.Transform, "LetGoButton", "Let go", Centre, new Vector2(230, -70), new Vector2(430, 230), UiPalette.Grass, GameIcon.Video, UiFontSize.Body);
         GameUi.Label(card.Transform, "VideoNote", "watch a video", new Vector2(0.5f, 0f), new Vector2(230, 70), new Vector2(420, 70), UiFontSize.Small, UiPalette.InkSoft, bold: false);
         choice.GameObject.SetActive(false);
 
@@ -53,7 +54,7 @@ public static partial class TapToHitScene
         Image pill = GameUi.Panel(game.Transform, "TapCount", Bottom, new Vector2(0, 950), new Vector2(900, 120), UiPalette.Shade.WithAlpha(0.6f), 60f);
         pill.RaycastTarget = false;
         Text count = GameUi.Label(pill.Transform, "TapText", "Punishment Remaining: 10", Centre, Vector2.Zero, new Vector2(860, 110), UiFontSize.Body, UiPalette.Paper);
-        ButtonParts tap = GameUi.BigButton(game.Transform, "TapButton", "TAP!", Bottom, new Vector2(0, 460), new Vector2(560, 420), UiPalette.Sun, GameIcon.Hand, UiFontSize.Title);
+        ButtonParts tap = GameUi.BigButton(game.Transform, "TapButton", "TAP!", Bottom, new Vector2(0, 460), new Vector2(560, 380), UiPalette.Sun, null, UiFontSize.Title);
 
         ui.gameUIObj = game.GameObject;
         ui.punishOrLetGoPanelObj = choice.GameObject;
