@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Students.CooridoorLevel;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -18,7 +19,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
-        TapToHitKind.Descriptor);
+        TapToHitKind.Descriptor,
+        CooridoorLevelKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -36,6 +36,9 @@ public interface IClassroomHud
 
     void HideShowTapToStart();
 
+    /// <summary>Switches the students' reaction bubbles on or off for the level.</summary>
+    void SetShowReaction(bool shown);
+
     /// <summary>A short notice ("No Video Available").</summary>
     void ShowTooster(string message);
 

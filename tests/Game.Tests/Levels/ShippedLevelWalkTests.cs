@@ -33,6 +33,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
+            [LevelType.CooridoorLevel] = () => CorridorPlayer.Play(_game),
         };
     }
 

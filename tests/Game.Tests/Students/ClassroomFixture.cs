@@ -88,6 +88,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void ShowTapToStart(string instuction) => Calls.Add("TapToStart " + instuction);
     public void HideShowTapToStart() => Calls.Add("HideTapToStart");
     public void ShowTooster(string message) => Calls.Add("Toast " + message);
+    public void SetShowReaction(bool shown) => Calls.Add("ShowReaction " + shown);
     public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
 
     public void RightAnswer() => Sounds.Add("RightAnswer");

@@ -34,6 +34,7 @@ public sealed class HudClassroomBridge : IClassroomHud
     public void ShowTapToStart(string instuction) => _hud.ShowTapToStart(instuction);
     public void HideShowTapToStart() => _hud.HideShowTapToStart();
     public void ShowTooster(string message) => _hud.ShowTooster(message);
+    public void SetShowReaction(bool shown) => _hud.showReaction = shown;
 
     public bool ShowFinger(bool correctAnswer)
     {
