@@ -1,6 +1,7 @@
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -20,7 +21,8 @@ public sealed class LevelKindRegistry
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
         TapToHitKind.Descriptor,
-        CooridoorLevelKind.Descriptor);
+        CooridoorLevelKind.Descriptor,
+        DanceBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -34,6 +34,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
             [LevelType.CooridoorLevel] = () => CorridorPlayer.Play(_game),
+            [LevelType.DanceBase] = WinDanceLevel,
         };
     }
 
@@ -93,6 +94,18 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
             _game.Advance(1.6f);
         }
+    }
+
+    private void WinDanceLevel()
+    {
+        // A new player meets the dance as its tutorial: the start panel comes first.
+        if (GameManager.instance is { tutorialLevel: true })
+        {
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("DANCE PARTY!"), 5f), "the dance's start panel never showed");
+            _game.Advance(1f);
+            _game.Host.PressButton(Visible("StartButton"));
+        }
+        DancePlayer.Win(_game);
     }
 
     private void WinGradingLevel()
