@@ -5,6 +5,9 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -18,7 +21,10 @@ namespace Schoolhouse.Engine.Desktop.Bench;
 internal static class ClassroomRun
 {
     /// <summary>The level kinds the benchmark plays, by the name the command line gives them.</summary>
-    public static readonly string[] Levels = { nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross) };
+    public static readonly string[] Levels =
+    {
+        nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.TapToHit), nameof(LevelType.CooridoorLevel), nameof(LevelType.DanceBase),
+    };
 
     public static int Run(BenchOptions options, Log log)
     {
@@ -43,6 +49,8 @@ internal static class ClassroomRun
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
             GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            // The dance measured as a returning player plays it, not behind its start panel.
+            SaveSystem.SetTutorialComplete(LevelType.DanceBase);
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene("GamePlay");
             host.RunFrame();
@@ -78,13 +86,34 @@ internal static class ClassroomRun
     /// <summary>Frames until the level waits for the player's verdict, then a second more for the paper to settle.</summary>
     private static bool PlayToMidLevel(GameHost host, World world, LevelType kind)
     {
-        Func<bool> waiting = kind == LevelType.PictureBase
-            ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-            : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+        Func<bool> waiting = kind switch
+        {
+            LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+            LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+            // The cut scene under way: the scenario's students moving, the set and the HUD up.
+            LevelType.TapToHit => () => LevelBase.Instance is TapToHitLevelHandler { tapToHitLevelBase.playableDirector.IsPlaying: true },
+            // The first stop: the caught student facing the teacher, the reactions on screen.
+            LevelType.CooridoorLevel => () => StartedCorridor() is { WaitingForChoice: true },
+            _ => () => DancingLevelController.instance is { totalTime: > 0 },
+        };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
         float until = world.Time.UnscaledTime + 1f;
         for (int i = 0; i < 20_000 && world.Time.UnscaledTime < until; i++) host.RunFrame();
         return true;
     }
+
+    /// <summary>The corridor, its walk begun as the first tap begins it.</summary>
+    private static HallbaseController? StartedCorridor()
+    {
+        HallbaseController? c = HallbaseController.instance;
+        if (c is not null && c.taskNumber == 0 && !c.WaitingForChoice && !_corridorStarted && GameManager.instance is not null)
+        {
+            _corridorStarted = true;
+            c.StartLevel();
+        }
+        return c;
+    }
+
+    private static bool _corridorStarted;
 }
