@@ -29,20 +29,20 @@ public sealed class CorridorScreensTests
             using var play = new ClassroomScenario(platform, Array.FindIndex(GameContent.LevelArray(), l => l.levelType == LevelType.CooridoorLevel));
             Assert.True(play.RunUntil(() => HallbaseController.instance is not null && GameManager.instance is not null), "the corridor never came");
             play.RunFor(1.2f);
-            FrameCapture start = Save(platform, "corridor-start.png");
+            FrameCapture start = ScreenShots.Save(platform, "corridor-start.png");
             Assert.True(start.DistinctColours() > 300, "the corridor is close to blank");
 
             HallbaseController c = HallbaseController.instance!;
             c.StartLevel(); // as the first tap does
             Assert.True(play.RunUntil(() => c.WaitingForChoice, 1200), "the first stop never came");
             play.RunFor(0.6f);
-            FrameCapture stop = Save(platform, "corridor-stop-1.png");
+            FrameCapture stop = ScreenShots.Save(platform, "corridor-stop-1.png");
             Camera camera = Camera.FindMain(play.World)!;
             StudentController judged = c.JudgedStudent!;
             Region face = Region.Around(stop, camera, judged.Transform.Position + new Vector3(0, 1.05f, 0), 0.1f);
             Assert.True(face.Share(IsSkin) > 0.08f, $"the caught student's face does not show: {face}");
-            Assert.True(stop.ShareOf(Byte(UiPalette.Grass).R, Byte(UiPalette.Grass).G, Byte(UiPalette.Grass).B, 12) > 0.02f, "the let-go button does not show");
-            Assert.True(stop.ShareOf(Byte(UiPalette.Grape).R, Byte(UiPalette.Grape).G, Byte(UiPalette.Grape).B, 12) > 0.02f, "the spray button does not show");
+            Assert.True(ScreenShots.ShareOf(stop, UiPalette.Grass) > 0.02f, "the let-go button does not show");
+            Assert.True(ScreenShots.ShareOf(stop, UiPalette.Grape) > 0.02f, "the spray button does not show");
 
             c.StartSpraying(); // what the watched video pays (this window's services offer no videos)
             play.RunFor(0.2f);
@@ -55,7 +55,7 @@ public sealed class CorridorScreensTests
             play.RunFor(3f);
             input.LeftButtonDown = false;
             input.LeftButtonPressed = false;
-            FrameCapture spray = Save(platform, "corridor-spray.png");
+            FrameCapture spray = ScreenShots.Save(platform, "corridor-spray.png");
             Region body = Region.Around(spray, camera, judged.Transform.Position + new Vector3(0, 0.9f, 0), 0.25f);
             Assert.True(c.greenBar!.FillAmount > 0.05f, "holding the finger down did not fill the spray's bar");
             Assert.True(judged.GameObject.GetComponentsInChildren<Transform>().Count(t => t.GameObject.Name == "SnowBlob" && t.GameObject.ActiveSelf) > 5, "hardly any snow stuck to the student");
@@ -77,27 +77,17 @@ public sealed class CorridorScreensTests
             c.LetsGoBtn();
             Assert.True(play.RunUntil(() => c.taskNumber == 1 && c.WaitingForChoice, 1200), "the second stop never came");
             play.RunFor(1.2f);
-            FrameCapture second = Save(platform, "corridor-stop-2.png");
+            FrameCapture second = ScreenShots.Save(platform, "corridor-stop-2.png");
             Camera camera = Camera.FindMain(play.World)!;
             Region couple = Region.Around(second, camera, c.characters[2].Transform.Position + new Vector3(0, 1.05f, 0), 0.1f);
             Assert.True(couple.Share(IsSkin) > 0.08f, $"the caught kisser's face does not show: {couple}");
             c.GotoPrinciple();
             Assert.True(play.RunUntil(() => c.taskNumber == 2 && c.WaitingForChoice, 1200), "the third stop never came");
             play.RunFor(1.2f);
-            FrameCapture third = Save(platform, "corridor-stop-3.png");
+            FrameCapture third = ScreenShots.Save(platform, "corridor-stop-3.png");
             Region dancer = Region.Around(third, camera, c.characters[4].Transform.Position + new Vector3(0, 1.05f, 0), 0.1f);
             Assert.True(dancer.Share(IsSkin) > 0.08f, $"the dancer's face does not show: {dancer}");
         });
-    }
-
-    private static (byte R, byte G, byte B) Byte(Color c) => ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f));
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
     }
 
     private static bool IsSnow((byte R, byte G, byte B, byte A) p) => p.R > 235 && p.G > 235 && p.B > 235;

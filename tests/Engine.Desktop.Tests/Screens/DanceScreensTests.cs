@@ -30,7 +30,7 @@ public sealed class DanceScreensTests
             DancingLevelController level = DancingLevelController.instance!;
             Assert.True(play.RunUntil(() => level.dancingPlayerManagers.Exists(c => c.kissing && c.checkKiss), 600), "no couple ever kissed");
             play.RunFor(1.0f);
-            FrameCapture floor = Save(platform, "dance-floor.png");
+            FrameCapture floor = ScreenShots.Save(platform, "dance-floor.png");
             Assert.True(floor.DistinctColours() > 300, "the floor is close to blank");
             Camera camera = Camera.FindMain(play.World)!;
             DancingPlayerManager kissing = level.dancingPlayerManagers.Find(c => c.kissing && c.checkKiss) ?? level.dancingPlayerManagers[0];
@@ -45,19 +45,11 @@ public sealed class DanceScreensTests
             level.spotLight.Transform.Position = new Vector3(target.Transform.Position.X, level.spotLight.Transform.Position.Y, target.Transform.Position.Z);
             Assert.True(play.RunUntil(() => target.Catches > 0 || !target.kissing, 120), "the spotlight on a kissing couple caught nothing");
             play.RunFor(0.25f);
-            FrameCapture caught = Save(platform, "dance-catch.png");
+            FrameCapture caught = ScreenShots.Save(platform, "dance-catch.png");
             Assert.True(target.Catches > 0, "the kiss ended before the light reached it");
             Region burst = Region.Around(caught, camera, target.Transform.Position + new Vector3(0, 1.6f, 0), 0.3f);
             Assert.True(burst.Distinct() > 60, $"no confetti over the caught couple: {burst}");
         });
-    }
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
     }
 
     private static bool IsPink((byte R, byte G, byte B, byte A) p) => p.R > 150 && p.R > p.G + 70 && p.B > p.G + 20 && p.R > p.B + 40;

@@ -39,7 +39,7 @@ public sealed class TapToHitScreensTests
             var handler = (TapToHitLevelHandler)LevelBase.Instance!;
             var director = handler.tapToHitLevelBase!.playableDirector!;
             Assert.True(play.RunUntil(() => director.Playhead >= director.Duration * 0.5f), "the cut scene never reached its middle");
-            FrameCapture frame = Save(platform, level + "-cut-scene.png");
+            FrameCapture frame = ScreenShots.Save(platform, level + "-cut-scene.png");
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
 
             Camera camera = Camera.FindMain(play.World)!;
@@ -63,9 +63,9 @@ public sealed class TapToHitScreensTests
             using var play = new ClassroomScenario(platform, LevelNamed("tap-to-hit-1"));
             Assert.True(play.RunUntil(() => TapToHitUIHandler.Instance?.punishOrLetGoPanelObj is { ActiveInHierarchy: true }, 1200), "the choice never came");
             play.RunFor(1.2f); // the loading panel is long gone; let the screen settle
-            FrameCapture choice = Save(platform, "tap-to-hit-choice.png");
-            Assert.True(choice.ShareOf(Byte(UiPalette.Coral).R, Byte(UiPalette.Coral).G, Byte(UiPalette.Coral).B, 12) > 0.01f, "the punish button does not show");
-            Assert.True(choice.ShareOf(Byte(UiPalette.Grass).R, Byte(UiPalette.Grass).G, Byte(UiPalette.Grass).B, 12) > 0.01f, "the let-go button does not show");
+            FrameCapture choice = ScreenShots.Save(platform, "tap-to-hit-choice.png");
+            Assert.True(ScreenShots.ShareOf(choice, UiPalette.Coral) > 0.01f, "the punish button does not show");
+            Assert.True(ScreenShots.ShareOf(choice, UiPalette.Grass) > 0.01f, "the let-go button does not show");
 
             TapToHitUIHandler ui = TapToHitUIHandler.Instance!;
             ui.PunishOrLetGoPanelPunishBtn();
@@ -73,21 +73,11 @@ public sealed class TapToHitScreensTests
             ui.OnTap();
             ui.OnTap(); // the second lands while the button is away in the real game; here it counts
             play.RunFor(1.1f); // the tap button is back after the beat
-            FrameCapture tapping = Save(platform, "tap-to-hit-tapping.png");
-            Assert.True(tapping.ShareOf(Byte(UiPalette.Coral).R, Byte(UiPalette.Coral).G, Byte(UiPalette.Coral).B, 12) > 0.003f, "the punishment bar does not show");
+            FrameCapture tapping = ScreenShots.Save(platform, "tap-to-hit-tapping.png");
+            Assert.True(ScreenShots.ShareOf(tapping, UiPalette.Coral) > 0.003f, "the punishment bar does not show");
             Assert.Equal("Punishment Remaining: 6", ui.tapTxt!.Value);
-            Assert.True(tapping.ShareOf(Byte(UiPalette.Sun).R, Byte(UiPalette.Sun).G, Byte(UiPalette.Sun).B, 12) > 0.01f, "the tap button does not show");
+            Assert.True(ScreenShots.ShareOf(tapping, UiPalette.Sun) > 0.01f, "the tap button does not show");
         });
-    }
-
-    private static (byte R, byte G, byte B) Byte(Color c) => ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f));
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
     }
 
     private static bool IsSkin((byte R, byte G, byte B, byte A) p) => p.R > 90 && p.R > p.G + 12 && p.G > p.B && p.R - p.B > 35 && p.R - p.B < 150;

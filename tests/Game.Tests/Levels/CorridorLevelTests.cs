@@ -29,21 +29,12 @@ public sealed class CorridorLevelTests : IDisposable
             "{ \"stringList\": [ \"Waving\", \"Let go A\", \"Principal A\", \"Spray A\" ] }, " +
             "{ \"stringList\": [ \"Kissing\", \"Let go B\", \"Principal B\", \"Spray B\" ] }, " +
             "{ \"stringList\": [ \"Dancing\", \"Let go C\", \"Principal C\", \"Spray C\" ] } ] }";
-        string content = TestContent.Folder(_temp, levels: "{ \"groups\": [ { \"levels\": [ " + level + ", " + level.Replace("\"hall\"", "\"hall-2\"") + " ] } ] }",
-            remote: "{ " + HudGame.RemoteWith(rewarded) + ", \"RedirectToSchoolSceneStartValue\": 999, \"RedirectToSchoolSceneJumpValue\": 999 }");
-        _game = new GameHarness(settings: GameHarness.Settings(contentFolder: content));
-        var clips = new Dictionary<string, AudioClip>();
-        Schoolhouse.Game.Common.GameServices.ClipSource = name => clips.TryGetValue(name, out AudioClip? c) ? c : clips[name] = new AudioClip(name, new float[64], 8000);
+        _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\"hall\"", "\"hall-2\"")), rewarded);
         Game.Start("GamePlay");
         Game.Advance(1.2f); // the loading panel goes
     }
 
-    public void Dispose()
-    {
-        Schoolhouse.Game.Common.GameServices.ClipSource = null;
-        _game?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => LevelGame.Dispose(_game, _temp);
 
     private int Clicks => Game.World.System<AudioSystem>().PlayEvents.Count(e => e.ClipName == "ButtonClick");
     private bool WinShown => Game.Host.IsTextVisible("NEXT");

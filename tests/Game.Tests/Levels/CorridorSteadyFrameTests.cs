@@ -5,6 +5,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -32,30 +33,17 @@ public sealed class CorridorSteadyFrameTests
             HallbaseController c = HallbaseController.instance!;
             c.StartLevel();
             host.Advance(1f);
-            Assert.Equal(new List<string>(), Allocating(host, 120)); // the camera on its way
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 120)); // the camera on its way
 
             Assert.True(host.RunUntil(() => c.WaitingForChoice, 15f));
             host.Advance(1f);
-            Assert.Equal(new List<string>(), Allocating(host, 300));
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 300));
 
             c.StartSpraying();
             host.PointerDown(new System.Numerics.Vector2(host.ScreenSize.X * 0.5f, host.ScreenSize.Y * 0.55f));
             host.Advance(3f); // every snow blob taken once
-            Assert.Equal(new List<string>(), Allocating(host, 300));
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 300));
         }
         finally { GameServices.Uninstall(); }
-    }
-
-    private static List<string> Allocating(HeadlessHost host, int frames)
-    {
-        var allocating = new List<string>(8);
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
-        }
-        return allocating;
     }
 }

@@ -25,23 +25,14 @@ public sealed class DanceLevelTests : IDisposable
     private void Start(int time = 16, int target = 2, bool tutorialDone = true)
     {
         string level = $"{{ \"name\": \"dance\", \"levelType\": \"DanceBase\", \"danceLevelData\": {{ \"totalTime\": {time}, \"target\": {target} }} }}";
-        string content = TestContent.Folder(_temp, levels: "{ \"groups\": [ { \"levels\": [ " + level + ", " + level.Replace("\"dance\"", "\"dance-2\"") + " ] } ] }",
-            remote: "{ " + HudGame.Remote + ", \"RedirectToSchoolSceneStartValue\": 999, \"RedirectToSchoolSceneJumpValue\": 999 }");
-        _game = new GameHarness(settings: GameHarness.Settings(contentFolder: content));
-        var clips = new Dictionary<string, AudioClip>();
-        Schoolhouse.Game.Common.GameServices.ClipSource = name => clips.TryGetValue(name, out AudioClip? c) ? c : clips[name] = new AudioClip(name, new float[64], 8000);
+        _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\"dance\"", "\"dance-2\"")));
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.DanceBase);
         Game.Start("GamePlay");
         Assert.True(Game.RunUntil(() => DancingLevelController.instance is not null && GameManager.instance is not null, 10f));
         Game.Advance(1.2f); // the loading panel goes
     }
 
-    public void Dispose()
-    {
-        Schoolhouse.Game.Common.GameServices.ClipSource = null;
-        _game?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => LevelGame.Dispose(_game, _temp);
 
     private bool Played(string clip) => Game.World.System<AudioSystem>().WasPlayed(clip);
 

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -31,28 +32,15 @@ public sealed class DanceSteadyFrameTests
             host.World.FindObjectByName("InternetChecker")?.SetActive(false);
             host.Advance(1f);
             // Five seconds: kisses begin and end, the clock ticks five times.
-            Assert.Equal(new List<string>(), Allocating(host, 300));
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 300));
 
             var mid = new System.Numerics.Vector2(host.ScreenSize.X * 0.5f, host.ScreenSize.Y * 0.5f);
             host.PointerDown(mid);
             host.Step(2);
             host.MovePointer(mid + new System.Numerics.Vector2(host.ScreenSize.X * 0.3f, 0));
-            Assert.Equal(new List<string>(), Allocating(host, 120));
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 120));
             host.PointerUp();
         }
         finally { GameServices.Uninstall(); }
-    }
-
-    private static List<string> Allocating(HeadlessHost host, int frames)
-    {
-        var allocating = new List<string>(8);
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
-        }
-        return allocating;
     }
 }

@@ -24,24 +24,16 @@ public sealed class TapToHitLevelTests : IDisposable
 
     private void Start(string scenario, bool rewarded = true, int teacher = 0)
     {
-        string levels = "{ \"groups\": [ { \"levels\": [ { \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\" }, " +
-            "{ \"name\": \"hit-2\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_noisy_lesson\" } ] } ] }";
-        string content = TestContent.Folder(_temp, levels: levels, remote: "{ " + HudGame.RemoteWith(rewarded) + ", \"RedirectToSchoolSceneStartValue\": 999, \"RedirectToSchoolSceneJumpValue\": 999 }");
-        _game = new GameHarness(settings: GameHarness.Settings(contentFolder: content));
-        var clips = new Dictionary<string, AudioClip>();
-        Schoolhouse.Game.Common.GameServices.ClipSource = name => clips.TryGetValue(name, out AudioClip? c) ? c : clips[name] = new AudioClip(name, new float[64], 8000);
+        _game = LevelGame.Create(_temp, LevelGame.Levels(
+            "{ \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\" }",
+            "{ \"name\": \"hit-2\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_noisy_lesson\" }"), rewarded);
         SaveSystem.UsedTeacherNumber = teacher;
         Game.Start("GamePlay");
         Assert.True(Game.RunUntil(() => LevelBase.Instance is TapToHitLevelHandler { tapToHitLevelBase: not null }, 10f), "the scenario never came");
         if (rewarded) Assert.True(Game.RunUntil(Orvel_AdsManager.IsRewardedVideoAvailable, 4f));
     }
 
-    public void Dispose()
-    {
-        Schoolhouse.Game.Common.GameServices.ClipSource = null;
-        _game?.Dispose();
-        _temp.Dispose();
-    }
+    public void Dispose() => LevelGame.Dispose(_game, _temp);
 
     private TapToHitLevelHandler Handler => (TapToHitLevelHandler)LevelBase.Instance!;
     private bool Played(string clip) => Game.World.System<AudioSystem>().WasPlayed(clip);

@@ -6,6 +6,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -30,28 +31,15 @@ public sealed class TapToHitSteadyFrameTests
             // The network checker's poll belongs to the ad services, not to the level.
             host.World.FindObjectByName("InternetChecker")?.SetActive(false);
             host.Advance(0.5f);
-            Assert.Equal(new List<string>(), Allocating(host, 90)); // 1.5 s of the cut scene, keys and signals firing
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 90)); // 1.5 s of the cut scene, keys and signals firing
 
             TapToHitUIHandler ui = TapToHitUIHandler.Instance!;
             Assert.True(host.RunUntil(() => ui.punishOrLetGoPanelObj is { ActiveInHierarchy: true }, 10f));
             host.PressButton(ui.punishButton!);
             host.PressButton(ui.tapButton!);
             host.Advance(2f);
-            Assert.Equal(new List<string>(), Allocating(host, 600));
+            Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 600));
         }
         finally { GameServices.Uninstall(); }
-    }
-
-    private static List<string> Allocating(HeadlessHost host, int frames)
-    {
-        var allocating = new List<string>(8);
-        for (int i = 0; i < frames; i++)
-        {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            host.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
-        }
-        return allocating;
     }
 }
