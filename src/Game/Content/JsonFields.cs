@@ -29,7 +29,9 @@ public readonly struct JsonFields
         return v;
     }
 
-    public string String(string name) => Required(name, JsonValueKind.String, "a string").GetString()!;
+    public string String(string name) =>
+        ContentJson.TextOf(Required(name, JsonValueKind.String, "a string"))
+        ?? throw new ContentFieldException(PathOf(name), "the text holds an escape that is not valid text (a lone surrogate)");
 
     public bool Bool(string name) => Required(name, JsonValueKind.True, "true or false").GetBoolean();
 

@@ -15,7 +15,14 @@ public sealed partial class GameManager : Behaviour
 {
     private static GameManager? _instance;
 
-    static GameManager() => GameServices.Resetting += static () => _instance = null;
+    // Dialogue names already reported missing: a level asking for one every judgement says so once.
+    private static readonly HashSet<DialogueType> MissingDialoguesReported = new();
+
+    static GameManager() => GameServices.Resetting += static () =>
+    {
+        _instance = null;
+        MissingDialoguesReported.Clear();
+    };
 
     public bool overrideCurrentLevel;
     public int currentOverrideLevelValue;
@@ -39,6 +46,9 @@ public sealed partial class GameManager : Behaviour
     /// <summary>False when the content check refused some levels of the list (or the whole file):
     /// the stored level is then never wrapped back to 0 by the level controller.</summary>
     public bool allLevelsValid = true;
+
+    /// <summary>What the content check said of the level list when it gave no level (file, place, problem).</summary>
+    public string? levelListProblem;
 
     /// <summary>Shows the player a message when there is no level to play; set by the gameplay scene.</summary>
     public Action<string>? noLevelNotice;
@@ -88,13 +98,13 @@ public sealed partial class GameManager : Behaviour
             // still leads back to the menu and the school.
             Log.Error("GameManager: the level list is empty; there is no level to play");
             SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 1f, 1f);
-            noLevelNotice?.Invoke("No level can be played: the level list could not be read (see the log).");
+            noLevelNotice?.Invoke("No level can be played: " + (levelListProblem ?? "the level list is empty") + ".");
             return;
         }
         currentLevelData = allLevelData[PlayIndex()];
         _levelChosen = true;
         typeOfLevel = currentLevelData.levelType;
-        Log.Info($"Level {SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
+        Log.Info($"Level {(long)SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
 
         dialogueHolderDict.Clear();
         for (int i = 0; i < dialogueHolderList.Count; i++)
@@ -180,7 +190,7 @@ public sealed partial class GameManager : Behaviour
     public string GetDialogue(DialogueType dialogueType)
     {
         if (dialogueHolderDict.TryGetValue(dialogueType, out DialogueHolder? d)) return d.dialogueSprite;
-        Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
+        if (MissingDialoguesReported.Add(dialogueType)) Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
         return "";
     }
 

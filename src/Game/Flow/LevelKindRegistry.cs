@@ -1,7 +1,9 @@
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Students.AttendenceBase;
 using Schoolhouse.Game.Students.CooridoorLevel;
 using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -20,6 +22,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor,
         TapToHitKind.Descriptor,
         CooridoorLevelKind.Descriptor,
         DanceBaseKind.Descriptor);

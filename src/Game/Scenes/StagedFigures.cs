@@ -26,8 +26,7 @@ public static class StagedFigures
     /// <summary>The teacher figure of the teacher choice: 1 the man, any other number the woman.</summary>
     public static GameObject Teacher(World world, Transform parent, bool male, string name, Vector3 at, float yaw, out PoseAnimator animator, out Renderer? face)
     {
-        // The two teacher looks alternate by index: the even one is the man.
-        GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(male ? 0 : 1), name, parent);
+        GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(female: !male), name, parent);
         go.Transform.LocalPosition = at;
         go.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
         animator = go.AddComponent<PoseAnimator>();
@@ -36,7 +35,7 @@ public static class StagedFigures
     }
 
     /// <summary>True when the saved teacher choice is the man.</summary>
-    public static bool MaleTeacherChosen => SaveSystem.UsedTeacherNumber == 1;
+    public static bool MaleTeacherChosen => SaveSystem.UsedTeacherNumber == ClassroomBuilder.MaleTeacherNumber;
 
     /// <summary>A local rotation that looks from <paramref name="from"/> at <paramref name="to"/>.</summary>
     public static Quaternion Looking(Vector3 from, Vector3 to) => MathUtil.LookRotation(Vector3.Normalize(to - from));

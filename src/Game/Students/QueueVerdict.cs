@@ -83,7 +83,7 @@ public sealed class QueueVerdict
     /// <summary>A right verdict: the streak grows, the head's slot is marked right, the right tally rises.</summary>
     public void ScoreRight(StudentController head)
     {
-        SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
+        SaveSystem.StreakCount = Saturating.Add(SaveSystem.StreakCount, 1);
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.UpdateStreak();
         hud?.SetStudentResult(head.StudentNumber, true);
@@ -101,13 +101,25 @@ public sealed class QueueVerdict
         if (GameManager.instance is { } gm) gm.incorrectAnswerCount++;
     }
 
-    /// <summary>The failed good student appeals to the dean; the queue waits until <see cref="PayStudentOnDeenThread"/>.</summary>
+    /// <summary>The failed good student appeals to the dean; the queue waits until <see cref="PayStudentOnDeenThread"/> or <see cref="GoOnWithoutAppeal"/>.</summary>
     public void OpenAppeal(StudentController head)
     {
         head.AskForDeen();
         _appealOpen = true;
-        if (UniformAppeal) ClassroomServices.Hud?.AskDeenForUniformLevel(PayStudentOnDeenThread);
-        else ClassroomServices.Hud?.AskDeen(PayStudentOnDeenThread);
+        if (UniformAppeal) ClassroomServices.Hud?.AskDeenForUniformLevel(PayStudentOnDeenThread, GoOnWithoutAppeal);
+        else ClassroomServices.Hud?.AskDeen(PayStudentOnDeenThread, GoOnWithoutAppeal);
+    }
+
+    /// <summary>
+    /// The appeal is dropped (the player could pay neither the coins nor a video): the student
+    /// stays failed, walks off and the queue moves on. Runs once per appeal.
+    /// </summary>
+    public void GoOnWithoutAppeal()
+    {
+        if (!_appealOpen) return;
+        _appealOpen = false;
+        Head?.StudentFail(_finish(), true);
+        SetNextStudentForward();
     }
 
     /// <summary>The appeal is settled: the student passes after all and the queue moves on. Runs once per appeal.</summary>

@@ -10,7 +10,8 @@ namespace Schoolhouse.Game.Tests.Common;
 
 /// <summary>
 /// One headless game for a test: a host over the game's build list (or a given one), installed as
-/// the running world so every game static starts clean, with fast local services. Disposing it
+/// the running world so every game static starts clean, with fast local services and a wall clock
+/// that stands still until the test moves it (no test races the real one). Disposing it
 /// uninstalls the world again.
 /// </summary>
 public sealed class GameHarness : IDisposable
@@ -19,6 +20,7 @@ public sealed class GameHarness : IDisposable
     {
         settings ??= Settings();
         Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(settings.LevelKinds), store, fixedDelta: frameTime);
+        Host.World.Clock = Clock;
         GameServices.Install(Host.World, settings);
     }
 
@@ -30,6 +32,10 @@ public sealed class GameHarness : IDisposable
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The world's wall clock: midday of a fixed date, the same date in every time zone.</summary>
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc));
+
     public World World => Host.World;
     public Log Log => Host.Log;
 

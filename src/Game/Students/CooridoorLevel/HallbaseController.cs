@@ -59,7 +59,7 @@ public sealed partial class HallbaseController : Behaviour
     {
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.HideFailPassButtons();
-        hud?.SetShowReaction(false);
+        if (hud is not null) hud.showReaction = false;
         GameManager? gm = GameManager.instance;
         List<CooridorStudentInstruction>? stops = gm?.CurrentLevelData?.studentsInstructionsString;
         if (stops is not null)

@@ -3,7 +3,6 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Flow.Hints;
 
 namespace Schoolhouse.Game.Students.DanceBase;
 
@@ -63,9 +62,9 @@ public sealed class DancingLevelController : Behaviour
         PrepareTexts(time, target);
         totalTime = time;
         ShowTexts();
-        if (GameManager.instance is { tutorialLevel: true } && TutorialManager.instance is { } hints)
+        if (GameManager.instance is { tutorialLevel: true } && ClassroomServices.Hud is { } hud)
         {
-            hints.StartDancingLevelTutorial(() => Begin(time, target));
+            hud.StartDancingLevelTutorial(() => Begin(time, target));
             return;
         }
         Begin(time, target);
