@@ -76,6 +76,33 @@ public sealed class DanceLevelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.7f, false)]
+    public void A_kiss_that_has_just_ended_can_still_be_caught_for_half_a_second(float afterTheKiss, bool caught)
+    {
+        Start();
+        DancingLevelController level = Level;
+        // The light waits in a corner of the floor, away from every couple.
+        level.spotLight!.Transform.Position = new Vector3(0, level.spotLight.Transform.Position.Y, -6f);
+        DancingPlayerManager? couple = null;
+        // The kiss timer may pick the same couple again meanwhile; then the next kiss is watched.
+        for (int tries = 0; tries < 5 && couple is null; tries++)
+        {
+            Assert.True(Game.RunUntil(() => level.dancingPlayerManagers.Exists(c => c.KissRunning), 10f));
+            DancingPlayerManager watched = level.dancingPlayerManagers.Find(c => c.KissRunning)!;
+            Assert.True(Game.RunUntil(() => !watched.KissRunning, 6f), "the kiss never ended");
+            Game.Advance(afterTheKiss);
+            if (!watched.KissRunning) couple = watched;
+        }
+        Assert.NotNull(couple);
+        Assert.Equal(caught, couple.kissing);
+        // The light arrives on the couple now (as a drag would bring it).
+        level.spotLight.Transform.Position = new Vector3(couple.Transform.Position.X, level.spotLight.Transform.Position.Y, couple.Transform.Position.Z);
+        Game.Step(3);
+        Assert.Equal(caught ? 1 : 0, couple.Catches);
+    }
+
+    [Theory]
     [InlineData(2, true)]
     [InlineData(0, false)]
     public void When_the_countdown_ends_the_level_is_won_with_enough_catches_and_lost_without(int catches, bool won)
