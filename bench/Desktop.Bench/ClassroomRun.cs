@@ -5,6 +5,9 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -25,6 +28,7 @@ internal static class ClassroomRun
     {
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.BoardCleaningBase),
         nameof(LevelType.PencilBase), nameof(LevelType.PenBase), nameof(LevelType.LibraryBookSortBase),
+        nameof(LevelType.TapToHit), nameof(LevelType.CooridoorLevel), nameof(LevelType.DanceBase),
     };
 
     public static int Run(BenchOptions options, Log log)
@@ -52,6 +56,8 @@ internal static class ClassroomRun
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
             GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            // The dance measured as a returning player plays it, not behind its start panel.
+            SaveSystem.SetTutorialComplete(LevelType.DanceBase);
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene("GamePlay");
             host.RunFrame();
@@ -84,12 +90,33 @@ internal static class ClassroomRun
     /// <summary>Frames until the level waits for the player's verdict, then a second more for the paper to settle.</summary>
     private static bool PlayToMidLevel(GameHost host, World world, LevelType kind)
     {
-        Func<bool> waiting = ToolPlay.Ready(kind) ?? (kind == LevelType.PictureBase
-            ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-            : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true });
+        Func<bool> waiting = ToolPlay.Ready(kind) ?? kind switch
+        {
+            LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+            LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+            // The cut scene under way: the scenario's students moving, the set and the HUD up.
+            LevelType.TapToHit => () => LevelBase.Instance is TapToHitLevelHandler { tapToHitLevelBase.playableDirector.IsPlaying: true },
+            // The first stop: the caught student facing the teacher, the reactions on screen.
+            LevelType.CooridoorLevel => () => StartedCorridor() is { WaitingForChoice: true },
+            _ => () => DancingLevelController.instance is { totalTime: > 0 },
+        };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
         FrameLoop.RunFor(host, world, 1f);
         return true;
     }
+
+    /// <summary>The corridor, its walk begun as the first tap begins it.</summary>
+    private static HallbaseController? StartedCorridor()
+    {
+        HallbaseController? c = HallbaseController.instance;
+        if (c is not null && c.taskNumber == 0 && !c.WaitingForChoice && !_corridorStarted && GameManager.instance is not null)
+        {
+            _corridorStarted = true;
+            c.StartLevel();
+        }
+        return c;
+    }
+
+    private static bool _corridorStarted;
 }

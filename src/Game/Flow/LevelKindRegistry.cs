@@ -3,7 +3,10 @@ using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -28,7 +31,10 @@ public sealed class LevelKindRegistry
         BoardCleaningBaseKind.Descriptor,
         PencilBaseKind.Descriptor,
         PenBaseKind.Descriptor,
-        LibraryBookSortBaseKind.Descriptor);
+        LibraryBookSortBaseKind.Descriptor,
+        TapToHitKind.Descriptor,
+        CooridoorLevelKind.Descriptor,
+        DanceBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -43,6 +43,9 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.PencilBase] = WinPencilLevel,
             [LevelType.PenBase] = () => PenFiller.FillAll(_game.Host),
             [LevelType.LibraryBookSortBase] = WinBookLevel,
+            [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
+            [LevelType.CooridoorLevel] = () => CorridorPlayer.Play(_game),
+            [LevelType.DanceBase] = WinDanceLevel,
         };
     }
 
@@ -124,6 +127,18 @@ public sealed class ShippedLevelWalkTests : IDisposable
     {
         Assert.True(_game.RunUntil(() => BooksSortingManager.instance is { boxes.Count: > 0 } m && m.boxes.Exists(b => b.books.Count > 0), 5f), "the shelf never got its books");
         ShelfPlayer.SolveByHand(_game.Host);
+    }
+
+    private void WinDanceLevel()
+    {
+        // A new player meets the dance as its tutorial: the start panel comes first.
+        if (GameManager.instance is { tutorialLevel: true })
+        {
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("DANCE PARTY!"), 5f), "the dance's start panel never showed");
+            _game.Advance(1f);
+            _game.Host.PressButton(Visible("StartButton"));
+        }
+        DancePlayer.Win(_game);
     }
 
     private void WinGradingLevel()
