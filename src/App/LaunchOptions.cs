@@ -24,6 +24,8 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
     /// <summary>A remote-configuration file that wins over the data folder's and the shipped one.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
+    public bool Dev { get; init; }
 
     /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
     public AutoplayMode? Autoplay { get; init; }
@@ -49,6 +51,7 @@ public sealed record LaunchOptions
           --remote-config FILE take the remote configuration from FILE
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
                                window; headless it plays until --frames or --seconds, or until it stops
+          --dev                development run: in the school, C adds business cash and V collects it
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -83,6 +86,7 @@ public sealed record LaunchOptions
                     }
                     o = o with { Autoplay = mode };
                     break;
+                case "--dev": o = o with { Dev = true }; break;
                 case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }

@@ -90,7 +90,7 @@ public static class Launcher
         using (platform)
         using (var world = new World(scenes, store, log, options.Seed))
         {
-            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig);
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
             var host = new GameHost(world, Autoplay(options, world, platform));
             world.Scenes.LoadScene(scene);
             int? frames = options.Frames;

@@ -143,8 +143,9 @@ internal sealed unsafe class UiPass
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture);
+        // A new triangle batch starts on the default texture, so the picture is bound after it begins.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Vector2 previous = EdgePoint(rect, c, start);
         for (int s = 1; s <= steps; s++)
@@ -197,6 +198,11 @@ internal sealed unsafe class UiPass
         {
             ref readonly Particle p = ref particles[i];
             Raylib_cs.Color c = WorldPass.ToRaylib(p.Color.WithAlpha(p.Color.A * alpha));
+            if (ps.Round)
+            {
+                Raylib.DrawCircleV(new Vector2(p.Position.X, _height - p.Position.Y), p.Size * 0.5f, c);
+                continue;
+            }
             var rect = new Rectangle(p.Position.X, _height - p.Position.Y, p.Size, p.Size);
             Raylib.DrawRectanglePro(rect, new Vector2(p.Size * 0.5f, p.Size * 0.5f), -p.Rotation, c);
         }

@@ -8,6 +8,15 @@ namespace Schoolhouse.Engine;
 /// </summary>
 public readonly record struct Gesture(GestureKind Kind, Vector2 From, Vector2 To, float Seconds, float HoldAtEnd, Key Key)
 {
+    /// <summary>Ends a hold (or a drag's hold at its end) early once it answers true; read once a frame.</summary>
+    public Func<bool>? Until { get; init; }
+
+    /// <summary>The finger stays down at the end, so the next gesture goes on from there (a scrub along a path).</summary>
+    public bool KeepDown { get; init; }
+
+    /// <summary>Holds at <paramref name="point"/> until <paramref name="until"/> answers true, at most <paramref name="maxSeconds"/>.</summary>
+    public static Gesture HoldUntil(Vector2 point, Func<bool> until, float maxSeconds) => Hold(point, maxSeconds) with { Until = until };
+
     /// <summary>One frame down and one frame up at <paramref name="point"/>.</summary>
     public static Gesture Tap(Vector2 point) => new(GestureKind.Hold, point, point, 0f, 0f, default);
 

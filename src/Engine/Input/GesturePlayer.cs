@@ -47,6 +47,15 @@ public sealed class GesturePlayer : IInputScript
         input.PointerPosition = _pointer;
     }
 
+    private static bool Released(in Gesture g) => g.Until?.Invoke() ?? false;
+
+    // A gesture that keeps the finger down ends on a frame still pressed; the next one goes on from there.
+    private void End(in Gesture g, ref InputFrame input)
+    {
+        input.PointerDown = g.KeepDown;
+        _playing = false;
+    }
+
     private void Play(float delta, ref InputFrame input)
     {
         Gesture g = _current;
@@ -64,17 +73,17 @@ public sealed class GesturePlayer : IInputScript
                 break;
             case GestureKind.Hold:
                 _pointer = g.From;
-                if (frame == 0 || _elapsed < g.Seconds) input.PointerDown = true;
-                else _playing = false;
+                if (frame == 0 || (_elapsed < g.Seconds && !Released(g))) input.PointerDown = true;
+                else End(g, ref input);
                 break;
             default: // Drag
                 float move = MathF.Max(g.Seconds, 1e-4f);
                 _pointer = Vector2.Lerp(g.From, g.To, Math.Clamp(_elapsed / move, 0f, 1f));
-                if (frame == 0 || _elapsed < move + g.HoldAtEnd) input.PointerDown = true;
+                if (frame == 0 || _elapsed < move || (_elapsed < move + g.HoldAtEnd && !Released(g))) input.PointerDown = true;
                 else
                 {
                     _pointer = g.To;
-                    _playing = false;
+                    End(g, ref input);
                 }
                 break;
         }

@@ -24,6 +24,9 @@ public class LevelData
     /// <summary>How many students sit in the seated-class levels (question, attendance); 0 takes the kind's own class.</summary>
     public int classSize;
 
+    /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
+    public int penCount;
+
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";
 

@@ -1,5 +1,12 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PenBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -20,7 +27,14 @@ public sealed class LevelKindRegistry
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
         AttendenceBaseKind.Descriptor,
-        QuestionAnswerBaseKind.Descriptor);
+        QuestionAnswerBaseKind.Descriptor,
+        BoardCleaningBaseKind.Descriptor,
+        PencilBaseKind.Descriptor,
+        PenBaseKind.Descriptor,
+        LibraryBookSortBaseKind.Descriptor,
+        TapToHitKind.Descriptor,
+        CooridoorLevelKind.Descriptor,
+        DanceBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

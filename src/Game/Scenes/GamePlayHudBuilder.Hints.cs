@@ -58,7 +58,7 @@ public static partial class GamePlayHudBuilder
         line.GameObject.SetActive(false);
 
         tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
-            "When the music stops, every student must freeze. Tap the ones who keep dancing!", out tutorial.dancingStartBtn);
+            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn);
         tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
             "Some students are copying answers. Tap the cheaters before the time runs out!", out tutorial.cheatingPanalStartBtn);
         tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,

@@ -19,7 +19,7 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     public Animator? rig;
 
     /// <summary>Every state shown, oldest first (kept short: the last 64).</summary>
-    public readonly List<string> History = new();
+    public readonly List<string> History = new(64); // full size from the start: recording never allocates
 
     public string CurrentState { get; private set; } = "idel";
 

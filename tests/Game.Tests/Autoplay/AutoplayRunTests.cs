@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Autoplay;
@@ -88,7 +89,7 @@ public sealed class AutoplayRunTests
         game.Host.InputScript = bot;
         game.Start("Consent");
 
-        Assert.True(game.RunUntil(() => bot.Stopped, 120f), string.Join(" | ", game.Log.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message)));
+        Assert.True(game.RunUntil(() => bot.Stopped, 120f), string.Join(" | ", game.Log.Entries.Where(e => e.Message.StartsWith("Autoplay", StringComparison.Ordinal)).Select(e => e.Message)) + " | on screen: " + string.Join(", ", game.Host.VisibleTexts()));
         Assert.True(game.SceneLoaded("MainMenu"));
         Assert.Single(game.Log.Entries, e => e.Message.StartsWith("Autoplay: no bot plays PictureBase levels; leaving level 1 by the way home", StringComparison.Ordinal));
         Assert.Equal(LevelOutcome.Left, Assert.Single(bot.Records).Outcome);

@@ -22,7 +22,7 @@ public static class CharacterAnimations
     {
         "idel", "Empty", "walk", "sadwalk", "greet", "HandWave", "handraisa", "happy", "salsa", "cry", "no_01",
         "askdeen", "gossiping", "grab", "SitUps", "Punish", "HandOverPaper", "trelby", "CheckingPaper",
-        "sit", "Writting", "yes",
+        "sit", "Writting", "yes", "kiss", "female_talk_sit",
     };
 
     private static readonly string[] SeatedStates = { "sit", "handraisa", "gossiping", "Writting", "yes" };
@@ -56,9 +56,14 @@ public static class CharacterAnimations
         c.AddState("sit", CharacterPoses.Sit());
         c.AddState("Writting", CharacterPoses.Writing());
         c.AddState("yes", CharacterPoses.Yes());
+        c.AddState("kiss", CharacterPoses.Kiss());
+        c.AddState("female_talk_sit", CharacterPoses.TalkSitting());
         c.DefaultState = c.FindState("idel");
 
         c.AddBool("CheckingPaper");
+        // The teachers of the scripted scenes are told to sit and to punish; their poses are played by name.
+        c.AddBool("Sitting");
+        c.AddBool("Punish");
         foreach (string seated in SeatedStates)
         {
             // Own transitions are tried before the any-state ones: a seated "Empty" stays seated.

@@ -130,6 +130,20 @@ internal static class CharacterPoses
         new Pose().R(UpperArmRight, -55, 0, -10).R(UpperArmLeft, -55, 0, 10).R(LowerArmRight, -40, 0, 0).R(LowerArmLeft, -40, 0, 0).R(Head, 10, 0, 0),
         new Pose().R(UpperArmRight, -50, 0, -10).R(UpperArmLeft, -50, 0, 10).R(LowerArmRight, -42, 0, 0).R(LowerArmLeft, -42, 0, 0).R(Head, 12, 0, 0)).Build();
 
+    /// <summary>A couple's kiss: leaning in, arms round the partner, swaying a little.</summary>
+    public static AnimationClip Kiss()
+    {
+        Pose Lean(float sway) => new Pose().Hips(-0.01f)
+            .R(Spine, 14, 0, sway).R(Head, 12, 0, -12 - sway)
+            .R(UpperArmRight, -70, 0, -25).R(LowerArmRight, -60, 0, 0).R(UpperArmLeft, -70, 0, 25).R(LowerArmLeft, -60, 0, 0);
+        return new PoseClip("kiss", 1.8f, true).Cycle(Lean(-3), Lean(3)).Build();
+    }
+
+    /// <summary>A seated teacher talking: the sitting legs, one hand making a point.</summary>
+    public static AnimationClip TalkSitting() => new PoseClip("female_talk_sit", 1.6f, true).Cycle(
+        Seated().R(UpperArmRight, -40, 0, -10).R(LowerArmRight, -80, 0, 0).R(Head, 0, -8, 0),
+        Seated().R(UpperArmRight, -55, 0, -14).R(LowerArmRight, -95, 0, 0).R(Head, -4, 8, 0)).Build();
+
     public static AnimationClip SitUps()
     {
         Pose Ears() => new Pose().R(UpperArmRight, 0, 0, 120).R(LowerArmRight, 0, 0, 90).R(UpperArmLeft, 0, 0, -120).R(LowerArmLeft, 0, 0, -90);

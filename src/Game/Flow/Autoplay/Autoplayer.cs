@@ -112,11 +112,14 @@ public sealed class Autoplayer : IInputScript
     {
         if (_leaving)
         {
-            // Out by the way home: the exit panel's yes, else the home button.
-            if (!_hand.PressNamed("YesButton")) _hand.PressNamed("HomeButton");
+            // Out by the way home: the exit panel's yes once it is up (it slides in: wait for it),
+            // else the home button, else the back key, which opens the same panel.
+            if (GamePlayUIManager.instance is { exitPanal: { ActiveSelf: true } exit }) _hand.PressIn(exit, "YesButton");
+            else if (!_hand.PressNamed("HomeButton")) _hand.PressKey(Key.Escape);
             return;
         }
         if (_ends.Act(_hand)) return;
+        if (TapToStart()) return;
         if (GameManager.instance is not { currentLevelData: not null } level || !_world.Scenes.IsLoaded(level.typeOfLevel.ToString())) return;
         if (level != _botLevel)
         {
@@ -130,6 +133,22 @@ public sealed class Autoplayer : IInputScript
             }
         }
         _levelBot!.Act(_hand, level);
+    }
+
+    // Any level's "Tap to Start": a short touch on open ground, as long as a player's tap (the
+    // level samples the screen every tenth of a second).
+    private bool TapToStart()
+    {
+        if (GamePlayUIManager.instance is not { tapToStartObject.ActiveInHierarchy: true }) return false;
+        System.Numerics.Vector2 size = _hand.ScreenSize;
+        for (float y = 0.55f; y <= 0.8f; y += 0.05f)
+        {
+            var at = new System.Numerics.Vector2(size.X * 0.5f, size.Y * y);
+            if (!_hand.IsWorldFree(at)) continue;
+            _hand.Hold(at, 0.15f);
+            return true;
+        }
+        return false;
     }
 
     private void Unstick(float now)

@@ -141,6 +141,20 @@ public sealed class BotHand
     /// <summary>Drags from one point to another; <paramref name="holdAtEnd"/> keeps the finger there (a joystick walk).</summary>
     public void Drag(Vector2 from, Vector2 to, float seconds, float holdAtEnd = 0f) => Queue(Gesture.Drag(from, to, seconds, holdAtEnd));
 
+    /// <summary>Holds the finger at a point until <paramref name="until"/> answers true (read every frame), at most <paramref name="maxSeconds"/>.</summary>
+    public void HoldUntil(Vector2 point, Func<bool> until, float maxSeconds) => Queue(Gesture.HoldUntil(point, until, maxSeconds));
+
+    /// <summary>Drags to a point and keeps the finger there until <paramref name="until"/> answers true, at most <paramref name="maxHold"/> seconds.</summary>
+    public void DragAndHoldUntil(Vector2 from, Vector2 to, float seconds, Func<bool> until, float maxHold) =>
+        Queue(Gesture.Drag(from, to, seconds, maxHold) with { Until = until });
+
+    /// <summary>One press dragged through every point in turn (rubbing, scrubbing), <paramref name="secondsEach"/> per stretch.</summary>
+    public void Scrub(IReadOnlyList<Vector2> points, float secondsEach)
+    {
+        for (int i = 1; i < points.Count; i++)
+            Queue(Gesture.Drag(points[i - 1], points[i], secondsEach) with { KeepDown = i < points.Count - 1 });
+    }
+
     public void PressKey(Key key) => Queue(Gesture.Press(key));
 
     /// <summary>Does nothing for a while (the finger stays up).</summary>
