@@ -10,7 +10,7 @@ namespace Schoolhouse.Game.Tests.Autoplay;
 /// <summary>
 /// A school visit played by the bot in a small school of its own: a joystick on open ground and a
 /// card at the top with the way back. The bot walks with the joystick (real drags the joystick
-/// reads) before it presses back, and a school without a joystick is simply left.
+/// reads) before it presses back, and a school without a joystick is left without one.
 /// </summary>
 public sealed class SchoolBotTests
 {
@@ -59,7 +59,7 @@ public sealed class SchoolBotTests
     }
 
     [Fact]
-    public void A_school_without_a_joystick_is_left_at_once_by_its_way_back()
+    public void A_school_without_a_joystick_is_left_by_its_way_back_without_a_walk()
     {
         var (host, _, school) = Visit(withJoystick: false);
         using (host)

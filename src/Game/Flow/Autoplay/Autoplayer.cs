@@ -89,6 +89,7 @@ public sealed class Autoplayer : IInputScript
         _hand.BeginLook();
         Track(now);
         _ends.Observe(_hand);
+        if (_world.Scenes.IsLoaded(SchoolScene)) (_school ??= _newSchoolBot()).Observe(_hand);
         if (!_overlays.Act(_hand) && SceneLoadManager.Instance is not { PanelShown: true })
         {
             SceneManager scenes = _world.Scenes;
@@ -208,6 +209,8 @@ public sealed class Autoplayer : IInputScript
         _open = null;
         if (r.IsSchoolVisit)
         {
+            // What the school's wallet showed change over the visit (its places are paid and collected by walking).
+            r.Coins += _school?.ShownChange ?? 0;
             _school = null;
             r.EndedAt = now;
         }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine.Movement;
+using Schoolhouse.Game.School.Wallet;
 
 namespace Schoolhouse.Game.Flow.Autoplay;
 
@@ -8,7 +9,10 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// free ground in the lower part of the screen and is held a moment), then the way back to the
 /// classroom. A school with more to do (buying, upgrading) derives from this and overrides
 /// <see cref="Act"/>, calling <see cref="Walk"/> and <see cref="GoBack"/> as it needs; the bot
-/// makes a fresh one for every visit.
+/// makes a fresh one for every visit. The school's wallet label is read on every look: the visit's
+/// coins are what it showed at the last look against the first (walking into a place pays for it or
+/// collects its earnings), and the way back waits until the label has stood still for a moment,
+/// as a player waits for the coins to settle.
 /// </summary>
 public class SchoolBot
 {
@@ -18,14 +22,32 @@ public class SchoolBot
     /// <summary>The scene's button back to the classroom.</summary>
     public virtual string BackButtonName => "BackButton";
 
+    /// <summary>Seconds the wallet label must stand still before the way back is taken.</summary>
+    public const float SettleSeconds = 1f;
+
+    private int? _firstShown, _lastShown;
+    private float _changedAt;
+
     /// <summary>Walks made on this visit.</summary>
     public int Walks { get; private set; }
 
-    /// <summary>One look at the school: walk while walks are left, then go back.</summary>
+    /// <summary>The change the school's wallet label showed over the visit so far.</summary>
+    public int ShownChange => _firstShown is int first && _lastShown is int last ? last - first : 0;
+
+    /// <summary>One look at the school: walk while walks are left, then go back once the wallet is still.</summary>
     public virtual void Act(BotHand hand)
     {
         if (Walks < WalkCount && Walk(hand)) return;
-        GoBack(hand);
+        if (hand.World.Time.UnscaledTime - _changedAt >= SettleSeconds) GoBack(hand);
+    }
+
+    /// <summary>Reads the school's wallet label; the bot calls it first on every look in the school.</summary>
+    public void Observe(BotHand hand)
+    {
+        if (CashController.instance is not { cashes.Count: > 0 } wallet || BotHand.NumberOn(wallet.cashes[0]) is not int shown) return;
+        _firstShown ??= shown;
+        if (shown != _lastShown) _changedAt = hand.World.Time.UnscaledTime;
+        _lastShown = shown;
     }
 
     /// <summary>
