@@ -5,8 +5,8 @@ using Schoolhouse.Game.Flow.Autoplay;
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
 /// <summary>
-/// The attract mode in the real window: the bot plays from the menu through a picture level and a
-/// grading level at the pace a person can follow, its finger drawn where it presses. A frame is
+/// The attract mode in the real window: the bot plays from the menu through the first three levels
+/// (a picture level, a grading level and a question level) at the pace a person can follow, its finger drawn where it presses. A frame is
 /// saved every few seconds (attract-NN.png under TestResults/screens) as the mode's recording.
 /// </summary>
 [Collection(WindowCollection.Name)]
@@ -14,12 +14,16 @@ public class AttractModeScreenTests
 {
     private const float ShotEvery = 4f;
 
+    // A frame taken between two panels shows the room under the dark veil only (about a hundred
+    // colours); an empty or black window has a handful.
+    private const int FewestColours = 60;
+
     private readonly WindowFixture _window;
 
     public AttractModeScreenTests(WindowFixture window) => _window = window;
 
     [Fact]
-    public void The_bot_plays_two_kinds_in_the_window_at_a_watchable_pace_and_a_frame_is_kept_every_few_seconds()
+    public void The_bot_plays_three_kinds_in_the_window_at_a_watchable_pace_and_a_frame_is_kept_every_few_seconds()
     {
         _window.Run(platform =>
         {
@@ -41,14 +45,14 @@ public class AttractModeScreenTests
                 wasDown = s.World.Input.PointerHeld;
                 if (s.World.Time.UnscaledTime >= next)
                 {
-                    s.Shot($"attract-{shots++:00}", 150);
+                    s.Shot($"attract-{shots++:00}", FewestColours);
                     next += ShotEvery;
                 }
-                return bot!.Records.Count(r => !r.IsSchoolVisit) >= 2;
-            }, 180f);
+                return bot!.Records.Count(r => !r.IsSchoolVisit) >= 3;
+            }, 240f);
 
-            Assert.True(played, "the bot did not finish two levels: " + string.Join(" | ", bot!.Records.Select(r => $"{r.Number} {r.Kind} {r.Outcome}")));
-            Assert.Equal(new LevelType?[] { LevelType.PictureBase, LevelType.TickOrCross }, bot.Records.Where(r => !r.IsSchoolVisit).Select(r => r.Kind));
+            Assert.True(played, "the bot did not finish three levels: " + string.Join(" | ", bot!.Records.Select(r => $"{r.Number} {r.Kind} {r.Outcome}")));
+            Assert.Equal(new LevelType?[] { LevelType.PictureBase, LevelType.TickOrCross, LevelType.QuestionAnswerBase }, bot.Records.Where(r => !r.IsSchoolVisit).Select(r => r.Kind));
             Assert.All(bot.Records, r => Assert.Equal(LevelOutcome.Won, r.Outcome));
             Assert.DoesNotContain(s.World.Log.Entries, AutoplayCounts.IsException);
             // A person can follow it: presses never come closer together than the bot's shortest look.
