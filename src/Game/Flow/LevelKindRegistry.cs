@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -16,7 +17,8 @@ public sealed class LevelKindRegistry
     /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
-        TickOrCrossKind.Descriptor);
+        TickOrCrossKind.Descriptor,
+        UniformCleanBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

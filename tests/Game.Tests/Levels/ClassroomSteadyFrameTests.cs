@@ -17,6 +17,7 @@ public sealed class ClassroomSteadyFrameTests
     [Theory]
     [InlineData(LevelType.PictureBase)]
     [InlineData(LevelType.TickOrCross)]
+    [InlineData(LevelType.UniformCleanBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
@@ -26,9 +27,12 @@ public sealed class ClassroomSteadyFrameTests
         try
         {
             host.Start("GamePlay");
-            Func<bool> waiting = kind == LevelType.PictureBase
-                ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-                : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+            Func<bool> waiting = kind switch
+            {
+                LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+                LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+                _ => QueueReady(kind, host),
+            };
             Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
             // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
             // ad services, not to the classroom; it is paused so the level's own frames are measured.
@@ -46,5 +50,19 @@ public sealed class ClassroomSteadyFrameTests
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
         }
         finally { GameServices.Uninstall(); }
+    }
+
+    /// <summary>A queue level waits once its head is ready to be judged (a scanner level after its start tap).</summary>
+    private static Func<bool> QueueReady(LevelType kind, HeadlessHost host)
+    {
+        QueueKind k = QueueKind.All.Values.First(q => q.Type == kind);
+        bool begun = false;
+        return () =>
+        {
+            if (k.Queue() is not { Count: > 0 }) return false;
+            if (!begun && k.Begin is not null) k.Begin(host);
+            begun = true;
+            return GameManager.instance is { touchAvailable: true } && k.HeadShown();
+        };
     }
 }

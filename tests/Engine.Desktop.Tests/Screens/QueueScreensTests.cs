@@ -1,0 +1,64 @@
+using System.Numerics;
+using Schoolhouse.Engine.Desktop.Tests.Window;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.UniformCleanBase;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Engine.Desktop.Tests.Screens;
+
+/// <summary>
+/// The queue levels mid-play in the real window, saved under TestResults/screens: the head student
+/// ready to be judged, and what the player judges by plainly there.
+/// </summary>
+[Collection(WindowCollection.Name)]
+public sealed class QueueScreensTests
+{
+    private readonly WindowFixture _window;
+
+    public QueueScreensTests(WindowFixture window) => _window = window;
+
+    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
+
+    [Fact]
+    public void The_uniform_level_mid_play_shows_a_stained_shirt_stained_and_a_clean_one_clean()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.UniformCleanBase));
+            Assert.True(play.RunUntil(() => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true }), "the first student never stood ready");
+            play.RunFor(1.2f); // the loading panel goes
+            UniformCleanBaseLevelControls level = UniformCleanBaseLevelControls.instance!;
+            Camera camera = Camera.FindMain(play.World)!;
+            var seen = new Dictionary<ResultType, float>();
+            for (int judged = 0; judged < 2; judged++)
+            {
+                StudentController head = level.studentController[0];
+                FrameCapture frame = Save(platform, $"uniform-level-{judged + 1}.png");
+                Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+                Region chest = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 0.55f, 0), 0.3f);
+                Assert.True(chest.Distinct() > 20, $"the head student's shirt does not show: {chest}");
+                seen[head.studentResultType] = chest.Share(IsStain);
+                GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
+                Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the next student never stood ready");
+                play.RunFor(0.2f);
+            }
+            Assert.True(seen[ResultType.Fail] > 0.03f, $"the stains hardly show: {seen[ResultType.Fail]:P1} of the chest");
+            Assert.True(seen[ResultType.Pass] < 0.005f, $"the clean shirt looks stained: {seen[ResultType.Pass]:P1} of the chest");
+        });
+    }
+
+    private static FrameCapture Save(DesktopPlatform platform, string name)
+    {
+        string folder = GameScreen.ScreensFolder;
+        Directory.CreateDirectory(folder);
+        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
+        return platform.Capture();
+    }
+
+    // The mud, ketchup and ink splashes: dark or deep red, unlike the shirts' bright colours.
+    private static bool IsStain((byte R, byte G, byte B, byte A) p) =>
+        (p.R > 140 && p.G < 60 && p.B < 60) || p.R + p.G + p.B < 150;
+}

@@ -1,0 +1,66 @@
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.UniformCleanBase;
+using Schoolhouse.Game.Students;
+using Schoolhouse.Game.Tests.Students;
+
+namespace Schoolhouse.Game.Tests.Levels;
+
+/// <summary>
+/// The queue levels that judge students by Pass and Fail, as the shared judging tests drive them:
+/// how a level of given verdicts is written, where its queue is, when the head is ready to be
+/// judged (touch open and the kind's own show done), and which dean offer a failed good student opens.
+/// </summary>
+internal sealed record QueueKind(
+    LevelType Type,
+    Func<ResultType[], LevelData> Level,
+    Func<List<StudentController>?> Queue,
+    Func<bool> HeadShown,
+    string DeanOffer,
+    string[] WrongPassPoses,
+    Action<Schoolhouse.Engine.HeadlessHost>? Begin = null)
+{
+    /// <summary>The head-shake of a student sent off crying.</summary>
+    private static readonly string[] Crying = { "no_01" };
+
+    public static readonly Dictionary<string, QueueKind> All = new()
+    {
+        ["uniform"] = new(LevelType.UniformCleanBase, Uniform, () => UniformCleanBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying),
+    };
+
+    public static TheoryData<string> Names()
+    {
+        var names = new TheoryData<string>();
+        foreach (string name in All.Keys) names.Add(name);
+        return names;
+    }
+
+    public override string ToString() => Type.ToString();
+
+    /// <summary>Starts the level's scene over a level controller holding the level; the kind's tutorial counts as done.</summary>
+    public ClassroomFixture Start(params ResultType[] verdicts) => Start(Level(verdicts));
+
+    public ClassroomFixture Start(LevelData level, int seed = 7)
+    {
+        var f = new ClassroomFixture(level, Type.ToString(), seed: seed);
+        SaveSystem.SetTutorialComplete(Type);
+        f.Host.Step(2);
+        Begin?.Invoke(f.Host);
+        return f;
+    }
+
+    /// <summary>Waits until the head can be judged, then presses as the HUD's Pass (0) or Fail (1) button does.</summary>
+    public void Decide(ClassroomFixture f, ResultType press)
+    {
+        Assert.True(f.Host.RunUntil(() => f.Controller!.touchAvailable && HeadShown(), 12f), $"the {Type} level never became ready for a verdict");
+        f.Controller!.CheckUserDesigion((int)press);
+        f.Host.Advance(0.6f);
+    }
+
+    private static LevelData Uniform(ResultType[] verdicts)
+    {
+        var level = new LevelData { levelType = LevelType.UniformCleanBase, name = "uniforms" };
+        for (int i = 0; i < verdicts.Length; i++)
+            level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
+        return level;
+    }
+}
