@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -18,7 +19,8 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
-        UniformCleanBaseKind.Descriptor);
+        UniformCleanBaseKind.Descriptor,
+        HandCarryObjectBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -3,6 +3,7 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
 
@@ -50,6 +51,40 @@ public sealed class QueueScreensTests
         });
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_hand_carry_level_mid_play_shows_the_held_item_through_the_lens_whole_or_spoilt(bool sandwiches)
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == LevelType.HandCarryObjectBase && l.showSandwishInHand == sandwiches);
+            using var play = new ClassroomScenario(platform, index);
+            Assert.True(play.RunUntil(() => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true }), "the first student never stood ready");
+            HandCarryObjectBase level = HandCarryObjectBase.instance!;
+            Camera camera = Camera.FindMain(play.World)!;
+            string variant = sandwiches ? "sandwich" : "egg";
+            var shares = new Dictionary<ResultType, float>();
+            for (int judged = 0; judged < 3 && level.studentController.Count > 0; judged++)
+            {
+                StudentController head = level.studentController[0];
+                FrameCapture frame = Save(platform, $"hand-carry-{variant}-{judged + 1}.png");
+                Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+                GameObject parent = (sandwiches ? head.sandwishParent : head.eggParent)!;
+                Region item = Region.Around(frame, camera, parent.Transform.Position, 0.22f);
+                Assert.True(item.Distinct() > 30, $"the held {variant} does not show: {item}");
+                float spoilt = item.Share(sandwiches ? IsMould : IsYolkOrCrack);
+                shares[head.studentResultType] = Math.Max(shares.GetValueOrDefault(head.studentResultType), spoilt);
+                GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
+                play.RunUntil(() => GameManager.instance is { touchAvailable: true } || level.studentController.Count == 0);
+                play.RunFor(0.3f);
+            }
+            Assert.True(shares[ResultType.Fail] > 0.02f, $"the spoilt {variant} hardly shows: {shares[ResultType.Fail]:P1}");
+            Assert.True(shares[ResultType.Pass] < shares[ResultType.Fail] / 4, $"the good {variant} looks spoilt: {shares[ResultType.Pass]:P1}");
+        });
+    }
+
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
         string folder = GameScreen.ScreensFolder;
@@ -57,6 +92,13 @@ public sealed class QueueScreensTests
         Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
         return platform.Capture();
     }
+
+    // A cracked egg's yolk running out or its dark crack lines.
+    private static bool IsYolkOrCrack((byte R, byte G, byte B, byte A) p) =>
+        (p.R > 200 && p.G > 110 && p.G < 190 && p.B < 60) || (p.R < 90 && p.G < 70 && p.B < 60 && p.R > p.B);
+    // Grey-green stale bread, green mould and black rot.
+    private static bool IsMould((byte R, byte G, byte B, byte A) p) =>
+        (p.G >= p.R - 5 && p.G > p.B + 10 && p.R < 160 && p.G < 140) || p.R + p.G + p.B < 90;
 
     // The mud, ketchup and ink splashes: dark or deep red, unlike the shirts' bright colours.
     private static bool IsStain((byte R, byte G, byte B, byte A) p) =>

@@ -18,6 +18,7 @@ public sealed class ClassroomSteadyFrameTests
     [InlineData(LevelType.PictureBase)]
     [InlineData(LevelType.TickOrCross)]
     [InlineData(LevelType.UniformCleanBase)]
+    [InlineData(LevelType.HandCarryObjectBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();

@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Tests.Students;
@@ -25,6 +26,8 @@ internal sealed record QueueKind(
     public static readonly Dictionary<string, QueueKind> All = new()
     {
         ["uniform"] = new(LevelType.UniformCleanBase, Uniform, () => UniformCleanBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying),
+        ["eggs"] = new(LevelType.HandCarryObjectBase, v => Carried(v, false), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
+        ["sandwiches"] = new(LevelType.HandCarryObjectBase, v => Carried(v, true), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
     };
 
     public static TheoryData<string> Names()
@@ -61,6 +64,14 @@ internal sealed record QueueKind(
         var level = new LevelData { levelType = LevelType.UniformCleanBase, name = "uniforms" };
         for (int i = 0; i < verdicts.Length; i++)
             level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
+        return level;
+    }
+
+    private static LevelData Carried(ResultType[] verdicts, bool sandwiches)
+    {
+        var level = new LevelData { levelType = LevelType.HandCarryObjectBase, name = sandwiches ? "sandwiches" : "eggs", showSandwishInHand = sandwiches };
+        for (int i = 0; i < verdicts.Length; i++)
+            level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
         return level;
     }
 }

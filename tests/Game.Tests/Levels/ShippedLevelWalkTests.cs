@@ -33,6 +33,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.UniformCleanBase] = () => WinQueueLevel(QueueKind.All["uniform"]),
+            [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
         };
     }
 

@@ -23,7 +23,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
-            .Add("UniformCleanBase", UniformCleanBaseScene.Build);
+            .Add("UniformCleanBase", UniformCleanBaseScene.Build)
+            .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
