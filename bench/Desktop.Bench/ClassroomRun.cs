@@ -4,7 +4,9 @@ using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -18,7 +20,10 @@ namespace Schoolhouse.Engine.Desktop.Bench;
 internal static class ClassroomRun
 {
     /// <summary>The level kinds the benchmark plays, by the name the command line gives them.</summary>
-    public static readonly string[] Levels = { nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross) };
+    public static readonly string[] Levels =
+    {
+        nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase),
+    };
 
     public static int Run(BenchOptions options, Log log)
     {
@@ -78,9 +83,13 @@ internal static class ClassroomRun
     /// <summary>Frames until the level waits for the player's verdict, then a second more for the paper to settle.</summary>
     private static bool PlayToMidLevel(GameHost host, World world, LevelType kind)
     {
-        Func<bool> waiting = kind == LevelType.PictureBase
-            ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-            : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+        Func<bool> waiting = kind switch
+        {
+            LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+            LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            _ => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+        };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
         float until = world.Time.UnscaledTime + 1f;
