@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
@@ -23,6 +24,7 @@ internal static class ClassroomRun
     public static readonly string[] Levels =
     {
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase),
+        nameof(LevelType.BodyScanBase),
     };
 
     public static int Run(BenchOptions options, Log log)
@@ -88,6 +90,13 @@ internal static class ClassroomRun
             LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
             LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
             LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            // The start tap's effect once the queue stands; then the first X-ray picture.
+            LevelType.BodyScanBase => () =>
+            {
+                if (ScanningBaseLevelControls.instance is not { studentController.Count: > 0 } scan) return false;
+                scan.StartGame();
+                return GameManager.instance is { touchAvailable: true };
+            },
             _ => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();

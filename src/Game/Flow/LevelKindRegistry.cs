@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
@@ -20,7 +21,8 @@ public sealed class LevelKindRegistry
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
         UniformCleanBaseKind.Descriptor,
-        HandCarryObjectBaseKind.Descriptor);
+        HandCarryObjectBaseKind.Descriptor,
+        BodyScanBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

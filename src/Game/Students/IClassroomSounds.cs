@@ -20,4 +20,7 @@ public interface IClassroomSounds
 
     /// <summary>A footfall of a walking student's right foot.</summary>
     void PlayRightFootSound();
+
+    /// <summary>A one-shot effect of the sound table by its name (the scanner's hum, the X-ray picture's beep).</summary>
+    void PlayOneClip(string soundName);
 }

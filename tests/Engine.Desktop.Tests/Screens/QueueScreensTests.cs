@@ -3,6 +3,7 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
@@ -82,6 +83,40 @@ public sealed class QueueScreensTests
             }
             Assert.True(shares[ResultType.Fail] > 0.02f, $"the spoilt {variant} hardly shows: {shares[ResultType.Fail]:P1}");
             Assert.True(shares[ResultType.Pass] < shares[ResultType.Fail] / 4, $"the good {variant} looks spoilt: {shares[ResultType.Pass]:P1}");
+        });
+    }
+
+    [Fact]
+    public void The_bag_scan_mid_play_shows_the_scanned_bag_on_the_scanner_screen_and_the_student_in_the_arch()
+    {
+        _window.Run(platform =>
+        {
+            var input = new ScriptedInput();
+            platform.Input = input;
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.BodyScanBase));
+            Assert.True(play.RunUntil(() => ScanningBaseLevelControls.instance is { studentController.Count: > 0 }), "the queue never formed");
+            play.RunFor(1.2f); // the loading panel goes
+            FrameCapture waiting = Save(platform, "bag-scan-tap.png");
+            Assert.True(waiting.DistinctColours() > 300, "the frame is close to blank");
+            ScanningBaseLevelControls level = ScanningBaseLevelControls.instance!;
+            level.StartGame(); // what the start tap does
+            Assert.True(play.RunUntil(() => level.scanningParticles!.ActiveSelf), "the beam never swept");
+            play.RunFor(0.5f);
+            Save(platform, "bag-scan-beam.png");
+            Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the first picture never showed");
+            play.RunFor(1.1f); // the picture fills in
+            FrameCapture scanned = Save(platform, "bag-scan-picture.png");
+            // The X-ray picture: the bag's pale outline and its amber or cold-blue contents on the dark screen.
+            Assert.True(scanned.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no X-ray picture");
+            float contents = scanned.ShareOf(255, 214, 150, 24) + scanned.ShareOf(240, 160, 60, 24) + scanned.ShareOf(200, 235, 255, 24) + scanned.ShareOf(110, 200, 120, 24);
+            Assert.True(contents > 0.006f, $"the bag shows no contents ({contents:P2} of the frame)");
+
+            // The next bag, after a verdict: its own picture replaces the first.
+            GameManager.instance!.CheckUserDesigion((int)level.studentController[0].studentResultType);
+            Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the second picture never showed");
+            play.RunFor(1.1f);
+            FrameCapture second = Save(platform, "bag-scan-picture-2.png");
+            Assert.True(second.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no second X-ray picture");
         });
     }
 

@@ -1,4 +1,5 @@
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
@@ -27,6 +28,7 @@ internal sealed record QueueKind(
     {
         ["uniform"] = new(LevelType.UniformCleanBase, Uniform, () => UniformCleanBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying),
         ["eggs"] = new(LevelType.HandCarryObjectBase, v => Carried(v, false), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
+        ["bag scan"] = new(LevelType.BodyScanBase, Scanned, () => ScanningBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying, TapToScan),
         ["sandwiches"] = new(LevelType.HandCarryObjectBase, v => Carried(v, true), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
     };
 
@@ -73,5 +75,29 @@ internal sealed record QueueKind(
         for (int i = 0; i < verdicts.Length; i++)
             level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
         return level;
+    }
+
+    private static LevelData Scanned(ResultType[] verdicts)
+    {
+        var level = new LevelData { levelType = LevelType.BodyScanBase, name = "bags" };
+        for (int i = 0; i < verdicts.Length; i++)
+            level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
+        return level;
+    }
+
+    /// <summary>
+    /// The start tap on the room, away from the buttons, held a quarter second (the level samples
+    /// the screen every 0.1 s); tapped again while the loading panel still covers the screen.
+    /// </summary>
+    public static void TapToScan(Schoolhouse.Engine.HeadlessHost host)
+    {
+        var room = new System.Numerics.Vector2(host.World.Input.ScreenSize.X * 0.5f, host.World.Input.ScreenSize.Y * 0.3f);
+        host.Step();
+        for (int i = 0; i < 8 && ScanningBaseLevelControls.instance is { Started: false }; i++)
+        {
+            host.Hold(room, 0.25f);
+            if (ScanningBaseLevelControls.instance is { Started: false }) host.Advance(0.25f);
+        }
+        Assert.True(ScanningBaseLevelControls.instance?.Started, "the start tap never reached the scanner");
     }
 }

@@ -34,6 +34,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.UniformCleanBase] = () => WinQueueLevel(QueueKind.All["uniform"]),
             [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
+            [LevelType.BodyScanBase] = () => WinQueueLevel(QueueKind.All["bag scan"]),
         };
     }
 

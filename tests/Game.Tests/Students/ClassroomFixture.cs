@@ -24,7 +24,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
             .Add("UniformCleanBase", UniformCleanBaseScene.Build)
-            .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build);
+            .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build)
+            .Add("BodyScanBase", BodyScanBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -86,6 +87,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
