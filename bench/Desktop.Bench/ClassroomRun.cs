@@ -6,6 +6,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
@@ -24,7 +25,7 @@ internal static class ClassroomRun
     public static readonly string[] Levels =
     {
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase),
-        nameof(LevelType.BodyScanBase),
+        nameof(LevelType.BodyScanBase), nameof(LevelType.ObjectBase),
     };
 
     public static int Run(BenchOptions options, Log log)
@@ -97,6 +98,7 @@ internal static class ClassroomRun
                 scan.StartGame();
                 return GameManager.instance is { touchAvailable: true };
             },
+            LevelType.ObjectBase => () => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true },
             _ => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();

@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -22,7 +23,8 @@ public sealed class LevelKindRegistry
         TickOrCrossKind.Descriptor,
         UniformCleanBaseKind.Descriptor,
         HandCarryObjectBaseKind.Descriptor,
-        BodyScanBaseKind.Descriptor);
+        BodyScanBaseKind.Descriptor,
+        ObjectBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
 
@@ -120,6 +121,36 @@ public sealed class QueueScreensTests
         });
     }
 
+    [Fact]
+    public void The_globe_level_mid_play_shows_the_turned_globe_the_flag_over_it_and_the_answer_cloud()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.ObjectBase));
+            Assert.True(play.RunUntil(() => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true }), "the globe never stopped on a country");
+            play.RunFor(1.0f); // the loading panel goes, the cloud pops up
+            ObjectBaseControls level = ObjectBaseControls.instance!;
+            Camera camera = Camera.FindMain(play.World)!;
+            for (int judged = 0; judged < 2; judged++)
+            {
+                FrameCapture frame = Save(platform, $"globe-level-{judged + 1}.png");
+                Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+                GlobeManager globe = level.globeManager!;
+                Region ball = Region.Around(frame, camera, globe.globeTransform!.Position, 0.2f);
+                Assert.True(ball.Share(IsSea) > 0.1f && ball.Share(IsLand) > 0.03f, $"the globe shows no sea and land: {ball}");
+                Region flag = Region.Around(frame, camera, globe.flag!.Transform.Position, 0.12f);
+                Assert.True(flag.Distinct() > 8, $"the flag does not show: {flag}");
+                StudentController head = level.studentController[0];
+                Region cloud = Region.Around(frame, camera, head.answerShowingClouds!.Transform.Position, 0.1f);
+                Assert.True(cloud.Share(p => p.R > 235 && p.G > 235 && p.B > 235) > 0.3f, $"the answer cloud does not show: {cloud}");
+                GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
+                Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the globe never turned to the next country");
+                play.RunFor(0.7f);
+            }
+        });
+    }
+
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
         string folder = GameScreen.ScreensFolder;
@@ -127,6 +158,9 @@ public sealed class QueueScreensTests
         Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
         return platform.Capture();
     }
+
+    private static bool IsSea((byte R, byte G, byte B, byte A) p) => p.B > 120 && p.B > p.R + 50 && p.B > p.G + 10;
+    private static bool IsLand((byte R, byte G, byte B, byte A) p) => (p.G > p.R + 20 && p.G > p.B + 20) || (p.R > 150 && p.G > 120 && p.B < 110);
 
     // A cracked egg's yolk running out or its dark crack lines.
     private static bool IsYolkOrCrack((byte R, byte G, byte B, byte A) p) =>

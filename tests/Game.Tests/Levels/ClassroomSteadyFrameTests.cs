@@ -20,6 +20,7 @@ public sealed class ClassroomSteadyFrameTests
     [InlineData(LevelType.UniformCleanBase)]
     [InlineData(LevelType.HandCarryObjectBase)]
     [InlineData(LevelType.BodyScanBase)]
+    [InlineData(LevelType.ObjectBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();

@@ -1,6 +1,7 @@
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Tests.Students;
@@ -24,11 +25,16 @@ internal sealed record QueueKind(
     /// <summary>The head-shake of a student sent off crying.</summary>
     private static readonly string[] Crying = { "no_01" };
 
+    /// <summary>On the globe the student reacts to the press: a Pass cheers, whatever was deserved.</summary>
+    private static readonly string[] Glad = { "happy", "salsa" };
+
     public static readonly Dictionary<string, QueueKind> All = new()
     {
         ["uniform"] = new(LevelType.UniformCleanBase, Uniform, () => UniformCleanBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying),
         ["eggs"] = new(LevelType.HandCarryObjectBase, v => Carried(v, false), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
         ["bag scan"] = new(LevelType.BodyScanBase, Scanned, () => ScanningBaseLevelControls.instance?.studentController, () => true, "AskDeenForUniformLevel", Crying, TapToScan),
+        ["globe"] = new(LevelType.ObjectBase, Globe, () => ObjectBaseControls.instance?.studentController,
+            () => ObjectBaseControls.instance is { isInitialize: true, CurrentStudentController.answerShowingClouds.ActiveSelf: true }, "AskDeen", Glad),
         ["sandwiches"] = new(LevelType.HandCarryObjectBase, v => Carried(v, true), () => HandCarryObjectBase.instance?.studentController, () => true, "AskDeen", Crying),
     };
 
@@ -99,5 +105,21 @@ internal sealed record QueueKind(
             if (ScanningBaseLevelControls.instance is { Started: false }) host.Advance(0.25f);
         }
         Assert.True(ScanningBaseLevelControls.instance?.Started, "the start tap never reached the scanner");
+    }
+
+    /// <summary>A globe level: a Pass student names the country shown, a Fail one names another.</summary>
+    private static LevelData Globe(ResultType[] verdicts)
+    {
+        string[] countries = { "Brazil", "Japan", "Egypt", "France", "India" };
+        var level = new LevelData { levelType = LevelType.ObjectBase, name = "globe" };
+        for (int i = 0; i < verdicts.Length; i++)
+            level.objectBaseStudentData.Add(new ObjectBaseStudentData
+            {
+                studentNumber = (StudentNumber)i,
+                correctAnswer = verdicts[i],
+                countryToShow = countries[i % countries.Length],
+                characterAnswer = verdicts[i] == ResultType.Pass ? countries[i % countries.Length] : "Spain",
+            });
+        return level;
     }
 }

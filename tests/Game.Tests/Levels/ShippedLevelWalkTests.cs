@@ -35,6 +35,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.UniformCleanBase] = () => WinQueueLevel(QueueKind.All["uniform"]),
             [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
             [LevelType.BodyScanBase] = () => WinQueueLevel(QueueKind.All["bag scan"]),
+            [LevelType.ObjectBase] = () => WinQueueLevel(QueueKind.All["globe"]),
         };
     }
 

@@ -25,7 +25,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("PictureBase", PictureBaseScene.Build)
             .Add("UniformCleanBase", UniformCleanBaseScene.Build)
             .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build)
-            .Add("BodyScanBase", BodyScanBaseScene.Build);
+            .Add("BodyScanBase", BodyScanBaseScene.Build)
+            .Add("ObjectBase", ObjectBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
