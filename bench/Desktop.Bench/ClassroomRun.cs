@@ -60,23 +60,7 @@ internal static class ClassroomRun
                 log.Error($"the {kind} level never reached the paper before the teacher");
                 return 2;
             }
-            var frameMs = new double[options.Frames];
-            long bytes = 0, vertices = 0, last = Stopwatch.GetTimestamp();
-            for (int i = 0; i < options.Warmup + options.Frames; i++)
-            {
-                long start = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrame();
-                long now = Stopwatch.GetTimestamp();
-                int k = i - options.Warmup;
-                if (k >= 0)
-                {
-                    frameMs[k] = (now - last) * 1000.0 / Stopwatch.Frequency;
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-                    vertices += platform.VerticesLastFrame;
-                }
-                last = now;
-            }
-            log.Info(FrameStats.From(frameMs, vertices, bytes, firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y).ToLine());
+            log.Info(FrameLoop.Measure(host, platform, options, firstFrameMs).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
@@ -103,8 +87,7 @@ internal static class ClassroomRun
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
-        float until = world.Time.UnscaledTime + 1f;
-        for (int i = 0; i < 20_000 && world.Time.UnscaledTime < until; i++) host.RunFrame();
+        FrameLoop.RunFor(host, world, 1f);
         return true;
     }
 }

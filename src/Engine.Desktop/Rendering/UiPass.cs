@@ -143,8 +143,9 @@ internal sealed unsafe class UiPass
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture);
+        // A new triangle batch starts on the default texture, so the picture is bound after it begins.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Vector2 previous = EdgePoint(rect, c, start);
         for (int s = 1; s <= steps; s++)

@@ -14,23 +14,22 @@ public static class LevelContentLoader
 {
     public const string FileName = "levels.json";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
 
     /// <summary>Loads <paramref name="path"/>; <paramref name="pictureExists"/> tells, by field name, which
     /// picture names the art kit makes (null skips that check); <paramref name="kinds"/> are the level
-    /// kinds this build plays (the shipped ones by default). Every error is also written to <paramref name="log"/>.</summary>
+    /// kinds this build plays (the shipped ones by default). Every error is also written to <paramref name="log"/>.
+    /// Whatever stands at the path (nothing, a directory, a pipe, a huge or garbled file) gives no
+    /// levels and one line saying what was wrong, and where.</summary>
     public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         string file = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(file, new LevelContentError(file, null, null, $"cannot be read ({e.Message})"), log);
-        }
-        return Parse(text, file, pictureExists, log, kinds);
+        JsonDocument? doc = ContentJson.TryParse(path, out string? problem, allowComments: true);
+        if (doc is null) return Fail(file, new LevelContentError(file, null, null, problem ?? "cannot be read"), log);
+        return Read(doc, file, pictureExists, log, kinds);
     }
 
+    /// <summary>Reads level content from text (the tests' way in); the same checks as <see cref="Load"/>.</summary>
     public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         JsonDocument doc;
@@ -40,6 +39,11 @@ public static class LevelContentLoader
             string at = e.LineNumber is long line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
             return Fail(file, new LevelContentError(file, null, null, $"is not valid JSON{at}"), log);
         }
+        return Read(doc, file, pictureExists, log, kinds);
+    }
+
+    private static LevelContent Read(JsonDocument doc, string file, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds)
+    {
         using (doc)
         {
             var errors = new List<LevelContentError>();

@@ -72,7 +72,7 @@ public sealed partial class GameManager
     /// <summary>A won level: the saved index moves on, then the level-end ad decision.</summary>
     public void LevelCompleted()
     {
-        SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber + 1;
+        SaveSystem.currentLevelNumber = Saturating.Add(SaveSystem.currentLevelNumber, 1);
         ShowInterstitialAfterRateUs(AD_Placeholders.OnComplete);
     }
 
@@ -89,7 +89,7 @@ public sealed partial class GameManager
     {
         RemoteConfigManager? remote = RemoteConfigManager.Instance;
         if (remote is null) return;
-        if (remote.GetRemoteConfigIntegerValue(AD_Placeholders.InterstatialAfterLevel) >= SaveSystem.currentLevelNumber + 1) return;
+        if (remote.GetRemoteConfigIntegerValue(AD_Placeholders.InterstatialAfterLevel) >= Saturating.Add(SaveSystem.currentLevelNumber, 1)) return;
         RateUsManager? rateUs = RateUsManager.Instance;
         if (rateUs is not null && rateUs.CheckShowRateUsPanel)
         {

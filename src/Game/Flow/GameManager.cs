@@ -47,6 +47,9 @@ public sealed partial class GameManager : Behaviour
     /// the stored level is then never wrapped back to 0 by the level controller.</summary>
     public bool allLevelsValid = true;
 
+    /// <summary>What the content check said of the level list when it gave no level (file, place, problem).</summary>
+    public string? levelListProblem;
+
     /// <summary>Shows the player a message when there is no level to play; set by the gameplay scene.</summary>
     public Action<string>? noLevelNotice;
 
@@ -95,13 +98,13 @@ public sealed partial class GameManager : Behaviour
             // still leads back to the menu and the school.
             Log.Error("GameManager: the level list is empty; there is no level to play");
             SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 1f, 1f);
-            noLevelNotice?.Invoke("No level can be played: the level list could not be read (see the log).");
+            noLevelNotice?.Invoke("No level can be played: " + (levelListProblem ?? "the level list is empty") + ".");
             return;
         }
         currentLevelData = allLevelData[PlayIndex()];
         _levelChosen = true;
         typeOfLevel = currentLevelData.levelType;
-        Log.Info($"Level {SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
+        Log.Info($"Level {(long)SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
 
         dialogueHolderDict.Clear();
         for (int i = 0; i < dialogueHolderList.Count; i++)

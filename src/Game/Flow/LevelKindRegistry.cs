@@ -3,6 +3,8 @@ using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
@@ -24,7 +26,9 @@ public sealed class LevelKindRegistry
         UniformCleanBaseKind.Descriptor,
         HandCarryObjectBaseKind.Descriptor,
         BodyScanBaseKind.Descriptor,
-        ObjectBaseKind.Descriptor);
+        ObjectBaseKind.Descriptor,
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -28,6 +28,7 @@ public static class GamePlayScene
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
         gm.allLevelsValid = GameContent.Levels.Errors.Count == 0;
+        if (GameContent.Levels.Errors.Count > 0) gm.levelListProblem = GameContent.Levels.Errors[0].ToString();
         gm.students = StudentTemplates.All();
         gm.levelEndHud = hud;
         gm.noLevelNotice = message =>

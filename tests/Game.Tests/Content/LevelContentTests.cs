@@ -141,6 +141,31 @@ public class LevelContentTests
         Assert.Single(log.Entries);
     }
 
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("directory", "cannot be read (")]
+    [InlineData("not-utf8", "is not valid UTF-8 text")]
+    [InlineData("repeated", "is not valid JSON")]
+    [InlineData("too-big", "cannot be read (")]
+    public void WhateverStandsInPlaceOfTheFileGivesNoLevelsAndOneLineNamingIt(string kind, string problem)
+    {
+        using var temp = new TempFolder();
+        string path = Path.Combine(temp.Path, LevelContentLoader.FileName);
+        switch (kind)
+        {
+            case "directory": Directory.CreateDirectory(path); break;
+            case "not-utf8": System.IO.File.WriteAllBytes(path, new byte[] { (byte)'{', 0xC3, 0x28, (byte)'}' }); break;
+            case "repeated": System.IO.File.WriteAllText(path, "{ \"groups\": [], \"groups\": [] }"); break;
+            case "too-big": System.IO.File.WriteAllText(path, "{ \"groups\": [] }" + new string(' ', 2 * 1024 * 1024)); break;
+        }
+        var log = new Log { WriteToConsole = false };
+        LevelContent content = LevelContentLoader.Load(path, null, log);
+        Assert.Empty(content.Levels);
+        LevelContentError error = Assert.Single(content.Errors);
+        Assert.StartsWith("Level content 'levels.json': " + problem, error.ToString());
+        Assert.Equal(error.ToString(), Assert.Single(log.Entries).Message);
+    }
+
     [Fact]
     public void BrokenJsonNamesLineAndPosition()
     {

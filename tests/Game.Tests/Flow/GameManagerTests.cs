@@ -155,10 +155,24 @@ public class GameManagerTests : IDisposable
         Assert.Equal(6, SaveSystem.currentLevelNumber);
     }
 
+    [Fact]
+    public void AStoredLevelAtTheTopOfTheRangeStaysThereWhenWon()
+    {
+        using GameHarness game = Game("PictureBase", "TickOrCross", "CheatingBase");
+        SaveSystem.currentLevelNumber = int.MaxValue;
+        game.Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 2f));
+        Assert.True(game.Log.Contains($"Level 2147483648: {Handler(game).Level!.name}"));
+        Gm.LevelCompleted();
+        Assert.Equal(int.MaxValue, SaveSystem.currentLevelNumber);
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("{ \"groups\": [ { \"levels\": [ { \"levelType\": \"PictureBase\" ")]
     [InlineData("{ \"groups\": [] }")]
+    [InlineData("{ \"groups\": [ { \"levels\": [ { \"levelType\": \"PenBase\" } ] } ] }")] // every level refused
+    [InlineData("\u0000\u00ff garbage")]
     public void WithNoLevelToPlayTheStoredLevelStaysAndThePlayerIsToldInsteadOfWaitingOnTheLoadingPanel(string levels)
     {
         string content = TestContent.Folder(_temp, levels: levels);
@@ -168,8 +182,8 @@ public class GameManagerTests : IDisposable
         game.Advance(1.5f);
         Assert.Equal(7, SaveSystem.currentLevelNumber);
         Assert.False(SceneLoadManager.Instance!.PanelShown);
-        Assert.True(game.Host.IsTextVisible("No level can be played: the level list could not be read (see the log)."), string.Join(" | ", game.Host.VisibleTexts()));
-        Assert.True(game.Log.Contains("levels.json", LogLevel.Error));
+        string problem = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Level content 'levels.json'", StringComparison.Ordinal)).Message;
+        Assert.True(game.Host.IsTextVisible($"No level can be played: {problem}."), string.Join(" | ", game.Host.VisibleTexts()));
     }
 
     [Fact]

@@ -5,6 +5,8 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Students;
 
@@ -21,6 +23,8 @@ public sealed class ClassroomSteadyFrameTests
     [InlineData(LevelType.HandCarryObjectBase)]
     [InlineData(LevelType.BodyScanBase)]
     [InlineData(LevelType.ObjectBase)]
+    [InlineData(LevelType.AttendenceBase)]
+    [InlineData(LevelType.QuestionAnswerBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
@@ -33,6 +37,8 @@ public sealed class ClassroomSteadyFrameTests
             Func<bool> waiting = kind switch
             {
                 LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+                LevelType.QuestionAnswerBase => () => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf),
+                LevelType.AttendenceBase => () => AttendenceController.instance?.currentStudent is not null && GameManager.instance is { touchAvailable: true },
                 LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
                 _ => QueueReady(kind, host),
             };

@@ -2,6 +2,8 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;
@@ -36,6 +38,8 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
             [LevelType.BodyScanBase] = () => WinQueueLevel(QueueKind.All["bag scan"]),
             [LevelType.ObjectBase] = () => WinQueueLevel(QueueKind.All["globe"]),
+            [LevelType.AttendenceBase] = WinAttendanceLevel,
+            [LevelType.QuestionAnswerBase] = WinQuestionLevel,
         };
     }
 
@@ -50,6 +54,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
     {
         LevelContent shipped = LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null);
         Assert.NotEmpty(shipped.Levels);
+        Schoolhouse.Game.Common.ListShuffler.Seed(7); // the seated levels' order, the same on every run
         _game.Start("GamePlay");
         foreach (LevelContentError refused in shipped.Errors)
             Assert.True(_game.Log.Contains(refused.ToString()), $"no line for the refused entry: {refused}");
@@ -65,7 +70,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             Assert.True(_winners.TryGetValue(gm.typeOfLevel, out Action? win), $"no player knows how to win a {gm.typeOfLevel} level");
             _game.Advance(1.2f); // the loading panel goes
             win!();
-            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks"), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("No Thanks") || _game.Host.IsTextVisible(SimpleWinLine), 20f), $"level {i + 1} ({gm.typeOfLevel}) showed no win panel: " + string.Join(" | ", _game.Host.VisibleTexts()));
             Assert.Equal(i + 1, SaveSystem.currentLevelNumber);
             TakeTheWinAndGoOn();
         }
@@ -74,10 +79,13 @@ public sealed class ShippedLevelWalkTests : IDisposable
 
     private Button Visible(string name) => _game.Host.FindAll<Button>().First(b => b.GameObject.Name == name && b.GameObject.ActiveInHierarchy);
 
+    // The win panel of the levels without judgements: no reward to take, NEXT at once.
+    private const string SimpleWinLine = "Well done, teacher!";
+
     private void TakeTheWinAndGoOn()
     {
         _game.Advance(1.2f);
-        _game.Host.PressButton(Visible("NoThanks"));
+        if (!_game.Host.IsTextVisible(SimpleWinLine)) _game.Host.PressButton(Visible("NoThanks"));
         Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("NEXT"), 10f));
         _game.Advance(1.2f);
         _game.Host.PressButton(Visible("NextButton"));
@@ -124,5 +132,29 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(correct ? ui.tickBtn! : ui.crossBtn!);
             _game.Step(2);
         }
+    }
+
+    private void WinAttendanceLevel()
+    {
+        Assert.True(_game.RunUntil(() => AttendenceController.instance is { currentStudent: not null }, 5f), "the attendance never called a student");
+        AttendenceController calls = AttendenceController.instance!;
+        for (int q = 0; q < AttendenceController.QuestionCount; q++)
+        {
+            Assert.True(_game.RunUntil(() => GameManager.instance is { touchAvailable: true }, 10f), "the next question never opened");
+            _game.Host.PressButton(Visible(calls.currecntStudentResultType == ResultType.Pass ? "PassButton" : "FailButton"));
+            _game.Advance(1.1f);
+        }
+    }
+
+    private void WinQuestionLevel()
+    {
+        Assert.True(_game.RunUntil(() => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf), 5f), "no hands went up");
+        QuestionsController quiz = QuestionsController.instance!;
+        Schoolhouse.Game.Students.StudentController right = quiz.students.Find(s => s.answerString == quiz.correctAnswer)!;
+        var box = right.GetComponent<Schoolhouse.Engine.BoxCollider>()!;
+        // A player taps the face: the top of the student, clear of the desk and of the heads in front.
+        var face = box.Center + new System.Numerics.Vector3(0, box.Size.Y * 0.3f, 0);
+        System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(face));
+        _game.Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
     }
 }

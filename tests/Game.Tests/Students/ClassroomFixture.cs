@@ -26,7 +26,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("UniformCleanBase", UniformCleanBaseScene.Build)
             .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build)
             .Add("BodyScanBase", BodyScanBaseScene.Build)
-            .Add("ObjectBase", ObjectBaseScene.Build);
+            .Add("ObjectBase", ObjectBaseScene.Build)
+            .Add("AttendenceBase", AttendenceBaseScene.Build)
+            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -61,6 +63,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
         foreach (string expression in FaceSheet.Expressions)
             Controller.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         Controller.angryEmojies.Add("emoji_angry");
+        Controller.happyEmojies.Add("emoji_happy");
+        Controller.sadEmojies.Add("emoji_sad");
         Controller.levelEndHud = new EndHud(this);
         go.SetActive(true);
     }

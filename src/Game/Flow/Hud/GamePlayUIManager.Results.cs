@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Services;
@@ -114,7 +115,7 @@ public sealed partial class GamePlayUIManager
     // The level number is read now: the win routines send before the controller advances the index.
     private static void SendLevelEnd(bool won)
     {
-        int n = SaveSystem.currentLevelNumber + 1;
+        int n = Saturating.Add(SaveSystem.currentLevelNumber, 1);
         string name = string.Format(CultureInfo.InvariantCulture, won ? "trelby_level_{0}_complete" : "trelby_level_{0}_fail", n);
         AnalyticsEvents.Event(name, name, won ? "level_complete" : "level_fail");
         ProgressionEvents.NewProgressionEvent(won ? ProgressionStatus.Complete : ProgressionStatus.Fail, ProgressionEvents.LevelProgression(n));

@@ -104,7 +104,7 @@ public sealed partial class GamePlayUIManager
         Orvel_AdsManager.ShowRewardedVideo(() =>
         {
             if (!_skipOffer.Take(token)) return;
-            SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber + 1;
+            SaveSystem.currentLevelNumber = Saturating.Add(SaveSystem.currentLevelNumber, 1);
             NextLevel();
         });
     }

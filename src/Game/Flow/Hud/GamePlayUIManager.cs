@@ -104,7 +104,7 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
         UpdateUI();
         // Pass and Fail are there only for the kinds they judge; the others read their own input.
         if (GameManager.instance?.CurrentKind is { TakesVerdict: false }) HideFailPassButtons();
-        ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(SaveSystem.currentLevelNumber + 1));
+        ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(Saturating.Add(SaveSystem.currentLevelNumber, 1)));
         HudSounds.GameplayMusic();
     }
 
