@@ -4,10 +4,14 @@ using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.CooridoorLevel;
 using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -29,6 +33,7 @@ internal static class ClassroomRun
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.BoardCleaningBase),
         nameof(LevelType.PencilBase), nameof(LevelType.PenBase), nameof(LevelType.LibraryBookSortBase),
         nameof(LevelType.TapToHit), nameof(LevelType.CooridoorLevel), nameof(LevelType.DanceBase),
+        nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase), nameof(LevelType.BodyScanBase), nameof(LevelType.ObjectBase),
     };
 
     public static int Run(BenchOptions options, Log log)
@@ -98,7 +103,17 @@ internal static class ClassroomRun
             LevelType.TapToHit => () => LevelBase.Instance is TapToHitLevelHandler { tapToHitLevelBase.playableDirector.IsPlaying: true },
             // The first stop: the caught student facing the teacher, the reactions on screen.
             LevelType.CooridoorLevel => () => StartedCorridor() is { WaitingForChoice: true },
-            _ => () => DancingLevelController.instance is { totalTime: > 0 },
+            LevelType.DanceBase => () => DancingLevelController.instance is { totalTime: > 0 },
+            LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            // The start tap's effect once the queue stands; then the first X-ray picture.
+            LevelType.BodyScanBase => () =>
+            {
+                if (ScanningBaseLevelControls.instance is not { studentController.Count: > 0 } scan) return false;
+                scan.StartGame();
+                return GameManager.instance is { touchAvailable: true };
+            },
+            _ => () => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true },
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;

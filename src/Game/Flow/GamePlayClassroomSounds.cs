@@ -20,6 +20,7 @@ public sealed class GamePlayClassroomSounds : IClassroomSounds
 
     public void PlayLeftFootSound() => M?.PlayLeftFootSound();
     public void PlayRightFootSound() => M?.PlayRightFootSound();
+    public void PlayOneClip(string soundName) => M?.PlayOneClip(soundName);
 
     public void SheetCheckMark()
     {

@@ -19,6 +19,10 @@ public sealed class ClassroomSteadyFrameTests
     [Theory]
     [InlineData(LevelType.PictureBase)]
     [InlineData(LevelType.TickOrCross)]
+    [InlineData(LevelType.UniformCleanBase)]
+    [InlineData(LevelType.HandCarryObjectBase)]
+    [InlineData(LevelType.BodyScanBase)]
+    [InlineData(LevelType.ObjectBase)]
     [InlineData(LevelType.AttendenceBase)]
     [InlineData(LevelType.QuestionAnswerBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
@@ -35,7 +39,8 @@ public sealed class ClassroomSteadyFrameTests
                 LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
                 LevelType.QuestionAnswerBase => () => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf),
                 LevelType.AttendenceBase => () => AttendenceController.instance?.currentStudent is not null && GameManager.instance is { touchAvailable: true },
-                _ => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+                LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+                _ => QueueReady(kind, host),
             };
             Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
             // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
@@ -54,5 +59,19 @@ public sealed class ClassroomSteadyFrameTests
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
         }
         finally { GameServices.Uninstall(); }
+    }
+
+    /// <summary>A queue level waits once its head is ready to be judged (a scanner level after its start tap).</summary>
+    private static Func<bool> QueueReady(LevelType kind, HeadlessHost host)
+    {
+        QueueKind k = QueueKind.All.Values.First(q => q.Type == kind);
+        bool begun = false;
+        return () =>
+        {
+            if (k.Queue() is not { Count: > 0 }) return false;
+            if (!begun && k.Begin is not null) k.Begin(host);
+            begun = true;
+            return GameManager.instance is { touchAvailable: true } && k.HeadShown();
+        };
     }
 }

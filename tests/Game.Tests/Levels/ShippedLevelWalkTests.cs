@@ -37,6 +37,10 @@ public sealed class ShippedLevelWalkTests : IDisposable
         {
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
+            [LevelType.UniformCleanBase] = () => WinQueueLevel(QueueKind.All["uniform"]),
+            [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
+            [LevelType.BodyScanBase] = () => WinQueueLevel(QueueKind.All["bag scan"]),
+            [LevelType.ObjectBase] = () => WinQueueLevel(QueueKind.All["globe"]),
             [LevelType.AttendenceBase] = WinAttendanceLevel,
             [LevelType.QuestionAnswerBase] = WinQuestionLevel,
             [LevelType.BoardCleaningBase] = WinBoardLevel,
@@ -139,6 +143,21 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(Visible("StartButton"));
         }
         DancePlayer.Win(_game);
+    }
+
+    /// <summary>A queue level: each head, once ready, gets the verdict it deserves through the HUD's buttons.</summary>
+    private void WinQueueLevel(QueueKind kind)
+    {
+        Assert.True(_game.RunUntil(() => kind.Queue() is { Count: > 0 }, 5f), $"the {kind} queue never formed");
+        kind.Begin?.Invoke(_game.Host);
+        List<Schoolhouse.Game.Students.StudentController> queue = kind.Queue()!;
+        for (int judged = 0; queue.Count > 0 && judged < 10; judged++)
+        {
+            Assert.True(_game.RunUntil(() => GameManager.instance is { touchAvailable: true } && kind.HeadShown(), 12f), $"the next {kind} student was never ready");
+            bool deserves = queue[0].studentResultType == ResultType.Pass;
+            _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
+            _game.Advance(0.6f);
+        }
     }
 
     private void WinGradingLevel()

@@ -27,6 +27,10 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("PencilBase", PencilBaseScene.Build)
             .Add("PenBase", PenBaseScene.Build)
             .Add("LibraryBookSortBase", LibraryBookSortBaseScene.Build)
+            .Add("UniformCleanBase", UniformCleanBaseScene.Build)
+            .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build)
+            .Add("BodyScanBase", BodyScanBaseScene.Build)
+            .Add("ObjectBase", ObjectBaseScene.Build)
             .Add("AttendenceBase", AttendenceBaseScene.Build)
             .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
@@ -93,6 +97,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
