@@ -20,8 +20,6 @@ public sealed class GamePlayClassroomSounds : IClassroomSounds
 
     public void PlayLeftFootSound() => M?.PlayLeftFootSound();
     public void PlayRightFootSound() => M?.PlayRightFootSound();
-    public void PlayOneClip(string soundName) => M?.PlayOneClip(soundName);
-
     public void SheetCheckMark()
     {
         if (M?.sheetCheckMarkSoundAudioSource is { } source && SaveSystem.MusicEnabled) source.Play();

@@ -19,20 +19,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 
     public ClassroomFixture(LevelData level, string levelScene, bool withController = true, int seed = 7)
     {
-        var list = new SceneBuildList()
-            .Add("GamePlay", w => { if (withController) BuildController(w, level); })
-            .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build)
-            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
-            .Add("PencilBase", PencilBaseScene.Build)
-            .Add("PenBase", PenBaseScene.Build)
-            .Add("LibraryBookSortBase", LibraryBookSortBaseScene.Build)
-            .Add("UniformCleanBase", UniformCleanBaseScene.Build)
-            .Add("HandCarryObjectBase", HandCarryObjectBaseScene.Build)
-            .Add("BodyScanBase", BodyScanBaseScene.Build)
-            .Add("ObjectBase", ObjectBaseScene.Build)
-            .Add("AttendenceBase", AttendenceBaseScene.Build)
-            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
+        // The stand-in gameplay scene, then every registered kind's scene, as the game's build list has them.
+        var list = new SceneBuildList().Add("GamePlay", w => { if (withController) BuildController(w, level); });
+        foreach (LevelKind kind in LevelKindRegistry.Shipped.All) list.Add(kind.SceneName, kind.BuildScene);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -97,7 +86,6 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
-    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
