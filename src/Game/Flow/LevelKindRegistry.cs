@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -20,7 +21,8 @@ public sealed class LevelKindRegistry
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
         AttendenceBaseKind.Descriptor,
-        QuestionAnswerBaseKind.Descriptor);
+        QuestionAnswerBaseKind.Descriptor,
+        CheatingBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

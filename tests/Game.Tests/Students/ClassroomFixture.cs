@@ -24,7 +24,8 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
             .Add("AttendenceBase", AttendenceBaseScene.Build)
-            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
+            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build)
+            .Add("CheatingBase", CheatingBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -88,6 +89,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    public void CheatingCatch() => Sounds.Add("CheatingCatch");
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
