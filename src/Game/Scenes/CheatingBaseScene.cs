@@ -15,8 +15,9 @@ namespace Schoolhouse.Game.Scenes;
 /// </summary>
 public static class CheatingBaseScene
 {
-    /// <summary>The teacher's eye in the room's own space: far enough back that the outer desks of the front row lie inside the turn.</summary>
-    public static readonly Vector3 Eye = new(0, 1.9f, -3f);
+    /// <summary>The teacher's eye in the room's own space: far enough back that the outer desks of the front row lie inside the
+    /// turn, high enough that each row's heads show over the row before.</summary>
+    public static readonly Vector3 Eye = new(0, 2.2f, -3f);
 
     // Caught students line up at the front, left of the teacher's desk, clear of the middle of the view.
     private static readonly Vector3 FirstCatch = new(-1.3f, 0, 0.9f);

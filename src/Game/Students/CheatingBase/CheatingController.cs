@@ -106,12 +106,15 @@ public sealed partial class CheatingController : Behaviour
         for (int i = 0; i < students.Count; i++) students[i].PlaySittingAnimation();
     }
 
-    /// <summary>The reticle's target: a trigger box over the seated student, from the floor to above its head.</summary>
+    /// <summary>
+    /// The reticle's target: a trigger box over the seated student, from the floor to the top of
+    /// its head and no higher, so the ray aimed at a head in the next row passes over this one.
+    /// </summary>
     public void AddCollider(GameObject student)
     {
         BoxCollider box = student.GetComponent<BoxCollider>() ?? student.AddComponent<BoxCollider>();
-        box.Center = new Vector3(0, 0.65f, 0);
-        box.Size = new Vector3(0.5f, 1.3f, 0.5f);
+        box.Center = new Vector3(0, 0.55f, 0.04f);
+        box.Size = new Vector3(0.5f, 1.1f, 0.55f);
         box.IsTrigger = true;
         box.Enabled = true;
     }
