@@ -22,44 +22,11 @@ public sealed class CheatingLevelTests
 
     private static CheatingController Level => CheatingController.instance!;
 
-    /// <summary>Waits for a student to start gossiping (one already at it may be nearly done), as a player watches for one.</summary>
-    private static StudentController NextGossip(ClassroomFixture f)
-    {
-        var already = new HashSet<StudentController>(Level.students.Where(s => s.currentlyDoingCheating));
-        StudentController? found = null;
-        Assert.True(f.Host.RunUntil(() =>
-        {
-            found = Level.students.Find(s => s.currentlyDoingCheating && !already.Contains(s));
-            already.RemoveWhere(s => !s.currentlyDoingCheating);
-            return found is not null;
-        }, 40f), "nobody ever started gossiping");
-        return found!;
-    }
-
-    /// <summary>Where the view must point to rest on <paramref name="student"/>: its face, which shows over the row in front.</summary>
-    private static Vector2 AnglesTo(StudentController student)
-    {
-        BoxCollider box = student.GetComponent<BoxCollider>()!;
-        Vector3 at = student.Transform.TransformPoint(box.Center + new Vector3(0, box.Size.Y * 0.5f - 0.12f, 0));
-        Vector3 d = Vector3.Normalize(at - Level.cameraTransform!.Position);
-        float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
-        if (yaw > 0) yaw -= 360f; // the class lies around -180
-        return new Vector2(-MathF.Asin(d.Y) * MathUtil.Rad2Deg, yaw);
-    }
-
-    /// <summary>Drags the view by <paramref name="turn"/> (pitch, yaw degrees) as the mouse does, then lets it settle.</summary>
-    private static void DragBy(ClassroomFixture f, Vector2 turn, float settle = 0.6f)
-    {
-        float k = Level.DegreesPerPixel(f.Host.ScreenSize.Y);
-        Vector2 from = f.Host.ScreenSize * 0.5f;
-        f.Host.Drag(from, from + new Vector2(turn.Y / k, -turn.X / k), 0.3f);
-        f.Host.Advance(settle);
-    }
-
-    private static void Aim(ClassroomFixture f, StudentController student) => DragBy(f, AnglesTo(student) - Level.targetRotation);
-
-    /// <summary>Looks level, over every head at the wall behind the class, where the reticle rests on nobody.</summary>
-    private static void LookAway(ClassroomFixture f) => DragBy(f, new Vector2(Level.xRotationLimits.X - Level.targetRotation.X, 0));
+    private static StudentController NextGossip(ClassroomFixture f) => CheatingPlayer.NextGossip(f.Host);
+    private static Vector2 AnglesTo(StudentController student) => CheatingPlayer.AnglesTo(student);
+    private static void DragBy(ClassroomFixture f, Vector2 turn, float settle = 0.6f) => CheatingPlayer.DragBy(f.Host, turn, settle);
+    private static void Aim(ClassroomFixture f, StudentController student) => CheatingPlayer.Aim(f.Host, student);
+    private static void LookAway(ClassroomFixture f) => CheatingPlayer.LookAway(f.Host);
 
     [Theory]
     [InlineData(false)]
