@@ -143,8 +143,9 @@ internal sealed unsafe class UiPass
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        Rlgl.SetTexture(texture);
+        // Begin first: a change of draw mode resets the batch's texture to the blank one.
         Rlgl.Begin(Triangles);
+        Rlgl.SetTexture(texture);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
         Vector2 previous = EdgePoint(rect, c, start);
         for (int s = 1; s <= steps; s++)
