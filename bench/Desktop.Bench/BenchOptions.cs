@@ -27,7 +27,7 @@ internal sealed record BenchOptions
                 case "--scene" when v is not null: o = o with { Scene = v }; i++; break;
                 case "--frames" when int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int f) && f > 0: o = o with { Frames = f }; i++; break;
                 case "--warmup" when int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int w): o = o with { Warmup = w }; i++; break;
-                case "--child" when v is "floor" or "scene" or "classroom": o = o with { Child = v }; i++; break;
+                case "--child" when v is "floor" or "scene" or "classroom" or "school": o = o with { Child = v }; i++; break;
                 case "--level" when v is not null: o = o with { Level = v }; i++; break;
                 case "--launch" when long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long t): o = o with { LaunchTicks = t }; i++; break;
                 default:

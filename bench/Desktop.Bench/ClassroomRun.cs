@@ -6,6 +6,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
@@ -13,12 +14,18 @@ namespace Schoolhouse.Engine.Desktop.Bench;
 /// <summary>
 /// A classroom level mid-play: the gameplay scene at the first level of the kind in the built-in
 /// level list, played until the student's paper is before the teacher and the level waits for the
-/// verdict (students idling, the HUD up), then measured like any scene.
+/// verdict (students idling, the HUD up), then measured like any scene. A tool level is measured
+/// while the benchmark plays it with the mouse (<see cref="ToolPlay"/>): scrubbing the board,
+/// sharpening, dipping a pen, picking and dropping books.
 /// </summary>
 internal static class ClassroomRun
 {
     /// <summary>The level kinds the benchmark plays, by the name the command line gives them.</summary>
-    public static readonly string[] Levels = { nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross) };
+    public static readonly string[] Levels =
+    {
+        nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.BoardCleaningBase),
+        nameof(LevelType.PencilBase), nameof(LevelType.PenBase), nameof(LevelType.LibraryBookSortBase),
+    };
 
     public static int Run(BenchOptions options, Log log)
     {
@@ -37,6 +44,8 @@ internal static class ClassroomRun
         var quiet = new Log { WriteToConsole = false };
         DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
         if (platform is null) { log.Error(problem ?? "no display"); return 2; }
+        var mouse = new BenchInput();
+        platform.Input = mouse;
         var store = PreferenceStore.InMemory();
         store.SetInt("CurrentLevelNumber", index);
         using (platform)
@@ -52,23 +61,20 @@ internal static class ClassroomRun
                 log.Error($"the {kind} level never reached the paper before the teacher");
                 return 2;
             }
-            var frameMs = new double[options.Frames];
-            long bytes = 0, vertices = 0, last = Stopwatch.GetTimestamp();
-            for (int i = 0; i < options.Warmup + options.Frames; i++)
+            // A tool level is measured while the mouse works it; the others while they wait for a verdict.
+            Action? play = null;
+            if (ToolPlay.Ready(kind) is not null)
             {
-                long start = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrame();
-                long now = Stopwatch.GetTimestamp();
-                int k = i - options.Warmup;
-                if (k >= 0)
+                Camera? camera = Camera.FindMain(world);
+                float playStart = world.Time.UnscaledTime;
+                play = () =>
                 {
-                    frameMs[k] = (now - last) * 1000.0 / Stopwatch.Frequency;
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-                    vertices += platform.VerticesLastFrame;
-                }
-                last = now;
+                    ToolPlay.Frame(kind, world.Time.UnscaledTime - playStart, platform.ScreenSize, camera, out System.Numerics.Vector2 point, out bool down);
+                    mouse.MousePosition = platform.Letterbox.ViewportToWindow(point);
+                    mouse.LeftButtonDown = down;
+                };
             }
-            log.Info(FrameStats.From(frameMs, vertices, bytes, firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y).ToLine());
+            log.Info(FrameLoop.Measure(host, platform, options, firstFrameMs, play, mouse.EndFrame).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
@@ -78,13 +84,12 @@ internal static class ClassroomRun
     /// <summary>Frames until the level waits for the player's verdict, then a second more for the paper to settle.</summary>
     private static bool PlayToMidLevel(GameHost host, World world, LevelType kind)
     {
-        Func<bool> waiting = kind == LevelType.PictureBase
+        Func<bool> waiting = ToolPlay.Ready(kind) ?? (kind == LevelType.PictureBase
             ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-            : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+            : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true });
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;
-        float until = world.Time.UnscaledTime + 1f;
-        for (int i = 0; i < 20_000 && world.Time.UnscaledTime < until; i++) host.RunFrame();
+        FrameLoop.RunFor(host, world, 1f);
         return true;
     }
 }

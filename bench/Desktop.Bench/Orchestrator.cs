@@ -12,6 +12,9 @@ internal static class Orchestrator
     /// <summary>A classroom level mid-play (students, HUD, papers) may cost at most this many floors per frame.</summary>
     public const double ClassroomTargetRatio = 4.0;
 
+    /// <summary>The school with the teacher walking may cost at most this many floors per frame.</summary>
+    public const double SchoolTargetRatio = 4.0;
+
     public static int Run(BenchOptions options, Log log)
     {
 #if DEBUG
@@ -27,8 +30,11 @@ internal static class Orchestrator
             if (mid is null) return 2;
             columns.Add((level, mid, ClassroomTargetRatio));
         }
+        FrameStats? school = RunChild("school", null, options, log);
+        if (school is null) return 2;
+        columns.Add(("TrelbySchool", school, SchoolTargetRatio));
 
-        log.Info($"desktop frames: {options.Frames} measured after {options.Warmup} warm-up, viewport {scene.Width}x{scene.Height}, frame rate unlocked; classroom levels mid-play");
+        log.Info($"desktop frames: {options.Frames} measured after {options.Warmup} warm-up, viewport {scene.Width}x{scene.Height}, frame rate unlocked; classroom levels mid-play; the school with the teacher walking");
         var header = new StringBuilder($"{"",-26}{"floor",12}");
         foreach (var c in columns) header.Append($"{c.Name,14}{"ratio",8}");
         log.Info(header.ToString());

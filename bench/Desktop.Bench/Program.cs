@@ -1,5 +1,5 @@
 // Desktop frame benchmark: a scene in the real window against a bare window that only clears
-// (the floor), then each classroom level mid-play, each in its own process so launch-to-first-frame
+// (the floor), then each classroom level mid-play and the school with the teacher walking, each in its own process so launch-to-first-frame
 // is measured too.
 // Usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N]
 // Needs a display (run under Xvfb on CI). Build in Release for meaningful numbers.
@@ -14,6 +14,7 @@ if (options.Child is { } mode)
     {
         "floor" => FloorRun.Run(options, log),
         "classroom" => ClassroomRun.Run(options, log),
+        "school" => SchoolRun.Run(options, log),
         _ => SceneRun.Run(options, log),
     };
 return Orchestrator.Run(options, log);

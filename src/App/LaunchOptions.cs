@@ -23,6 +23,8 @@ public sealed record LaunchOptions
     public bool Offline { get; init; }
     /// <summary>A remote-configuration file that wins over the data folder's and the shipped one.</summary>
     public string? RemoteConfig { get; init; }
+    /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
+    public bool Dev { get; init; }
 
     /// <summary>Frames a headless run or a screenshot run lasts when neither limit is given.</summary>
     public const int DefaultFrames = 120;
@@ -43,6 +45,7 @@ public sealed record LaunchOptions
           --screenshot FILE    save the game viewport to FILE (PNG) after the frames or seconds, then quit
           --offline            keep the online services offline
           --remote-config FILE take the remote configuration from FILE
+          --dev                development run: in the school, C adds business cash and V collects it
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -66,6 +69,7 @@ public sealed record LaunchOptions
                 case "--mute": o = o with { Mute = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--dev": o = o with { Dev = true }; break;
                 case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }

@@ -89,7 +89,7 @@ public static class Launcher
         using (platform)
         using (var world = new World(scenes, store, log, options.Seed))
         {
-            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig);
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene(scene);
             int? frames = options.Frames;

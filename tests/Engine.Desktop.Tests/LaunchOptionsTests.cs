@@ -18,6 +18,8 @@ public class LaunchOptionsTests
         }, o);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f }, LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5" }, out _));
         Assert.True(LaunchOptions.Parse(new[] { "-h" }, out _)!.Help);
+        Assert.True(LaunchOptions.Parse(new[] { "--dev" }, out _)!.Dev);
+        Assert.False(LaunchOptions.Parse(new[] { "--mute" }, out _)!.Dev);
     }
 
     [Theory]

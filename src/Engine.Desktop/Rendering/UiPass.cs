@@ -143,7 +143,7 @@ internal sealed unsafe class UiPass
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        // Begin first: a change of draw mode resets the batch's texture to the blank one.
+        // A new triangle batch starts on the default texture, so the picture is bound after it begins.
         Rlgl.Begin(Triangles);
         Rlgl.SetTexture(texture);
         Rlgl.Color4ub(colour.R, colour.G, colour.B, colour.A);
@@ -198,6 +198,11 @@ internal sealed unsafe class UiPass
         {
             ref readonly Particle p = ref particles[i];
             Raylib_cs.Color c = WorldPass.ToRaylib(p.Color.WithAlpha(p.Color.A * alpha));
+            if (ps.Round)
+            {
+                Raylib.DrawCircleV(new Vector2(p.Position.X, _height - p.Position.Y), p.Size * 0.5f, c);
+                continue;
+            }
             var rect = new Rectangle(p.Position.X, _height - p.Position.Y, p.Size, p.Size);
             Raylib.DrawRectanglePro(rect, new Vector2(p.Size * 0.5f, p.Size * 0.5f), -p.Rotation, c);
         }

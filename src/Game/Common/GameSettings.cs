@@ -19,6 +19,9 @@ public sealed record GameSettings
     /// over one in the data folder, which wins over the one shipped in Content.</summary>
     public string? RemoteConfigPath { get; init; }
 
+    /// <summary>A development run (command line --dev): the school's cash keys C and V work only then.</summary>
+    public bool Development { get; init; }
+
     /// <summary>Real seconds the local services take to answer a fetch or a load, as a network would.</summary>
     public float ServiceLatency { get; init; } = 0.3f;
 
@@ -29,12 +32,14 @@ public sealed record GameSettings
     public static GameSettings FromCommandLine(IReadOnlyList<string> args, string? dataFolder = null)
     {
         bool offline = Environment.GetEnvironmentVariable("SCHOOLHOUSE_OFFLINE") == "1";
+        bool development = false;
         string? remote = null;
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == "--offline") offline = true;
+            else if (args[i] == "--dev") development = true;
             else if (args[i] == "--remote-config" && i + 1 < args.Count) remote = args[++i];
         }
-        return new GameSettings { Offline = offline, RemoteConfigPath = remote, DataFolder = dataFolder };
+        return new GameSettings { Offline = offline, Development = development, RemoteConfigPath = remote, DataFolder = dataFolder };
     }
 }

@@ -27,6 +27,9 @@ public class LevelData
     /// <summary>Seconds a student of the cheating level gossips each time; 0 takes the students' own.</summary>
     public float gossipTime;
 
+    /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
+    public int penCount;
+
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";
 

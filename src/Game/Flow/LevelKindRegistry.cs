@@ -1,3 +1,7 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PenBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.AttendenceBase;
 using Schoolhouse.Game.Students.CheatingBase;
@@ -22,6 +26,10 @@ public sealed class LevelKindRegistry
         TickOrCrossKind.Descriptor,
         AttendenceBaseKind.Descriptor,
         QuestionAnswerBaseKind.Descriptor,
+        BoardCleaningBaseKind.Descriptor,
+        PencilBaseKind.Descriptor,
+        PenBaseKind.Descriptor,
+        LibraryBookSortBaseKind.Descriptor,
         CheatingBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)

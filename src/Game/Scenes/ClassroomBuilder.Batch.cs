@@ -5,11 +5,11 @@ using Schoolhouse.Game.Art;
 
 namespace Schoolhouse.Game.Scenes;
 
-// The room's fixed furniture drawn as one mesh per interior: each box becomes vertex-coloured
+// Fixed furniture drawn as one mesh per group (a room, the school's walls): each box becomes vertex-coloured
 // faces of a shared mesh under the lit white material, so a room is a handful of draws, not a hundred.
 public static partial class ClassroomBuilder
 {
-    private sealed class Batch
+    internal sealed class Batch
     {
         private readonly MeshBuilder _mesh = new();
 

@@ -7,13 +7,14 @@ namespace Schoolhouse.Game.Scenes;
 public static class GameBoot
 {
     /// <summary>Installs <paramref name="world"/> as the running game with the launch's switches.</summary>
-    public static void Install(World world, bool offline, string? dataFolder, string? remoteConfigPath = null)
+    public static void Install(World world, bool offline, string? dataFolder, string? remoteConfigPath = null, bool development = false)
     {
         GameServices.Install(world, new GameSettings
         {
             Offline = offline || Environment.GetEnvironmentVariable("SCHOOLHOUSE_OFFLINE") == "1",
             DataFolder = dataFolder,
             RemoteConfigPath = remoteConfigPath,
+            Development = development,
         });
         world.Log.Info(offline ? "Starting offline" : "Starting");
     }

@@ -20,6 +20,6 @@ public static class GameScenes
         .Add("Splash", SplashScene.Build)
         .Add("MainMenu", MainMenuScene.Build)
         .Add("GamePlay", GamePlayScene.Build)
-        .Add("TrelbySchool", TrelbySchoolStandInScene.Build)
+        .Add("TrelbySchool", TrelbySchoolScene.Build)
         .Add(ShowcaseScene.Name, ShowcaseScene.Build);
 }

@@ -1,6 +1,9 @@
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Students.AttendenceBase;
@@ -38,6 +41,10 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.TickOrCross] = WinGradingLevel,
             [LevelType.AttendenceBase] = WinAttendanceLevel,
             [LevelType.QuestionAnswerBase] = WinQuestionLevel,
+            [LevelType.BoardCleaningBase] = WinBoardLevel,
+            [LevelType.PencilBase] = WinPencilLevel,
+            [LevelType.PenBase] = () => PenFiller.FillAll(_game.Host),
+            [LevelType.LibraryBookSortBase] = WinBookLevel,
             [LevelType.CheatingBase] = WinCheatingLevel,
         };
     }
@@ -101,6 +108,25 @@ public sealed class ShippedLevelWalkTests : IDisposable
             _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
             _game.Advance(1.6f);
         }
+    }
+
+    private void WinBoardLevel()
+    {
+        Assert.True(_game.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }, 5f), "the board never got its dust");
+        for (int pass = 0; pass < 3 && DustRemover.instance is { playedOneTime: false }; pass++)
+            BoardScrubber.Scrub(_game.Host, () => DustRemover.instance!.playedOneTime, 0.05f - pass * 0.01f);
+    }
+
+    private void WinPencilLevel()
+    {
+        Assert.True(_game.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }, 5f), "the pencils never became playable");
+        PencilSharpener.SharpenAllRight(_game.Host);
+    }
+
+    private void WinBookLevel()
+    {
+        Assert.True(_game.RunUntil(() => BooksSortingManager.instance is { boxes.Count: > 0 } m && m.boxes.Exists(b => b.books.Count > 0), 5f), "the shelf never got its books");
+        ShelfPlayer.SolveByHand(_game.Host);
     }
 
     private void WinGradingLevel()

@@ -169,7 +169,7 @@ public class MainMenuTests
         m.Open();
         m.Press(m.Menu.canvas!, "SchoolButton");
         Assert.True(m.Game.RunUntil(() => m.Game.SceneLoaded("TrelbySchool"), 2f));
-        Assert.True(m.Host.IsTextVisible("YOUR SCHOOL"));
+        Assert.True(m.Game.RunUntil(() => m.Host.IsTextVisible("TASKS"), 2f));
         m.Game.World.Scenes.LoadScene("MainMenu");
         m.Game.Step(2);
         m.Press(m.Menu.canvas!, "PlayButton");

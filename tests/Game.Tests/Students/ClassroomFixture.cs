@@ -23,6 +23,10 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
             .Add("PictureBase", PictureBaseScene.Build)
+            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
+            .Add("PencilBase", PencilBaseScene.Build)
+            .Add("PenBase", PenBaseScene.Build)
+            .Add("LibraryBookSortBase", LibraryBookSortBaseScene.Build)
             .Add("AttendenceBase", AttendenceBaseScene.Build)
             .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build)
             .Add("CheatingBase", CheatingBaseScene.Build);
@@ -80,6 +84,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 
     public bool Ended => Hud.Ended;
 
+
     public void RightAnswer() => Sounds.Add("RightAnswer");
     public void WrongAnswer() => Sounds.Add("WrongAnswer");
     public void ManHappy() => Sounds.Add("ManHappy");
@@ -93,4 +98,16 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
+    public void PlayDustingSound() => Sounds.Add("PlayDustingSound");
+    public void PauseDustingSound() => Sounds.Add("PauseDustingSound");
+    public void PencilStart() => Sounds.Add("PencilStart");
+    public void PencilStop() => Sounds.Add("PencilStop");
+    public void InkPouringStart() => Sounds.Add("InkPouringStart");
+    public void InkPouringStop() => Sounds.Add("InkPouringStop");
+    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
+    public void PassButtonClickSound() => Sounds.Add("PassButton");
+    public void PickItem() => Sounds.Add("PickItem");
+    public void PenCapRemove() => Sounds.Add("PenCapRemove");
+    public void DipInInk() => Sounds.Add("DipInInk");
+    public void ItemComplete() => Sounds.Add("ItemComplete");
 }

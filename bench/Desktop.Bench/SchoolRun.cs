@@ -1,0 +1,88 @@
+using System.Diagnostics;
+using System.Numerics;
+using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.School;
+using Schoolhouse.Game.School.Camera;
+using Schoolhouse.Game.Scenes;
+
+namespace Schoolhouse.Engine.Desktop.Bench;
+
+/// <summary>
+/// The school half built (the desk, the receptionist and the first classroom bought, the second
+/// classroom's zone waiting with its sign) with the teacher walking a square in the lobby on the
+/// arrow keys, measured once the school is up and the camera follows the teacher.
+/// </summary>
+internal static class SchoolRun
+{
+    /// <summary>Seconds the teacher walks each side of the square.</summary>
+    private const float Side = 0.8f;
+
+    public static int Run(BenchOptions options, Log log)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "schoolhouse-bench-school-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        string remote = Path.Combine(folder, "remote-config.json");
+        File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
+        var quiet = new Log { WriteToConsole = false };
+        DesktopPlatform? desktop = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
+        if (desktop is null) { log.Error(problem ?? "no display"); return 2; }
+        var store = PreferenceStore.InMemory();
+        foreach (string key in new[] { "ReceptionDesk0", "Receptionist0", "ClassRoom0" })
+        {
+            store.SetInt("CurrentAmountInvested" + key, 10_000);
+            store.SetInt("CurrentItemIsUnlocked" + key, 1);
+        }
+        store.SetInt("CurrentItemIsUnlockedClassRoom1", 1);
+        store.SetInt("TrelbySchoolXPPoints", 30);
+        using var platform = new WalkingPlatform(desktop);
+        using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
+        {
+            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            var host = new GameHost(world, platform);
+            world.Scenes.LoadScene("TrelbySchool");
+            host.RunFrame();
+            double firstFrameMs = (DateTime.UtcNow.Ticks - options.LaunchTicks) / (double)TimeSpan.TicksPerMillisecond;
+            for (int i = 0; i < 20_000 && !(TrelbySchoolSystemManager.Instance is { IsInitialised: true } && MainCameraHandler.Instance is { isTransitionRunning: false }); i++)
+                host.RunFrame();
+            if (TrelbySchoolSystemManager.Instance is not { IsInitialised: true }) { log.Error("the school never started"); return 2; }
+            platform.Walking = true;
+            // The visit's start is reported 0.6 s of real time after it happens: let that pass.
+            FrameLoop.RunFor(host, world, 1f);
+            log.Info(FrameLoop.Measure(host, desktop, options, firstFrameMs).ToLine());
+            GameServices.Uninstall();
+        }
+        try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
+        return 0;
+    }
+
+    /// <summary>The desktop platform with the arrow keys held by a script: right, up, left, down, a side each, from the moment it starts walking.</summary>
+    private sealed class WalkingPlatform : IPlatform
+    {
+        private static readonly Key[] Route = { Key.Right, Key.Up, Key.Left, Key.Down };
+        private readonly DesktopPlatform _desktop;
+        private readonly Stopwatch _clock = new();
+
+        public WalkingPlatform(DesktopPlatform desktop) => _desktop = desktop;
+
+        public bool Walking { get; set; }
+        public Vector2 ScreenSize => _desktop.ScreenSize;
+        public bool ShouldQuit => _desktop.ShouldQuit;
+        public void Attach(World world) => _desktop.Attach(world);
+        public void Render(World world) => _desktop.Render(world);
+
+        public float BeginFrame(ref InputFrame input)
+        {
+            float delta = _desktop.BeginFrame(ref input);
+            if (Walking)
+            {
+                if (!_clock.IsRunning) _clock.Start();
+                int side = (int)(_clock.Elapsed.TotalSeconds / Side) % Route.Length;
+                input.KeysDown.Add(Route[side]);
+            }
+            return delta;
+        }
+
+        public void Dispose() => _desktop.Dispose();
+    }
+}

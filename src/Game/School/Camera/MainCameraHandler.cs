@@ -1,0 +1,112 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.School.Camera;
+
+/// <summary>
+/// Swings the school's camera to a place and back: requests queue up and play one after another
+/// (half a second's pause, a one-second glide to the place, its callback), then the camera rests a
+/// second and glides home to the teacher. While it is away the school controller is marked paused.
+/// <para>A request that arrives while the camera is resting or gliding home is played by the same
+/// run: the queue is looked at again before the camera goes idle, so no request (and no purchase
+/// waiting on one) is ever left behind.</para>
+/// </summary>
+public sealed class MainCameraHandler : Behaviour
+{
+    private static MainCameraHandler? _instance;
+
+    static MainCameraHandler() => GameServices.Resetting += static () => _instance = null;
+
+    private readonly Func<bool> _moving;
+    private Tween _move;
+
+    public MainCameraHandler() => _moving = () => _move.IsActive;
+
+    /// <summary>The first live handler of the scene (a destroyed one counts as absent).</summary>
+    public static MainCameraHandler? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    /// <summary>The camera rig that follows and looks at <see cref="mainTargetTrans"/>.</summary>
+    public CameraRig? virtualCamera;
+
+    /// <summary>What the camera looks at; it rests at the local origin under its parent (the teacher).</summary>
+    public Transform? mainTargetTrans;
+
+    public readonly Queue<TransitionState> transitionStateQueue = new();
+
+    public bool isTransitionRunning;
+
+    /// <summary>Requests played so far (each counted when its glide has ended); tests and the HUD read it.</summary>
+    public int TransitionsPlayed { get; private set; }
+
+    protected override void Awake()
+    {
+        if (Instance is null) _instance = this;
+    }
+
+    protected override void Start()
+    {
+        mainTargetTrans ??= virtualCamera?.LookAt;
+    }
+
+    /// <summary>Queues a swing to <paramref name="targetPos"/>; <paramref name="onComplete"/> runs when the camera is there.</summary>
+    public void RequestTransition(Vector3 targetPos, Action? onComplete)
+    {
+        transitionStateQueue.Enqueue(new TransitionState { targetPos = targetPos, onComplete = onComplete });
+        if (!isTransitionRunning) StartRoutine(PlayQueue());
+    }
+
+    private IEnumerator<Wait> PlayQueue()
+    {
+        isTransitionRunning = true;
+        while (true)
+        {
+            while (transitionStateQueue.Count > 0)
+                yield return Wait.ForRoutine(Transition(transitionStateQueue.Dequeue()));
+            yield return Wait.Seconds(1f);
+            if (transitionStateQueue.Count > 0) continue;
+            if (mainTargetTrans is { IsAlive: true } target)
+            {
+                _move = target.DoLocalMove(Vector3.Zero, 1f);
+                yield return Wait.While(_moving);
+            }
+            if (transitionStateQueue.Count == 0) break;
+        }
+        SetPaused(false);
+        isTransitionRunning = false;
+    }
+
+    private IEnumerator<Wait> Transition(TransitionState state)
+    {
+        Log.Info("Transition Started");
+        SetPaused(true);
+        yield return Wait.Seconds(0.5f);
+        if (mainTargetTrans is { IsAlive: true } target)
+        {
+            _move = target.DoMove(state.targetPos, 1f);
+            yield return Wait.While(_moving);
+        }
+        TransitionsPlayed++;
+        state.onComplete?.Invoke();
+        Log.Info("Animation Done!");
+    }
+
+    private static void SetPaused(bool paused)
+    {
+        if (TrelbySchoolSystemManager.Instance is { } school) school.isPaused = paused;
+    }
+
+    protected override void OnEnable()
+    {
+        if (!isTransitionRunning && transitionStateQueue.Count > 0) StartRoutine(PlayQueue());
+    }
+
+    // A switched-off handler's routine has stopped: the queue is kept and played when it is back.
+    protected override void OnDisable()
+    {
+        _move.Kill();
+        isTransitionRunning = false;
+    }
+}

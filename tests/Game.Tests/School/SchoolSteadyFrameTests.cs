@@ -1,0 +1,46 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Tests.School;
+
+/// <summary>The school with its places bought and the teacher walking allocates nothing per frame.</summary>
+public sealed class SchoolSteadyFrameTests
+{
+    [Fact]
+    public void Frames_of_the_teacher_walking_through_the_built_school_allocate_nothing()
+    {
+        using var s = new SchoolGame(seed: () =>
+        {
+            foreach (string key in new[] { "ReceptionDesk0", "Receptionist0", "ClassRoom0" })
+            {
+                SaveSystem.SetCurrentAmountInvested(key, 10_000);
+                SaveSystem.SetCurrentItemIsUnlocked(key, true);
+            }
+            SaveSystem.SetCurrentItemIsUnlocked("ClassRoom1", true);
+            SaveSystem.TrelbySchoolXPPoints = 30;
+        });
+        s.Open();
+        // The network checker's poll belongs to the ad services, not to the school.
+        s.World.FindObjectByName("InternetChecker")?.SetActive(false);
+        Key[] route = { Key.Right, Key.Up, Key.Left, Key.Down };
+        void Walk(int frame)
+        {
+            Key now = route[frame / 48 % route.Length], before = route[(frame / 48 + route.Length - 1) % route.Length];
+            s.Host.KeyUp(before);
+            s.Host.KeyDown(now);
+        }
+        for (int i = 0; i < 240; i++) { Walk(i); s.Game.Step(); }
+
+        var allocating = new List<string>();
+        for (int i = 0; i < 960; i++)
+        {
+            Walk(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Game.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+        }
+        Assert.True(s.School.playerBehaviour!.IsMoving, "the teacher stopped walking");
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+}

@@ -1,0 +1,71 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School.Tasks;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Common;
+
+namespace Schoolhouse.Game.Tests.School;
+
+/// <summary>Counted tasks: stored progress, the report when enough completions are counted, keys shared by kind and index.</summary>
+public class SchoolTaskTests
+{
+    private static (GameHarness Game, TrelbySchoolTaskManager Manager, TrelbySchoolBaseTask[] Tasks) Tasks(params (TrelbySchoolTaskType Type, int Needed)[] specs)
+    {
+        var built = new List<TrelbySchoolBaseTask>();
+        var game = new GameHarness(GameHarness.BuildListWith(("Tasks", world =>
+        {
+            ServiceObjects.EnsureAll(world);
+            GameObject root = world.CreateObject("TrelbySchoolTaskManager");
+            root.AddComponent<TrelbySchoolTaskManager>();
+            foreach (var (type, needed) in specs)
+            {
+                GameObject go = world.CreateObject(type + "Task", root.Transform);
+                TrelbySchoolBaseTask task = type == TrelbySchoolTaskType.Receptionist ? go.AddComponent<TrelbySchoolReceptionTask>() : go.AddComponent<TrelbySchoolTeachingTask>();
+                task.completionCounter = needed;
+                built.Add(task);
+            }
+        })));
+        game.Start("Tasks").Step(2);
+        TrelbySchoolTaskManager manager = TrelbySchoolTaskManager.Instance!;
+        return (game, manager, built.ToArray());
+    }
+
+    [Theory]
+    [InlineData(1, 1, 1, 0)]
+    [InlineData(3, 2, 0, 2)]
+    [InlineData(3, 3, 1, 0)]
+    [InlineData(3, 7, 2, 1)]
+    public void A_task_reports_each_time_its_count_is_reached_and_starts_counting_again(int needed, int completions, int reports, int stored)
+    {
+        var (game, manager, tasks) = Tasks((TrelbySchoolTaskType.Teaching, needed));
+        using (game)
+        {
+            var seen = new List<TrelbySchoolTaskType>();
+            manager.onTaskComplete += seen.Add;
+            for (int i = 0; i < completions; i++) tasks[0].OnCompleteTask();
+            Assert.Equal(reports, seen.Count);
+            Assert.All(seen, t => Assert.Equal(TrelbySchoolTaskType.Teaching, t));
+            Assert.Equal("Teaching0", tasks[0].uniqueKey);
+            Assert.Equal(stored, SaveSystem.GetTrelbyTaskProgress("Teaching0"));
+        }
+    }
+
+    [Fact]
+    public void Two_tasks_of_one_kind_and_index_share_their_stored_progress()
+    {
+        var (game, manager, tasks) = Tasks((TrelbySchoolTaskType.Receptionist, 3), (TrelbySchoolTaskType.Receptionist, 3), (TrelbySchoolTaskType.Teaching, 3));
+        using (game)
+        {
+            int reports = 0;
+            manager.onTaskComplete += _ => reports++;
+            tasks[0].OnCompleteTask();
+            tasks[1].OnCompleteTask();
+            tasks[2].OnCompleteTask();
+            Assert.Equal(2, SaveSystem.GetTrelbyTaskProgress("Receptionist0"));
+            Assert.Equal(1, SaveSystem.GetTrelbyTaskProgress("Teaching0"));
+            tasks[1].OnCompleteTask();
+            Assert.Equal(1, reports);
+            Assert.Equal(0, tasks[0].CurrentTrelbyTaskProgress);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Movement;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School;
+using Schoolhouse.Game.School.Zones;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Common;
+
+namespace Schoolhouse.Game.Tests.School;
+
+/// <summary>
+/// A bare floor with a zone manager and the given zones in a row (no camera, so a finished
+/// purchase completes at once), and a walker carrying the movement kit's player component that
+/// steps on and off a zone the way the teacher does.
+/// </summary>
+internal sealed class ZoneFixture : IDisposable
+{
+    public sealed record Spec(string Name, Places Place = Places.ClassRoom, int Index = 0, int Price = 100, int Slots = 4, int XpToUnlock = 0, int XpEarned = 10, bool Unlocked = true);
+
+    private readonly Spec[] _specs;
+
+    public ZoneFixture(params Spec[] specs) : this(null, 1f / 60f, specs) { }
+
+    public ZoneFixture(GameSettings? settings, params Spec[] specs) : this(settings, 1f / 60f, specs) { }
+
+    public ZoneFixture(GameSettings? settings, float frameTime, params Spec[] specs)
+    {
+        _specs = specs.Length > 0 ? specs : new[] { new Spec("Zone") };
+        Game = new GameHarness(GameHarness.BuildListWith(("Zones", Build)), settings: settings, frameTime: frameTime);
+        foreach (Spec s in _specs)
+            if (s.Unlocked) SaveSystem.SetCurrentItemIsUnlocked(s.Place.ToString() + s.Index, true);
+    }
+
+    public GameHarness Game { get; }
+    public World World => Game.World;
+    public PurchaseItemManager Manager => PurchaseItemManager.Instance!;
+    public Transform Walker { get; private set; } = null!;
+
+    public PurchaseItem Zone(string name) => World.FindObjectByName(name)!.GetComponent<PurchaseItem>()!;
+
+    /// <summary>Loads the scene and runs the manager's start-up.</summary>
+    public ZoneFixture Open()
+    {
+        Game.Start("Zones");
+        Assert.True(Game.RunUntil(() => TrelbySchoolSystemManager.Instance is { IsInitialised: true }, 2f), "the zones never started");
+        return this;
+    }
+
+    public void Enter(string zone)
+    {
+        Walker.Position = Zone(zone).Transform.Position;
+        Game.Step();
+    }
+
+    /// <summary>Steps off; two frames, so a physics step has seen it whatever the frame time.</summary>
+    public void Leave()
+    {
+        Walker.Position = new Vector3(0, 0, -20f);
+        Game.Step(2);
+    }
+
+    /// <summary>Stays on the zone until its purchase routine has stopped.</summary>
+    public void StayUntilIdle(string zone) => Assert.True(Game.RunUntil(() => !Zone(zone).IsPurchasing, 20f), "the purchase never stopped");
+
+    private void Build(World world)
+    {
+        ServiceObjects.EnsureAll(world);
+        world.CreateObject("School").AddComponent<TrelbySchoolSystemManager>();
+        GameObject root = world.CreateObject("PurchaseItemManager");
+        root.AddComponent<PurchaseItemManager>();
+        var bundle = new Prefab("Bundle", static (w, parent) => w.CreateObject("Bundle", parent));
+        for (int i = 0; i < _specs.Length; i++)
+        {
+            Spec s = _specs[i];
+            GameObject go = world.CreateObject(s.Name, root.Transform);
+            go.Transform.Position = new Vector3(i * 6f, 0, 0);
+            PurchaseItem zone = go.AddComponent<PurchaseItem>();
+            zone._Place = s.Place;
+            zone.PlaceUniqueIndex = s.Index;
+            zone.totalValue = s.Price;
+            zone.xpRequiredToUnlock = s.XpToUnlock;
+            zone.xpEarnedOnPurchasing = s.XpEarned;
+            zone.skipTransition = true;
+            zone.brickObject = bundle;
+            BoxCollider trigger = go.AddComponent<BoxCollider>();
+            trigger.IsTrigger = true;
+            trigger.Size = new Vector3(2f, 1f, 2f);
+            zone.CashFillArea = world.CreateObject("Fill", go.Transform);
+            zone.CashCollectArea = world.CreateObject("Collect", go.Transform);
+            zone.Center = world.CreateObject("Center", go.Transform).Transform;
+            world.CreateObject("Marker", zone.Center);
+            zone.cashSpawnPosTran = world.CreateObject("Spawn", go.Transform).Transform;
+            for (int k = 0; k < s.Slots; k++) zone.CashHoldeObject.Add(world.CreateObject("Slot" + k, go.Transform).Transform);
+            zone.percentText = world.CreateObject("Percent", go.Transform).AddComponent<Engine.UI.Text>();
+            zone.currentValueText = world.CreateObject("Value", go.Transform).AddComponent<Engine.UI.Text>();
+        }
+        GameObject walker = world.CreateObject("Walker");
+        walker.Transform.Position = new Vector3(0, 0, -20f);
+        walker.AddComponent<CharacterBody>();
+        walker.AddComponent<PlayerMovement>();
+        Walker = walker.Transform;
+    }
+
+    public void Dispose() => Game.Dispose();
+}
