@@ -18,7 +18,6 @@ public sealed class GamePlayClassroomSounds : IClassroomSounds
     public void ManAngry() => M?.ManAngry();
     public void FemaleAngry() => M?.FemaleAngry();
 
-    public void CheatingCatch() => M?.PlayOneClip(Art.Audio.SoundNames.CheatingCatch);
 
     public void PlayLeftFootSound() => M?.PlayLeftFootSound();
     public void PlayRightFootSound() => M?.PlayRightFootSound();

@@ -15,9 +15,6 @@ public interface IClassroomSounds
     /// <summary>The pen scratch of a finished paper's stamp.</summary>
     void SheetCheckMark();
 
-    /// <summary>The whistle of a caught cheater ("CheatingCatch").</summary>
-    void CheatingCatch();
-
     /// <summary>A footfall of a walking student's left foot.</summary>
     void PlayLeftFootSound();
 

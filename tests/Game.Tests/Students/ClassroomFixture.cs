@@ -94,7 +94,6 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
-    public void CheatingCatch() => Sounds.Add("CheatingCatch");
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");

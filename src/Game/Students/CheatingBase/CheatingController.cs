@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 
@@ -176,7 +177,7 @@ public sealed partial class CheatingController : Behaviour
     {
         totalStudentCatched++;
         ClassroomServices.Hud?.ShowCenterScreenConfetti();
-        ClassroomServices.Sounds?.CheatingCatch();
+        ClassroomServices.Sounds?.PlayOneClip(SoundNames.CheatingCatch);
         if (totalStudentCatched < CatchesToWin)
         {
             ResetUi();
