@@ -9,6 +9,7 @@ using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.CooridoorLevel;
 using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
@@ -42,7 +43,8 @@ public sealed class LevelKindRegistry
         LibraryBookSortBaseKind.Descriptor,
         TapToHitKind.Descriptor,
         CooridoorLevelKind.Descriptor,
-        DanceBaseKind.Descriptor);
+        DanceBaseKind.Descriptor,
+        CheatingBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -6,6 +6,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Students;
@@ -25,10 +26,13 @@ public sealed class ClassroomSteadyFrameTests
     [InlineData(LevelType.ObjectBase)]
     [InlineData(LevelType.AttendenceBase)]
     [InlineData(LevelType.QuestionAnswerBase)]
+    [InlineData(LevelType.CheatingBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
         store.SetInt("CurrentLevelNumber", Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind));
+        // Played before: the cheating level opens on the class at once, not on its start panel.
+        store.SetInt("Tutorial_CheatingBase_Complete_False", 1);
         using var host = new HeadlessHost(GameScenes.CreateBuildList(), store, fixedDelta: 1f / 60f);
         GameServices.Install(host.World, new GameSettings { ServiceLatency = 0.05f });
         try
@@ -38,6 +42,8 @@ public sealed class ClassroomSteadyFrameTests
             {
                 LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
                 LevelType.QuestionAnswerBase => () => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf),
+                // The class gossiping now and then while the reticle looks for them.
+                LevelType.CheatingBase => () => CheatingController.instance is { students.Count: > 0, levelComplete: false },
                 LevelType.AttendenceBase => () => AttendenceController.instance?.currentStudent is not null && GameManager.instance is { touchAvailable: true },
                 LevelType.TickOrCross => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
                 _ => QueueReady(kind, host),
@@ -46,7 +52,9 @@ public sealed class ClassroomSteadyFrameTests
             // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
             // ad services, not to the classroom; it is paused so the level's own frames are measured.
             host.World.FindObjectByName("InternetChecker")?.SetActive(false);
-            host.Advance(3f);
+            // By then every student of the cheating level has had its first gossip (a quiet spell lasts
+            // at most 20 s), so what a first pose or cloud sets up once is behind the measured frames.
+            host.Advance(kind == LevelType.CheatingBase ? 22f : 3f);
 
             var allocating = new List<string>();
             for (int i = 0; i < 600; i++)

@@ -5,7 +5,9 @@ using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
@@ -50,6 +52,7 @@ public sealed class ShippedLevelWalkTests : IDisposable
             [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
             [LevelType.CooridoorLevel] = () => CorridorPlayer.Play(_game),
             [LevelType.DanceBase] = WinDanceLevel,
+            [LevelType.CheatingBase] = WinCheatingLevel,
         };
     }
 
@@ -197,5 +200,16 @@ public sealed class ShippedLevelWalkTests : IDisposable
         var face = box.Center + new System.Numerics.Vector3(0, box.Size.Y * 0.3f, 0);
         System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(face));
         _game.Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private void WinCheatingLevel()
+    {
+        Assert.True(_game.RunUntil(() => CheatingController.instance is { students.Count: > 0 }, 5f), "the class never sat down");
+        // A first level of its variant opens with its start panel: the view waits for its button.
+        if (_game.Host.Find<TutorialManager>() is { } hints
+            && new[] { hints.cheatingPanalStartBtn, hints.bullyPanalStartBtn }.FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true }) is { } start)
+            _game.Host.PressButton(start);
+        Assert.False(CheatingController.instance!.levelComplete, "the view never opened");
+        for (int n = 0; n < CheatingController.CatchesToWin; n++) CheatingPlayer.CatchOne(_game.Host);
     }
 }
