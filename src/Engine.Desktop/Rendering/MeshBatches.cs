@@ -109,6 +109,19 @@ internal sealed class MeshBatches : IDisposable
         UsedLastFrame = used;
     }
 
+    /// <summary>Frees the batches the last frame did not draw (a scene left: their looks are likely gone for good).</summary>
+    public void DropUnused()
+    {
+        for (int i = _slots.Count - 1; i >= 0; i--)
+        {
+            Slot s = _slots[i];
+            if (s.Idle == 0) continue;
+            s.Batch.Dispose();
+            _slots[i] = _slots[^1];
+            _slots.RemoveAt(_slots.Count - 1);
+        }
+    }
+
     public void Dispose()
     {
         for (int i = 0; i < _slots.Count; i++) _slots[i].Batch.Dispose();

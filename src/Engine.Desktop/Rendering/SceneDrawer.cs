@@ -16,6 +16,9 @@ internal sealed class SceneDrawer : IWorldDrawer
     private readonly WorldPass _world;
     private readonly UiPass _ui;
     private readonly List<Camera> _cameras = new();
+    private World? _drawn;
+    private int _unloadsSeen;
+    private bool _dropUnusedBatches;
 
     public SceneDrawer(Log log, TextDrawer text)
     {
@@ -36,6 +39,7 @@ internal sealed class SceneDrawer : IWorldDrawer
 
     public void Draw(World world, int width, int height)
     {
+        ReleaseWhatLeft(world);
         RenderWorld? render = world.FindSystem<RenderWorld>();
         int vertices = 0;
         SortedCameras(render);
@@ -50,6 +54,10 @@ internal sealed class SceneDrawer : IWorldDrawer
             vertices += _world.Vertices;
         }
         _cameras.Clear();
+        // Once per frame, after every camera: a batch one camera drew is in use.
+        _world.Batches.EndFrame();
+        if (_dropUnusedBatches) _world.Batches.DropUnused();
+        _dropUnusedBatches = false;
 
         UiSystem? ui = world.FindSystem<UiSystem>();
         if (ui is not null)
@@ -58,6 +66,27 @@ internal sealed class SceneDrawer : IWorldDrawer
             vertices += _ui.Vertices;
         }
         Vertices = vertices;
+    }
+
+    /// <summary>
+    /// After a scene unloads (or another world takes the window), the GPU copies its objects drew
+    /// are freed, and after this frame the batches it alone used.
+    /// </summary>
+    private void ReleaseWhatLeft(World world)
+    {
+        if (!ReferenceEquals(world, _drawn))
+        {
+            if (_drawn is not null) _gpu.ReleaseScenes();
+            _drawn = world;
+            _unloadsSeen = world.Scenes.UnloadCount;
+            _dropUnusedBatches = true;
+        }
+        else if (world.Scenes.UnloadCount != _unloadsSeen)
+        {
+            _unloadsSeen = world.Scenes.UnloadCount;
+            _gpu.ReleaseUnloaded();
+            _dropUnusedBatches = true;
+        }
     }
 
     private void SortedCameras(RenderWorld? render)

@@ -19,6 +19,8 @@ internal sealed unsafe class UiPass
     private readonly GpuCache _gpu;
     private readonly TextDrawer _text;
     private float _height;
+    // The scene of the image being drawn: its pictures belong to that scene.
+    private Scene? _owner;
 
     public UiPass(GpuCache gpu, TextDrawer text)
     {
@@ -53,6 +55,7 @@ internal sealed unsafe class UiPass
     {
         Rect rect = image.GetDrawRect(item.ScreenRect);
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        _owner = image.GameObject.Scene;
         Raylib_cs.Color colour = WorldPass.ToRaylib(item.Color);
         Sprite? sprite = image.Sprite;
         switch (image.Type)
@@ -95,7 +98,7 @@ internal sealed unsafe class UiPass
             else Raylib.DrawRectangleRec(dest, colour);
             return;
         }
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, _owner);
         Rect sr = sprite.Rect;
         // Texture rows are bottom-up: a negative source height shows the bottom row at the bottom.
         var source = new Rectangle(sr.X + uv.X * sr.Width, sr.Y + uv.Y * sr.Height, uv.Width * sr.Width, -(uv.Height * sr.Height));
@@ -120,7 +123,7 @@ internal sealed unsafe class UiPass
         Span<float> ys = stackalloc float[] { rect.Y, rect.Y + bo, rect.YMax - t, rect.YMax };
         Span<float> us = stackalloc float[] { sr.X, sr.X + b.X, sr.XMax - b.Z, sr.XMax };
         Span<float> vs = stackalloc float[] { sr.Y, sr.Y + b.Y, sr.YMax - b.W, sr.YMax };
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, _owner);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -138,7 +141,7 @@ internal sealed unsafe class UiPass
         image.GetRadialFill(out float start, out float sweep);
         if (MathF.Abs(sweep) < 0.01f) return;
         Rect uvRect = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
-        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : _gpu.GetTexture(sprite.Texture).Id;
+        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : _gpu.GetTexture(sprite.Texture, _owner).Id;
         Vector2 c = rect.Center;
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();

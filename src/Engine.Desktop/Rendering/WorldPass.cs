@@ -101,7 +101,6 @@ internal sealed unsafe partial class WorldPass : IDisposable
             if (transparent) { FlushImmediate(); Rlgl.EnableDepthMask(); }
         }
         DrawBatches();
-        _batches.EndFrame();
         EndMeshes();
         DrawParticles(world);
         FlushImmediate();
@@ -153,7 +152,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     private void DrawSprite(SpriteRenderer renderer)
     {
         if (renderer.Sprite is not { } sprite) return;
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, renderer.GameObject.Scene);
         Rect uv = sprite.UvRect;
         Vector2 size = renderer.Size;
         float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;

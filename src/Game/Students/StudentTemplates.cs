@@ -85,6 +85,7 @@ public static class StudentTemplates
         r.Line(new Vector2(54, 54), new Vector2(64, 50), 3, ink);
         r.Line(new Vector2(64, 50), new Vector2(74, 54), 3, ink);
         s = r.ToSprite();
+        s.Texture.Keeper = "StudentTemplates.Portraits";
         Portraits[(int)number] = s;
         return s;
     }

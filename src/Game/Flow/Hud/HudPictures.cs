@@ -29,7 +29,9 @@ public static class HudPictures
             p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.065f, Color.FromHex("#FFD2A6"));
             p.RoundRect(0.62f, 0.06f, 0.84f, 0.26f, 0.07f, Color.FromHex("#FFD2A6"));
             p.Arc(0.72f, 0.44f, 0.1f, 30f, 150f, 0.02f, UiPalette.InkSoft);
-            s = Sprite.Create(p.ToTexture("instruction_" + motif), 100f, "instruction_" + motif);
+            Texture2D texture = p.ToTexture("instruction_" + motif);
+            texture.Keeper = nameof(HudPictures);
+            s = Sprite.Create(texture, 100f, "instruction_" + motif);
             Cache[motif] = s;
             return s;
         }

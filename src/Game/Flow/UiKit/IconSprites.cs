@@ -23,7 +23,9 @@ public static class IconSprites
             if (Cache[i] is { } cached) return cached;
             var painter = new IconPainter(Size);
             if (!IconArt.TryPaint(icon, painter)) FaceArt.Paint(icon, painter);
-            var sprite = Sprite.Create(painter.ToTexture("icon_" + icon), 100f, icon.ToString());
+            Texture2D texture = painter.ToTexture("icon_" + icon);
+            texture.Keeper = nameof(IconSprites);
+            var sprite = Sprite.Create(texture, 100f, icon.ToString());
             Cache[i] = sprite;
             return sprite;
         }
