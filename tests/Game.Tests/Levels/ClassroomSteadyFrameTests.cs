@@ -30,12 +30,10 @@ public sealed class ClassroomSteadyFrameTests
                 ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
                 : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
             Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
-            // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
-            // ad services, not to the classroom; it is paused so the level's own frames are measured.
-            host.World.FindObjectByName("InternetChecker")?.SetActive(false);
             host.Advance(3f);
 
             var allocating = new List<string>();
+            // Ten seconds: the services' network poll (every 2.8 s) runs a few times in them.
             for (int i = 0; i < 600; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
