@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Schoolhouse.App;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
@@ -35,7 +34,7 @@ internal static class ClassroomRun
         string remote = Path.Combine(folder, "remote-config.json");
         File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
         var quiet = new Log { WriteToConsole = false };
-        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
+        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true, WindowSize = options.Size }, quiet, out string? problem);
         if (platform is null) { log.Error(problem ?? "no display"); return 2; }
         var store = PreferenceStore.InMemory();
         store.SetInt("CurrentLevelNumber", index);
@@ -52,23 +51,10 @@ internal static class ClassroomRun
                 log.Error($"the {kind} level never reached the paper before the teacher");
                 return 2;
             }
-            var frameMs = new double[options.Frames];
-            long bytes = 0, vertices = 0, last = Stopwatch.GetTimestamp();
-            for (int i = 0; i < options.Warmup + options.Frames; i++)
-            {
-                long start = GC.GetAllocatedBytesForCurrentThread();
-                host.RunFrame();
-                long now = Stopwatch.GetTimestamp();
-                int k = i - options.Warmup;
-                if (k >= 0)
-                {
-                    frameMs[k] = (now - last) * 1000.0 / Stopwatch.Frequency;
-                    bytes += GC.GetAllocatedBytesForCurrentThread() - start;
-                    vertices += platform.VerticesLastFrame;
-                }
-                last = now;
-            }
-            log.Info(FrameStats.From(frameMs, vertices, bytes, firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y).ToLine());
+            var meter = new FrameMeter(options);
+            meter.Run(host.RunFrame, () => (platform.VerticesLastFrame, platform.DrawsLastFrame));
+            double fragments = FrameMeter.Fragments(host.RunFrame, p => platform.WorldDrawProbe = p, (long)platform.Letterbox.Width * platform.Letterbox.Height);
+            log.Info(meter.Stats(firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y, fragments).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }

@@ -32,6 +32,9 @@ internal sealed class SceneDrawer : IWorldDrawer
     /// <summary>Vertices the last frame sent (3D and UI).</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Draw calls the last frame made (3D and UI; the UI's are estimated, see UiPass).</summary>
+    public int Draws { get; private set; }
+
     public GpuCache Gpu => _gpu;
 
     /// <summary>The world pass's opaque-mesh batches (tests).</summary>
@@ -41,7 +44,7 @@ internal sealed class SceneDrawer : IWorldDrawer
     {
         ReleaseWhatLeft(world);
         RenderWorld? render = world.FindSystem<RenderWorld>();
-        int vertices = 0;
+        int vertices = 0, draws = 0;
         SortedCameras(render);
         if (_cameras.Count == 0)
         {
@@ -52,6 +55,7 @@ internal sealed class SceneDrawer : IWorldDrawer
             if (i == 0) Raylib.ClearBackground(WorldPass.ToRaylib(_cameras[i].ClearColor.WithAlpha(1f)));
             _world.Draw(render!, _cameras[i], width, height);
             vertices += _world.Vertices;
+            draws += _world.Draws;
         }
         _cameras.Clear();
         // Once per frame, after every camera: a batch one camera drew is in use.
@@ -64,8 +68,10 @@ internal sealed class SceneDrawer : IWorldDrawer
         {
             _ui.Draw(ui.DrawList, height);
             vertices += _ui.Vertices;
+            draws += _ui.Draws;
         }
         Vertices = vertices;
+        Draws = draws;
     }
 
     /// <summary>

@@ -149,8 +149,9 @@ internal sealed unsafe partial class WorldPass
         _blendOff = !on;
     }
 
-    private static void DrawBuffers(uint vao, int indexCount)
+    private void DrawBuffers(uint vao, int indexCount)
     {
+        Draws++;
         Rlgl.EnableVertexArray(vao);
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
     }

@@ -56,9 +56,13 @@ internal sealed unsafe partial class WorldPass : IDisposable
     /// <summary>Vertices sent to the GPU by the last <see cref="Draw"/> (buffer draws and immediate quads).</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>: buffer draws and flushes of the immediate batch.</summary>
+    public int Draws { get; private set; }
+
     public void Draw(RenderWorld world, Camera camera, int width, int height)
     {
         Vertices = 0;
+        Draws = 0;
         _earlyFlushes = 0;
         float aspect = height > 0 ? width / (float)height : 1f;
         _cameraPosition = camera.Transform.Position;
@@ -238,6 +242,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     {
         if (!_immediatePending) return;
         Rlgl.DrawRenderBatchActive();
+        Draws++;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         _immediatePending = false;
