@@ -53,7 +53,7 @@ internal static class ClassroomRun
             }
             var meter = new FrameMeter(options);
             meter.Run(host.RunFrame, () => (platform.VerticesLastFrame, platform.DrawsLastFrame));
-            double fragments = FrameMeter.Fragments(host.RunFrame, p => platform.WorldDrawProbe = p, (long)platform.Letterbox.Width * platform.Letterbox.Height);
+            (double, double) fragments = FrameMeter.Fragments(host.RunFrame, p => platform.WorldDrawProbe = p, (long)platform.Letterbox.Width * platform.Letterbox.Height);
             log.Info(meter.Stats(firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y, fragments).ToLine());
             GameServices.Uninstall();
         }

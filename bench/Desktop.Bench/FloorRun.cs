@@ -29,7 +29,7 @@ internal static class FloorRun
         }
         var meter = new FrameMeter(options);
         meter.Run(Frame, static () => (0, 1));
-        FrameStats stats = meter.Stats(firstFrameMs, w, h, fragments: 0);
+        FrameStats stats = meter.Stats(firstFrameMs, w, h, fragments: (0, 0));
         Raylib.CloseWindow();
         log.Info(stats.ToLine());
         return 0;

@@ -57,26 +57,31 @@ internal sealed class FrameMeter
     }
 
     /// <summary>Shaded fragments per pixel of a <paramref name="pixels"/>-pixel image, over frames drawn by <paramref name="frame"/> while <paramref name="probe"/> is begun.</summary>
-    public static double Fragments(Action frame, Action<Action<bool>?> probe, long pixels)
+    public static (double Shaded, double Passed) Fragments(Action frame, Action<Action<bool>?> probe, long pixels)
     {
         var gl = new GlFragments();
-        if (!gl.Available || pixels <= 0) return -1;
-        ulong total = 0;
+        if (!gl.Available || pixels <= 0) return (-1, -1);
+        ulong shaded = 0, passed = 0;
         // The library batches 2D draws until a flush: flush on both sides so the count holds
         // exactly the game image's work.
         Action<bool> around = begin =>
         {
             Raylib_cs.Rlgl.DrawRenderBatchActive();
             if (begin) gl.Begin();
-            else total += gl.End();
+            else
+            {
+                (ulong s, ulong p) = gl.End();
+                shaded += s;
+                passed += p;
+            }
         };
         probe(around);
         for (int i = 0; i < FragmentFrames; i++) frame();
         probe(null);
-        return total / (double)FragmentFrames / pixels;
+        return (shaded / (double)FragmentFrames / pixels, passed / (double)FragmentFrames / pixels);
     }
 
-    public FrameStats Stats(double firstFrameMs, int width, int height, double fragments)
+    public FrameStats Stats(double firstFrameMs, int width, int height, (double Shaded, double Passed) fragments)
     {
         double[] sorted = _ms.AsSpan(0, _count).ToArray();
         Array.Sort(sorted);
@@ -85,7 +90,7 @@ internal sealed class FrameMeter
         {
             MedianMs = FrameStats.Percentile(sorted, 0.5), P95Ms = FrameStats.Percentile(sorted, 0.95),
             VerticesPerFrame = _vertices / (double)n, DrawsPerFrame = _draws / (double)n, BytesPerFrame = _bytes / (double)n,
-            FragmentsPerPixel = fragments, FirstFrameMs = firstFrameMs, PeakRssMiB = FrameStats.PeakRss(), Frames = _count,
+            FragmentsPerPixel = fragments.Shaded, PassedPerPixel = fragments.Passed, FirstFrameMs = firstFrameMs, PeakRssMiB = FrameStats.PeakRss(), Frames = _count,
             Width = width, Height = height, Threads = FrameStats.ThreadsSeen(),
         };
     }

@@ -14,6 +14,8 @@ internal sealed record FrameStats
     public double BytesPerFrame { get; init; }
     /// <summary>Fragments shaded per pixel of the game image; negative when the driver cannot count them.</summary>
     public double FragmentsPerPixel { get; init; } = -1;
+    /// <summary>Fragments per pixel that passed the depth test (the rest were rejected before they were shaded).</summary>
+    public double PassedPerPixel { get; init; } = -1;
     public double FirstFrameMs { get; init; }
     public double PeakRssMiB { get; init; }
     public int Frames { get; init; }
@@ -36,6 +38,7 @@ internal sealed record FrameStats
         yield return new("draws", D(DrawsPerFrame));
         yield return new("bytes", D(BytesPerFrame));
         yield return new("fragments", D(FragmentsPerPixel));
+        yield return new("passed", D(PassedPerPixel));
         yield return new("first", D(FirstFrameMs));
         yield return new("rss", D(PeakRssMiB));
         yield return new("frames", Frames.ToString(CultureInfo.InvariantCulture));
@@ -58,7 +61,7 @@ internal sealed record FrameStats
         return new FrameStats
         {
             MedianMs = D("median"), P95Ms = D("p95"), VerticesPerFrame = D("vertices"), DrawsPerFrame = D("draws"), BytesPerFrame = D("bytes"),
-            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"),
+            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"),
             Frames = I("frames"), Width = I("width"), Height = I("height"), Threads = v.GetValueOrDefault("threads", "default"),
         };
     }

@@ -10,7 +10,7 @@ namespace Schoolhouse.Engine.Desktop.Bench;
 /// </summary>
 internal sealed unsafe class GlFragments
 {
-    private const uint FragmentShaderInvocations = 0x82F4, QueryResult = 0x8866, NoError = 0;
+    private const uint FragmentShaderInvocations = 0x82F4, SamplesPassed = 0x8914, QueryResult = 0x8866, NoError = 0;
 
     [DllImport("libGL.so.1", EntryPoint = "glXGetProcAddressARB")]
     private static extern IntPtr GetProcAddress(byte* name);
@@ -20,7 +20,7 @@ internal sealed unsafe class GlFragments
     private readonly delegate* unmanaged<uint, void> _end;
     private readonly delegate* unmanaged<uint, uint, ulong*, void> _result;
     private readonly delegate* unmanaged<uint> _error;
-    private readonly uint _query;
+    private readonly uint _query, _passed;
 
     public GlFragments()
     {
@@ -34,9 +34,10 @@ internal sealed unsafe class GlFragments
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { return; }
         if (_gen == null || _begin == null || _end == null || _result == null || _error == null) return;
-        uint q;
-        _gen(1, &q);
-        _query = q;
+        uint* q = stackalloc uint[2];
+        _gen(2, q);
+        _query = q[0];
+        _passed = q[1];
         while (_error() != NoError) { }
         _begin(FragmentShaderInvocations, _query);
         _end(FragmentShaderInvocations);
@@ -47,17 +48,21 @@ internal sealed unsafe class GlFragments
 
     public void Begin()
     {
-        if (Available) _begin(FragmentShaderInvocations, _query);
+        if (!Available) return;
+        _begin(FragmentShaderInvocations, _query);
+        _begin(SamplesPassed, _passed);
     }
 
-    /// <summary>Ends the count and waits for it: fragments shaded since <see cref="Begin"/>.</summary>
-    public ulong End()
+    /// <summary>Ends the count and waits for it: fragments shaded, and fragments that passed the depth test, since <see cref="Begin"/>.</summary>
+    public (ulong Shaded, ulong Passed) End()
     {
-        if (!Available) return 0;
+        if (!Available) return (0, 0);
         _end(FragmentShaderInvocations);
-        ulong n;
+        _end(SamplesPassed);
+        ulong n, p;
         _result(_query, QueryResult, &n);
-        return n;
+        _result(_passed, QueryResult, &p);
+        return (n, p);
     }
 
     private static IntPtr Proc(string name)

@@ -47,6 +47,7 @@ internal static class Orchestrator
         Row(log, "95th percentile (ms)", floor.P95Ms, columns, s => s.P95Ms, ratio: true);
         Row(log, "p95 / median", floor.P95Ms / floor.MedianMs, columns, s => s.P95Ms / s.MedianMs, ratio: false);
         Row(log, "fragments per pixel", floor.FragmentsPerPixel, columns, s => s.FragmentsPerPixel, ratio: false);
+        Row(log, "  passing the depth test", floor.PassedPerPixel, columns, s => s.PassedPerPixel, ratio: false);
         Row(log, "vertices per frame", floor.VerticesPerFrame, columns, s => s.VerticesPerFrame, ratio: false, format: "0");
         Row(log, "draw calls per frame", floor.DrawsPerFrame, columns, s => s.DrawsPerFrame, ratio: false, format: "0");
         Row(log, "managed bytes per frame", floor.BytesPerFrame, columns, s => s.BytesPerFrame, ratio: false, format: "0.#");

@@ -34,9 +34,9 @@ internal static class SceneRun
             Scene? shown = world.Scenes.ActiveScene;
             var meter = new FrameMeter(options);
             meter.Run(host.RunFrame, () => (platform.VerticesLastFrame, platform.DrawsLastFrame), () => world.Scenes.ActiveScene == shown);
-            double fragments = world.Scenes.ActiveScene == shown
+            (double, double) fragments = world.Scenes.ActiveScene == shown
                 ? FrameMeter.Fragments(host.RunFrame, p => platform.WorldDrawProbe = p, (long)platform.Letterbox.Width * platform.Letterbox.Height)
-                : -1;
+                : (-1, -1);
             log.Info(meter.Stats(firstFrameMs, (int)platform.ScreenSize.X, (int)platform.ScreenSize.Y, fragments).ToLine());
             GameServices.Uninstall();
         }

@@ -72,9 +72,8 @@ internal sealed unsafe partial class WorldPass
 
     /// <summary>
     /// Software OpenGL rasterises nothing until it is flushed, and then on threads of its own. The
-    /// first batches of a frame (the biggest surfaces, many pixels and few triangles) are flushed
-    /// right after their draw, so they are filled while this thread sets up the detailed ones.
-    /// Each flush costs a little, so only this many per camera (measured best on the classroom).
+    /// first batches of a frame are flushed right after their draw, so they are filled while this
+    /// thread sets up the rest. Each flush costs a little, so only this many per camera.
     /// </summary>
     private const int EarlyFlushes = 2;
 

@@ -6,7 +6,7 @@ using EngineColor = Schoolhouse.Engine.Color;
 namespace Schoolhouse.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through one camera: opaque renderers by queue and sorting order, then
+/// Draws the 3D world through one camera: opaque renderers by queue and sorting order, nearest first, then
 /// blended ones back to front without depth writes, outlines after their mesh, then world-space
 /// particles. Meshes draw from their uploaded buffers; sprites, lines and particles are a few
 /// quads each through the immediate batch. Allocation-free after the first frames. Mesh drawing
@@ -28,6 +28,8 @@ internal sealed unsafe partial class WorldPass : IDisposable
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Queue >= RenderQueue.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // Opaque ones nearest first: what is in front fills the depth buffer before what it hides.
+        if (a.Queue < RenderQueue.Transparent && a.Distance != b.Distance) return a.Distance.CompareTo(b.Distance);
         return a.Index.CompareTo(b.Index);
     }
 

@@ -9,8 +9,9 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
 /// <summary>
 /// Every scene drawn in the real window allocates nothing frame to frame, game and renderer
-/// together: the consent and splash screens while they stay, the menu, the school, the showcase
-/// and each level kind while it waits for the player's verdict.
+/// together: the splash screen while its bar fills, the menu, the school, the showcase and each
+/// level kind while it waits for the player's verdict. (The consent screen holds for half a
+/// second, too short to measure here; the headless steady-frame test covers it.)
 /// </summary>
 [Collection(WindowCollection.Name)]
 public class SceneFrameTests
@@ -20,7 +21,6 @@ public class SceneFrameTests
     public SceneFrameTests(WindowFixture window) => _window = window;
 
     [Theory]
-    [InlineData("Consent", null)]
     [InlineData("Splash", null)]
     [InlineData("MainMenu", null)]
     [InlineData("TrelbySchool", null)]
@@ -46,6 +46,9 @@ public class SceneFrameTests
             }
             s.Frames(60);
             Scene? shown = s.World.Scenes.ActiveScene;
+            Assert.Equal(scene, shown?.Name);
+            // The splash moves on once its bar has filled (six seconds in): measure before that.
+            float until = scene == "Splash" ? 4.5f : float.MaxValue;
             var bytes = new long[240];
             int frames = 0;
             for (; frames < bytes.Length; frames++)
@@ -53,11 +56,11 @@ public class SceneFrameTests
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 s.Host.RunFrame();
                 bytes[frames] = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (s.World.Scenes.ActiveScene != shown) break;
+                if (s.World.Scenes.ActiveScene != shown || s.World.Time.UnscaledTime > until) break;
             }
             // A screen that moves on asks for the next scene a few frames before it comes.
             if (frames < bytes.Length) frames = Math.Max(0, frames - s.World.Scenes.FramesPerLoad - 1);
-            Assert.True(frames >= 60, $"{scene} stayed only {frames} frames");
+            Assert.True(frames >= 60, $"{scene} was measured for only {frames} frames");
             var allocating = new List<string>();
             long total = 0;
             for (int i = 0; i < frames; i++)
