@@ -86,10 +86,12 @@ internal sealed class FrameMeter
         double[] sorted = _ms.AsSpan(0, _count).ToArray();
         Array.Sort(sorted);
         int n = Math.Max(_count, 1);
+        bool none = _count == 0;
         return new FrameStats
         {
-            MedianMs = FrameStats.Percentile(sorted, 0.5), P95Ms = FrameStats.Percentile(sorted, 0.95),
-            VerticesPerFrame = _vertices / (double)n, DrawsPerFrame = _draws / (double)n, BytesPerFrame = _bytes / (double)n,
+            // A screen gone before its warm-up ended (the consent's half second) has no steady frames: "-".
+            MedianMs = none ? -1 : FrameStats.Percentile(sorted, 0.5), P95Ms = none ? -1 : FrameStats.Percentile(sorted, 0.95),
+            VerticesPerFrame = none ? -1 : _vertices / (double)n, DrawsPerFrame = none ? -1 : _draws / (double)n, BytesPerFrame = none ? -1 : _bytes / (double)n,
             FragmentsPerPixel = fragments.Shaded, PassedPerPixel = fragments.Passed, FirstFrameMs = firstFrameMs, PeakRssMiB = FrameStats.PeakRss(), Frames = _count,
             Width = width, Height = height, Threads = FrameStats.ThreadsSeen(),
         };

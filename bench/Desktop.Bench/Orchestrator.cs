@@ -45,7 +45,7 @@ internal static class Orchestrator
         log.Info(header.ToString());
         Row(log, "median frame (ms)", floor.MedianMs, columns, s => s.MedianMs, ratio: true);
         Row(log, "95th percentile (ms)", floor.P95Ms, columns, s => s.P95Ms, ratio: true);
-        Row(log, "p95 / median", floor.P95Ms / floor.MedianMs, columns, s => s.P95Ms / s.MedianMs, ratio: false);
+        Row(log, "p95 / median", floor.P95Ms / floor.MedianMs, columns, s => s.MedianMs > 0 ? s.P95Ms / s.MedianMs : -1, ratio: false);
         Row(log, "fragments per pixel", floor.FragmentsPerPixel, columns, s => s.FragmentsPerPixel, ratio: false);
         Row(log, "  passing the depth test", floor.PassedPerPixel, columns, s => s.PassedPerPixel, ratio: false);
         Row(log, "vertices per frame", floor.VerticesPerFrame, columns, s => s.VerticesPerFrame, ratio: false, format: "0");
@@ -59,10 +59,11 @@ internal static class Orchestrator
         foreach (var c in columns)
         {
             double frame = c.Stats.MedianMs / floor.MedianMs, launch = c.Stats.FirstFrameMs / floor.FirstFrameMs, memory = c.Stats.PeakRssMiB / floor.PeakRssMiB;
-            bool ok = frame <= FrameTarget && c.Stats.BytesPerFrame == 0 && launch <= LaunchTarget && memory <= MemoryTarget;
+            bool steady = c.Stats.Frames > 0;
+            bool ok = (!steady || frame <= FrameTarget && c.Stats.BytesPerFrame == 0) && launch <= LaunchTarget && memory <= MemoryTarget;
             allMet &= ok;
             log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"target: {c.Name}: frame {frame:0.00}x (<= {FrameTarget:0.#}x), {c.Stats.BytesPerFrame:0.#} B/frame (0), launch {launch:0.00}x (<= {LaunchTarget:0.#}x), memory {memory:0.00}x (<= {MemoryTarget:0.#}x): {(ok ? "met" : "NOT met")}"));
+                $"target: {c.Name}: {(steady ? $"frame {frame:0.00}x (<= {FrameTarget:0.#}x), {c.Stats.BytesPerFrame:0.#} B/frame (0)" : "no steady frames (gone before the warm-up ended)")}, launch {launch:0.00}x (<= {LaunchTarget:0.#}x), memory {memory:0.00}x (<= {MemoryTarget:0.#}x): {(ok ? "met" : "NOT met")}"));
         }
         return allMet ? 0 : 1;
     }
