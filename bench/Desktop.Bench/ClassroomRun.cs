@@ -41,7 +41,7 @@ internal static class ClassroomRun
         using (platform)
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
-            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f, DataFolder = BenchData.Folder });
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene("GamePlay");
             host.RunFrame();

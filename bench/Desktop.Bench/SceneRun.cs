@@ -26,7 +26,7 @@ internal static class SceneRun
         using (platform)
         using (var world = new World(scenes, PreferenceStore.InMemory(), quiet, seed: 1))
         {
-            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f, DataFolder = BenchData.Folder });
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene(scene);
             host.RunFrame();
