@@ -3,6 +3,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
@@ -45,6 +46,9 @@ public class SceneFrameTests
                 Assert.True(s.Until(waiting, 30f), $"the {level} level never came to wait for a verdict");
             }
             s.Frames(60);
+            // Until remote configuration has its first answer, each network check asks again
+            // (a start-up step, not a steady frame); on a busy machine that can take a while.
+            Assert.True(s.Until(() => RemoteConfigManager.Instance is not { isInitialized: false }, 5f), "remote configuration never answered");
             Scene? shown = s.World.Scenes.ActiveScene;
             Assert.Equal(scene, shown?.Name);
             // The splash moves on once its bar has filled (six seconds in): measure before that.
