@@ -76,7 +76,7 @@ internal static class Orchestrator
         {
             double v = value(c.Stats);
             string cell = v < 0 ? "-" : v.ToString(format, CultureInfo.InvariantCulture);
-            if (ratio && floor > 0) cell += " " + (v / floor).ToString("0.0", CultureInfo.InvariantCulture) + "x";
+            if (ratio && floor > 0 && v >= 0) cell += " " + (v / floor).ToString("0.0", CultureInfo.InvariantCulture) + "x";
             line.Append(cell.PadLeft(14));
         }
         log.Info(line.ToString());
