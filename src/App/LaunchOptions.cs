@@ -69,6 +69,8 @@ public sealed record LaunchOptions
                 case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
+                    // An empty value would quietly mean "the default" (the player's real data folder).
+                    if (string.IsNullOrWhiteSpace(v)) { error = $"option {arg} needs a value, not an empty one"; return null; }
                     o = WithValue(o, arg, v, out error);
                     if (error is not null) return null;
                     break;

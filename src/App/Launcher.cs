@@ -9,25 +9,49 @@ public static class Launcher
 {
     public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
 
+    /// <summary>Largest file the command line may name for reading; a configuration is a few kilobytes.</summary>
+    public const long MaxArgumentFileBytes = 1024 * 1024;
+
     public static int Start(string[] args)
     {
         var log = new Log();
-        try
-        {
-            LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
-            if (options is null)
-            {
-                log.Error(error!);
-                return ExitUsage;
-            }
-            if (options.Help)
-            {
-                log.Info(LaunchOptions.Usage);
-                return ExitOk;
-            }
-            return Run(options, AppScenes.CreateBuildList(), log);
-        }
+        try { return Start(args, log); }
         finally { log.Dispose(); }
+    }
+
+    /// <summary>As <see cref="Start(string[])"/>, into a log the caller owns (tests read it).</summary>
+    public static int Start(string[] args, Log log)
+    {
+        LaunchOptions? options = LaunchOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            log.Error(error!);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            log.Info(LaunchOptions.Usage);
+            return ExitOk;
+        }
+        return Run(options, AppScenes.CreateBuildList(), log);
+    }
+
+    /// <summary>
+    /// The files and folders the command line names, checked before anything runs: a data
+    /// folder that cannot hold the saves, or a file that is not a small regular file, is one
+    /// line and a usage exit rather than a session that quietly saves nothing or reads forever.
+    /// </summary>
+    public static string? CheckPaths(LaunchOptions options)
+    {
+        if (options.DataFolder is { } data && DataFolder.Prepare(data) is { } dataProblem)
+            return $"--data '{data}' {dataProblem}";
+        if (options.RemoteConfig is { } config)
+        {
+            if (FileEntry.KindOf(config) == FileEntryKind.Missing) return $"--remote-config '{config}' does not exist";
+            if (FileEntry.TryReadAll(config, MaxArgumentFileBytes, out string? problem) is null)
+                return $"--remote-config '{config}' cannot be used: {problem}";
+        }
+        return null;
     }
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, Log log)
@@ -45,6 +69,11 @@ public static class Launcher
         if (!options.Headless && DesktopPlatform.FindDisplayProblem() is { } noDisplay)
         {
             log.Error(noDisplay);
+            return ExitUsage;
+        }
+        if (CheckPaths(options) is { } pathProblem)
+        {
+            log.Error(pathProblem);
             return ExitUsage;
         }
         string dataFolder = AppStore.ResolveFolder(options.DataFolder);

@@ -24,6 +24,7 @@ public sealed class DesktopPlatform : IPlatform
     private int _appliedFrameRate = int.MinValue;
     private bool _focused = true, _quit, _screenshotRequested;
     private long _lastTicks;
+    private KeySet _pressed;
 
     private DesktopPlatform(DesktopOptions options, Log log, DesktopWindow window, DesktopAudio audio)
     {
@@ -102,6 +103,7 @@ public sealed class DesktopPlatform : IPlatform
         ApplyFrameRate();
         if (Raylib.WindowShouldClose()) _quit = true;
         _window.Refresh();
+        KeyMap.DrainPresses(Input, ref _pressed);
         HandlePlatformKeys();
         FollowFocus();
 
@@ -111,6 +113,8 @@ public sealed class DesktopPlatform : IPlatform
         // and up on the next, so the game never misses it.
         input.PointerDown = Input.LeftButtonDown || Input.LeftButtonPressed;
         KeyMap.Read(Input, ref input.KeysDown);
+        // A key tapped between two frames counts as held for this one, like the quick click above.
+        input.KeysDown.UnionWith(_pressed);
 
         long now = Stopwatch.GetTimestamp();
         float delta = _clock.IsRunning ? (float)((now - _lastTicks) / (double)Stopwatch.Frequency) : 1f / Math.Max(_appliedFrameRate, 1);
@@ -139,7 +143,7 @@ public sealed class DesktopPlatform : IPlatform
         if (screenshot)
         {
             string folder = Path.Combine(_options.ScreenshotFolder ?? Environment.CurrentDirectory, "screenshots");
-            DesktopWindow.SaveScreenshot(frame!, Path.Combine(folder, $"schoolhouse-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png"), _log);
+            DesktopWindow.SaveScreenshot(frame!, Path.Combine(folder, $"schoolhouse-{(_world?.Clock ?? WallClock.System).Now:yyyyMMdd-HHmmss-fff}.png"), _log);
         }
         Audio.Pump(world);
         return frame;
@@ -156,12 +160,12 @@ public sealed class DesktopPlatform : IPlatform
     private void HandlePlatformKeys()
     {
         bool alt = Input.IsKeyDown(KeyboardKey.LeftAlt) || Input.IsKeyDown(KeyboardKey.RightAlt);
-        if (Input.IsKeyPressed(KeyboardKey.F11) || alt && Input.IsKeyPressed(KeyboardKey.Enter))
+        if (_pressed.Contains(Key.F11) || alt && _pressed.Contains(Key.Enter))
         {
             _window.ToggleFullscreen();
             _window.Refresh();
         }
-        if (Input.IsKeyPressed(KeyboardKey.F12)) _screenshotRequested = true;
+        if (_pressed.Contains(Key.F12)) _screenshotRequested = true;
     }
 
     private void FollowFocus()

@@ -15,5 +15,11 @@ internal interface IDesktopInput
     /// <summary>The left button went down since the last frame, even if it is already up again.</summary>
     bool LeftButtonPressed { get; }
     bool IsKeyDown(KeyboardKey key);
-    bool IsKeyPressed(KeyboardKey key);
+
+    /// <summary>
+    /// The next key that went down since the last frame, in the order pressed, or
+    /// <see cref="KeyboardKey.Null"/> when none is left. A key pressed and released between two
+    /// frames is here although it is no longer down.
+    /// </summary>
+    KeyboardKey NextPressedKey();
 }

@@ -10,5 +10,8 @@ internal sealed class RaylibInput : IDesktopInput
     public bool LeftButtonDown => Raylib.IsMouseButtonDown(MouseButton.Left);
     public bool LeftButtonPressed => Raylib.IsMouseButtonPressed(MouseButton.Left);
     public bool IsKeyDown(KeyboardKey key) => Raylib.IsKeyDown(key);
-    public bool IsKeyPressed(KeyboardKey key) => Raylib.IsKeyPressed(key);
+
+    // The library's key state only says where each key ended up after the last poll, so a tap
+    // shorter than a frame reads as never pressed; its queue of presses keeps every one.
+    public KeyboardKey NextPressedKey() => (KeyboardKey)Raylib.GetKeyPressed();
 }

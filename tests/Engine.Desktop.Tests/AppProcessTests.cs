@@ -58,6 +58,7 @@ public class AppProcessTests : IDisposable
     [InlineData("--frames 3", false, "no display: set DISPLAY or use --headless")]
     [InlineData("--bogus", true, "unknown option '--bogus'")]
     [InlineData("--scene Nowhere --headless", true, "unknown scene 'Nowhere'; the scenes are: ")]
+    [InlineData("--headless --remote-config /dev/zero", true, "--remote-config '/dev/zero' cannot be used: it is a pipe, device or socket")]
     public void Problems_exit_with_code_2_and_say_what_is_wrong(string args, bool withDisplay, string message)
     {
         var (code, output) = Run(args + " --data {data}", withDisplay);

@@ -12,7 +12,7 @@ public sealed class GameRandom
     public GameRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
 
     /// <summary>Time-seeded generator shared by shuffles.</summary>
-    public static GameRandom Shared { get; } = new((int)(DateTime.UtcNow.Ticks & 0x7FFFFFFF));
+    public static GameRandom Shared { get; } = new((int)(WallClock.System.UtcNow.Ticks & 0x7FFFFFFF));
 
     public void Reseed(int seed) => _random = new Random(seed);
 

@@ -28,6 +28,9 @@ public sealed class World : IDisposable
     }
 
     public GameTime Time { get; } = new();
+
+    /// <summary>Wall time (dates, gates of real seconds); the machine's clock unless a test sets one.</summary>
+    public WallClock Clock { get; set; } = WallClock.System;
     public InputState Input { get; } = new();
     public Log Log { get; }
     public GameRandom Random { get; }

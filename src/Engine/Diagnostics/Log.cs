@@ -1,8 +1,12 @@
+using Schoolhouse.Engine.Persistence;
+
 namespace Schoolhouse.Engine;
 
 /// <summary>
 /// The game's log: info, warning and error lines to standard error, to an optional log file and
 /// to a bounded in-memory list that tests read. Nothing else writes to the console in play.
+/// Logging never throws: when the file cannot be written or closed (a full disk), that is said
+/// once on standard error and the file is given up for the rest of the run.
 /// </summary>
 public sealed class Log : IDisposable
 {
@@ -12,9 +16,13 @@ public sealed class Log : IDisposable
     private int _oldest, _count;
     private readonly object _gate = new();
     private StreamWriter? _file;
-    private FileStream? _fileStream;
+    private Stream? _fileStream;
     private bool _rotationFailed;
+    private bool _fileGivenUp;
     private readonly System.Diagnostics.Stopwatch _clock = System.Diagnostics.Stopwatch.StartNew();
+
+    /// <summary>Stamps the lines of the log file; the machine's clock unless a test sets one.</summary>
+    public WallClock Clock { get; set; } = WallClock.System;
 
     /// <summary>Lines kept in memory; older ones are dropped first.</summary>
     public int Capacity { get; set; } = 10_000;
@@ -22,8 +30,17 @@ public sealed class Log : IDisposable
     /// <summary>Whether lines are echoed to standard error.</summary>
     public bool WriteToConsole { get; set; } = true;
 
+    /// <summary>Where echoed lines go; null for standard error (tests read their own writer).</summary>
+    public TextWriter? ConsoleWriter { get; set; }
+
     /// <summary>Lowest level echoed to standard error and the file.</summary>
     public LogLevel ConsoleLevel { get; set; } = LogLevel.Info;
+
+    /// <summary>
+    /// Opens the log file's stream for appending; tests pass one that fails the way a full disk
+    /// does. Null for an ordinary file.
+    /// </summary>
+    public Func<string, Stream>? FileOpener { get; set; }
 
     /// <summary>The open log file, or null.</summary>
     public string? FilePath { get; private set; }
@@ -66,6 +83,10 @@ public sealed class Log : IDisposable
             {
                 string full = Path.GetFullPath(path);
                 Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+                // Opening a pipe for writing waits for a reader: only a file (or nothing) will do.
+                FileEntryKind kind = FileEntry.KindOf(full);
+                if (kind is not (FileEntryKind.Missing or FileEntryKind.Regular))
+                    throw new IOException("it is " + FileEntry.Describe(kind));
                 FilePath = full;
                 var existing = new FileInfo(full);
                 if (existing.Exists && existing.Length >= MaxFileBytes) problem = Rotate();
@@ -82,9 +103,8 @@ public sealed class Log : IDisposable
 
     private void OpenStream()
     {
-        _fileStream = new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
-        // Flushed after each whole line (see WriteStamped), so a crash loses no finished line.
-        _file = new StreamWriter(_fileStream);
+        _fileStream = FileOpener is { } open ? open(FilePath!) : new FileStream(FilePath!, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        _file = new StreamWriter(_fileStream) { AutoFlush = true };
     }
 
     /// <summary>Moves the current file to "NAME.1" and starts a new one; returns a problem or null.</summary>
@@ -109,11 +129,43 @@ public sealed class Log : IDisposable
         return problem;
     }
 
-    private void CloseFile()
+    /// <summary>Closes the file; a close that fails (its last flush hit a full disk) is the problem returned.</summary>
+    private string? CloseFile()
     {
-        _file?.Dispose();
+        StreamWriter? file = _file;
+        Stream? stream = _fileStream;
         _file = null;
         _fileStream = null;
+        try
+        {
+            file?.Dispose();
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            // The writer may not have reached its stream's close; make sure the handle goes.
+            try { stream?.Dispose(); }
+            catch (Exception again) when (again is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException) { }
+            return e.Message;
+        }
+    }
+
+    /// <summary>Stops writing the file for this run and says so once on standard error.</summary>
+    private void GiveUpFile(string problem)
+    {
+        string? path = FilePath;
+        CloseFile();
+        FilePath = null;
+        if (_fileGivenUp) return;
+        _fileGivenUp = true;
+        ConsoleLine($"warning: Log file '{path}' could not be written ({problem}); the log goes on here only");
+    }
+
+    private void ConsoleLine(string line)
+    {
+        if (!WriteToConsole) return;
+        try { (ConsoleWriter ?? Console.Error).WriteLine(line); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
     public void Info(string message) => Write(LogLevel.Info, message);
@@ -131,7 +183,7 @@ public sealed class Log : IDisposable
             if (level >= ConsoleLevel)
             {
                 string line = level switch { LogLevel.Warning => "warning: " + message, LogLevel.Error => "error: " + message, _ => message };
-                if (WriteToConsole) Console.Error.WriteLine(line);
+                ConsoleLine(line);
                 if (_file is not null) WriteToFile(line);
             }
         }
@@ -142,11 +194,9 @@ public sealed class Log : IDisposable
     private void WriteStamped(string line)
     {
         Span<char> stamp = stackalloc char[32];
-        DateTime.UtcNow.TryFormat(stamp, out int n, "yyyy-MM-ddTHH:mm:ss.fffZ", System.Globalization.CultureInfo.InvariantCulture);
+        Clock.UtcNow.TryFormat(stamp, out int n, "yyyy-MM-ddTHH:mm:ss.fffZ ", System.Globalization.CultureInfo.InvariantCulture);
         _file!.Write(stamp[..n]);
-        _file.Write(' ');
         _file.WriteLine(line);
-        _file.Flush();
     }
 
     private void WriteToFile(string line)
@@ -158,11 +208,14 @@ public sealed class Log : IDisposable
             {
                 string? problem = Rotate();
                 // Said straight into the new file: going through Write here would recurse.
-                if (problem is not null && WriteToConsole) Console.Error.WriteLine("warning: " + problem);
+                if (problem is not null) ConsoleLine("warning: " + problem);
                 if (problem is not null && _file is not null) WriteStamped("warning: " + problem);
             }
         }
-        catch (IOException) { CloseFile(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
+        {
+            GiveUpFile(e.Message);
+        }
     }
 
     /// <summary>True when some line contains <paramref name="text"/>.</summary>
@@ -213,6 +266,14 @@ public sealed class Log : IDisposable
 
     public void Dispose()
     {
-        lock (_gate) CloseFile();
+        lock (_gate)
+        {
+            string? path = FilePath;
+            if (CloseFile() is { } problem && !_fileGivenUp)
+            {
+                _fileGivenUp = true;
+                ConsoleLine($"warning: Log file '{path}' could not be closed ({problem}); its last lines may be missing");
+            }
+        }
     }
 }

@@ -26,7 +26,12 @@ public sealed class HeadlessHost : IDisposable
     public Log Log => World.Log;
     public PreferenceStore Store => World.Store;
     public GameTime Time => World.Time;
-    public Vector2 ScreenSize => _platform.ScreenSize;
+    /// <summary>The viewport in pixels; set it to play the game in another window shape (read at the next frame).</summary>
+    public Vector2 ScreenSize
+    {
+        get => _platform.ScreenSize;
+        set => _platform.ScreenSize = value;
+    }
     public float FrameTime => _platform.FixedDelta;
 
     /// <summary>Everything that runs before each frame (used by helpers that script input over time).</summary>

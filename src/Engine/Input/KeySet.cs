@@ -23,6 +23,13 @@ public struct KeySet
         if (k < 64) _low &= ~(1UL << k); else _high &= ~(1UL << (k - 64));
     }
 
+    /// <summary>Adds every key of <paramref name="other"/>.</summary>
+    public void UnionWith(in KeySet other)
+    {
+        _low |= other._low;
+        _high |= other._high;
+    }
+
     public void Clear() { _low = 0; _high = 0; }
 
     public bool IsEmpty => _low == 0 && _high == 0;

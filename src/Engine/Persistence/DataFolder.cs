@@ -23,6 +23,34 @@ public static class DataFolder
     public static string Resolve(string? explicitFolder = null) =>
         Resolve(explicitFolder, Environment.GetEnvironmentVariable, CurrentPlatform(), Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
+    /// <summary>
+    /// Makes sure <paramref name="folder"/> can hold the game's files: it is created when absent,
+    /// must be a directory, and must take a new file. Null when it can, else what is wrong, in
+    /// words that follow the folder's name ("is a file, not a directory").
+    /// </summary>
+    public static string? Prepare(string folder)
+    {
+        ArgumentNullException.ThrowIfNull(folder);
+        try
+        {
+            string full = Path.GetFullPath(folder);
+            FileEntryKind kind = FileEntry.KindOf(full);
+            if (kind == FileEntryKind.Regular) return "is a file, not a directory";
+            if (kind == FileEntryKind.Special) return "is a device, pipe or socket, not a directory";
+            Directory.CreateDirectory(full);
+            // The only sure test of "can be written" is writing: permissions, read-only mounts and
+            // pseudo file systems all answer differently.
+            string probe = Path.Combine(full, $".write-test-{Environment.ProcessId}");
+            using (new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose)) { }
+            return null;
+        }
+        catch (PathTooLongException) { return "is too long a path"; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"cannot be used as a data folder ({e.Message})";
+        }
+    }
+
     /// <summary>The log file of a data folder.</summary>
     public static string LogFilePath(string folder) => Path.Combine(folder, LogFileName);
 

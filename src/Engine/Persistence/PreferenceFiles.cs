@@ -19,12 +19,14 @@ internal sealed class PreferenceFiles : IDisposable
     private const long MaxFileBytes = 16 * 1024 * 1024;
 
     private readonly Log _log;
+    private readonly Func<string, Stream> _openForWriting;
     private FileStream? _lock;
 
-    public PreferenceFiles(string folder, Log log)
+    public PreferenceFiles(string folder, Log log, Func<string, Stream>? openForWriting = null)
     {
         Folder = folder;
         _log = log;
+        _openForWriting = openForWriting ?? (path => new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1));
         MainPath = Path.Combine(folder, FileName);
         BackupPath = MainPath + ".bak";
         TempPath = MainPath + ".tmp";
@@ -42,23 +44,48 @@ internal sealed class PreferenceFiles : IDisposable
 
     /// <summary>
     /// Takes the folder's lock, held until <see cref="Dispose"/>. Throws
-    /// <see cref="StoreLockedException"/> when another copy holds it; any other failure (a
-    /// read-only folder) is logged and the store goes on unlocked, since it cannot write either.
+    /// <see cref="StoreLockedException"/> when another copy holds it. A lock entry that cannot be
+    /// used (a directory, a file the game may not write) is moved aside like a damaged file and a
+    /// fresh lock taken; when no lock can be had at all, saving is off for the run, since two
+    /// copies writing one store would undo each other's saves.
     /// </summary>
     public bool TryLock()
     {
-        try
+        string? failure = null;
+        for (int attempt = 0; attempt < 2 && _lock is null; attempt++)
         {
-            Directory.CreateDirectory(Folder);
-            _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                if (FileEntry.KindOf(LockPath) is FileEntryKind.Directory or FileEntryKind.Special)
+                {
+                    if (!MoveLockAside($"it is {FileEntry.Describe(FileEntry.KindOf(LockPath))}")) break;
+                    continue;
+                }
+                _lock = new FileStream(LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, 1);
+            }
+            catch (IOException e) when (IsLockConflict(e))
+            {
+                throw new StoreLockedException(Folder, e);
+            }
+            catch (UnauthorizedAccessException e) when (attempt == 0 && File.Exists(LockPath))
+            {
+                // A lock file the game may not write: make sure no copy holds it, then replace it.
+                EnsureNotHeldByAnotherCopy();
+                failure = e.Message;
+                if (!MoveLockAside($"it cannot be written: {e.Message}")) break;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                failure = e.Message;
+                break;
+            }
         }
-        catch (IOException e) when (IsLockConflict(e))
+
+        if (_lock is null)
         {
-            throw new StoreLockedException(Folder, e);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warning($"Preferences lock '{LockPath}' could not be taken ({e.Message}); going on without it");
+            SaveBlockedReason ??= $"the lock '{LockPath}' could not be taken ({failure ?? "it could not be replaced"}), and without it another copy of the game could overwrite the saves";
+            _log.Warning($"Saving preferences is off for this session: {SaveBlockedReason}");
             return false;
         }
 
@@ -73,6 +100,20 @@ internal sealed class PreferenceFiles : IDisposable
         return true;
     }
 
+    private void EnsureNotHeldByAnotherCopy()
+    {
+        try { using var probe = new FileStream(LockPath, FileMode.Open, FileAccess.Read, FileShare.None, 1); }
+        catch (IOException e) when (IsLockConflict(e)) { throw new StoreLockedException(Folder, e); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    private bool MoveLockAside(string problem)
+    {
+        string? aside = MoveAside(LockPath, problem);
+        if (aside is not null) _log.Warning($"Preferences lock '{LockPath}' could not be used ({problem}); moved it to '{aside}' and took a fresh lock");
+        return aside is not null;
+    }
+
     private static bool IsLockConflict(IOException e)
     {
         if (e is FileNotFoundException or DirectoryNotFoundException or PathTooLongException) return false;
@@ -82,10 +123,16 @@ internal sealed class PreferenceFiles : IDisposable
         return code == (OperatingSystem.IsLinux() ? 11 : 35);
     }
 
-    /// <summary>A save interrupted by a crash leaves its temporary file; it never replaces the real one.</summary>
+    /// <summary>
+    /// A save interrupted by a crash leaves its temporary file; it never replaces the real one.
+    /// A temporary or backup entry that is not a file (a directory in its place) would make every
+    /// save fail, so it is moved aside.
+    /// </summary>
     public void RemoveOrphanedTemp()
     {
-        if (!File.Exists(TempPath)) return;
+        MoveAsideIfNotAFile(BackupPath);
+        MoveAsideIfNotAFile(TempPath);
+        if (FileEntry.KindOf(TempPath) != FileEntryKind.Regular) return;
         try
         {
             File.Delete(TempPath);
@@ -95,6 +142,15 @@ internal sealed class PreferenceFiles : IDisposable
         {
             _log.Warning($"Ignored the unfinished preferences file '{TempPath}' left by an interrupted save (it could not be removed: {e.Message})");
         }
+    }
+
+    private void MoveAsideIfNotAFile(string path)
+    {
+        FileEntryKind kind = FileEntry.KindOf(path);
+        if (kind is FileEntryKind.Missing or FileEntryKind.Regular) return;
+        string problem = "it is " + FileEntry.Describe(kind);
+        string? aside = MoveAside(path, problem);
+        if (aside is not null) _log.Warning($"Preferences entry '{path}' could not be used ({problem}); moved it to '{aside}'");
     }
 
     /// <summary>
@@ -137,17 +193,9 @@ internal sealed class PreferenceFiles : IDisposable
     private static ReadResult Read(string path, out Dictionary<string, PreferenceValue>? values, out string? problem)
     {
         values = null;
-        problem = null;
-        byte[] bytes;
-        try
-        {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxFileBytes) { problem = $"it is {stream.Length} bytes long, far too large"; return ReadResult.Bad; }
-            bytes = new byte[stream.Length];
-            stream.ReadExactly(bytes);
-        }
-        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException) { return ReadResult.Missing; }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { problem = $"it could not be opened: {e.Message}"; return ReadResult.Bad; }
+        // Only a regular file is opened: a pipe in its place would hang the start.
+        byte[]? bytes = FileEntry.TryReadAll(path, MaxFileBytes, out problem);
+        if (bytes is null) return problem is null ? ReadResult.Missing : ReadResult.Bad;
 
         try
         {
@@ -161,21 +209,22 @@ internal sealed class PreferenceFiles : IDisposable
         }
     }
 
-    /// <summary>Keeps a damaged file for a person to look at, under a timestamped name.</summary>
+    /// <summary>Keeps a damaged entry (file or not) for a person to look at, under a timestamped name.</summary>
     private string? MoveAside(string path, string problem)
     {
-        string stamp = DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        string stamp = WallClock.System.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         string target = $"{path}.bad-{stamp}";
-        for (int n = 2; File.Exists(target); n++) target = $"{path}.bad-{stamp}-{n}";
+        for (int n = 2; FileEntry.KindOf(target) != FileEntryKind.Missing; n++) target = $"{path}.bad-{stamp}-{n}";
         try
         {
-            File.Move(path, target);
+            if (FileEntry.KindOf(path) == FileEntryKind.Directory) Directory.Move(path, target);
+            else File.Move(path, target);
             return target;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            SaveBlockedReason = $"the damaged file '{path}' ({problem}) could not be moved aside: {e.Message}";
-            _log.Warning($"Saving preferences is off for this session: {SaveBlockedReason}");
+            SaveBlockedReason ??= $"the damaged entry '{path}' ({problem}) could not be moved aside: {e.Message}";
+            _log.Warning($"Saving preferences is off for this session: the damaged entry '{path}' ({problem}) could not be moved aside: {e.Message}");
             return null;
         }
     }
@@ -185,10 +234,11 @@ internal sealed class PreferenceFiles : IDisposable
     {
         try
         {
-            using (var stream = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, 1))
+            using (Stream stream = _openForWriting(TempPath))
             {
                 stream.Write(content);
-                stream.Flush(flushToDisk: true);
+                if (stream is FileStream file) file.Flush(flushToDisk: true);
+                else stream.Flush();
             }
             if (File.Exists(MainPath)) File.Replace(TempPath, MainPath, BackupPath, ignoreMetadataErrors: true);
             else File.Move(TempPath, MainPath, overwrite: true);

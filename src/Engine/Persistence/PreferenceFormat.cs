@@ -95,18 +95,22 @@ internal sealed class PreferenceFormat
     /// </summary>
     public static Dictionary<string, PreferenceValue> Parse(ReadOnlyMemory<byte> bytes)
     {
+        // A byte-order mark is how some editors save UTF-8; it is not damage.
+        bytes = Utf8Text.WithoutBom(bytes);
         if (bytes.Length == 0) throw new InvalidDataException("it is empty");
         if (!bytes.Span.ContainsAnyExcept((byte)0)) throw new InvalidDataException($"it holds only zero bytes ({bytes.Length} of them)");
+        if (Utf8Text.InvalidAt(bytes.Span) is int bad) throw new InvalidDataException($"it is not valid UTF-8 text (byte {bad} is not)");
 
         JsonDocument document;
-        try { document = JsonDocument.Parse(bytes); }
+        // A member given twice (a second, empty "entries") must not quietly win over the first.
+        try { document = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowDuplicateProperties = false }); }
         catch (JsonException e) { throw new InvalidDataException($"it is not valid JSON: {e.Message.TrimEnd('.')}"); }
 
         using (document)
         {
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object) throw new InvalidDataException("the top level is not an object");
-            if (!root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.String || format.GetString() != FormatTag)
+            if (!root.TryGetProperty("format", out JsonElement format) || format.ValueKind != JsonValueKind.String || !format.ValueEquals(FormatTag))
                 throw new InvalidDataException($"\"format\" is not \"{FormatTag}\"");
             if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int v) || v != Version)
                 throw new InvalidDataException($"\"version\" is not {Version}");
@@ -130,13 +134,13 @@ internal sealed class PreferenceFormat
         if (entry.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"entry {index} is not an object");
         if (!entry.TryGetProperty("key", out JsonElement keyElement) || keyElement.ValueKind != JsonValueKind.String)
             throw new InvalidDataException($"entry {index} has no string \"key\"");
-        string key = keyElement.GetString()!;
+        string key = Text(keyElement, $"entry {index}: \"key\"");
         if (!entry.TryGetProperty("type", out JsonElement type) || type.ValueKind != JsonValueKind.String)
             throw new InvalidDataException($"entry {index} (\"{key}\") has no \"type\"");
         if (!entry.TryGetProperty("value", out JsonElement value))
             throw new InvalidDataException($"entry {index} (\"{key}\") has no \"value\"");
 
-        switch (type.GetString())
+        switch (Text(type, $"entry {index} (\"{key}\"): \"type\""))
         {
             case "int":
                 if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int i)) return (key, PreferenceValue.Of(i));
@@ -145,11 +149,21 @@ internal sealed class PreferenceFormat
                 if (TryReadFloat(value, out float f)) return (key, PreferenceValue.Of(f));
                 throw new InvalidDataException($"entry {index} (\"{key}\"): value {value.GetRawText()} is not a float");
             case "string":
-                if (value.ValueKind == JsonValueKind.String) return (key, PreferenceValue.Of(value.GetString()!));
+                if (value.ValueKind == JsonValueKind.String) return (key, PreferenceValue.Of(Text(value, $"entry {index} (\"{key}\"): value")));
                 throw new InvalidDataException($"entry {index} (\"{key}\"): value {value.GetRawText()} is not a string");
             default:
                 throw new InvalidDataException($"entry {index} (\"{key}\"): unknown type {type.GetRawText()}");
         }
+    }
+
+    /// <summary>
+    /// A string value; an escape that names half of a surrogate pair ("\ud800" alone) is not
+    /// text and makes the file damaged rather than throwing past the loader.
+    /// </summary>
+    private static string Text(JsonElement element, string where)
+    {
+        try { return element.GetString()!; }
+        catch (InvalidOperationException) { throw new InvalidDataException($"{where} holds an escape that is not valid text (a lone surrogate)"); }
     }
 
     private static bool TryReadFloat(JsonElement value, out float result)
@@ -157,7 +171,7 @@ internal sealed class PreferenceFormat
         if (value.ValueKind == JsonValueKind.Number) return value.TryGetSingle(out result);
         result = 0f;
         if (value.ValueKind != JsonValueKind.String) return false;
-        switch (value.GetString())
+        switch (Text(value, "a float value"))
         {
             case "NaN": result = float.NaN; return true;
             case "Infinity": result = float.PositiveInfinity; return true;

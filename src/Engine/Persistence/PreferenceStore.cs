@@ -48,18 +48,26 @@ public sealed class PreferenceStore : IDisposable
     /// catch (StoreLockedException e) { log.Error(e.Message); return 1; }
     /// log.OpenFile(DataFolder.LogFilePath(folder));
     /// </code></example>
-    public static PreferenceStore Open(string folder, Log log)
+    public static PreferenceStore Open(string folder, Log log) => Open(folder, log, null);
+
+    /// <summary>
+    /// As <see cref="Open(string, Log)"/>, with the stream each save writes its temporary file
+    /// through: tests pass one that fails the way a full disk does.
+    /// </summary>
+    public static PreferenceStore Open(string folder, Log log, Func<string, Stream>? openForWriting)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(log);
-        var files = new PreferenceFiles(Path.GetFullPath(folder), log);
+        var files = new PreferenceFiles(Path.GetFullPath(folder), log, openForWriting);
         try
         {
             // Only the lock holder may clean up a temporary file: another copy could be writing it.
             if (files.TryLock()) files.RemoveOrphanedTemp();
             Dictionary<string, PreferenceValue> values = files.Load(out bool restored);
             // A restored backup is written back as the real file on the first flush.
-            return new PreferenceStore(values, files, log) { IsDirty = restored };
+            var store = new PreferenceStore(values, files, log) { IsDirty = restored };
+            if (files.SaveBlockedReason is not null) store.Notice = SavingOffNotice;
+            return store;
         }
         catch
         {
@@ -67,6 +75,18 @@ public sealed class PreferenceStore : IDisposable
             throw;
         }
     }
+
+    /// <summary>What the player is told when this session's progress cannot be kept on disk.</summary>
+    public const string SavingOffNotice = "Progress cannot be saved this session: the save folder is not usable (details in the log)";
+
+    /// <summary>What the player is told while saves keep failing (a full disk, say).</summary>
+    public const string SaveFailingNotice = "Progress could not be saved: the disk may be full. The game keeps trying";
+
+    /// <summary>
+    /// One plain sentence for the player while the progress in memory is not reaching the disk,
+    /// else null. The game shows it on screen once each time it changes; the log has the details.
+    /// </summary>
+    public string? Notice { get; private set; }
 
     /// <summary>The preferences file, or null for an in-memory store.</summary>
     public string? FilePath => _files?.MainPath;
@@ -169,7 +189,10 @@ public sealed class PreferenceStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             if (_failedSaves == 0)
+            {
                 _log!.Warning($"Preferences could not be saved to '{_files.MainPath}' ({e.Message}); the values are kept in memory and saving is retried");
+                Notice = SaveFailingNotice;
+            }
             _failedSaves++;
             _nextRetry = Stopwatch.GetTimestamp() + (long)(WriteRetryInterval.TotalSeconds * Stopwatch.Frequency);
             return;
@@ -179,6 +202,7 @@ public sealed class PreferenceStore : IDisposable
         {
             _log!.Info($"Preferences saved to '{_files.MainPath}' again after {_failedSaves} failed attempt(s)");
             _failedSaves = 0;
+            Notice = null;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Schoolhouse.Engine;
 
 namespace Schoolhouse.Game.Common;
 
@@ -11,7 +12,7 @@ public static class BootClock
 
     static BootClock() => GameServices.Resetting += static () => { lock (Marked) Marked.Clear(); };
 
-    public static double MillisecondsSinceProcessStart => (DateTime.Now - ProcessStart).TotalMilliseconds;
+    public static double MillisecondsSinceProcessStart => (WallClock.System.Now - ProcessStart).TotalMilliseconds;
 
     /// <summary>"Boot: {what} at {n} ms after process start", logged once per moment.</summary>
     public static void Mark(string what)
@@ -24,6 +25,6 @@ public static class BootClock
     private static DateTime ReadStart()
     {
         try { return Process.GetCurrentProcess().StartTime; }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return DateTime.Now; }
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or System.ComponentModel.Win32Exception) { return WallClock.System.Now; }
     }
 }

@@ -6,8 +6,9 @@ namespace Schoolhouse.Game.Common;
 /// <summary>
 /// The one place where the game's static code finds the running world: its preference store,
 /// its log, the launch settings and the local network switch. The scene bootstrap (or a test)
-/// installs a world; installing clears every game static that registered with
-/// <see cref="Resetting"/>, so singletons and service flags never leak from one world to the next.
+/// installs a world; installing (and uninstalling) clears every game static that registered with
+/// <see cref="Resetting"/>, the stand-in store and log and the test hooks, so singletons, service
+/// flags and save data never leak from one world to the next.
 /// </summary>
 public static class GameServices
 {
@@ -23,6 +24,9 @@ public static class GameServices
 
     /// <summary>The log of the running world (a silent one before a world exists).</summary>
     public static Log Log => World?.Log ?? (_fallbackLog ??= new Log { WriteToConsole = false });
+
+    /// <summary>Wall time for the game's static code: the running world's clock, else the machine's.</summary>
+    public static WallClock Clock => World?.Clock ?? WallClock.System;
 
     /// <summary>How this launch was started: offline switch, data folder, override files.</summary>
     public static GameSettings Settings { get; private set; } = new();
@@ -43,7 +47,7 @@ public static class GameServices
     /// <summary>Makes <paramref name="world"/> the running world and clears every registered static.</summary>
     public static void Install(World world, GameSettings? settings = null)
     {
-        Resetting?.Invoke();
+        Reset();
         World = world;
         Settings = settings ?? new GameSettings();
         Network = new NetworkStatus(!Settings.Offline);
@@ -52,9 +56,20 @@ public static class GameServices
     /// <summary>Forgets the running world (tests call it when they dispose their host).</summary>
     public static void Uninstall()
     {
-        Resetting?.Invoke();
+        Reset();
         World = null;
         Settings = new GameSettings();
         Network = new NetworkStatus(true);
+    }
+
+    // Everything a world, a launch or a test put here goes with it, this class's own stand-ins
+    // too: save data written before any world existed must not turn up in the next one's absence.
+    private static void Reset()
+    {
+        Resetting?.Invoke();
+        _fallbackStore = null;
+        _fallbackLog = null;
+        PictureExists = null;
+        ClipSource = null;
     }
 }

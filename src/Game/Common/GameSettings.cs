@@ -3,7 +3,7 @@ namespace Schoolhouse.Game.Common;
 /// <summary>
 /// Launch settings: read from the command line by the executable, made by hand in tests.
 /// </summary>
-public sealed class GameSettings
+public sealed record GameSettings
 {
     /// <summary>Start as if the device had no network (command line --offline, or SCHOOLHOUSE_OFFLINE=1).</summary>
     public bool Offline { get; init; }
@@ -21,6 +21,9 @@ public sealed class GameSettings
 
     /// <summary>Real seconds the local services take to answer a fetch or a load, as a network would.</summary>
     public float ServiceLatency { get; init; } = 0.3f;
+
+    /// <summary>The level kinds this run plays: the shipped ones, or a test's own with stand-ins.</summary>
+    public Flow.LevelKindRegistry LevelKinds { get; init; } = Flow.LevelKindRegistry.Shipped;
 
     /// <summary>Reads the switches the game understands and ignores the rest.</summary>
     public static GameSettings FromCommandLine(IReadOnlyList<string> args, string? dataFolder = null)

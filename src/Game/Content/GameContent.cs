@@ -20,7 +20,7 @@ public static class GameContent
     };
 
     public static LevelContent Levels =>
-        _levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists ?? LevelPictures.Exists, GameServices.Log);
+        _levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists ?? LevelPictures.Exists, GameServices.Log, GameServices.Settings.LevelKinds);
 
     public static AdSettings Ads =>
         _ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);

@@ -6,7 +6,7 @@ namespace Schoolhouse.Game.Content;
 /// Typed reads of one JSON object's fields for the content loaders. Every read names the field
 /// by its path ("pictureBaseStudentsData[1].paper") when it is missing or of the wrong type.
 /// </summary>
-internal readonly struct JsonFields
+public readonly struct JsonFields
 {
     private readonly JsonElement _obj;
     private readonly string _path;
@@ -29,7 +29,9 @@ internal readonly struct JsonFields
         return v;
     }
 
-    public string String(string name) => Required(name, JsonValueKind.String, "a string").GetString()!;
+    public string String(string name) =>
+        ContentJson.TextOf(Required(name, JsonValueKind.String, "a string"))
+        ?? throw new ContentFieldException(PathOf(name), "the text holds an escape that is not valid text (a lone surrogate)");
 
     public bool Bool(string name) => Required(name, JsonValueKind.True, "true or false").GetBoolean();
 

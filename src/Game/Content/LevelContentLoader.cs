@@ -14,23 +14,23 @@ public static class LevelContentLoader
 {
     public const string FileName = "levels.json";
 
-    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip };
+    private static readonly JsonDocumentOptions Options = new() { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip, AllowDuplicateProperties = false };
 
     /// <summary>Loads <paramref name="path"/>; <paramref name="pictureExists"/> tells, by field name, which
-    /// picture names the art kit makes (null skips that check). Every error is also written to <paramref name="log"/>.</summary>
-    public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log)
+    /// picture names the art kit makes (null skips that check); <paramref name="kinds"/> are the level
+    /// kinds this build plays (the shipped ones by default). Every error is also written to <paramref name="log"/>.
+    /// Whatever stands at the path (nothing, a directory, a pipe, a huge or garbled file) gives no
+    /// levels and one line saying what was wrong, and where.</summary>
+    public static LevelContent Load(string path, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         string file = Path.GetFileName(path);
-        string text;
-        try { text = File.ReadAllText(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(file, new LevelContentError(file, null, null, $"cannot be read ({e.Message})"), log);
-        }
-        return Parse(text, file, pictureExists, log);
+        JsonDocument? doc = ContentJson.TryParse(path, out string? problem, allowComments: true);
+        if (doc is null) return Fail(file, new LevelContentError(file, null, null, problem ?? "cannot be read"), log);
+        return Read(doc, file, pictureExists, log, kinds);
     }
 
-    public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log)
+    /// <summary>Reads level content from text (the tests' way in); the same checks as <see cref="Load"/>.</summary>
+    public static LevelContent Parse(string json, string file, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds = null)
     {
         JsonDocument doc;
         try { doc = JsonDocument.Parse(json, Options); }
@@ -39,6 +39,11 @@ public static class LevelContentLoader
             string at = e.LineNumber is long line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
             return Fail(file, new LevelContentError(file, null, null, $"is not valid JSON{at}"), log);
         }
+        return Read(doc, file, pictureExists, log, kinds);
+    }
+
+    private static LevelContent Read(JsonDocument doc, string file, Func<string, string, bool>? pictureExists, Log? log, LevelKindRegistry? kinds)
+    {
         using (doc)
         {
             var errors = new List<LevelContentError>();
@@ -71,7 +76,7 @@ public static class LevelContentLoader
                 g++;
             }
 
-            var reader = new LevelEntryReader(pictureExists);
+            var reader = new LevelEntryReader(kinds ?? LevelKindRegistry.Shipped, pictureExists);
             var result = new List<LevelData>();
             foreach (var (entry, name) in LevelArrangementSetter.Interleave(groups, log))
             {
@@ -83,6 +88,7 @@ public static class LevelContentLoader
                 try { result.Add(reader.Read(entry, name)); }
                 catch (ContentFieldException ex) { Report(errors, log, new LevelContentError(file, name, ex.Field, ex.Message)); }
             }
+            if (result.Count == 0 && errors.Count == 0) Report(errors, log, new LevelContentError(file, null, "groups", "holds no level"));
             return new LevelContent(file, result, errors);
         }
     }

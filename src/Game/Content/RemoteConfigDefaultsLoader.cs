@@ -18,17 +18,10 @@ public static class RemoteConfigDefaultsLoader
     {
         string file = Path.GetFileName(path);
         var result = new List<RemoteConfigVariable>();
-        JsonDocument doc;
-        try { doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip }); }
-        catch (JsonException e)
+        JsonDocument? doc = ContentJson.TryParse(path, out string? problem, allowComments: true);
+        if (doc is null)
         {
-            string at = e.LineNumber is long line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-            log?.Error($"Remote configuration defaults '{file}' are not valid JSON{at}");
-            return result;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Error($"Remote configuration defaults '{file}' cannot be read ({e.Message})");
+            log?.Error($"Remote configuration defaults '{file}' {problem}");
             return result;
         }
         using (doc)

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Flow;
@@ -48,18 +49,10 @@ public sealed partial class GameManager
     {
         if (!touchAvailable) return;
         touchAvailable = false;
-        switch (typeOfLevel)
-        {
-            case LevelType.PictureBase:
-            case LevelType.ObjectBase:
-            case LevelType.UniformCleanBase:
-            case LevelType.BodyScanBase:
-            case LevelType.AttendenceBase:
-            case LevelType.HandCarryObjectBase:
-                FindHandler(typeOfLevel)?.OnUserDecision(resultTypeNumber);
-                break;
-            // Every other kind reads its own input: the press only closes the gate.
-        }
+        // Kinds that take the verdict get the press; every other kind reads its own input, so the
+        // press only closes the gate.
+        if (GameServices.Settings.LevelKinds.Find(typeOfLevel) is { TakesVerdict: true })
+            FindHandler(typeOfLevel)?.OnUserDecision(resultTypeNumber);
     }
 
     /// <summary>Starts the HUD's loss routine when there were more wrong judgements than right ones, else its win routine.</summary>
@@ -79,7 +72,7 @@ public sealed partial class GameManager
     /// <summary>A won level: the saved index moves on, then the level-end ad decision.</summary>
     public void LevelCompleted()
     {
-        SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber + 1;
+        SaveSystem.currentLevelNumber = Saturating.Add(SaveSystem.currentLevelNumber, 1);
         ShowInterstitialAfterRateUs(AD_Placeholders.OnComplete);
     }
 
@@ -96,7 +89,7 @@ public sealed partial class GameManager
     {
         RemoteConfigManager? remote = RemoteConfigManager.Instance;
         if (remote is null) return;
-        if (remote.GetRemoteConfigIntegerValue(AD_Placeholders.InterstatialAfterLevel) >= SaveSystem.currentLevelNumber + 1) return;
+        if (remote.GetRemoteConfigIntegerValue(AD_Placeholders.InterstatialAfterLevel) >= Saturating.Add(SaveSystem.currentLevelNumber, 1)) return;
         RateUsManager? rateUs = RateUsManager.Instance;
         if (rateUs is not null && rateUs.CheckShowRateUsPanel)
         {

@@ -15,7 +15,14 @@ public sealed partial class GameManager : Behaviour
 {
     private static GameManager? _instance;
 
-    static GameManager() => GameServices.Resetting += static () => _instance = null;
+    // Dialogue names already reported missing: a level asking for one every judgement says so once.
+    private static readonly HashSet<DialogueType> MissingDialoguesReported = new();
+
+    static GameManager() => GameServices.Resetting += static () =>
+    {
+        _instance = null;
+        MissingDialoguesReported.Clear();
+    };
 
     public bool overrideCurrentLevel;
     public int currentOverrideLevelValue;
@@ -36,6 +43,16 @@ public sealed partial class GameManager : Behaviour
     public LevelData? currentLevelData;
     public Dictionary<DialogueType, DialogueHolder> dialogueHolderDict = new();
 
+    /// <summary>False when the content check refused some levels of the list (or the whole file):
+    /// the stored level is then never wrapped back to 0 by the level controller.</summary>
+    public bool allLevelsValid = true;
+
+    /// <summary>What the content check said of the level list when it gave no level (file, place, problem).</summary>
+    public string? levelListProblem;
+
+    /// <summary>Shows the player a message when there is no level to play; set by the gameplay scene.</summary>
+    public Action<string>? noLevelNotice;
+
     /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; found in the scene when not set.</summary>
     public ILevelEndHud? levelEndHud;
 
@@ -55,8 +72,7 @@ public sealed partial class GameManager : Behaviour
         {
             if (_levelChosen) return currentLevelData;
             if (allLevelData.Length == 0) return null;
-            int index = Math.Max(0, SaveSystem.currentLevelNumber);
-            currentLevelData = allLevelData[index < allLevelData.Length ? index : 0];
+            currentLevelData = allLevelData[PlayIndex()];
             return currentLevelData;
         }
     }
@@ -67,19 +83,28 @@ public sealed partial class GameManager : Behaviour
         if (overrideCurrentLevel) SaveSystem.currentLevelNumber = currentOverrideLevelValue;
         else SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber;
         int saved = SaveSystem.currentLevelNumber;
-        if (saved >= allLevelData.Length || saved < 0) SaveSystem.currentLevelNumber = 0;
+        if (saved < 0) SaveSystem.currentLevelNumber = 0;
+        // Past the end of a complete list the game starts again from the first level. When the
+        // content lost levels (refused entries, a damaged file) the stored progress is kept as it
+        // is: only play moves it, and the level played wraps onto the levels that are left.
+        else if (saved >= allLevelData.Length && allLevelsValid && allLevelData.Length > 0) SaveSystem.currentLevelNumber = 0;
     }
 
     protected override void Start()
     {
         if (allLevelData.Length == 0)
         {
+            // Nothing to play: say so instead of leaving the player on the loading panel. Home
+            // still leads back to the menu and the school.
             Log.Error("GameManager: the level list is empty; there is no level to play");
+            SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 1f, 1f);
+            noLevelNotice?.Invoke("No level can be played: " + (levelListProblem ?? "the level list is empty") + ".");
             return;
         }
-        currentLevelData = allLevelData[Math.Clamp(SaveSystem.currentLevelNumber, 0, allLevelData.Length - 1)];
+        currentLevelData = allLevelData[PlayIndex()];
         _levelChosen = true;
         typeOfLevel = currentLevelData.levelType;
+        Log.Info($"Level {(long)SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
 
         dialogueHolderDict.Clear();
         for (int i = 0; i < dialogueHolderList.Count; i++)
@@ -101,6 +126,17 @@ public sealed partial class GameManager : Behaviour
         }
 
         loader?.SetFakeLoadingPanel(false, 1f, 1f);
+    }
+
+    /// <summary>The descriptor of the level being played (before the level starts, of the saved one), or null.</summary>
+    public LevelKind? CurrentKind => CurrentLevelData is { } level ? GameServices.Settings.LevelKinds.Find(level.levelType) : null;
+
+    /// <summary>The entry of <see cref="allLevelData"/> the saved index plays: itself, or wrapped onto
+    /// the list when the list is shorter than the stored progress.</summary>
+    private int PlayIndex()
+    {
+        int saved = Math.Max(0, SaveSystem.currentLevelNumber);
+        return saved < allLevelData.Length ? saved : saved % allLevelData.Length;
     }
 
     /// <summary>Shows the tutorial overlay when this level kind's tutorial was never finished.</summary>
@@ -154,7 +190,7 @@ public sealed partial class GameManager : Behaviour
     public string GetDialogue(DialogueType dialogueType)
     {
         if (dialogueHolderDict.TryGetValue(dialogueType, out DialogueHolder? d)) return d.dialogueSprite;
-        Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
+        if (MissingDialoguesReported.Add(dialogueType)) Log.Error($"GameManager: no dialogue picture for {dialogueType}; nothing is shown");
         return "";
     }
 

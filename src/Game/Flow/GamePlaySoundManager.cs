@@ -10,8 +10,9 @@ namespace Schoolhouse.Game.Flow;
 /// sounds, the levels' looping tool sounds and a table of sounds by name. The sound switch mutes
 /// the music; the music switch mutes every effect source (and gates each effect played); the
 /// caller's own clips on <see cref="audioSourceForClip"/> are never muted. The switches are
-/// applied on the first frame and again whenever the music changes, so a change made in the menu
-/// holds in the next level.
+/// applied on the first frame, whenever the music changes and whenever the menu's switches change,
+/// so they hold in every scene. The menu has its own music: when it opens it stops this player's
+/// music and loops (<see cref="StopLevelSounds"/>), so the two never play over each other.
 /// </summary>
 public sealed class GamePlaySoundManager : Behaviour
 {
@@ -112,6 +113,16 @@ public sealed class GamePlaySoundManager : Behaviour
         bgAudioSource.Clip = audioClip;
         SetBgSound();
         bgAudioSource.Play();
+    }
+
+    /// <summary>Stops the music and every looping level sound: the scene that takes over (the main
+    /// menu) plays its own. Effects already under way finish on their own.</summary>
+    public void StopLevelSounds()
+    {
+        bgAudioSource?.Stop();
+        inkAudioSource?.Stop();
+        kidsFightingMusicAudioSource?.Stop();
+        if (audioSourceForClip is { Loop: true }) audioSourceForClip.Stop();
     }
 
     public void InkPouringStart() => inkAudioSource?.Play();

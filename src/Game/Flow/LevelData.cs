@@ -21,6 +21,9 @@ public class LevelData
     public List<HandCarryObjectsLevelData> handCarryObjects = new();
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
 
+    /// <summary>How many students sit in the seated-class levels (question, attendance); 0 takes the kind's own class.</summary>
+    public int classSize;
+
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";
 

@@ -4,7 +4,11 @@ using Schoolhouse.Game.Common;
 
 namespace Schoolhouse.Game.Flow;
 
-/// <summary>The main menu's own small player: menu music, menu effects and the teacher-selection sounds.</summary>
+/// <summary>
+/// The main menu's own small player: menu music, menu effects and the teacher-selection sounds.
+/// The gameplay sound manager outlives the levels, so on its first frame the menu silences the
+/// level's music and loops, and its switches apply to that player as well as its own.
+/// </summary>
 public sealed class MainMenuSoundManager : Behaviour
 {
     private static MainMenuSoundManager? _instance;
@@ -18,13 +22,19 @@ public sealed class MainMenuSoundManager : Behaviour
 
     protected override void Awake() => _instance = this;
 
-    protected override void Start() => BgSoundSet();
+    protected override void Start()
+    {
+        GamePlaySoundManager.Instance?.StopLevelSounds();
+        BgSoundSet();
+    }
 
-    /// <summary>The sound switch mutes the menu music, the music switch the menu effects.</summary>
+    /// <summary>The sound switch mutes the menu music, the music switch the menu effects; both are
+    /// applied to the gameplay sound manager too.</summary>
     public void BgSoundSet()
     {
         if (bgAudioSource is not null) bgAudioSource.Mute = !SaveSystem.SoundEnabled;
         if (btnAudioSource is not null) btnAudioSource.Mute = !SaveSystem.MusicEnabled;
+        GamePlaySoundManager.Instance?.SetBgSound();
     }
 
     /// <summary>The click of the menu's buttons, never muted by the switches.</summary>

@@ -3,14 +3,16 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// Builds the classroom set the classroom levels play in: the room (floor, walls with windows, the
 /// ceiling, rows of pupils' desks and chairs, a door, posters), the green board, the teacher's desk,
-/// the camera behind the teacher's desk and the light. Units are metres; the board is at
-/// +z, the camera at -z. The room itself is the interior that the classroom upgrade can swap.
+/// the camera behind the teacher's desk and the light, and the room's <see cref="ClassroomLayout"/>
+/// (seats, standing anchors, navigation mesh). Units are metres; the board is at +z, the camera at
+/// -z. The room itself is the interior that the classroom upgrade can swap.
 /// </summary>
 public static partial class ClassroomBuilder
 {
@@ -26,6 +28,8 @@ public static partial class ClassroomBuilder
         public Transform TeacherDesk = null!;
         public GameObject Board = null!;
         public GameObject Interior = null!;
+        /// <summary>Seats, standing anchors and the navigation mesh of the room.</summary>
+        public ClassroomLayout Layout = null!;
     }
 
     /// <summary>How one interior looks.</summary>
@@ -73,6 +77,7 @@ public static partial class ClassroomBuilder
         GameObject sun = world.CreateObject("Light", root);
         sun.Transform.Rotation = MathUtil.Euler(50f, -30f, 0f);
         sun.AddComponent<DirectionalLight>().Intensity = 0.9f;
+        set.Layout = BuildLayout(world, set.Root);
         return set;
     }
 
@@ -108,15 +113,18 @@ public static partial class ClassroomBuilder
         batch.Box(new Vector3(4.94f, 1.05f, 5.4f), new Vector3(0.06f, 2.1f, 1f), Door);
         batch.Box(new Vector3(4.88f, 1.0f, 5.05f), new Vector3(0.05f, 0.06f, 0.06f), Metal);
 
-        for (int row = 0; row < 3; row++)
-            for (int col = 0; col < 4; col++)
+        // Pupils' furniture sized to the children's sit pose: the seat where a seated pupil's hips
+        // rest with the feet on the floor, the desk at its elbows.
+        for (int row = 0; row < DeskRows; row++)
+            for (int col = 0; col < DeskColumns; col++)
             {
-                var d = new Vector3(-3f + col * 2f, 0, 2.2f + row * 1.5f);
-                batch.Box(d + new Vector3(0, 0.7f, 0), new Vector3(1f, 0.05f, 0.55f), DeskTop);
-                batch.Box(d + new Vector3(-0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
-                batch.Box(d + new Vector3(0.45f, 0.35f, 0), new Vector3(0.05f, 0.7f, 0.5f), Metal);
-                batch.Box(d + new Vector3(0, 0.42f, 0.5f), new Vector3(0.45f, 0.05f, 0.4f), s.Chair);
-                batch.Box(d + new Vector3(0, 0.7f, 0.7f), new Vector3(0.45f, 0.5f, 0.04f), s.Chair);
+                Vector3 d = DeskAt(row, col);
+                batch.Box(d + new Vector3(0, 0.52f, 0), new Vector3(1f, 0.05f, 0.55f), DeskTop);
+                batch.Box(d + new Vector3(-0.45f, 0.26f, 0), new Vector3(0.05f, 0.52f, 0.5f), Metal);
+                batch.Box(d + new Vector3(0.45f, 0.26f, 0), new Vector3(0.05f, 0.52f, 0.5f), Metal);
+                batch.Box(d + new Vector3(0, 0.17f, ChairBehindDesk), new Vector3(0.42f, 0.04f, 0.38f), s.Chair);
+                batch.Box(d + new Vector3(0, 0.085f, ChairBehindDesk), new Vector3(0.05f, 0.15f, 0.05f), Metal);
+                batch.Box(d + new Vector3(0, 0.42f, ChairBehindDesk + 0.2f), new Vector3(0.42f, 0.46f, 0.04f), s.Chair);
             }
         Posters(batch, s.Decorated);
         batch.Finish(world, t, "Furniture");

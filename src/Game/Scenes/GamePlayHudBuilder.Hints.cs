@@ -13,23 +13,32 @@ public static partial class GamePlayHudBuilder
     private static void BuildDeanPanels(GamePlayUIManager hud, Transform root)
     {
         hud.askDeenPanal = DeanPanel(root, "AskDeanPanel", UiPalette.Ocean, GameIcon.School,
-            "This student wants to see the Dean! Pay the Dean's fee and the student passes.", out hud.askDeenCashPayButton, out hud.askDeenVideoButton);
+            "This student wants to see the Dean! Pay the Dean's fee and the student passes.", out hud.askDeenCashPayButton, out hud.askDeenVideoButton, out hud.askDeenGoOnButton);
         hud.askDeenPanalForUniformLevel = DeanPanel(root, "AskDeanPanelUniform", UiPalette.Coral, GameIcon.Scanner,
-            "The student complains to the Dean about the check! Pay the fee to let them pass.", out hud.askDeenCashPayButtonForUniformLevel, out hud.askDeenVideoButtonForUniformLevel);
+            "The student complains to the Dean about the check! Pay the fee to let them pass.", out hud.askDeenCashPayButtonForUniformLevel,
+            out hud.askDeenVideoButtonForUniformLevel, out hud.askDeenGoOnButtonForUniformLevel);
     }
 
-    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string message, out Button cash, out Button video)
+    // The dean's card stands a little below the middle, inside the band the banners leave free,
+    // and keeps the toast line's band ("Not Enough Coins", "No Video Available") clear between its
+    // message and its buttons; the way on sits below them.
+    private const float DeanCardY = -100f;
+
+    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string message, out Button cash, out Button video, out Button goOn)
     {
-        Transform card = ResultCard(root, name, "ASK THE DEAN", ribbon, new Vector2(940, 1120), out GameObject panel);
-        Image artBack = GameUi.Panel(card, "Art", Centre, new Vector2(0, 240), new Vector2(300, 300), UiPalette.Lighter(ribbon, 0.6f), 150);
+        Transform card = CardAt(root, name, "ASK THE DEAN", ribbon, new Vector2(940, 1240), DeanCardY, out GameObject panel);
+        Image artBack = GameUi.Panel(card, "Art", Centre, new Vector2(0, 405), new Vector2(240, 240), UiPalette.Lighter(ribbon, 0.6f), 120);
         artBack.RaycastTarget = false;
-        GameUi.Icon(artBack.Transform, "Picture", art, Centre, Vector2.Zero, 220);
-        GameUi.Label(card, "Message", message, Centre, new Vector2(0, -20), new Vector2(820, 200), UiFontSize.Small);
+        GameUi.Icon(artBack.Transform, "Picture", art, Centre, Vector2.Zero, 180);
+        GameUi.Label(card, "Message", message, Centre, new Vector2(0, 180), new Vector2(820, 190), UiFontSize.Small);
         ButtonParts pay = GameUi.BigButton(card, "PayCashButton", GamePlayUIManager.DeanFee.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
-            new Vector2(-210, -300), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
-        ButtonParts free = GameUi.BigButton(card, "VideoButton", "FREE", Centre, new Vector2(210, -300), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
+            new Vector2(-210, -215), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
+        ButtonParts free = GameUi.BigButton(card, "VideoButton", "FREE", Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
+        ButtonParts on = GameUi.BigButton(card, "GoOnButton", "Go on without the Dean", Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small);
+        on.GameObject.SetActive(false);
         cash = pay.Button;
         video = free.Button;
+        goOn = on.Button;
         return panel;
     }
 
@@ -72,7 +81,7 @@ public static partial class GamePlayHudBuilder
 
     private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start)
     {
-        Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), out GameObject panel);
+        Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), 0f, out GameObject panel);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
         GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
         start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button;

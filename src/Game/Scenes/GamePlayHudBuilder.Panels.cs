@@ -22,30 +22,30 @@ public static partial class GamePlayHudBuilder
 
         BuildWinPanel(hud, root);
 
-        Transform second = ResultCard(root, "GameWinSecondScreen", "AWESOME!", UiPalette.Grass, new Vector2(900, 1000), out GameObject secondPanel);
+        Transform second = ResultCard(root, "GameWinSecondScreen", "AWESOME!", UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel);
         GameUi.Icon(second, "Star", GameIcon.Star, Centre, new Vector2(0, 170), 300);
         GameUi.Label(second, "Text", "Coins added to your wallet!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
         GameUi.BigButton(second, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
         hud.gameWinSecondScreen = secondPanel;
 
-        Transform lose = ResultCard(root, "LevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(960, 1300), out GameObject losePanel);
+        Transform lose = ResultCard(root, "LevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel);
         GameUi.Icon(lose, "Sad", GameIcon.EmojiCry, Centre, new Vector2(0, 290), 240);
         MarksRow(lose, new Vector2(0, 60), hud.gameFailScreenStudentData);
         LoseButtons(hud, lose, -170);
         hud.simpleLevelfailScreen = losePanel;
 
-        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(900, 1000), out GameObject simpleWinPanel);
+        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel);
         StarsRow(simpleWin, new Vector2(0, 150));
         GameUi.Label(simpleWin, "Text", "Well done, teacher!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
         GameUi.BigButton(simpleWin, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
         hud.pencilPenLevelComplete = simpleWinPanel;
 
-        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(900, 1050), out GameObject simpleLosePanel);
+        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel);
         GameUi.Icon(simpleLose, "Sad", GameIcon.EmojiSad, Centre, new Vector2(0, 160), 260);
         LoseButtons(hud, simpleLose, -110);
         hud.pencilLevelFailScreen = simpleLosePanel;
 
-        Transform exit = ResultCard(root, "ExitPanel", "LEAVE LEVEL?", UiPalette.Ocean, new Vector2(900, 820), out GameObject exitPanel);
+        Transform exit = ResultCard(root, "ExitPanel", "LEAVE LEVEL?", UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel);
         GameUi.Label(exit, "Text", "You will lose this level's progress.", Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body);
         GameUi.BigButton(exit, "YesButton", "YES", Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Button.OnClick.AddListener(hud.MainMenu);
         GameUi.BigButton(exit, "NoButton", "NO", Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Button.OnClick.AddListener(hud.HideExitPanal);
@@ -54,7 +54,7 @@ public static partial class GamePlayHudBuilder
 
     private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
     {
-        Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), out GameObject winPanel);
+        Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel);
         StarsRow(win, new Vector2(0, 560));
         MarksRow(win, new Vector2(0, 360), hud.gameWinScreenStudentData);
 
@@ -63,6 +63,7 @@ public static partial class GamePlayHudBuilder
         reward.RaycastTarget = false;
         Image coin = GameUi.Icon(reward.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(80, 0), 130);
         hud.gameWinRewardedCoins = GameUi.Label(reward.Transform, "RewardedCoins", "120", Centre, new Vector2(50, 0), new Vector2(240, 130), UiFontSize.Heading, UiPalette.SunDeep);
+        GameUi.OneLine(hud.gameWinRewardedCoins);
 
         // The multiplier slider: seven segments and a needle that sweeps over them.
         RectTransform sliderRoot = GameUi.Node(win, "WinSlider", Centre, new Vector2(0, -110), new Vector2(860, 150));
@@ -104,11 +105,27 @@ public static partial class GamePlayHudBuilder
         GameUi.BigButton(card, "SkipButton", "SKIP", Centre, new Vector2(0, y - 220), new Vector2(600, 180), UiPalette.Grape, GameIcon.Video).Button.OnClick.AddListener(hud.SkipLevel);
     }
 
-    /// <summary>A modal panel whose content is a card with a coloured title ribbon; returns the card.</summary>
-    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, out GameObject panel)
+    // The title ribbon stands this far above its card's top edge.
+    private const float RibbonOverhang = 95f;
+
+    /// <summary>
+    /// A modal panel whose content is a card with a coloured title ribbon; returns the card. The
+    /// card sits in the middle of the band the ad banners leave free (the rectangle at the top,
+    /// the strip at the bottom), allowing for the y the panel's content is opened at, so no
+    /// banner covers its title or its buttons in any window shape.
+    /// </summary>
+    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, float openedAt, out GameObject panel)
+    {
+        float freeBandCentre = (ServiceOverlays.BottomBannerHeight - ServiceOverlays.TopRectangleReach) * 0.5f;
+        return CardAt(root, name, title, ribbon, size, freeBandCentre - RibbonOverhang * 0.5f - openedAt, out panel);
+    }
+
+    /// <summary>A modal panel with its titled card <paramref name="y"/> from the middle of the content.</summary>
+    private static Transform CardAt(Transform root, string name, string title, Color ribbon, Vector2 size, float y, out GameObject panel)
     {
         RectTransform content = GameUi.ModalPanel(root, name, out panel);
-        Image card = GameUi.Card(content.Transform, "Card", Centre, Vector2.Zero, size, UiPalette.Cream, 70);
+        var at = new Vector2(0, y);
+        Image card = GameUi.Card(content.Transform, "Card", Centre, at, size, UiPalette.Cream, 70);
         Image band = GameUi.Panel(card.Transform, "Ribbon", Top, new Vector2(0, 10), new Vector2(size.X - 80, 170), ribbon, 60);
         band.RaycastTarget = false;
         GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper);

@@ -60,6 +60,7 @@ public static partial class GamePlayHudBuilder
         streak.RaycastTarget = false;
         GameUi.Icon(streak.Transform, "Flame", GameIcon.Flame, new Vector2(0f, 0.5f), new Vector2(55, 4), 96);
         hud.streakText = GameUi.Label(streak.Transform, "StreakText", "-", Centre, new Vector2(40, 0), new Vector2(150, 100), UiFontSize.Button, UiPalette.Paper);
+        GameUi.OneLine(hud.streakText);
         hud.streakObject = streak.GameObject;
         streak.GameObject.SetActive(false);
         ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", "Restore", new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),
@@ -132,12 +133,16 @@ public static partial class GamePlayHudBuilder
         hud.passButton = pass.Button;
     }
 
+    private const float ToastY = -122f;
+
     private static void BuildToast(GamePlayUIManager hud, Transform root)
     {
-        Image pill = GameUi.Panel(root, "ToastBack", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(820, 130), UiPalette.Shade.WithAlpha(0.85f), 65);
+        // A fixed distance below the middle, whatever the window's shape: the dean's card keeps
+        // that band clear between its message and its buttons.
+        Image pill = GameUi.Panel(root, "ToastBack", Centre, new Vector2(0, ToastY), new Vector2(820, 130), UiPalette.Shade.WithAlpha(0.85f), 65);
         pill.RaycastTarget = false;
         pill.Enabled = false;
-        Text toast = GameUi.Label(root, "Toast", "", new Vector2(0.5f, 0.45f), Vector2.Zero, new Vector2(800, 120), UiFontSize.Body, UiPalette.Sun);
+        Text toast = GameUi.Label(root, "Toast", "", Centre, new Vector2(0, ToastY), new Vector2(800, 120), UiFontSize.Body, UiPalette.Sun);
         toast.GameObject.SetActive(false);
         pill.GameObject.AddComponent<Backdrop>().of = toast.GameObject;
         hud.toosterMessage = toast;

@@ -27,8 +27,15 @@ public static class GamePlayScene
         GameObject gmGo = ServiceObjects.Inactive(world, "GameManager");
         GameManager gm = gmGo.AddComponent<GameManager>();
         gm.allLevelData = GameContent.LevelArray();
+        gm.allLevelsValid = GameContent.Levels.Errors.Count == 0;
+        if (GameContent.Levels.Errors.Count > 0) gm.levelListProblem = GameContent.Levels.Errors[0].ToString();
         gm.students = StudentTemplates.All();
         gm.levelEndHud = hud;
+        gm.noLevelNotice = message =>
+        {
+            hud.HideFailPassButtons();
+            hud.ShowQuestion(message);
+        };
         gm.tutorialObj = tutorialLayer;
         // Each expression's cell on the art kit's face sheet.
         foreach (string expression in FaceSheet.Expressions)

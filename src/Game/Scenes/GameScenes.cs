@@ -1,16 +1,20 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Scenes;
 
 /// <summary>The game's build list: every scene by name, the first scene first.</summary>
 public static class GameScenes
 {
-    /// <summary>The main scenes and every level kind's scene that is built so far.</summary>
-    public static SceneBuildList CreateBuildList() => CreateMainScenes()
-        .Add("TickOrCross", TickOrCrossScene.Build)
-        .Add("PictureBase", PictureBaseScene.Build);
+    /// <summary>The main scenes, then the scene of every registered level kind (the shipped ones by default).</summary>
+    public static SceneBuildList CreateBuildList(LevelKindRegistry? kinds = null)
+    {
+        SceneBuildList list = CreateMainScenes();
+        foreach (LevelKind kind in (kinds ?? LevelKindRegistry.Shipped).All) list.Add(kind.SceneName, kind.BuildScene);
+        return list;
+    }
 
-    /// <summary>The chain of main scenes alone (tests add stand-ins for the level kinds to it).</summary>
+    /// <summary>The chain of main scenes alone, without any level kind.</summary>
     public static SceneBuildList CreateMainScenes() => new SceneBuildList()
         .Add("Consent", ConsentScene.Build)
         .Add("Splash", SplashScene.Build)

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
 
@@ -45,15 +44,20 @@ public static partial class PictureBaseScene
         finish.Transform.Position = new Vector3(-4.2f, 0, 0.4f);
         c.finishPoint = finish.Transform;
 
-        c.teacherObjArr = new[] { Teacher(world, level.Transform, 0, deskTop), Teacher(world, level.Transform, 1, deskTop) };
+        // Behind the desk at its left, turned to the queue.
+        c.teacherObjArr = ClassroomBuilder.TeacherFigures(world, level.Transform, new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f), 172f);
 
-        GameObject place = world.CreateObject("PaperPosition", level.Transform);
-        place.Transform.Position = deskTop + new Vector3(0.1f, 0.02f, 0.02f);
         // Propped towards the camera, the top of the drawing away from it; a sprite shows its -z side.
+        // Tilted so, the lower half of the sheet dips below its middle: the middle stands high
+        // enough for the bottom edge to rest on the desk, or the desk would hide the drawing's base.
         var towardsViewer = Vector3.Normalize(new Vector3(0, 1f, 0.6f));
         var top = Vector3.Normalize(new Vector3(0, 0.6f, -1f));
+        const float paperScale = 0.62f;
+        float halfDrop = 0.5f * paperScale * top.Y;
+        GameObject place = world.CreateObject("PaperPosition", level.Transform);
+        place.Transform.Position = deskTop + new Vector3(0.1f, halfDrop + 0.005f, 0.02f);
         place.Transform.Rotation = MathUtil.LookRotation(-towardsViewer, top);
-        place.Transform.LocalScale = new Vector3(0.62f);
+        place.Transform.LocalScale = new Vector3(paperScale);
         c.paperInstanciatePositiion = place.Transform;
         c.aGrade = Grade(world, place.Transform, "AGrade", "A", new Color32(46, 160, 67));
         c.fGrade = Grade(world, place.Transform, "FGrade", "F", new Color32(214, 48, 49));
@@ -66,17 +70,6 @@ public static partial class PictureBaseScene
 
         UpgradeScreen(world, room, upgrades);
         level.SetActive(true);
-    }
-
-    /// <summary>Teacher <paramref name="number"/> of the teacher choice, behind the desk at its left, turned to the queue.</summary>
-    private static GameObject Teacher(World world, Transform parent, int number, Vector3 deskTop)
-    {
-        GameObject go = CharacterBuilder.Build(world, CharacterStyle.Teacher(number), "Teacher" + number, parent);
-        go.Transform.Position = new Vector3(deskTop.X - 0.46f, 0, deskTop.Z + 0.62f);
-        go.Transform.Rotation = MathUtil.Euler(0, 172f, 0);
-        go.AddComponent<PoseAnimator>();
-        go.SetActive(false);
-        return go;
     }
 
     /// <summary>The grade as a teacher writes it: a ring and the letter in two or three bold pen strokes.</summary>

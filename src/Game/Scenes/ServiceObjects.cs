@@ -49,6 +49,7 @@ public static class ServiceObjects
             go.SetActive(true);
         }
         if (InternetChecker.Instance is null) world.CreateObject("InternetChecker").AddComponent<InternetChecker>();
+        NoticeOverlay.Ensure(world);
     }
 
     /// <summary>The scene loader with its loading panel (shown from the moment it is created).</summary>

@@ -16,6 +16,14 @@ public static class ServiceOverlays
 {
     public const int AdSortOrder = 2000;
 
+    /// <summary>How far down from the top edge the top rectangle reaches: it sits under the HUD's top row (home, wallet).</summary>
+    public const float TopRectangleReach = 515f;
+
+    /// <summary>The bottom strip's height; both sizes are what panels are laid out to keep clear of.</summary>
+    public const float BottomBannerHeight = 150f;
+
+    private const float TopRectangleHeight = 300f;
+
     private static readonly Vector2 Centre = new(0.5f, 0.5f), Top = new(0.5f, 1f), Bottom = new(0.5f, 0f);
 
     public static void Build(World world, AdsManagerWrapper ads, Transform parent)
@@ -32,7 +40,7 @@ public static class ServiceOverlays
     // Banners: a strip at the bottom and a rectangle at the top, drawn as friendly house ads.
     private static void BuildBanners(AdOverlayView view, Transform c)
     {
-        Image bottom = GameUi.Panel(c, "BottomBanner", Bottom, new Vector2(0f, 75f), new Vector2(1125f, 150f), UiPalette.Paper, 0f);
+        Image bottom = GameUi.Panel(c, "BottomBanner", Bottom, new Vector2(0f, BottomBannerHeight * 0.5f), new Vector2(1125f, BottomBannerHeight), UiPalette.Paper, 0f);
         Image edge = GameUi.Panel(bottom.Transform, "Edge", Top, new Vector2(0f, -5f), new Vector2(1125f, 10f), UiPalette.Sun, 0f);
         edge.RaycastTarget = false;
         GameUi.Label(bottom.Transform, "Text", "AD  ·  Sharpen your pencils, not your patience!", Centre, new Vector2(0f, -4f), new Vector2(1060f, 130f),
@@ -40,11 +48,12 @@ public static class ServiceOverlays
         bottom.GameObject.SetActive(false);
         view.bottomBanner = bottom.GameObject;
 
-        Image top = GameUi.Card(c, "TopRectangle", Top, new Vector2(0f, -330f), new Vector2(900f, 560f), UiPalette.Paper, 48f);
-        Image picture = GameUi.Panel(top.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(190f, 8f), new Vector2(300f, 440f), UiPalette.Sky, 40f);
+        // Wide and low, below the home button and the wallet, so neither is ever covered.
+        Image top = GameUi.Card(c, "TopRectangle", Top, new Vector2(0f, -(TopRectangleReach - TopRectangleHeight * 0.5f)), new Vector2(860f, TopRectangleHeight), UiPalette.Paper, 40f);
+        Image picture = GameUi.Panel(top.Transform, "Picture", new Vector2(0f, 0.5f), new Vector2(150f, 0f), new Vector2(240f, 240f), UiPalette.Sky, 36f);
         picture.RaycastTarget = false;
-        GameUi.Icon(picture.Transform, "School", GameIcon.School, Centre, Vector2.Zero, 260f);
-        GameUi.Label(top.Transform, "Text", "AD\nThe School Supply Shop\nBooks · Chalk · Globes", new Vector2(1f, 0.5f), new Vector2(-275f, 8f), new Vector2(500f, 440f),
+        GameUi.Icon(picture.Transform, "School", GameIcon.School, Centre, Vector2.Zero, 190f);
+        GameUi.Label(top.Transform, "Text", "AD\nThe School Supply Shop\nBooks · Chalk · Globes", new Vector2(1f, 0.5f), new Vector2(-300f, 0f), new Vector2(540f, 260f),
             UiFontSize.Small, UiPalette.Ink);
         top.GameObject.SetActive(false);
         view.topRectangle = top.GameObject;

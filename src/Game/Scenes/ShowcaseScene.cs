@@ -42,7 +42,7 @@ public static class ShowcaseScene
         Pupil(world, set, "Amira", CharacterStyle.Student(1, true), new Vector3(-0.75f, 0, 1.3f), 180f, "happy", seated: true, "handraisa");
         Pupil(world, set, "Ben", CharacterStyle.Student(3, false), new Vector3(0f, 0, 0.3f), 185f, "happy", seated: false, "happy");
         Pupil(world, set, "Chloe", CharacterStyle.Student(2, true), new Vector3(0.72f, 0, 0.45f), 165f, "cry", seated: false, "cry");
-        GameObject teacher = Pupil(world, set, "Teacher", CharacterStyle.Teacher(1), new Vector3(0.2f, 0, 2.9f), 190f, "normal", seated: false, "idel");
+        GameObject teacher = Pupil(world, set, "Teacher", CharacterStyle.Teacher(female: true), new Vector3(0.2f, 0, 2.9f), 190f, "normal", seated: false, "idel");
         teacher.GetComponent<Animator>()!.SetBool("CheckingPaper", true);
 
         GameObject cam = world.CreateObject("Main Camera", set);

@@ -17,8 +17,7 @@ public static class TeacherModelBuilder
     public static MainMenuTeacherSelection Build(World world, Transform parent, TeacherType type, Vector3 position)
     {
         bool female = type == TeacherType.female;
-        // The art kit numbers its two teacher looks male first; the stored teacher numbers are the game's own.
-        CharacterStyle style = CharacterStyle.Teacher(female ? 1 : 0);
+        CharacterStyle style = CharacterStyle.Teacher(female);
         GameObject root = CharacterBuilder.Build(world, style, female ? "FemaleTeacher" : "MaleTeacher", parent);
         root.Transform.LocalPosition = position;
         root.Transform.LocalRotation = MathUtil.Euler(0, 180, 0); // facing the camera

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -73,15 +74,9 @@ public static class TickOrCrossScene
     /// <summary>The answer sheet in the student's hands: a small world-space canvas with rows and stamps.</summary>
     private static TickCrossPaperHandler BuildPaper(World world, Transform hands)
     {
-        GameObject paper = world.CreateObject("Paper", hands);
+        GameObject paper = GameUi.WorldPicture(world, hands, "Paper", PaperMarks.Paper, new Vector2(512, 704), 0.00074f).GameObject;
         paper.Transform.LocalPosition = new Vector3(0, 0.7f, 0.24f);
         paper.Transform.LocalScale = new Vector3(0.42f);
-        Canvas canvas = paper.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.WorldUnitsPerUnit = 0.00074f;
-        canvas.RectTransform.SizeDelta = new Vector2(512, 704);
-        Image sheet = paper.AddComponent<Image>();
-        sheet.Sprite = PaperMarks.Paper;
 
         TickCrossPaperHandler handler = paper.AddComponent<TickCrossPaperHandler>();
         GameObject rows = world.CreateObject("Questions", paper.Transform);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
 
 namespace Schoolhouse.Game.Services;
 
@@ -19,25 +20,27 @@ public sealed class AdSettings
     public string RectBannerID { get; init; } = "";
     public string AppOpenID { get; init; } = "";
 
-    /// <summary>Reads the settings file; a missing or broken file leaves every identifier empty, with one log line.</summary>
+    /// <summary>
+    /// Reads the settings file. A file that is missing, unreadable or not an object of strings
+    /// leaves the identifiers empty, with one warning naming the file.
+    /// </summary>
     public static AdSettings Load(string path, Log? log)
     {
-        try
+        string file = Path.GetFileName(path);
+        using JsonDocument? doc = ContentJson.TryParse(path, out string? problem);
+        if (doc is null)
         {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path));
-            JsonElement r = doc.RootElement;
-            string S(string name) => r.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String ? v.GetString()! : "";
-            AdsType type = Enum.TryParse(S("adType"), false, out AdsType t) ? t : AdsType.TestAds;
-            return new AdSettings { AdType = type, SdkKey = S("sdkKey"), InterID = S("interstitial"), RewardedID = S("rewarded"), BannerID = S("banner"), RectBannerID = S("mediumRectangle"), AppOpenID = S("appOpen") };
+            log?.Warning($"Ad settings '{file}' {problem}; ads use empty identifiers");
+            return new AdSettings();
         }
-        catch (JsonException e)
+        JsonElement r = doc.RootElement;
+        if (r.ValueKind != JsonValueKind.Object)
         {
-            log?.Error($"Ad settings '{Path.GetFileName(path)}' are not valid JSON at line {(e.LineNumber ?? 0) + 1}, position {(e.BytePositionInLine ?? 0) + 1}; ads use empty identifiers");
+            log?.Warning($"Ad settings '{file}' must hold one object of names, not {r.ValueKind.ToString().ToLowerInvariant()}; ads use empty identifiers");
+            return new AdSettings();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log?.Error($"Ad settings '{Path.GetFileName(path)}' cannot be read ({e.Message}); ads use empty identifiers");
-        }
-        return new AdSettings();
+        string S(string name) => r.TryGetProperty(name, out JsonElement v) && v.ValueKind == JsonValueKind.String ? ContentJson.TextOf(v) ?? "" : "";
+        AdsType type = Enum.TryParse(S("adType"), false, out AdsType t) && Enum.IsDefined(t) ? t : AdsType.TestAds;
+        return new AdSettings { AdType = type, SdkKey = S("sdkKey"), InterID = S("interstitial"), RewardedID = S("rewarded"), BannerID = S("banner"), RectBannerID = S("mediumRectangle"), AppOpenID = S("appOpen") };
     }
 }

@@ -62,13 +62,13 @@ public sealed partial class AdsManagerWrapper
     /// <summary>True when more than 3 s passed since the last accepted check, which then becomes now.</summary>
     public bool isDelayCompleteForAds()
     {
-        DateTime now = DateTime.UtcNow;
+        DateTime now = World.Clock.UtcNow;
         if ((now - Time1ForAds).TotalSeconds <= 3.0) return false;
         Time1ForAds = now;
         return true;
     }
 
-    public void setTime1ForAds() => Time1ForAds = DateTime.UtcNow;
+    public void setTime1ForAds() => Time1ForAds = World.Clock.UtcNow;
 
     public void EnableDisableNoInternetPopup(bool state)
     {

@@ -40,7 +40,7 @@ public sealed class LocalAnalyticsService : IWorldSystem
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", DateTime.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
+            json.WriteString("time", GameServices.Clock.UtcNow.ToString("yyyy-MM-ddTHH:mm:ss.fffZ", CultureInfo.InvariantCulture));
             json.WriteString("name", name);
             json.WriteStartObject("parameters");
             for (int i = 0; i < parameters.Count; i++)

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content;
 
 namespace Schoolhouse.Game.Services;
 
@@ -79,24 +80,13 @@ public sealed class LocalRemoteConfigService : IWorldSystem
     /// <summary>Reads one configuration file: the values, or the warning that names what was wrong.</summary>
     public static (RemoteConfigResponse? Response, string? Warning) Read(string path)
     {
-        try
-        {
-            using JsonDocument doc = JsonDocument.Parse(File.ReadAllText(path), new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
-            if (doc.RootElement.ValueKind != JsonValueKind.Object)
-                return (null, $"Remote configuration '{path}' could not be used: the file must hold one object of keys; the values in force stay");
-            var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
-            foreach (JsonProperty p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
-            return (new RemoteConfigResponse(values, path), null);
-        }
-        catch (JsonException e)
-        {
-            string at = e.LineNumber is long line ? $" at line {line + 1}, position {(e.BytePositionInLine ?? 0) + 1}" : "";
-            return (null, $"Remote configuration '{path}' could not be parsed{at}; the values in force stay");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return (null, $"Remote configuration '{path}' could not be read ({e.Message}); the values in force stay");
-        }
+        using JsonDocument? doc = ContentJson.TryParse(path, out string? problem, allowComments: true);
+        if (doc is null) return (null, $"Remote configuration '{path}' {problem}; the values in force stay");
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+            return (null, $"Remote configuration '{path}' could not be used: the file must hold one object of keys; the values in force stay");
+        var values = new Dictionary<string, JsonElement>(StringComparer.Ordinal);
+        foreach (JsonProperty p in doc.RootElement.EnumerateObject()) values[p.Name] = p.Value.Clone();
+        return (new RemoteConfigResponse(values, path), null);
     }
 
     void IWorldSystem.AfterInput(World world)

@@ -14,4 +14,10 @@ public interface IClassroomSounds
 
     /// <summary>The pen scratch of a finished paper's stamp.</summary>
     void SheetCheckMark();
+
+    /// <summary>A footfall of a walking student's left foot.</summary>
+    void PlayLeftFootSound();
+
+    /// <summary>A footfall of a walking student's right foot.</summary>
+    void PlayRightFootSound();
 }

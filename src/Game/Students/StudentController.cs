@@ -12,6 +12,10 @@ namespace Schoolhouse.Game.Students;
 /// tween or along the navigation mesh), the props a level needs and the cheating level's idle
 /// misbehaving loops. Every operation starts tweens or a routine and returns at once; the actor
 /// never decides a level's outcome. Levels must not start two moves on one student at once.
+/// <para>The students of <see cref="StudentTemplates.BuildActor"/> carry every prop
+/// (<see cref="StudentProps"/>): <c>ShowArror</c>, <c>ShowAnswerInClouds</c>, <c>ShowStain</c>,
+/// <c>ShowBag</c>, <c>EggLevel</c> and <c>SandwishLevel</c> show them. In a classroom, place a student
+/// with <see cref="ClassroomLayout"/>; <c>WalkOnNavMeshPath</c> walks on the mesh the room installs.</para>
 /// </summary>
 public sealed partial class StudentController : Behaviour
 {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Characters;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Students;
@@ -9,8 +10,9 @@ namespace Schoolhouse.Game.Students;
 /// <summary>
 /// The ten students of the classroom levels (<c>student1</c> … <c>student10</c>): each a name,
 /// a gender, the art kit's pupil look and a portrait. <see cref="Build"/> makes a student's
-/// body with its face, animation front and identity record; level builders add the level's
-/// own component on top.
+/// body with its face, animation front, footstep relay and identity record; <see cref="BuildActor"/>
+/// adds the student actor with every prop it can show; level builders add the level's own
+/// component on top.
 /// </summary>
 public static class StudentTemplates
 {
@@ -51,6 +53,7 @@ public static class StudentTemplates
         c.studentInfo = go.GetComponent<StudentInfo>();
         c.maleStudent = Looks[(int)number].Gender == GenderType.Male;
         c.expression = face;
+        StudentProps.Attach(world, c);
         return go;
     }
 
@@ -63,30 +66,53 @@ public static class StudentTemplates
         info.genderType = Looks[(int)number].Gender;
         info.playerIMG = Portrait(number);
         go.AddComponent<PoseAnimator>();
+        AnimationEventHandler steps = go.AddComponent<AnimationEventHandler>();
+        steps.onLeftFoot = new SceneEvent();
+        steps.onLeftFoot.AddListener(LeftStep);
+        steps.onRightFoot = new SceneEvent();
+        steps.onRightFoot.AddListener(RightStep);
         face = go.GetComponent<CharacterFace>()!.FaceRenderer!;
         return go;
     }
+
+    // One pair of listeners for every student's footfalls: the classroom's step sounds, when there are any.
+    private static readonly Action LeftStep = static () => ClassroomServices.Sounds?.PlayLeftFootSound();
+    private static readonly Action RightStep = static () => ClassroomServices.Sounds?.PlayRightFootSound();
 
     /// <summary>The student's portrait for the HUD's result list.</summary>
     public static Sprite Portrait(StudentNumber number)
     {
         if (Portraits.TryGetValue((int)number, out Sprite? s)) return s;
-        CharacterStyle look = Style(number);
-        var r = new PaperRaster(128, 128, Color32.FromColor(Color.Lerp(look.Top, Color.White, 0.55f)), "portrait_" + number);
-        Color32 skin = Color32.FromColor(look.Skin), hair = Color32.FromColor(look.Hair), ink = new(30, 30, 36);
-        r.FillCircle(64, 0, 52, Color32.FromColor(look.Top * 0.85f));
-        if (look.HairStyle is HairStyle.Bob or HairStyle.Ponytail or HairStyle.Pigtails or HairStyle.Bun) r.FillRect(26, 30, 76, 52, hair);
-        r.FillCircle(64, 70, 36, skin);
-        r.FillCircle(64, 92, 30, hair);
-        r.FillRect(28, 84, 72, 14, hair);
-        r.FillCircle(64, 66, 30, skin);
-        r.FillCircle(52, 70, 4, ink);
-        r.FillCircle(76, 70, 4, ink);
-        r.Line(new Vector2(54, 54), new Vector2(64, 50), 3, ink);
-        r.Line(new Vector2(64, 50), new Vector2(74, 54), 3, ink);
+        var r = new PaperRaster(128, 128, Color32.Clear, "portrait_" + number);
+        PaintPortrait(r, number, 0, 0, 1f);
         s = r.ToSprite();
         s.Texture.Keeper = "StudentTemplates.Portraits";
         Portraits[(int)number] = s;
         return s;
+    }
+
+    /// <summary>
+    /// Paints the student's portrait (head and shoulders on the shirt's pale colour) into the
+    /// 128-pixel square at (<paramref name="x"/>, <paramref name="y"/>) scaled by <paramref name="scale"/>:
+    /// the result list's portrait and the attendance sheet's larger photo are the same picture.
+    /// </summary>
+    public static void PaintPortrait(PaperRaster r, StudentNumber number, int x, int y, float scale)
+    {
+        CharacterStyle look = Style(number);
+        Color32 skin = Color32.FromColor(look.Skin), hair = Color32.FromColor(look.Hair), ink = new(30, 30, 36);
+        int S(float v) => (int)MathF.Round(v * scale);
+        Vector2 P(float px, float py) => new(x + px * scale, y + py * scale);
+        void Circle(float cx, float cy, float radius, Color32 c) => r.FillCircle(x + cx * scale, y + cy * scale, radius * scale, c);
+        r.FillRect(x, y, S(128), S(128), Color32.FromColor(Color.Lerp(look.Top, Color.White, 0.55f)));
+        Circle(64, 0, 52, Color32.FromColor(look.Top * 0.85f));
+        if (look.HairStyle is HairStyle.Bob or HairStyle.Ponytail or HairStyle.Pigtails or HairStyle.Bun) r.FillRect(x + S(26), y + S(30), S(76), S(52), hair);
+        Circle(64, 70, 36, skin);
+        Circle(64, 92, 30, hair);
+        r.FillRect(x + S(28), y + S(84), S(72), S(14), hair);
+        Circle(64, 66, 30, skin);
+        Circle(52, 70, 4, ink);
+        Circle(76, 70, 4, ink);
+        r.Line(P(54, 54), P(64, 50), 3 * scale, ink);
+        r.Line(P(64, 50), P(74, 54), 3 * scale, ink);
     }
 }

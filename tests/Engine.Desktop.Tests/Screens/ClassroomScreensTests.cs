@@ -43,6 +43,14 @@ public sealed class ClassroomScreensTests
             Assert.True(paper.Share(IsPaper) > 0.2f, $"the drawing's paper hardly shows: {paper}");
             Assert.True(paper.Share(IsBright) > 0.04f, $"the drawing has no colour: {paper}");
             Assert.True(paper.Distinct() > 40, $"the drawing is flat: {paper}");
+            // The whole drawing shows: near each of its corners the sheet, not the desk it lies on.
+            Vector2 sheet = level.paper.Size;
+            foreach ((float cx, float cy) in new[] { (-1f, -1f), (1f, -1f), (-1f, 1f), (1f, 1f) })
+            {
+                Vector3 corner = level.paper.Transform.TransformPoint(new Vector3(cx * sheet.X * 0.44f, cy * sheet.Y * 0.44f, 0f));
+                Region near = Region.Around(frame, camera, corner, 0.02f);
+                Assert.True(near.Share(IsDeskWood) < 0.3f, $"the desk hides the drawing's corner ({cx}, {cy}): {near}");
+            }
 
             StudentController head = level.studentController[0];
             Region face = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 1.0f, 0), 0.16f);
@@ -151,6 +159,8 @@ public sealed class ClassroomScreensTests
         return platform.Capture();
     }
 
+    // The teacher's desk top, lit or in shade; the drawings' own oranges sit away from their corners.
+    private static bool IsDeskWood((byte R, byte G, byte B, byte A) p) => p.R - p.B > 70 && p.G > 120 && p.G < p.R - 25 && p.B < 160;
     private static bool IsPaper((byte R, byte G, byte B, byte A) p) => p.R > 215 && p.G > 210 && p.B > 195 && p.R - p.B < 45;
     private static bool IsInk((byte R, byte G, byte B, byte A) p) => p.R + p.G + p.B < 300 && p.B >= p.R - 10;
     private static bool IsHighlight((byte R, byte G, byte B, byte A) p) => p.R > 220 && p.G > 180 && p.B < 175;

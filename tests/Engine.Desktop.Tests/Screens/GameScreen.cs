@@ -12,14 +12,17 @@ namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 /// </summary>
 internal sealed class GameScreen : IDisposable
 {
-    private const string QuietAds = "{ \"ShowAppOpen\": false, \"InterstatialAfterLevel\": 99, \"CanShowBanner\": false, \"CanShowAdaptiveBanner\": false }";
+    public const string QuietAds = "{ \"ShowAppOpen\": false, \"InterstatialAfterLevel\": 99, \"CanShowBanner\": false, \"CanShowAdaptiveBanner\": false }";
 
     private readonly string _remote = Path.Combine(Path.GetTempPath(), "schoolhouse-screens-" + Guid.NewGuid().ToString("N")[..8] + ".json");
 
-    /// <summary>Builds the world; <paramref name="seed"/> runs once the game's services are installed (to preset the store).</summary>
-    public GameScreen(DesktopPlatform platform, Action? seed = null)
+    /// <summary>
+    /// Builds the world; <paramref name="seed"/> runs once the game's services are installed (to
+    /// preset the store); <paramref name="remote"/> holds the remote values (no ads by default).
+    /// </summary>
+    public GameScreen(DesktopPlatform platform, Action? seed = null, string remote = QuietAds)
     {
-        File.WriteAllText(_remote, QuietAds);
+        File.WriteAllText(_remote, remote);
         Input = new ScriptedInput();
         platform.Input = Input;
         Platform = platform;

@@ -9,6 +9,7 @@ using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.Teacher;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
@@ -107,14 +108,14 @@ public class GameScreenTests
             Assert.True(blazer.G > blazer.R + 30, $"the female teacher's teal cardigan, got {blazer}");
             Assert.False(MainMenuManager.Instance!.canvas!.ActiveSelf);
 
-            MainMenuManager.Instance.teacherSelectionPanel!.today = () => new DateTime(2026, 3, 7);
+            s.World.Clock = new ManualClock(new DateTime(2026, 3, 7, 12, 0, 0));
             s.Tap(new Vector2(chest.X, chest.Y));
             Assert.Equal(0, SaveSystem.UsedTeacherNumber);
-            Assert.True(s.Until(() => MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!.ActiveSelf, 6f));
+            Assert.True(s.Until(() => MainMenuManager.Instance.teacherSelectionPanel!.studentProfilePanelObj!.ActiveSelf, 6f));
             s.Frames(20);
             frame = s.Shot("profile-card", 200);
             Near(UiPalette.Grass, Inside(frame, Named(s.World, "NextButton"), 0.97f), "next button");
-            Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(MainMenuManager.Instance.teacherSelectionPanel.studentProfilePanelObj!, "Ribbon"), 0.1f), "ribbon");
+            Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(MainMenuManager.Instance.teacherSelectionPanel!.studentProfilePanelObj!, "Ribbon"), 0.1f), "ribbon");
         });
     }
 
@@ -182,6 +183,63 @@ public class GameScreenTests
             GameObject losePanel = hud.simpleLevelfailScreen!;
             Near(UiPalette.Ocean, Inside(frame, HudGameObjects.Find(losePanel, "RetryButton"), 0.97f), "retry button");
             Near(UiPalette.Grape, Inside(frame, HudGameObjects.Find(losePanel, "SkipButton"), 0.97f), "skip button");
+        });
+    }
+
+    private const string BannersWithoutVideos = "{ \"ShowAppOpen\": false, \"InterstatialAfterLevel\": 99, \"CanShowBanner\": true, \"CanShowAdaptiveBanner\": true, " +
+        "\"CanShowRewarded\": false }";
+
+    private static Rect ScreenRect(GameObject go) => go.GetComponent<RectTransform>()!.GetScreenRect();
+
+    private static bool Overlap(Rect a, Rect b) => a.X < b.X + b.Width && b.X < a.X + a.Width && a.Y < b.Y + b.Height && b.Y < a.Y + a.Height;
+
+    [Fact]
+    public void The_second_win_screen_under_both_banners_and_the_deans_panel_with_no_way_to_pay()
+    {
+        _window.Run(platform =>
+        {
+            using var s = new GameScreen(platform, () => { SaveSystem.UsedTeacherNumber = 0; SaveSystem.TotalCash = 20; }, BannersWithoutVideos);
+            PlayLevel(s);
+            GamePlayUIManager hud = GamePlayUIManager.instance!;
+            s.World.Time.TimeScale = 3f;
+            hud.AskDeen(null, () => { });
+            s.Frames(5);
+            hud.askDeenCashPayButton!.Click();
+            Assert.True(s.Until(() => hud.toosterMessage!.Transform.LocalScale.X > 0.99f, 3f));
+            s.World.Time.TimeScale = 1f;
+            FrameCapture frame = s.Shot("dean-panel", 200, hud.askDeenPanal!);
+            Near(UiPalette.InkSoft, Inside(frame, hud.askDeenGoOnButton!.GameObject, 0.97f), "the way on");
+            Near(UiPalette.Sun, Inside(frame, HudGameObjects.Find(hud.askDeenPanal!, "PayCashButton"), 0.97f), "pay button");
+            PanelAnimator.FadeOut(hud.askDeenPanal!, 0.1f);
+
+            Judged(hud, true, true, true);
+            s.World.Time.TimeScale = 4f;
+            GameManager.instance!.correctAnswerCount = 3;
+            GameManager.instance.ShowResults();
+            Assert.True(s.Until(() => hud.nothanks!.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.gameWinPanal!.Transform.GetChild(0)), 5f));
+            AdOverlayView view = s.World.FindObjectOfType<AdOverlayView>()!;
+            Orvel_AdsManager.ShowBanner(); // the level asked before the ad layer was ready
+            Assert.True(s.Until(() => view.bottomBanner!.ActiveInHierarchy, 3f), "the bottom banner is up");
+            s.World.Time.TimeScale = 1f;
+            s.Frames(5);
+            FrameCapture win = s.Shot("win-panel-with-banner", 200);
+            Assert.False(Overlap(ScreenRect(view.bottomBanner!), ScreenRect(hud.multiplyCoinsBtn!.GameObject)));
+            Near(UiPalette.Grape, Inside(win, hud.multiplyCoinsBtn!.GameObject, 0.97f), "multiply button");
+
+            s.World.Time.TimeScale = 4f;
+            hud.AddCoinsAndOpenPanal();
+            Assert.True(s.Until(() => hud.gameWinSecondScreen!.ActiveInHierarchy && hud.gameWinSecondScreen.Transform.GetChild(0).GameObject.ActiveInHierarchy
+                && !s.World.Tweens.IsTweening(hud.gameWinSecondScreen.Transform.GetChild(0)), 10f));
+            s.World.Time.TimeScale = 1f;
+            s.Frames(10);
+            FrameCapture second = s.Shot("second-win-screen-with-banners", 200, hud.gameWinSecondScreen!);
+            Assert.True(s.Until(() => view.topRectangle!.ActiveInHierarchy, 3f), "the top rectangle is up");
+            s.Frames(3);
+            second = s.Shot("second-win-screen-with-banners", 200, hud.gameWinSecondScreen!);
+            // The heading and the coin counter show as drawn, not under the ad.
+            Near(UiPalette.Grass, Inside(second, HudGameObjects.Find(hud.gameWinSecondScreen!, "Ribbon"), 0.08f), "AWESOME! ribbon");
+            Assert.False(Overlap(ScreenRect(view.topRectangle!), ScreenRect(hud.coinsText!.Transform.Parent!.GameObject)), "the top rectangle covers the wallet");
+            Assert.False(Overlap(ScreenRect(view.topRectangle!), ScreenRect(HudGameObjects.Find(hud.gameWinSecondScreen!, "Ribbon"))), "the top rectangle covers the heading");
         });
     }
 }

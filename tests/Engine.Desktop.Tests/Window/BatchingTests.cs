@@ -54,6 +54,9 @@ public class BatchingTests
             Cube(world, "Right", red, new Vector3(1.5f, 0, 0), Vector3.One);
             // Mirrored on X: its triangles turn the other way round, which the culling must honour.
             Cube(world, "Mirrored", new Material(Blue, "Blue"), new Vector3(0, 1.6f, 0), new Vector3(-1f, 1f, 1f));
+            // A drawer of its own: batches left idle by earlier tests' worlds are dropped after a
+            // while and would take their uploads out of the count in the middle of this test.
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
             var host = new GameHost(world, platform);
             for (int i = 0; i < 5; i++) host.RunFrame();
 

@@ -72,4 +72,44 @@ public class LogFileTests : IDisposable
         log.Info("still logs to memory");
         Assert.True(log.Contains("still logs to memory"));
     }
+
+    [Theory]
+    [InlineData(0)]      // full before the first line
+    [InlineData(300)]    // fills during play
+    public void AFullDiskStopsTheFileOnceAndNeverThrows(long room)
+    {
+        string path = _folder.File("schoolhouse.log");
+        var disk = new FullDiskStream.Disk();
+        var console = new StringWriter();
+        var log = new Log { FileOpener = disk.Opener(FileMode.Append), ConsoleWriter = console };
+        log.OpenFile(path);
+        disk.Room = room;
+        for (int i = 0; i < 200; i++) log.Info($"line {i} of a long session");
+        long written = new FileInfo(path).Length;
+        log.Warning("after the disk filled");
+        log.Dispose();
+
+        Assert.Null(log.FilePath);
+        Assert.Equal(1, disk.Opens);
+        Assert.True(written <= room, "nothing past the full disk reached the file");
+        Assert.Equal(written, new FileInfo(path).Length);
+        string[] problems = console.ToString().Split('\n').Where(l => l.Contains("could not be", StringComparison.Ordinal)).ToArray();
+        string problem = Assert.Single(problems);
+        Assert.Contains($"Log file '{path}' could not be written ({FullDiskStream.NoSpace})", problem);
+        // The lines are all still in memory and on standard error.
+        Assert.True(log.Contains("line 199 of a long session"));
+        Assert.Contains("warning: after the disk filled", console.ToString());
+    }
+
+    [Fact]
+    public void APipeWhereTheFileShouldBeIsRefusedWithoutWaiting()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        string path = _folder.File("schoolhouse.log");
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) mkfifo.WaitForExit();
+        using var log = new Log { WriteToConsole = false };
+        log.OpenFile(path);
+        Assert.Null(log.FilePath);
+        Assert.True(log.Contains($"Log file '{path}' could not be opened: it is a pipe, device or socket", LogLevel.Warning));
+    }
 }

@@ -33,6 +33,12 @@ public class DamagedFileTests : IDisposable
             "int out of range" => Encoding.UTF8.GetBytes(ReplaceIntValue(text, "4294967296")),
             "unknown type" => Encoding.UTF8.GetBytes(Replace(text, "\"type\": \"int\"", "\"type\": \"bool\"")),
             "key twice" => Encoding.UTF8.GetBytes(Replace(text, "\"key\": \"name\"", "\"key\": \"a\"")),
+            // A second, empty list after the good one: it must not load as an empty store.
+            "entries member twice" => Encoding.UTF8.GetBytes(text.TrimEnd().TrimEnd('}') + ",\n  \"entries\": []\n}"),
+            "value member twice" => Encoding.UTF8.GetBytes(ReplaceIntValue(text, "1, \"value\": 7")),
+            "raw bytes not UTF-8" => InvalidUtf8(good),
+            "lone surrogate in a value" => Encoding.UTF8.GetBytes(ReplaceStringValue(text, "\\ud800")),
+            "lone surrogate in a key" => Encoding.UTF8.GetBytes(Replace(text, "\"key\": \"name\"", "\"key\": \"na\\udc00me\"")),
             _ => throw new ArgumentException(kind),
         };
     }
@@ -50,6 +56,23 @@ public class DamagedFileTests : IDisposable
         return intValue.Replace(text, "${1}" + with);
     }
 
+    private static string ReplaceStringValue(string text, string with)
+    {
+        var stringValue = new System.Text.RegularExpressions.Regex("(\"type\": \"string\",\\s*\"value\": \")[a-z]+");
+        Assert.Matches(stringValue, text);
+        return stringValue.Replace(text, "${1}" + with);
+    }
+
+    /// <summary>The file with one byte inside a stored string turned into 0xFF, never valid in UTF-8.</summary>
+    private static byte[] InvalidUtf8(byte[] good)
+    {
+        byte[] bytes = (byte[])good.Clone();
+        int at = Encoding.UTF8.GetString(good).IndexOf("\"value\": \"", StringComparison.Ordinal) + "\"value\": \"".Length;
+        Assert.True(at > 20);
+        bytes[at] = 0xFF;
+        return bytes;
+    }
+
     private static byte[] GarbageBytes(int length)
     {
         var bytes = new byte[length];
@@ -61,6 +84,7 @@ public class DamagedFileTests : IDisposable
     {
         "empty", "truncated half", "truncated last byte", "zero-filled", "garbage bytes", "plain text",
         "other json", "int holding text", "int out of range", "unknown type", "key twice",
+        "entries member twice", "value member twice", "raw bytes not UTF-8", "lone surrogate in a value", "lone surrogate in a key",
     };
 
     public static TheoryData<string, string, Backup> Cases()
@@ -160,6 +184,26 @@ public class DamagedFileTests : IDisposable
             Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
         }
         Assert.Equal(damaged, File.ReadAllBytes(Assert.Single(Directory.GetFiles(_folder.Path, "prefs.json.bad-*"))));
+    }
+
+    [Fact]
+    public void AByteOrderMarkAtTheStartIsNotDamage()
+    {
+        using (PreferenceStore store = PreferenceStore.Open(_folder.Path, _log))
+        {
+            store.SetInt("a", 4);
+            store.SetString("name", "Émile");
+        }
+        string main = _folder.File("prefs.json");
+        File.WriteAllBytes(main, [0xEF, 0xBB, 0xBF, .. File.ReadAllBytes(main)]);
+        _log.Clear();
+        using (PreferenceStore store = PreferenceStore.Open(_folder.Path, _log))
+        {
+            Assert.Equal(4, store.GetInt("a"));
+            Assert.Equal("Émile", store.GetString("name"));
+        }
+        Assert.DoesNotContain(_log.Entries, e => e.Level != LogLevel.Info);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*.bad-*"));
     }
 
     [Fact]

@@ -67,9 +67,64 @@ public class SaveFailureTests : IDisposable
             store.FlushIfDirty();
             Assert.Equal(3, store.GetInt("a"));
             Assert.True(store.IsDirty);
+            Assert.Equal(PreferenceStore.SavingOffNotice, store.Notice);
         }
-        Assert.True(_log.Contains($"lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
-        Assert.True(_log.Contains($"could not be saved to '{Path.Combine(folder, "prefs.json")}'", LogLevel.Warning));
+        // Without a lock nothing is written: the player is told, and the log says why.
+        Assert.True(_log.Contains($"Saving preferences is off for this session: the lock '{Path.Combine(folder, "prefs.lock")}' could not be taken", LogLevel.Warning));
         Assert.True(_log.Contains("are lost", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void ADiskThatFillsKeepsTheLastGoodFileWholeAndTheValuesInMemory()
+    {
+        var disk = new FullDiskStream.Disk();
+        using (PreferenceStore store = PreferenceStore.Open(_folder.Path, _log, disk.Opener(FileMode.Create)))
+        {
+            store.WriteRetryInterval = TimeSpan.Zero;
+            store.SetInt("coins", 100);
+            store.SetString("name", "first");
+            store.FlushIfDirty();
+            byte[] good = File.ReadAllBytes(store.FilePath!);
+
+            // The disk fills in the middle of the next save, and stays full for many frames.
+            disk.Room = 40;
+            for (int i = 1; i <= 30; i++)
+            {
+                store.SetInt("coins", 100 + i);
+                store.FlushIfDirty();
+                Assert.Equal(good, File.ReadAllBytes(store.FilePath!));
+            }
+            Assert.True(disk.Refusals >= 30);
+            Assert.Equal(130, store.GetInt("coins"));
+            Assert.Equal(PreferenceStore.SaveFailingNotice, store.Notice);
+            LogEntry warning = Assert.Single(_log.Entries, e => e.Level == LogLevel.Warning);
+            Assert.Contains(FullDiskStream.NoSpace, warning.Message);
+            Assert.False(File.Exists(store.FilePath + ".tmp"), "no half-written temporary file is left");
+
+            disk.Room = null;
+            store.FlushIfDirty();
+            Assert.Null(store.Notice);
+        }
+        using PreferenceStore again = Open();
+        Assert.Equal(130, again.GetInt("coins"));
+        Assert.Equal("first", again.GetString("name"));
+    }
+
+    [Fact]
+    public void ADiskFullAtStartLosesNothingThatWasThereBefore()
+    {
+        using (PreferenceStore store = Open())
+        {
+            store.SetInt("coins", 55);
+        }
+        var disk = new FullDiskStream.Disk { Room = 0 };
+        using (PreferenceStore store = PreferenceStore.Open(_folder.Path, _log, disk.Opener(FileMode.Create)))
+        {
+            Assert.Equal(55, store.GetInt("coins"));
+            store.SetInt("coins", 60);
+        }
+        Assert.True(_log.Contains("are lost", LogLevel.Warning));
+        using PreferenceStore again = Open();
+        Assert.Equal(55, again.GetInt("coins"));
     }
 }

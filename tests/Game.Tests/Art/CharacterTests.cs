@@ -23,7 +23,7 @@ public class CharacterTests
     public void EveryStyleStaysUnderTheVertexBudgetAndHasTheWholeRig(bool female, bool adult, int index)
     {
         GameObject? c = null;
-        using HeadlessHost host = Host(w => c = CharacterBuilder.Build(w, adult ? CharacterStyle.Teacher(index) : CharacterStyle.Student(index, female)));
+        using HeadlessHost host = Host(w => c = CharacterBuilder.Build(w, adult ? CharacterStyle.Teacher(female) : CharacterStyle.Student(index, female)));
         int vertices = CharacterBuilder.CountVertices(c!);
         Assert.InRange(vertices, 300, 2999);
         foreach (string bone in RigBones.All) Assert.NotNull(c!.Transform.Find(bone));
@@ -38,7 +38,7 @@ public class CharacterTests
         using HeadlessHost host = Host(w =>
         {
             child = CharacterBuilder.Build(w, CharacterStyle.Student(0, false), "Child");
-            adult = CharacterBuilder.Build(w, CharacterStyle.Teacher(0), "Adult");
+            adult = CharacterBuilder.Build(w, CharacterStyle.Teacher(female: false), "Adult");
         });
         float Top(GameObject g) => g.Transform.Find(RigBones.Head)!.Position.Y;
         Assert.InRange(Top(child!), 0.7f, 0.9f);
@@ -100,7 +100,7 @@ public class CharacterTests
     public void TeacherGestureReturnsToCheckingPaperWhileTheBoolHolds()
     {
         GameObject? c = null;
-        using HeadlessHost host = Host(w => c = CharacterBuilder.Build(w, CharacterStyle.Teacher(1)));
+        using HeadlessHost host = Host(w => c = CharacterBuilder.Build(w, CharacterStyle.Teacher(female: true)));
         var animator = c!.GetComponent<Animator>()!;
         animator.SetBool("CheckingPaper", true);
         host.Advance(0.1f);

@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
 [assembly: CollectionBehavior(DisableTestParallelization = true)]
@@ -9,18 +10,32 @@ namespace Schoolhouse.Game.Tests.Common;
 
 /// <summary>
 /// One headless game for a test: a host over the game's build list (or a given one), installed as
-/// the running world so every game static starts clean, with fast local services. Disposing it
+/// the running world so every game static starts clean, with fast local services and a wall clock
+/// that stands still until the test moves it (no test races the real one). Disposing it
 /// uninstalls the world again.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
     public GameHarness(SceneBuildList? buildList = null, PreferenceStore? store = null, GameSettings? settings = null, float frameTime = 1f / 60f)
     {
-        Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(), store, fixedDelta: frameTime);
-        GameServices.Install(Host.World, settings ?? Settings());
+        settings ??= Settings();
+        Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(settings.LevelKinds), store, fixedDelta: frameTime);
+        Host.World.Clock = Clock;
+        GameServices.Install(Host.World, settings);
+    }
+
+    /// <summary>A game whose level kinds are <paramref name="kinds"/> (stand-ins, or the shipped ones):
+    /// the build list and the content check both come from them.</summary>
+    public GameHarness(LevelKindRegistry kinds, PreferenceStore? store = null, GameSettings? settings = null, float frameTime = 1f / 60f)
+        : this((SceneBuildList?)null, store, (settings ?? Settings()) with { LevelKinds = kinds }, frameTime)
+    {
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The world's wall clock: midday of a fixed date, the same date in every time zone.</summary>
+    public ManualClock Clock { get; } = new(new DateTime(2026, 3, 7, 12, 0, 0, DateTimeKind.Utc));
+
     public World World => Host.World;
     public Log Log => Host.Log;
 
@@ -31,7 +46,7 @@ public sealed class GameHarness : IDisposable
         return contentFolder is null ? s : new GameSettings { Offline = offline, DataFolder = dataFolder, RemoteConfigPath = remoteConfigPath, ServiceLatency = 0.05f, ContentFolder = contentFolder };
     }
 
-    /// <summary>The game's build list with extra scenes (stand-ins for level kinds) added.</summary>
+    /// <summary>The game's build list with extra scenes added.</summary>
     public static SceneBuildList BuildListWith(params (string Name, Action<World> Build)[] extra)
     {
         SceneBuildList list = GameScenes.CreateMainScenes();

@@ -19,7 +19,26 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
 
     public void OnUserDecision(int resultTypeNumber) => Presses.Add(resultTypeNumber);
 
-    /// <summary>A scene named after the kind that holds one stub handler.</summary>
-    public static (string, Action<World>) Scene(LevelType kind) =>
-        (kind.ToString(), w => w.CreateObject("Stub" + kind).AddComponent<StubLevelHandler>().Kind = kind);
+    /// <summary>A level kind whose scene holds one stub handler. It reads its levels as the shipped kind
+    /// does when there is one (else only the cheating level's variant), and takes the verdict
+    /// when the shipped kind does or the kind is one of the judged kinds.</summary>
+    public static LevelKind StandIn(LevelType kind)
+    {
+        LevelKind? shipped = LevelKindRegistry.Shipped.Find(kind);
+        return new LevelKind
+        {
+            Type = kind,
+            BuildScene = w => w.CreateObject("Stub" + kind).AddComponent<StubLevelHandler>().Kind = kind,
+            ReadLevel = shipped?.ReadLevel ?? (static e => new LevelData { showClouds = e.Fields.OptionalBool("showClouds", false) }),
+            TakesVerdict = shipped?.TakesVerdict ?? Judged.Contains(kind),
+        };
+    }
+
+    /// <summary>A registry of stand-ins for these kinds alone.</summary>
+    public static LevelKindRegistry Kinds(params LevelType[] kinds) => new(Array.ConvertAll(kinds, StandIn));
+
+    private static readonly LevelType[] Judged =
+    {
+        LevelType.PictureBase, LevelType.ObjectBase, LevelType.UniformCleanBase, LevelType.BodyScanBase, LevelType.AttendenceBase, LevelType.HandCarryObjectBase,
+    };
 }

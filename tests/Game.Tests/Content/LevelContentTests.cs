@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Content;
 
@@ -18,10 +19,10 @@ public class LevelContentTests
     private const string GoodPicture = "\"pictureBaseStudentsData\": [ { \"studentNumber\": \"student1\", \"correctAnswer\": \"Pass\", \"paper\": \"paper_a\" } ]";
 
     [Fact]
-    public void ShippedLevelListLoadsWithoutErrorsAndCoversEveryKind()
+    public void ShippedLevelListPassesEveryKindsCheckAndCoversEveryKind()
     {
         var log = new Log { WriteToConsole = false };
-        LevelContent content = LevelContentLoader.Load(ShippedFile, LevelPictures.Exists, log);
+        LevelContent content = LevelContentLoader.Load(ShippedFile, LevelPictures.Exists, log, EveryKindReader.Registry);
 
         Assert.Empty(content.Errors);
         Assert.Equal(LevelType.PictureBase, content.Levels[0].levelType);
@@ -29,6 +30,36 @@ public class LevelContentTests
         foreach (LevelData l in content.Levels) kinds.Add(l.levelType);
         Assert.Equal(Enum.GetValues<LevelType>().Length, kinds.Count);
         Assert.IsType<TickCrossLevelQuestionDataSO>(content.Levels[1]);
+    }
+
+    [Fact]
+    public void InTheShippedBuildOnlyLevelsOfKindsWithoutASceneAreRefused()
+    {
+        var log = new Log { WriteToConsole = false };
+        LevelContent content = LevelContentLoader.Load(ShippedFile, LevelPictures.Exists, log);
+
+        Assert.NotEmpty(content.Levels);
+        Assert.All(content.Levels, l => Assert.True(LevelKindRegistry.Shipped.IsRegistered(l.levelType), l.name));
+        Assert.All(content.Errors, e =>
+        {
+            Assert.Equal("levelType", e.Field);
+            Assert.Contains("has no scene in this build", e.Problem);
+        });
+        Assert.Equal(content.Errors.Count, log.Entries.Count(e => e.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void ALevelOfAKindWithoutASceneIsRefusedByNameAndTheNextOnePlays()
+    {
+        var log = new Log { WriteToConsole = false };
+        var onlyPictures = new LevelKindRegistry(LevelKindRegistry.Shipped.Find(LevelType.PictureBase)!);
+        string json = File(Group(Level("question-1", "QuestionAnswerBase", "\"questionAnswerBaselevelData\": { \"question\": \"2+2?\", \"correctAnswer\": \"4\", \"wrongAnswers\": [\"5\"] }"), Level("next", "PictureBase", GoodPicture)));
+
+        LevelContent content = LevelContentLoader.Parse(json, "levels.json", null, log, onlyPictures);
+
+        Assert.Equal("next", Assert.Single(content.Levels).name);
+        Assert.Equal("Level content 'levels.json', level 'question-1', field 'levelType': the level kind QuestionAnswerBase has no scene in this build; the level is skipped",
+            Assert.Single(log.Entries, e => e.Level == LogLevel.Error).Message);
     }
 
     [Fact]
@@ -87,7 +118,7 @@ public class LevelContentTests
         var log = new Log { WriteToConsole = false };
         string json = File(Group(Level("first", "PenBase", ""), bad, Level("next", "PictureBase", GoodPicture)));
 
-        LevelContent content = LevelContentLoader.Parse(json, "levels.json", (_, name) => name == "paper_a", log);
+        LevelContent content = LevelContentLoader.Parse(json, "levels.json", (_, name) => name == "paper_a", log, EveryKindReader.Registry);
 
         Assert.Equal(new[] { "first", "next" }, content.Levels.Select(l => l.name));
         LevelContentError error = Assert.Single(content.Errors);
@@ -108,6 +139,31 @@ public class LevelContentTests
         Assert.Empty(content.Levels);
         Assert.Contains(problem, Assert.Single(content.Errors).ToString());
         Assert.Single(log.Entries);
+    }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("directory", "cannot be read (")]
+    [InlineData("not-utf8", "is not valid UTF-8 text")]
+    [InlineData("repeated", "is not valid JSON")]
+    [InlineData("too-big", "cannot be read (")]
+    public void WhateverStandsInPlaceOfTheFileGivesNoLevelsAndOneLineNamingIt(string kind, string problem)
+    {
+        using var temp = new TempFolder();
+        string path = Path.Combine(temp.Path, LevelContentLoader.FileName);
+        switch (kind)
+        {
+            case "directory": Directory.CreateDirectory(path); break;
+            case "not-utf8": System.IO.File.WriteAllBytes(path, new byte[] { (byte)'{', 0xC3, 0x28, (byte)'}' }); break;
+            case "repeated": System.IO.File.WriteAllText(path, "{ \"groups\": [], \"groups\": [] }"); break;
+            case "too-big": System.IO.File.WriteAllText(path, "{ \"groups\": [] }" + new string(' ', 2 * 1024 * 1024)); break;
+        }
+        var log = new Log { WriteToConsole = false };
+        LevelContent content = LevelContentLoader.Load(path, null, log);
+        Assert.Empty(content.Levels);
+        LevelContentError error = Assert.Single(content.Errors);
+        Assert.StartsWith("Level content 'levels.json': " + problem, error.ToString());
+        Assert.Equal(error.ToString(), Assert.Single(log.Entries).Message);
     }
 
     [Fact]

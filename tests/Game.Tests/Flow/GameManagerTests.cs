@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
@@ -20,7 +21,7 @@ public class GameManagerTests : IDisposable
     {
         string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds));
         var game = new GameHarness(
-            GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase), StubLevelHandler.Scene(LevelType.CheatingBase)),
+            StubLevelHandler.Kinds(LevelType.PictureBase, LevelType.CheatingBase),
             settings: GameHarness.Settings(contentFolder: content));
         return game;
     }
@@ -46,11 +47,14 @@ public class GameManagerTests : IDisposable
     }
 
     [Fact]
-    public void AKindWithoutASceneIsReportedByName()
+    public void ALevelOfAKindWithoutASceneIsRefusedAtLoadAndTheNextLevelPlaysAndIsNamedInTheLog()
     {
-        using GameHarness game = Game("TickOrCross").Start("GamePlay");
-        game.Step(3);
-        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
+        using GameHarness game = Game("TickOrCross", "PictureBase").Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 2f));
+        Assert.True(game.Log.Contains("level 'level-0', field 'levelType': the level kind TickOrCross has no scene in this build", LogLevel.Error));
+        Assert.Equal("level-1", Handler(game).Level!.name);
+        Assert.True(game.Log.Contains("Level 1: level-1 (PictureBase)", LogLevel.Info));
+        Assert.False(game.Log.Contains("Not Available"));
     }
 
     [Fact]
@@ -83,7 +87,7 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void ATieWinsAdvancesTheLevelAndNextPlaysTheFollowingOne()
     {
-        using GameHarness game = Game("PictureBase", "CheatingBase", "PenBase").Start("GamePlay");
+        using GameHarness game = Game("PictureBase", "CheatingBase", "PictureBase").Start("GamePlay");
         game.Step(3);
         Gm.correctAnswerCount = 2;
         Gm.incorrectAnswerCount = 2;
@@ -139,6 +143,50 @@ public class GameManagerTests : IDisposable
     }
 
     [Fact]
+    public void RefusedLevelsNeverLowerTheStoredProgressThePlayedLevelWrapsOntoTheLevelsLeft()
+    {
+        using GameHarness game = Game("PictureBase", "TickOrCross", "CheatingBase"); // TickOrCross has no scene here
+        SaveSystem.currentLevelNumber = 5;
+        game.Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 2f));
+        Assert.Equal(5, SaveSystem.currentLevelNumber);
+        Assert.Equal("level-2", Handler(game).Level!.name); // 5 wraps onto the two levels left: the second
+        Gm.LevelCompleted();
+        Assert.Equal(6, SaveSystem.currentLevelNumber);
+    }
+
+    [Fact]
+    public void AStoredLevelAtTheTopOfTheRangeStaysThereWhenWon()
+    {
+        using GameHarness game = Game("PictureBase", "TickOrCross", "CheatingBase");
+        SaveSystem.currentLevelNumber = int.MaxValue;
+        game.Start("GamePlay");
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is not null, 2f));
+        Assert.True(game.Log.Contains($"Level 2147483648: {Handler(game).Level!.name}"));
+        Gm.LevelCompleted();
+        Assert.Equal(int.MaxValue, SaveSystem.currentLevelNumber);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{ \"groups\": [ { \"levels\": [ { \"levelType\": \"PictureBase\" ")]
+    [InlineData("{ \"groups\": [] }")]
+    [InlineData("{ \"groups\": [ { \"levels\": [ { \"levelType\": \"PenBase\" } ] } ] }")] // every level refused
+    [InlineData("\u0000\u00ff garbage")]
+    public void WithNoLevelToPlayTheStoredLevelStaysAndThePlayerIsToldInsteadOfWaitingOnTheLoadingPanel(string levels)
+    {
+        string content = TestContent.Folder(_temp, levels: levels);
+        using var game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase), settings: GameHarness.Settings(contentFolder: content));
+        SaveSystem.currentLevelNumber = 7;
+        game.Start("GamePlay");
+        game.Advance(1.5f);
+        Assert.Equal(7, SaveSystem.currentLevelNumber);
+        Assert.False(SceneLoadManager.Instance!.PanelShown);
+        string problem = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Error && e.Message.StartsWith("Level content 'levels.json'", StringComparison.Ordinal)).Message;
+        Assert.True(game.Host.IsTextVisible($"No level can be played: {problem}."), string.Join(" | ", game.Host.VisibleTexts()));
+    }
+
+    [Fact]
     public void ANegativeStoredIndexReadsAsTheFirstLevel()
     {
         using GameHarness game = Game("PictureBase", "PenBase");
@@ -151,7 +199,7 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void TheOverrideForcesItsLevelOnEveryLoadWhileWinsStillAdvance()
     {
-        using GameHarness game = Game("PenBase", "PictureBase", "CheatingBase");
+        using GameHarness game = Game("PictureBase", "PictureBase", "CheatingBase");
         var list = GameHarness.BuildListWith(("Forced", w =>
         {
             GameObject go = w.CreateObject("gm");
@@ -175,7 +223,7 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void ExpressionsDialoguesAndEmojisAnswerFromTheirTables()
     {
-        using GameHarness game = Game("PenBase").Start("GamePlay");
+        using GameHarness game = Game("CheatingBase").Start("GamePlay");
         game.Step(2);
         Assert.Equal(new Vector2(0.2f, 0f), Gm.GetExpressionValue("happy")); // the second of five cells on the face sheet
         Assert.Equal(Vector2.Zero, Gm.GetExpressionValue("sleepy"));
@@ -209,7 +257,7 @@ public class GameManagerTests : IDisposable
     [Fact]
     public void TapDetectionIgnoresTouchesOnUiAndFiresOnceForAHeldFinger()
     {
-        using GameHarness game = Game("PenBase").Start("GamePlay");
+        using GameHarness game = Game("CheatingBase").Start("GamePlay");
         game.Step(2);
         int taps = 0;
         RoutineHandle h = Gm.StartRoutine(Gm.TapDetection(() => taps++));

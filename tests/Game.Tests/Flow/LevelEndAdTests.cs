@@ -25,7 +25,7 @@ public class LevelEndAdTests : IDisposable
         string remote = _temp.File("remote.json");
         File.WriteAllText(remote, "{ \"CanShowInterstitial\": true, \"OnComplete\": true, \"OnFail\": true, \"CanShowRewarded\": true, \"InterstatialAfterLevel\": 3, \"CappingTime\": 30 }");
         string content = TestContent.Folder(_temp, levels: TestContent.Levels("PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase"));
-        var list = GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase));
+        var list = StubLevelHandler.Kinds(LevelType.PictureBase);
         _game = new GameHarness(list, settings: GameHarness.Settings(remoteConfigPath: remote, contentFolder: content));
         SaveSystem.currentLevelNumber = savedIndex;
         _game.Start("GamePlay");

@@ -15,7 +15,7 @@ public class PlayerJourneyTests
     [Fact]
     public void BootCloseTheAppOpenAdPlayPassAndWin()
     {
-        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase)));
+        using var game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase));
         game.Host.Store.SetInt("UsedTeacherNumber", 1); // a returning player: the menu itself opens (the first visit is the teacher selection's own journey)
         game.Start("Consent");
         Assert.True(game.RunUntil(() => game.SceneLoaded("MainMenu"), 10f));
@@ -47,7 +47,10 @@ public class PlayerJourneyTests
         Assert.True(game.RunUntil(() => game.Host.IsTextVisible("NEXT"), 10f), string.Join(" | ", game.Host.VisibleTexts()));
         game.Advance(1.2f);
         game.Host.PressButton(game.Host.FindAll<Button>().First(b => b.GameObject.Name == "NextButton" && b.GameObject.ActiveInHierarchy));
-        Assert.True(game.RunUntil(() => game.Host.Find<GameManager>() is { typeOfLevel: LevelType.TickOrCross }, 3f));
-        Assert.True(game.Log.Contains("Scene TickOrCross Not Available", LogLevel.Error));
+        // This build plays only picture levels: the shipped list's other kinds were refused at load,
+        // so the next level is the next picture level, and nothing is left unplayable.
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>()?.Level is { } next && next != GameManager.instance!.allLevelData[0], 3f));
+        Assert.True(game.Log.Contains($"Level 2: {GameManager.instance!.allLevelData[1].name} (PictureBase)", LogLevel.Info));
+        Assert.False(game.Log.Contains("Not Available"));
     }
 }

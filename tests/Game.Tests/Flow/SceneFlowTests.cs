@@ -103,7 +103,7 @@ public class SceneFlowTests
     [Fact]
     public void ASlowLevelSceneFinishesBehindTheHiddenPanel()
     {
-        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase))).Start("GamePlay");
+        using var game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase)).Start("GamePlay");
         game.World.Scenes.FramesPerLoad = 120; // two seconds at 60 frames per second
         game.Advance(1.1f);
         Assert.False(Loader.PanelShown);
@@ -115,7 +115,7 @@ public class SceneFlowTests
     [Fact]
     public void UnloadLogsEachFrameUntilDone()
     {
-        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase))).Start("GamePlay");
+        using var game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase)).Start("GamePlay");
         Assert.True(game.RunUntil(() => game.SceneLoaded("PictureBase"), 1f));
         Loader.UnloadSceneAsyncWithName("PictureBase");
         game.Step(3);

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
+using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
@@ -28,10 +29,21 @@ internal sealed class HudGame : IDisposable
 
     public HudGame(string extraRemote = "\"OnGameplayExitButtonYes\": true, \"OnGameplayExitButtonNo\": false, \"RedirectToSchoolSceneStartValue\": 5, \"RedirectToSchoolSceneJumpValue\": 5",
         bool offline = false, bool rewarded = true, params string[] kinds)
+        : this(null, extraRemote, offline, rewarded, kinds)
+    {
+    }
+
+    /// <summary>The same game over a store of the test's own (a real folder, a failing disk).</summary>
+    public HudGame(PreferenceStore store)
+        : this(store, "\"OnGameplayExitButtonYes\": true, \"OnGameplayExitButtonNo\": false, \"RedirectToSchoolSceneStartValue\": 99, \"RedirectToSchoolSceneJumpValue\": 99", false, true, Array.Empty<string>())
+    {
+    }
+
+    private HudGame(PreferenceStore? store, string extraRemote, bool offline, bool rewarded, string[] kinds)
     {
         if (kinds.Length == 0) kinds = new[] { "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase" };
         string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds), remote: "{ " + RemoteWith(rewarded) + ", " + extraRemote + " }");
-        Game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase)), settings: GameHarness.Settings(offline: offline, contentFolder: content));
+        Game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase), store, settings: GameHarness.Settings(offline: offline, contentFolder: content));
         GameServices.ClipSource = name => _clips.TryGetValue(name, out AudioClip? c) ? c : _clips[name] = new AudioClip(name, new float[64], 8000);
     }
 

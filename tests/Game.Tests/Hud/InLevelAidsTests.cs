@@ -50,6 +50,47 @@ public class InLevelAidsTests
         Assert.False(g.Hud.askDeenPanal!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(false, 39, true)]  // no video and too few coins: the way on shows at once
+    [InlineData(false, 40, false)] // the coins can pay
+    [InlineData(true, 0, false)]   // the video can pay
+    public void WhenNeitherFeeCanBePaidThePanelOffersToGoOnWithoutTheDean(bool video, int coins, bool offered)
+    {
+        using var g = new HudGame(rewarded: video).Play(waitForVideo: video);
+        SaveSystem.TotalCash = coins;
+        int passed = 0, wentOn = 0;
+        g.Hud.AskDeen(() => passed++, () => wentOn++);
+        g.Game.Step();
+        Button goOn = g.Hud.askDeenGoOnButton!;
+        Assert.Equal(offered, g.Host.IsShown(goOn.GameObject));
+        if (!offered) return;
+
+        g.Press(g.Hud.askDeenCashPayButton);
+        g.Press(g.Hud.askDeenVideoButton);
+        Assert.Equal((0, 0), (passed, wentOn));
+        g.Press(goOn);
+        goOn.Click(); // once per appeal
+        Assert.Equal((0, 1, coins), (passed, wentOn, SaveSystem.TotalCash));
+        g.Game.Advance(1.1f);
+        Assert.False(g.Hud.askDeenPanal!.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheWayOnAppearsOnceARefusedPressShowsTheDeanIsOutOfReach()
+    {
+        using var g = new HudGame(rewarded: false).Play(waitForVideo: false);
+        SaveSystem.TotalCash = 100;
+        int wentOn = 0;
+        g.Hud.AskDeenForUniformLevel(null, () => wentOn++);
+        g.Game.Step();
+        Assert.False(g.Hud.askDeenGoOnButtonForUniformLevel!.GameObject.ActiveSelf);
+        SaveSystem.TotalCash = 10; // spent meanwhile
+        g.Press(g.Hud.askDeenCashPayButtonForUniformLevel);
+        Assert.True(g.Host.IsShown(g.Hud.askDeenGoOnButtonForUniformLevel.GameObject));
+        g.Press(g.Hud.askDeenGoOnButtonForUniformLevel);
+        Assert.Equal(1, wentOn);
+    }
+
     [Fact]
     public void TheUniformArtworkIsItsOwnPanelWithItsOwnButtons()
     {
@@ -82,6 +123,30 @@ public class InLevelAidsTests
         g.Game.Advance(1.1f);
         g.Hud.ShowEmotions("emoji_sad");
         Assert.False(g.Hud.studentReactionObj.ActiveSelf);
+    }
+
+    [Fact]
+    public void ADialogueMissingFromTheListShowsNothingAndIsReportedOnce()
+    {
+        using var g = new HudGame().Play();
+        Assert.True(g.Gm.dialogueHolderDict.Remove(DialogueType.Wow));
+        for (int i = 0; i < 3; i++)
+        {
+            g.Hud.ShowDialogue(DialogueType.Wow);
+            Assert.False(g.Hud.studentReactionObj!.ActiveSelf, $"call {i + 1} popped the bubble");
+            g.Game.Advance(1.2f);
+        }
+        Assert.Single(g.Game.Log.Entries, e => e.Message.Contains("Wow", StringComparison.Ordinal));
+        Assert.True(g.Game.Log.Contains("no dialogue picture for Wow", Engine.LogLevel.Error));
+
+        // A listed dialogue still pops, and another missing name gets its own single line.
+        g.Hud.ShowDialogue(DialogueType.Great);
+        Assert.True(g.Hud.studentReactionObj!.ActiveSelf);
+        g.Game.Advance(1.2f);
+        Assert.True(g.Gm.dialogueHolderDict.Remove(DialogueType.Nice));
+        g.Hud.ShowDialogue(DialogueType.Nice);
+        g.Hud.ShowDialogue(DialogueType.Nice);
+        Assert.Single(g.Game.Log.Entries, e => e.Message.Contains("Nice", StringComparison.Ordinal));
     }
 
     [Fact]

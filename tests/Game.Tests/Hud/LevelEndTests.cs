@@ -32,7 +32,7 @@ public class LevelEndTests
     [Theory]
     [InlineData(3, 0, 120, GameIcon.GradeA)]
     [InlineData(2, 1, 60, GameIcon.GradeB)]
-    [InlineData(1, 1, 120, GameIcon.GradeB)] // a tie keeps the starting reward and the panel's own badge
+    [InlineData(1, 1, 60, GameIcon.GradeB)] // a tie is a win with a slip: a B and half the reward
     public void AJudgedWinPaysItsGradeAndCountsTheWalletUpInTens(int right, int wrong, int reward, GameIcon badge)
     {
         using var g = new HudGame().Play();
@@ -67,11 +67,45 @@ public class LevelEndTests
         Assert.True(g.Game.RunUntil(() => g.Host.Find<StubLevelHandler>()?.Level?.name == "level-1", 2f));
     }
 
+    [Theory]
+    [InlineData(1, 0, GameIcon.GradeA, 120)]
+    [InlineData(2, 0, GameIcon.GradeA, 120)]
+    [InlineData(3, 0, GameIcon.GradeA, 120)]
+    [InlineData(4, 0, GameIcon.GradeA, 120)]
+    [InlineData(5, 0, GameIcon.GradeA, 120)]
+    [InlineData(6, 0, GameIcon.GradeA, 120)]
+    [InlineData(5, 1, GameIcon.GradeB, 60)]
+    [InlineData(6, 3, GameIcon.GradeB, 60)]
+    [InlineData(4, 2, GameIcon.GradeB, 60)]
+    public void TheBarAndTheGradeFollowTheLevelsOwnNumberOfStudents(int students, int wrong, GameIcon grade, int reward)
+    {
+        using var g = new HudGame().Play();
+        for (int i = 0; i < students; i++) g.Hud.SetSprite((StudentNumber)i, null);
+        float before = g.Hud.topProgressBarFilling!.FillAmount;
+        Assert.Equal(0f, before);
+        for (int left = students; left >= 1; left--)
+        {
+            g.Hud.SliderFill(left);
+            g.Game.Advance(0.6f);
+            double judged = students - left + 1;
+            float fill = g.Hud.topProgressBarFilling.FillAmount;
+            Assert.True(fill > before, $"{students} students, {left} left: the bar did not move ({fill})");
+            Assert.Equal(judged / students, fill, 0.0101);
+            before = fill;
+        }
+        Assert.Equal(1f, before);
+
+        Judge(g, students - wrong, wrong);
+        g.WaitOpen(g.Hud.gameWinPanal);
+        Assert.Same(IconSprites.Get(grade), g.Hud.gradeToShow!.Sprite);
+        Assert.Equal(reward.ToString(), g.Hud.gameWinRewardedCoins!.Value);
+    }
+
     [Fact]
     public void TheSliderShowsWhatEachMarkPaysAndAWatchedVideoPaysTheMarkUnderTheNeedleOnce()
     {
         using var g = new HudGame().Play();
-        Judge(g, 2, 0);
+        Judge(g, 2, 1); // a B: the slider multiplies the half reward
         g.WaitOpen(g.Hud.gameWinPanal);
         WinSliderManager slider = WinSliderManager.Instance!;
         Assert.Equal(60, slider.userWinCoinValue);

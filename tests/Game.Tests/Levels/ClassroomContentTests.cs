@@ -3,6 +3,8 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
+using Schoolhouse.Game.Tests.Common;
+
 namespace Schoolhouse.Game.Tests.Levels;
 
 public sealed class ClassroomContentTests
@@ -37,7 +39,7 @@ public sealed class ClassroomContentTests
     public void The_shipped_list_has_five_levels_of_each_classroom_kind_with_pictures_that_exist_and_true_answers()
     {
         string file = Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName);
-        LevelContent content = LevelContentLoader.Load(file, null, null);
+        LevelContent content = LevelContentLoader.Load(file, null, null, EveryKindReader.Registry);
         Assert.Empty(content.Errors);
         int pictureLevels = 0, gradingLevels = 0;
         foreach (LevelData level in content.Levels)

@@ -1,6 +1,8 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -79,6 +81,9 @@ public sealed class ClassroomJourneyTests : IDisposable
         }
         Assert.True(marks > 0);
         Assert.Equal(2, SaveSystem.currentLevelNumber); // both levels won
+        // Every paper marked rightly: the win panel shows the top grade and the full reward.
+        Assert.Same(IconSprites.Get(GameIcon.GradeA), GamePlayUIManager.instance!.gradeToShow!.Sprite);
+        Assert.Equal("120", GamePlayUIManager.instance.gameWinRewardedCoins!.Value);
         TakeTheWinAndGoOn();
         Assert.True(_game.RunUntil(() => GameManager.instance is { typeOfLevel: not LevelType.TickOrCross }, 5f));
     }

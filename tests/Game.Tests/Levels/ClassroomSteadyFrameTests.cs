@@ -5,6 +5,8 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Students;
 
@@ -17,6 +19,8 @@ public sealed class ClassroomSteadyFrameTests
     [Theory]
     [InlineData(LevelType.PictureBase)]
     [InlineData(LevelType.TickOrCross)]
+    [InlineData(LevelType.AttendenceBase)]
+    [InlineData(LevelType.QuestionAnswerBase)]
     public void Frames_while_the_level_waits_for_a_verdict_allocate_nothing(LevelType kind)
     {
         var store = PreferenceStore.InMemory();
@@ -26,9 +30,13 @@ public sealed class ClassroomSteadyFrameTests
         try
         {
             host.Start("GamePlay");
-            Func<bool> waiting = kind == LevelType.PictureBase
-                ? () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }
-                : () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true };
+            Func<bool> waiting = kind switch
+            {
+                LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
+                LevelType.QuestionAnswerBase => () => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf),
+                LevelType.AttendenceBase => () => AttendenceController.instance?.currentStudent is not null && GameManager.instance is { touchAvailable: true },
+                _ => () => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true },
+            };
             Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
             host.Advance(3f);
 

@@ -63,6 +63,17 @@ public sealed class PictureLevelTests
     }
 
     [Fact]
+    public void A_streak_at_the_top_of_the_range_stays_there_on_a_right_verdict()
+    {
+        using ClassroomFixture f = Start(Level(ResultType.Pass, ResultType.Pass));
+        SaveSystem.StreakCount = int.MaxValue - 1;
+        f.Host.Step(2);
+        Decide(f, ResultType.Pass);
+        Decide(f, ResultType.Pass);
+        Assert.Equal(int.MaxValue, SaveSystem.StreakCount);
+    }
+
+    [Fact]
     public void Passing_a_student_who_deserved_to_fail_breaks_the_streak_and_the_student_leaves_crying()
     {
         using ClassroomFixture f = Start(Level(ResultType.Fail, ResultType.Pass));
@@ -72,7 +83,7 @@ public sealed class PictureLevelTests
         StudentController first = c.studentController[0];
 
         Decide(f, ResultType.Pass);
-        Assert.Contains("RestoreStreak 4", f.Calls);
+        Assert.Contains("RestoreStreakOperation 4", f.Calls);
         Assert.Equal(0, SaveSystem.StreakCount);
         Assert.False(f.Results[first.StudentNumber]);
         Assert.Contains("no_01", first.GetComponent<PoseAnimator>()!.History);
@@ -112,6 +123,28 @@ public sealed class PictureLevelTests
         Assert.Equal(1, f.Controller.incorrectAnswerCount);
         Assert.DoesNotContain("GameWin", f.Calls);
         Assert.DoesNotContain("GameLose", f.Calls);
+    }
+
+    [Fact]
+    public void Going_on_without_the_dean_leaves_the_student_failed_and_moves_the_queue_on_once()
+    {
+        using ClassroomFixture f = Start(Level(ResultType.Pass, ResultType.Fail));
+        PictureBaseLevelControls c = PictureBaseLevelControls.instance!;
+        f.Host.Step(2);
+        StudentController first = c.studentController[0];
+        Decide(f, ResultType.Fail);
+        Assert.NotNull(f.PendingGoOn);
+
+        f.PendingGoOn!();
+        f.PendingGoOn();
+        f.PendingDean!(); // the appeal is settled: a late payment changes nothing
+        Assert.Single(c.studentController);
+        f.Host.Advance(3.2f);
+        Assert.True(f.Controller!.touchAvailable, "the next picture came");
+        // A failed student walks off and stays at the exit; a passed one would have gone.
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.False(f.Results[first.StudentNumber]);
+        Assert.Equal((0, 1), (f.Controller.correctAnswerCount, f.Controller.incorrectAnswerCount));
     }
 
     [Fact]

@@ -41,6 +41,10 @@ public class MainMenuTests
     [InlineData(7, "07")]
     [InlineData(10, "10")]
     [InlineData(1234, "1234")]
+    [InlineData(999_999, "999999")]
+    [InlineData(1_000_000, "1M")]
+    [InlineData(int.MaxValue, "2.1B")]
+    [InlineData(-3, "-03")]
     public void TheWalletShowsAtLeastTwoDigits(int coins, string shown)
     {
         using var m = new MenuGame();

@@ -18,7 +18,7 @@ internal sealed class MenuGame : IDisposable
     public MenuGame(bool offline = false, string extraRemote = "\"OnGameplayExitButtonYes\": true", bool rewarded = true)
     {
         string content = TestContent.Folder(_temp, levels: TestContent.Levels("PictureBase", "PictureBase"), remote: "{ " + HudGame.RemoteWith(rewarded) + ", " + extraRemote + " }");
-        Game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(Schoolhouse.Game.Flow.LevelType.PictureBase)), settings: GameHarness.Settings(offline: offline, contentFolder: content));
+        Game = new GameHarness(StubLevelHandler.Kinds(Schoolhouse.Game.Flow.LevelType.PictureBase), settings: GameHarness.Settings(offline: offline, contentFolder: content));
         GameServices.ClipSource = name => _clips.TryGetValue(name, out AudioClip? c) ? c : _clips[name] = new AudioClip(name, new float[64], 8000);
     }
 

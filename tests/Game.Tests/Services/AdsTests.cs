@@ -184,21 +184,37 @@ public class AdsTests : IDisposable
         Assert.True(game.RunUntil(() => Orvel_AdsManager.IsRewardedVideoAvailable(), 4f));
     }
 
-    [Fact]
-    public void ReturningFromTheBackgroundTwiceWithinThreeSecondsShowsTheAppOpenAdOnce()
+    // The gate counts real seconds on the wall clock, not game time: the frames run on while the
+    // clock stands still, and the clock moves while no frame runs (the app was in the background).
+    [Theory]
+    [InlineData(new[] { 2.0 }, new[] { false })]
+    [InlineData(new[] { 3.0 }, new[] { false })]
+    [InlineData(new[] { 3.1 }, new[] { true })]
+    [InlineData(new[] { 2.0, 2.0 }, new[] { false, true })] // a refused return does not restart the count
+    [InlineData(new[] { 3.5, 1.0 }, new[] { true, false })] // an accepted one does
+    public void ReturningFromTheBackgroundShowsTheAppOpenAdOnlyMoreThanThreeWallSecondsAfterTheLastAcceptedReturn(double[] gaps, bool[] shows)
     {
         using GameHarness game = Launch();
         Assert.True(game.RunUntil(() => Ads.isAppOpenReady(), 2f));
-        game.World.SetPaused(true);
-        game.World.SetPaused(false);
-        Assert.Equal(AdFormat.AppOpen, Sdk(game).Showing?.Format);
-        game.Advance(5.1f);
-        Sdk(game).CloseShowing();
-        game.World.SetPaused(true);
-        game.World.SetPaused(false);
-        Assert.Null(Sdk(game).Showing);
-        Assert.Equal(1, Count(game, "AppOpen Show"));
+        ReturnFromTheBackground(game, expectAd: true); // the first return ever passes the gate
+        for (int i = 0; i < gaps.Length; i++)
+        {
+            game.Clock.Advance(gaps[i]);
+            ReturnFromTheBackground(game, shows[i]);
+        }
+        Assert.Equal(1 + shows.Count(s => s), Count(game, "AppOpen Show"));
         Assert.False(Orvel_AdsManager.IsRewardedInterstitialAvailable());
+    }
+
+    private static void ReturnFromTheBackground(GameHarness game, bool expectAd)
+    {
+        game.World.SetPaused(true);
+        game.World.SetPaused(false);
+        Assert.Equal(expectAd, Sdk(game).Showing?.Format == AdFormat.AppOpen);
+        if (!expectAd) return;
+        game.Advance(5.1f); // game time only: the wall clock stands still while the ad is watched
+        Assert.True(Sdk(game).CloseShowing());
+        Assert.True(game.RunUntil(() => Ads.isAppOpenReady(), 2f));
     }
 
     [Fact]

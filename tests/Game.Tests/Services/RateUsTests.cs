@@ -11,7 +11,7 @@ public class RateUsTests : IDisposable
 
     public RateUsTests()
     {
-        _game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase))).Start("GamePlay");
+        _game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase)).Start("GamePlay");
         _game.Step(2);
     }
 

@@ -76,7 +76,7 @@ public class RemoteConfigTests : IDisposable
         Assert.False(Rc.isInitialized);
         Assert.Equal(44, Rc.GetRemoteConfigIntegerValue(AD_Placeholders.CappingTime));
         LogEntry warning = Assert.Single(game.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("Remote configuration '", StringComparison.Ordinal));
-        Assert.Contains(".json' could not be parsed at line 2, position", warning.Message);
+        Assert.Contains(".json' is not valid JSON at line 2, position", warning.Message);
     }
 
     [Fact]

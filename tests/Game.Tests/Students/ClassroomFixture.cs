@@ -1,10 +1,10 @@
 using Schoolhouse.Engine;
-using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Textures;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Students;
 
@@ -12,7 +12,7 @@ namespace Schoolhouse.Game.Tests.Students;
 /// A gameplay stand-in for the classroom levels: a level controller holding one level, the HUD
 /// and sound calls recorded as a player would notice them, and the level's own scene on top.
 /// </summary>
-internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomSounds
+internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 {
     /// <summary>The game's services are static: tests that install a world run one at a time.</summary>
     public const string Collection = "Game services";
@@ -22,10 +22,12 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
         var list = new SceneBuildList()
             .Add("GamePlay", w => { if (withController) BuildController(w, level); })
             .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build);
+            .Add("PictureBase", PictureBaseScene.Build)
+            .Add("AttendenceBase", AttendenceBaseScene.Build)
+            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
-        if (withController) ClassroomServices.Hud = this;
+        if (withController) ClassroomServices.Hud = Hud;
         ClassroomServices.Sounds = this;
         Host.Start("GamePlay");
         Host.World.Scenes.LoadScene(levelScene, LoadSceneMode.Additive);
@@ -33,13 +35,17 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
 
     public HeadlessHost Host { get; }
     public GameManager? Controller { get; private set; }
-    public readonly List<string> Calls = new();
+    /// <summary>What the level asked of the HUD, in order.</summary>
+    public RecordingHud Hud { get; } = new() { PortraitRequired = true };
+    public List<string> Calls => Hud.Calls;
     public readonly List<string> Sounds = new();
-    public readonly Dictionary<StudentNumber, bool> Results = new();
-    public readonly List<StudentNumber> Registered = new();
-    public Action? PendingDean;
-    public bool HasHints = true;
-    public string Finger = "";
+    public readonly List<string> Steps = new();
+    public Dictionary<StudentNumber, bool> Results => Hud.Results;
+    public List<StudentNumber> Registered => Hud.Registered;
+    public Action? PendingDean { get => Hud.PendingDean; set => Hud.PendingDean = value; }
+    public Action? PendingGoOn => Hud.PendingGoOn;
+    public bool HasHints { get => Hud.HasHints; set => Hud.HasHints = value; }
+    public string Finger => Hud.Finger;
 
     private void BuildController(World w, LevelData level)
     {
@@ -53,14 +59,16 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
         foreach (string expression in FaceSheet.Expressions)
             Controller.studentExpressionList.Add(new StudentExpressions { expressionName = expression, value = FaceSheet.OffsetOf(expression) });
         Controller.angryEmojies.Add("emoji_angry");
+        Controller.happyEmojies.Add("emoji_happy");
+        Controller.sadEmojies.Add("emoji_sad");
         Controller.levelEndHud = new EndHud(this);
         go.SetActive(true);
     }
 
     private sealed class EndHud(ClassroomFixture f) : ILevelEndHud
     {
-        public void StartGameWin() => f.GameWin();
-        public void StartGameLose() => f.GameLose();
+        public void StartGameWin() => f.Hud.GameWin();
+        public void StartGameLose() => f.Hud.GameLose();
     }
 
     public void Dispose()
@@ -69,20 +77,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
         Host.Dispose();
     }
 
-    public bool Ended => Calls.Contains("GameWin") || Calls.Contains("GameLose");
-
-    public void HideFailPassButtons() => Calls.Add("HideFailPassButtons");
-    public void SetSprite(StudentNumber nummber, Sprite? playerPic) { Registered.Add(nummber); Assert.NotNull(playerPic); }
-    public void SetStudentResult(StudentNumber stdNum, bool result) => Results[stdNum] = result;
-    public void GameWin() => Calls.Add("GameWin");
-    public void GameLose() => Calls.Add("GameLose");
-    public void ShowStreak() => Calls.Add("ShowStreak");
-    public void UpdateStreak() => Calls.Add("UpdateStreak " + SaveSystem.StreakCount);
-    public void RestoreStreakOperation(int count) => Calls.Add("RestoreStreak " + count);
-    public void SliderFill(int remainingStudent) => Calls.Add("SliderFill " + remainingStudent);
-    public void AskDeen(Action onPaymentPay) { Calls.Add("AskDeen"); PendingDean = onPaymentPay; }
-    public void ShowEmotions(string emotionSprite) => Calls.Add("Emotion " + emotionSprite);
-    public bool ShowFinger(bool correctAnswer) { if (!HasHints) return false; Finger = correctAnswer ? "pass" : "fail"; return true; }
+    public bool Ended => Hud.Ended;
 
     public void RightAnswer() => Sounds.Add("RightAnswer");
     public void WrongAnswer() => Sounds.Add("WrongAnswer");
@@ -93,4 +88,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomHud, IClassroomS
     public void ManAngry() => Sounds.Add("ManAngry");
     public void FemaleAngry() => Sounds.Add("FemaleAngry");
     public void SheetCheckMark() => Sounds.Add("SheetCheckMark");
+    // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
+    public void PlayLeftFootSound() => Steps.Add("LeftFoot");
+    public void PlayRightFootSound() => Steps.Add("RightFoot");
 }

@@ -61,6 +61,8 @@ public sealed class GradingLevelTests
 
         Assert.Equal(new[] { won ? "GameWin" : "GameLose" }, f.Calls.FindAll(c => c.StartsWith("Game", StringComparison.Ordinal)));
         Assert.Equal(badlyMarked.Length, h.noOfBadMarking);
+        // The win panel grades by the controller's tally, one judgement per paper.
+        Assert.Equal((papers - badlyMarked.Length, badlyMarked.Length), (f.Controller!.correctAnswerCount, f.Controller.incorrectAnswerCount));
         for (int i = 0; i < papers; i++)
         {
             TickOrCrossStudent s = h.activeStudentList[i];

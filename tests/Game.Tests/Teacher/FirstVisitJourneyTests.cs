@@ -23,7 +23,7 @@ public class FirstVisitJourneyTests
     [Fact]
     public void TheAppOpenAdShieldsTheTeachersThenTheChoiceLeadsIntoTheFirstLevel()
     {
-        using var game = new GameHarness(GameHarness.BuildListWith(StubLevelHandler.Scene(LevelType.PictureBase))).Start("Consent");
+        using var game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase)).Start("Consent");
         Assert.True(game.RunUntil(() => game.SceneLoaded("MainMenu"), 10f));
         game.Step(2);
         Assert.True(game.Host.IsTextVisible("CHOOSE YOUR TEACHER"));

@@ -27,7 +27,7 @@ public class TeacherSelectionTests
     private static MenuGame FirstVisit(bool rewarded = true)
     {
         var m = new MenuGame(rewarded: rewarded).Open(waitForVideo: rewarded);
-        Panel(m).today = () => new DateTime(2026, 3, 7, 9, 30, 0);
+        m.Game.World.Clock = new ManualClock(new DateTime(2026, 3, 7, 12, 0, 0)); // midday: the same date in every time zone of the test machines
         return m;
     }
 

@@ -29,8 +29,8 @@ public sealed record CharacterStyle(
         return new CharacterStyle(female, false, skin, hair, cut, top, female ? Palette.UniformSkirt : Palette.UniformNavy, Palette.Shoe);
     }
 
-    /// <summary>A teacher: index 0 is the male teacher, 1 the female one, as the teacher choice offers them.</summary>
-    public static CharacterStyle Teacher(int index) => index % 2 == 0
+    /// <summary>One of the two teachers; which stored teacher number is which is the game's business, not the art's.</summary>
+    public static CharacterStyle Teacher(bool female) => !female
         ? new CharacterStyle(false, true, Palette.SkinTan, Palette.HairBrown, HairStyle.Short, Palette.TeacherBlazer, Palette.TeacherTrousers, Palette.Shoe)
         : new CharacterStyle(true, true, Palette.SkinPeach, Palette.HairChestnut, HairStyle.Bun, Palette.TeacherCardigan, Palette.TeacherTrousers, Palette.Shoe);
 }

@@ -27,14 +27,21 @@ public sealed partial class GamePlayUIManager
         if (failButton?.GetComponentInChildren<Text>(includeInactive: true) is { } f) f.Value = "A";
     }
 
-    /// <summary>Fills the top bar as the queue shortens; the last student rings the bell.</summary>
+    /// <summary>
+    /// Fills the top bar as the queue shortens: each judgement fills one share of the level's
+    /// registered students (three when none registered); the last student rings the bell. A count
+    /// outside the queue changes nothing.
+    /// </summary>
     public void SliderFill(int remainingStudent)
     {
-        float to = remainingStudent switch { 3 => 0.33f, 2 => 0.66f, 1 => 1f, _ => -1f };
-        if (to < 0f || topProgressBarFilling is null) return;
-        topProgressBarFilling.DoFillAmount(to, 0.5f);
+        int total = stdResult.Count > 0 ? stdResult.Count : 3;
+        if (remainingStudent < 1 || remainingStudent > total || topProgressBarFilling is null) return;
+        topProgressBarFilling.DoFillAmount(BarShare(total - remainingStudent + 1, total), 0.5f);
         if (remainingStudent == 1 && bell is not null) bell.Transform.DoShakeRotation(1f, new Vector3(0f, 0f, 30f), 10, 90f, true);
     }
+
+    // Whole hundredths, cut down, so three students read 0.33, 0.66 and a full bar.
+    private static float BarShare(int judged, int total) => judged >= total ? 1f : MathF.Floor(judged * 100f / total) / 100f;
 
     public void ShowLevelBaseImage(Sprite? image)
     {

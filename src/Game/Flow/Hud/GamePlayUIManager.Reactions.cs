@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
@@ -21,11 +22,17 @@ public sealed partial class GamePlayUIManager
     /// <summary>Pops the bubble with a picture named as the level controller names them.</summary>
     public void ShowEmotions(string emotionSprite) => ShowBubble(IconSprites.ByName(emotionSprite), "");
 
+    /// <summary>
+    /// Pops the bubble with a named dialogue's picture and word. A name missing from the level
+    /// controller's dialogue list shows nothing: the controller reports it once, and no line of
+    /// ours repeats it on every call.
+    /// </summary>
     public void ShowDialogue(DialogueType dialogueType)
     {
-        Log.Info("ShowDialogue()=> " + dialogueType.ToString());
         string picture = GameManager.instance?.GetDialogue(dialogueType) ?? "";
-        ShowBubble(IconSprites.ByName(picture) ?? IconSprites.ByName(dialogueType.ToString()), DialogueWords.Of(dialogueType));
+        if (IconSprites.ByName(picture) is not { } sprite) return;
+        Log.Info("ShowDialogue()=> " + dialogueType.ToString());
+        ShowBubble(sprite, DialogueWords.Of(dialogueType));
     }
 
     private void ShowBubble(Sprite? picture, string caption)
@@ -63,7 +70,7 @@ public sealed partial class GamePlayUIManager
             r.GameObject.SetActive(false);
             _restoreOffer.Withdraw();
         }
-        if (streakText is not null) streakText.Value = streak.ToString(CultureInfo.InvariantCulture);
+        if (streakText is not null) streakText.Value = CountText.Format(streak);
     }
 
     /// <summary>Offers the lost streak back for a rewarded video.</summary>
@@ -90,15 +97,33 @@ public sealed partial class GamePlayUIManager
         });
     }
 
-    public void AskDeen(Action? onPaymentPay) => OpenDean(askDeenPanal, askDeenCashPayButton, askDeenVideoButton, onPaymentPay);
+    public void AskDeen(Action? onPaymentPay) => AskDeen(onPaymentPay, null);
 
-    public void AskDeenForUniformLevel(Action? onPaymentPay) =>
-        OpenDean(askDeenPanalForUniformLevel, askDeenCashPayButtonForUniformLevel, askDeenVideoButtonForUniformLevel, onPaymentPay);
+    /// <summary>
+    /// The dean's fee for a student failed wrongly: 40 coins or a rewarded video let the student
+    /// pass (<paramref name="onPaymentPay"/>). When the player can take neither, the panel also
+    /// offers to go on without the appeal (<paramref name="onGoOn"/>: the student stays failed and
+    /// the queue moves on), so the level never stalls on it.
+    /// </summary>
+    public void AskDeen(Action? onPaymentPay, Action? onGoOn) =>
+        OpenDean(new DeanPanel(askDeenPanal, askDeenCashPayButton, askDeenVideoButton, askDeenGoOnButton), onPaymentPay, onGoOn);
 
-    // One fee per appeal: whichever of coins or video pays first takes the offer.
-    private void OpenDean(GameObject? panel, Button? cash, Button? video, Action? onPaymentPay)
+    public void AskDeenForUniformLevel(Action? onPaymentPay) => AskDeenForUniformLevel(onPaymentPay, null);
+
+    /// <summary>The dean's fee in the uniform and body-scan artwork; as <see cref="AskDeen(Action?, Action?)"/>.</summary>
+    public void AskDeenForUniformLevel(Action? onPaymentPay, Action? onGoOn) =>
+        OpenDean(new DeanPanel(askDeenPanalForUniformLevel, askDeenCashPayButtonForUniformLevel, askDeenVideoButtonForUniformLevel, askDeenGoOnButtonForUniformLevel),
+            onPaymentPay, onGoOn);
+
+    /// <summary>True when the dean can be paid neither in coins nor by a video right now.</summary>
+    public static bool DeanOutOfReach() => SaveSystem.TotalCash < DeanFee && !Orvel_AdsManager.IsRewardedVideoAvailable();
+
+    private readonly record struct DeanPanel(GameObject? Panel, Button? Cash, Button? Video, Button? GoOn);
+
+    // One fee per appeal: whichever of coins, video or going on settles it first takes the offer.
+    private void OpenDean(DeanPanel d, Action? onPaymentPay, Action? onGoOn)
     {
-        if (panel is null)
+        if (d.Panel is not { } panel)
         {
             Log.Error("GamePlayUIManager: the dean's panel is missing; the student is let through");
             onPaymentPay?.Invoke();
@@ -107,7 +132,9 @@ public sealed partial class GamePlayUIManager
         PanelAnimator.FadeIn(panel, 1f);
         if (GameManager.instance is { } gm) gm.touchAvailable = false;
         int token = _deanOffer.Make();
-        if (cash is not null)
+        d.GoOn?.GameObject.SetActive(false);
+        OfferGoingOnIfStuck(d.GoOn);
+        if (d.Cash is { } cash)
         {
             cash.OnClick.RemoveAllListeners();
             cash.OnClick.AddListener(() =>
@@ -115,16 +142,17 @@ public sealed partial class GamePlayUIManager
                 if (SaveSystem.TotalCash < DeanFee)
                 {
                     ShowTooster("Not Enough Coins");
+                    OfferGoingOnIfStuck(d.GoOn);
                     return;
                 }
                 if (!_deanOffer.Take(token)) return;
-                SaveSystem.TotalCash = SaveSystem.TotalCash - DeanFee;
+                SaveSystem.TotalCash = Saturating.Add(SaveSystem.TotalCash, -DeanFee);
                 PanelAnimator.FadeOut(panel, 1f);
                 onPaymentPay?.Invoke();
                 UpdateUI();
             });
         }
-        if (video is not null)
+        if (d.Video is { } video)
         {
             video.OnClick.RemoveAllListeners();
             video.OnClick.AddListener(() =>
@@ -132,6 +160,7 @@ public sealed partial class GamePlayUIManager
                 if (!Orvel_AdsManager.IsRewardedVideoAvailable())
                 {
                     ShowTooster("No Video Available");
+                    OfferGoingOnIfStuck(d.GoOn);
                     return;
                 }
                 Orvel_AdsManager.ShowRewardedVideo(() =>
@@ -142,6 +171,24 @@ public sealed partial class GamePlayUIManager
                 });
             });
         }
+        if (d.GoOn is { } goOn)
+        {
+            goOn.OnClick.RemoveAllListeners();
+            goOn.OnClick.AddListener(() =>
+            {
+                if (!_deanOffer.Take(token)) return;
+                PanelAnimator.FadeOut(panel, 1f);
+                // A level that gave no way on lets the student through rather than stall.
+                (onGoOn ?? onPaymentPay)?.Invoke();
+            });
+        }
+    }
+
+    // Once shown the offer stays: a video that loads later is still there to take, but the
+    // player who saw the way out keeps it.
+    private static void OfferGoingOnIfStuck(Button? goOn)
+    {
+        if (goOn is not null && DeanOutOfReach()) goOn.GameObject.SetActive(true);
     }
 
     /// <summary>Shows a short notice; a new one replaces the one on screen at once.</summary>

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Services;
 
@@ -9,6 +11,15 @@ namespace Schoolhouse.Game.Flow.Hud;
 public sealed partial class GamePlayUIManager
 {
     private static readonly Wait OneSecond = Wait.Seconds(1f);
+
+    /// <summary>What a perfectly judged level pays before any multiplier.</summary>
+    public const int FullReward = 120;
+
+    /// <summary>The y the win panel's content slides to.</summary>
+    public const float WinPanelY = 100f;
+
+    /// <summary>The y the second win screen's content slides to (below the top ad rectangle shown with it).</summary>
+    public const float SecondScreenY = -250f;
 
     /// <summary>The winning player's multiplied reward (or the plain one) and a skipped level: one payment each.</summary>
     private readonly RewardOffer _winOffer = new(), _skipOffer = new();
@@ -25,33 +36,38 @@ public sealed partial class GamePlayUIManager
     /// <summary>Judged win: analytics, confetti, marks, grade and reward, the win sound; a second later the win panel.</summary>
     public IEnumerator<Wait> GameWin()
     {
+        EndLevel(won: true);
         SendLevelEnd(true);
         confettiParticals?.SetActive(true);
         FillSlots(gameWinScreenStudentData);
-        int correct = GameManager.instance?.correctAnswerCount ?? -1;
-        if (correct == 3)
-        {
-            if (gradeToShow is not null) gradeToShow.Sprite = gradeASprite;
-            rewardedCoins = 120;
-        }
-        else if (correct == 2)
-        {
-            if (gradeToShow is not null) gradeToShow.Sprite = gradeBSprite;
-            rewardedCoins = 60;
-        }
-        if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = rewardedCoins.ToString(CultureInfo.InvariantCulture);
+        ApplyGrade(GameManager.instance?.correctAnswerCount ?? 0, GameManager.instance?.incorrectAnswerCount ?? 0);
+        if (gameWinRewardedCoins is not null) gameWinRewardedCoins.Value = CountText.Format(rewardedCoins);
         HudSounds.Win();
         yield return OneSecond;
         _winToken = _winOffer.Make();
         if (multiplyCoinsBtn is not null) multiplyCoinsBtn.Interactable = true;
         nothanks?.SetActive(true);
-        OpenPanal(gameWinPanal, 100, false);
+        OpenPanal(gameWinPanal, WinPanelY, false);
         GameManager.instance?.LevelCompleted();
+    }
+
+    /// <summary>
+    /// The grade and its reward from the level's tally, whatever the number of students: every
+    /// judgement right is an A and pays the full reward, a win with a slip is a B and pays half.
+    /// A win without any judgement keeps the panel's own badge and the starting reward.
+    /// </summary>
+    private void ApplyGrade(int right, int wrong)
+    {
+        if (right <= 0) return;
+        bool perfect = wrong <= 0;
+        if (gradeToShow is not null) gradeToShow.Sprite = perfect ? gradeASprite : gradeBSprite;
+        rewardedCoins = perfect ? FullReward : FullReward / 2;
     }
 
     /// <summary>Judged loss: analytics, the lose sound, marks; a second later the lose panel.</summary>
     public IEnumerator<Wait> GameLose()
     {
+        EndLevel(won: false);
         SendLevelEnd(false);
         HudSounds.Lose();
         FillSlots(gameFailScreenStudentData);
@@ -64,6 +80,7 @@ public sealed partial class GamePlayUIManager
     /// <summary>Win of a level without judgements: whatever panel is open closes, then the simple win panel.</summary>
     public IEnumerator<Wait> SimpleLevelWin()
     {
+        EndLevel(won: true);
         SendLevelEnd(true);
         confettiParticals?.SetActive(true);
         HudSounds.Win();
@@ -75,6 +92,7 @@ public sealed partial class GamePlayUIManager
 
     public IEnumerator<Wait> SimpleLevelLoose()
     {
+        EndLevel(won: false);
         SendLevelEnd(false);
         HudSounds.Lose();
         yield return OneSecond;
@@ -83,10 +101,21 @@ public sealed partial class GamePlayUIManager
         GameManager.instance?.LevelFailed();
     }
 
+    /// <summary>True once a win routine has started: the level is left through its own panels, never the exit panel.</summary>
+    public bool LevelWon { get; private set; }
+
+    // A won level advances the saved index a second from now; leaving by the exit panel after
+    // that would forfeit the reward, so an exit panel opened while the last judgement ran goes.
+    private void EndLevel(bool won)
+    {
+        LevelWon |= won;
+        if (won && exitPanal is { ActiveSelf: true }) ClosePanal(exitPanal);
+    }
+
     // The level number is read now: the win routines send before the controller advances the index.
     private static void SendLevelEnd(bool won)
     {
-        int n = SaveSystem.currentLevelNumber + 1;
+        int n = Saturating.Add(SaveSystem.currentLevelNumber, 1);
         string name = string.Format(CultureInfo.InvariantCulture, won ? "trelby_level_{0}_complete" : "trelby_level_{0}_fail", n);
         AnalyticsEvents.Event(name, name, won ? "level_complete" : "level_fail");
         ProgressionEvents.NewProgressionEvent(won ? ProgressionStatus.Complete : ProgressionStatus.Fail, ProgressionEvents.LevelProgression(n));

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Services;
 
@@ -26,7 +28,7 @@ public sealed partial class GamePlayUIManager
         Orvel_AdsManager.ShowRewardedVideo(() =>
         {
             if (!_winOffer.Take(token)) return;
-            rewardedCoins *= multiplier;
+            rewardedCoins = Saturating.Multiply(rewardedCoins, multiplier);
             PayReward();
         });
     }
@@ -45,7 +47,7 @@ public sealed partial class GamePlayUIManager
         if (multiplyCoinsBtn is not null) multiplyCoinsBtn.Interactable = false;
         nothanks?.SetActive(false);
         int start = SaveSystem.TotalCash;
-        int target = start + rewardedCoins;
+        int target = Saturating.Add(start, rewardedCoins);
         SaveSystem.TotalCash = target;
         StartRoutine(CountCoins(start, target));
     }
@@ -58,12 +60,13 @@ public sealed partial class GamePlayUIManager
         int shown = start;
         while (shown < target)
         {
-            shown = Math.Min(shown + 10, target);
-            if (coinsText is not null) coinsText.Value = shown.ToString(CultureInfo.InvariantCulture);
+            // Stepped without overflow: near the top of the int range shown + 10 would wrap.
+            shown = target - shown <= 10 ? target : shown + 10;
+            if (coinsText is not null) coinsText.Value = CountText.Format(shown);
             yield return CountStep;
         }
         yield return OneSecond;
-        OpenPanal(gameWinSecondScreen, -250, true);
+        OpenPanal(gameWinSecondScreen, SecondScreenY, true);
         ClosePanal(gameWinPanal);
     }
 
@@ -101,12 +104,41 @@ public sealed partial class GamePlayUIManager
         Orvel_AdsManager.ShowRewardedVideo(() =>
         {
             if (!_skipOffer.Take(token)) return;
-            SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber + 1;
+            SaveSystem.currentLevelNumber = Saturating.Add(SaveSystem.currentLevelNumber, 1);
             NextLevel();
         });
     }
 
-    public void ShowExitPanal() => OpenPanal(exitPanal, 0, false);
+    /// <summary>The home button: asks before leaving the level. A won level is not left this way, so its reward stays.</summary>
+    public void ShowExitPanal()
+    {
+        if (LevelWon) return;
+        OpenPanal(exitPanal, 0, false);
+    }
+
+    /// <summary>
+    /// What Escape does on an open result panel: the panel's own way on (no thanks while the
+    /// reward is offered, next on the second win screen and the simple win). False when no
+    /// result panel takes it; on a win still counting its coins the key is swallowed.
+    /// </summary>
+    public bool DismissResultPanel()
+    {
+        if (IsPanelOpen(gameWinPanal))
+        {
+            if (nothanks is { ActiveInHierarchy: true }) AddCoinsAndOpenPanal();
+            return true;
+        }
+        if (IsPanelOpen(gameWinSecondScreen) || IsPanelOpen(pencilPenLevelComplete))
+        {
+            NextLevel();
+            return true;
+        }
+        return LevelWon;
+    }
+
+    /// <summary>True while the panel and its content are up (its slide may still be running).</summary>
+    public static bool IsPanelOpen(GameObject? panel) =>
+        panel is { ActiveSelf: true } && panel.Transform.ChildCount > 0 && panel.Transform.GetChild(0).GameObject.ActiveSelf;
 
     /// <summary>The exit panel's yes: the exit interstitial, then the main menu.</summary>
     public void MainMenu()

@@ -33,7 +33,7 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? confettiParticals;
     public Text? gameWinRewardedCoins;
     public GameObject? coinsAttractor;
-    public int rewardedCoins = 120;
+    public int rewardedCoins = FullReward;
     public List<StudnetResuntPicsData> gameWinScreenStudentData = new();
     public List<StudnetResuntPicsData> gameFailScreenStudentData = new();
     public Sprite? tickSprite;
@@ -75,6 +75,9 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? askDeenPanalForUniformLevel;
     public Button? askDeenCashPayButtonForUniformLevel;
     public Button? askDeenVideoButtonForUniformLevel;
+
+    /// <summary>The dean panels' way on without the appeal, shown only while neither fee can be paid.</summary>
+    public Button? askDeenGoOnButton, askDeenGoOnButtonForUniformLevel;
     public Text? toosterMessage;
     public RoutineHandle toosterMessageCorotineSaver;
 
@@ -99,14 +102,16 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
         Orvel_AdsManager.ShowBanner();
         Orvel_AdsManager.HideAdaptiveBanner();
         UpdateUI();
-        ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(SaveSystem.currentLevelNumber + 1));
+        // Pass and Fail are there only for the kinds they judge; the others read their own input.
+        if (GameManager.instance?.CurrentKind is { TakesVerdict: false }) HideFailPassButtons();
+        ProgressionEvents.NewProgressionEvent(ProgressionStatus.Start, ProgressionEvents.LevelProgression(Saturating.Add(SaveSystem.currentLevelNumber, 1)));
         HudSounds.GameplayMusic();
     }
 
     /// <summary>The wallet label: the stored coins in decimal.</summary>
     public void UpdateUI()
     {
-        if (coinsText is not null) coinsText.Value = SaveSystem.TotalCash.ToString(CultureInfo.InvariantCulture);
+        if (coinsText is not null) coinsText.Value = CountText.Format(SaveSystem.TotalCash);
     }
 
     /// <summary>Registers a student of this level, not yet judged.</summary>

@@ -5,7 +5,8 @@ namespace Schoolhouse.Game.Flow.Hud;
 
 /// <summary>
 /// Desktop comforts of the gameplay HUD: P and F press Pass and Fail, Enter takes the open
-/// panel's main button (the plain reward, next, retry), Escape opens or cancels the exit panel.
+/// panel's main button (the plain reward, next, retry). Escape cancels the exit panel, takes a win
+/// panel's own way on (no thanks, next), and otherwise asks before leaving the level.
 /// Keys press the same buttons a finger would, so a hidden or inert button ignores them.
 /// </summary>
 public sealed class HudKeys : Behaviour
@@ -17,12 +18,14 @@ public sealed class HudKeys : Behaviour
         if (hud is null) return;
         if (Input.GetKeyDown(Key.P)) Press(hud.passButton);
         if (Input.GetKeyDown(Key.F)) Press(hud.failButton);
-        if (Input.GetKeyDown(Key.Escape))
-        {
-            if (hud.exitPanal is { ActiveSelf: true }) hud.HideExitPanal();
-            else if (hud.homeBtn is { ActiveInHierarchy: true }) hud.ShowExitPanal();
-        }
+        if (Input.GetKeyDown(Key.Escape)) Escape(hud);
         if (Input.GetKeyDown(Key.Enter)) Confirm(hud);
+    }
+
+    private static void Escape(GamePlayUIManager hud)
+    {
+        if (hud.exitPanal is { ActiveSelf: true }) hud.HideExitPanal();
+        else if (!hud.DismissResultPanel() && hud.homeBtn is { ActiveInHierarchy: true }) hud.ShowExitPanal();
     }
 
     private static void Confirm(GamePlayUIManager hud)
@@ -32,7 +35,7 @@ public sealed class HudKeys : Behaviour
         else if (IsOpen(hud.simpleLevelfailScreen) || IsOpen(hud.pencilLevelFailScreen)) hud.ReloadLevel();
     }
 
-    private static bool IsOpen(GameObject? panel) => panel is { ActiveSelf: true } && panel.Transform.ChildCount > 0 && panel.Transform.GetChild(0).GameObject.ActiveSelf;
+    private static bool IsOpen(GameObject? panel) => GamePlayUIManager.IsPanelOpen(panel);
 
     private static void Press(Button? button)
     {

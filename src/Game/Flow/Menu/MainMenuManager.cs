@@ -140,7 +140,7 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>The wallet with at least two digits (5 shows as 05).</summary>
     public void UpdateUI()
     {
-        if (totalCoins is not null) totalCoins.Value = SaveSystem.TotalCash.ToString("00", CultureInfo.InvariantCulture);
+        if (totalCoins is not null) totalCoins.Value = CountText.Format(SaveSystem.TotalCash, minimumDigits: 2);
     }
 
     public void ShowTooster(string message)

@@ -24,9 +24,6 @@ public sealed class TeacherSelectionPanel : Behaviour
     public MainMenuTeacherSelection? teacherSelection;
     public bool getUserInput = true;
 
-    /// <summary>Today's date for the card; the clock by default, fixed by tests.</summary>
-    public Func<DateTime> today = static () => DateTime.Now;
-
     // The card waits for a teacher: it opens only once one was chosen.
     protected override void Start() => studentProfilePanelObj?.SetActive(false);
 
@@ -68,7 +65,7 @@ public sealed class TeacherSelectionPanel : Behaviour
     private IEnumerator<Wait> OpenCardLater()
     {
         yield return Wait.RealSeconds(ProfileDelaySeconds);
-        if (dOJTxt is not null) dOJTxt.Value = today().ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        if (dOJTxt is not null) dOJTxt.Value = World.Clock.Now.ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
         teacherModelsContentObj?.SetActive(false);
         teacherSelectionPanelObj?.SetActive(false);
         studentProfilePanelObj?.SetActive(true);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 
 namespace Schoolhouse.Game.Flow.UiKit;
@@ -21,6 +22,22 @@ public static partial class GameUi
         var canvas = world.CreateObject(name, parent).AddComponent<Canvas>();
         canvas.SortOrder = sortOrder;
         return canvas;
+    }
+
+    /// <summary>
+    /// A canvas floating in the world at its object's place, facing the camera: <paramref name="size"/>
+    /// canvas units of <paramref name="worldUnitsPerUnit"/> world units each, with a picture filling it.
+    /// </summary>
+    public static Image WorldPicture(World world, Transform parent, string name, Sprite? sprite, Vector2 size, float worldUnitsPerUnit)
+    {
+        GameObject go = world.CreateObject(name, parent);
+        Canvas canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.WorldUnitsPerUnit = worldUnitsPerUnit;
+        canvas.RectTransform.SizeDelta = size;
+        Image picture = go.AddComponent<Image>();
+        picture.Sprite = sprite;
+        return picture;
     }
 
     /// <summary>An empty element, placed by anchor, position and size.</summary>
@@ -151,7 +168,18 @@ public static partial class GameUi
         Image pill = Panel(parent, name, anchor, position, size, UiPalette.Shade.WithAlpha(0.55f), 58f);
         pill.RaycastTarget = false;
         Icon(pill.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(52, 0), 124);
-        return Label(pill.Transform, "Amount", amount, new Vector2(0.5f, 0.5f), new Vector2(46, 0), new Vector2(240, 100), UiFontSize.Button, UiPalette.Paper);
+        return OneLine(Label(pill.Transform, "Amount", amount, new Vector2(0.5f, 0.5f), new Vector2(46, 0), new Vector2(240, 100), UiFontSize.Button, UiPalette.Paper));
+    }
+
+    /// <summary>
+    /// Makes a count label stay on one line inside its box at any value: the text is kept short
+    /// (<see cref="CountText"/>) and the font gives way when even that is too wide.
+    /// </summary>
+    public static Text OneLine(Text label)
+    {
+        label.Wrap = false;
+        label.Overflow = TextOverflow.Shrink;
+        return label;
     }
 
     /// <summary>An on/off switch: a track that fills green, a sliding knob, and ON/OFF labels.</summary>

@@ -32,7 +32,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
 
     private static readonly Wait GestureTime = Wait.Seconds(1f);
     private static readonly Wait GradeTime = Wait.Seconds(0.5f);
-    private bool _appealOpen;
+    private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
     public static PictureBaseLevelControls? instance => _instance is { IsAlive: true } ? _instance : null;
@@ -40,7 +40,10 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     public LevelType HandledLevelType => LevelType.PictureBase;
 
     /// <summary>True while a failed good student's appeal waits for the dean's fee.</summary>
-    public bool AppealOpen => _appealOpen;
+    public bool AppealOpen => Verdict.AppealOpen;
+
+    /// <summary>The shared Pass/Fail step over this level's queue; after it, the next drawing comes 3 s later.</summary>
+    private QueueVerdict Verdict => _verdict ??= new QueueVerdict(studentController, () => finishPoint ?? Transform, () => StartRoutine(ShowStudentPaperPaper(3f)));
 
     protected override void Awake() => _instance = this;
 
@@ -147,74 +150,11 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
         (resultType == ResultType.Fail ? fGrade : aGrade)?.SetActive(true);
         ClassroomServices.Hud?.SliderFill(studentController.Count);
         yield return GradeTime;
-        if (studentController.Count == 0) yield break;
-
-        StudentController head = studentController[0];
-        GameManager? gm = GameManager.instance;
-        IClassroomHud? hud = ClassroomServices.Hud;
-        if (head.studentResultType == resultType)
-        {
-            SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
-            hud?.UpdateStreak();
-            hud?.SetStudentResult(head.StudentNumber, true);
-            if (gm is not null) gm.correctAnswerCount++;
-            if (resultType == ResultType.Fail)
-            {
-                ClassroomServices.Sounds?.WrongAnswer();
-                head.PlaySadSound();
-                head.StudentFail(finishPoint ?? Transform, true);
-            }
-            else
-            {
-                ClassroomServices.Sounds?.RightAnswer();
-                head.PlayHappySound();
-                head.StudentPass(finishPoint ?? Transform, true);
-            }
-            SetNextStudentForward();
-            yield break;
-        }
-
-        hud?.RestoreStreakOperation(SaveSystem.StreakCount);
-        SaveSystem.StreakCount = 0;
-        hud?.UpdateStreak();
-        ClassroomServices.Sounds?.WrongAnswer();
-        head.PlaySadSound();
-        hud?.SetStudentResult(head.StudentNumber, false);
-        if (gm is not null) gm.incorrectAnswerCount++;
-        if (head.studentResultType == ResultType.Pass)
-        {
-            head.AskForDeen();
-            _appealOpen = true;
-            hud?.AskDeen(PayStudentOnDeenThread);
-            yield break;
-        }
-        head.StudentAswerWrong(finishPoint ?? Transform);
-        SetNextStudentForward();
+        Verdict.Judge(resultType);
     }
 
     /// <summary>The appeal is settled: the student passes after all and the queue moves on. Runs once per appeal.</summary>
-    public void PayStudentOnDeenThread()
-    {
-        if (!_appealOpen) return;
-        _appealOpen = false;
-        if (studentController.Count > 0) studentController[0].StudentPass(finishPoint ?? Transform, true);
-        SetNextStudentForward();
-    }
+    public void PayStudentOnDeenThread() => Verdict.PayStudentOnDeenThread();
 
-    public void SetNextStudentForward()
-    {
-        if (studentController.Count > 0) studentController.RemoveAt(0);
-        Log.Info("SetNextStudentForward()");
-        GameManager? gm = GameManager.instance;
-        if (studentController.Count <= 0)
-        {
-            Log.Info("studentController.Count <= 0");
-            if (gm is { tutorialLevel: true }) gm.TutorialComplete();
-            gm?.ShowResults();
-            return;
-        }
-        Log.Info("studentController.Count > 0");
-        for (int i = 0; i < studentController.Count; i++) studentController[i].MoveNext(2f);
-        StartRoutine(ShowStudentPaperPaper(3f));
-    }
+    public void SetNextStudentForward() => Verdict.SetNextStudentForward();
 }

@@ -149,6 +149,12 @@ public sealed class TickCrossLevelHandler : LevelBase
         ClassroomServices.Sounds?.SheetCheckMark();
         TickOrCrossStudent student = CurrentStudent;
         ClassroomServices.Hud?.SetStudentResult(student.StudentNumber, good);
+        // The controller's tally is what the win panel grades by: one judgement per paper.
+        if (GameManager.instance is { } gm)
+        {
+            if (good) gm.correctAnswerCount++;
+            else gm.incorrectAnswerCount++;
+        }
         if (good) CurrentPaperHandler?.ShowGoodMarkingObj();
         else
         {

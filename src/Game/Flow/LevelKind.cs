@@ -1,0 +1,36 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Content;
+
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>
+/// One level kind as the game plugs it in: the scene its levels play in, how a level entry of the
+/// content file becomes its level record, and what it asks of the gameplay scene. Each kind's
+/// folder holds its own descriptor; <see cref="LevelKindRegistry"/> gathers them. A level whose
+/// kind is not registered is refused by the content check, so it can never be loaded.
+/// </summary>
+public sealed class LevelKind
+{
+    /// <summary>The kind; its name is also its scene's name and part of its tutorial key.</summary>
+    public required LevelType Type { get; init; }
+
+    /// <summary>Builds the kind's scene, loaded on top of the gameplay scene for each of its levels.</summary>
+    public required Action<World> BuildScene { get; init; }
+
+    /// <summary>
+    /// Reads and checks the kind's own fields of one level entry into a fresh level record (its
+    /// capacities are the kind's own). Throws <see cref="ContentFieldException"/> for the first bad
+    /// field. The registry fills in the kind and the level's name afterwards.
+    /// </summary>
+    public Func<LevelEntry, LevelData> ReadLevel { get; init; } = static _ => new LevelData();
+
+    /// <summary>True when the HUD's Pass and Fail buttons judge this kind's students; the level
+    /// controller then hands every press to the kind's <see cref="IUserDecisionHandler"/>. The
+    /// buttons are hidden for the other kinds, which read their own input.</summary>
+    public bool TakesVerdict { get; init; }
+
+    /// <summary>The scene's name in the build list.</summary>
+    public string SceneName => Type.ToString();
+
+    public override string ToString() => SceneName;
+}

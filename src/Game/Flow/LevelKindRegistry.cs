@@ -1,0 +1,53 @@
+using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
+using Schoolhouse.Game.Students.TickOrCross;
+
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>
+/// The level kinds a run of the game knows, one descriptor per <see cref="LevelType"/>. The build
+/// list, the content check and the Pass/Fail dispatch are all derived from it. Immutable: a test
+/// that needs a stand-in kind makes a new registry with <see cref="With"/>.
+/// </summary>
+public sealed class LevelKindRegistry
+{
+    private readonly LevelKind?[] _byType = new LevelKind?[Enum.GetValues<LevelType>().Length];
+    private readonly List<LevelKind> _all = new();
+
+    /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
+    public static LevelKindRegistry Shipped { get; } = new(
+        PictureBaseKind.Descriptor,
+        TickOrCrossKind.Descriptor,
+        AttendenceBaseKind.Descriptor,
+        QuestionAnswerBaseKind.Descriptor);
+
+    public LevelKindRegistry(params LevelKind[] kinds)
+    {
+        foreach (LevelKind kind in kinds)
+        {
+            int slot = (int)kind.Type;
+            if (_byType[slot] is not null) throw new ArgumentException($"the level kind {kind.Type} is registered twice", nameof(kinds));
+            _byType[slot] = kind;
+            _all.Add(kind);
+        }
+    }
+
+    /// <summary>The registered kinds in registration order.</summary>
+    public IReadOnlyList<LevelKind> All => _all;
+
+    /// <summary>The descriptor of <paramref name="type"/>, or null when the kind has no scene in this build.</summary>
+    public LevelKind? Find(LevelType type) => (uint)type < (uint)_byType.Length ? _byType[(int)type] : null;
+
+    public bool IsRegistered(LevelType type) => Find(type) is not null;
+
+    /// <summary>A registry with <paramref name="kinds"/> added, each replacing a registered kind of its type.</summary>
+    public LevelKindRegistry With(params LevelKind[] kinds)
+    {
+        var merged = new List<LevelKind>();
+        foreach (LevelKind kept in _all)
+            if (Array.FindIndex(kinds, k => k.Type == kept.Type) < 0) merged.Add(kept);
+        merged.AddRange(kinds);
+        return new LevelKindRegistry(merged.ToArray());
+    }
+}

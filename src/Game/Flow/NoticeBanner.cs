@@ -1,0 +1,57 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Common;
+
+namespace Schoolhouse.Game.Flow;
+
+/// <summary>
+/// A one-line banner across the top of every scene for problems the player must know about
+/// even though the game goes on: chiefly that progress is not reaching the disk. It watches the
+/// preference store's notice and shows each new one once, for a few seconds of real time (a
+/// paused game still shows it); the log holds the details. Other code may <see cref="Say"/> a
+/// line of its own. Survives scene loads.
+/// </summary>
+public sealed class NoticeBanner : Behaviour
+{
+    /// <summary>How long a notice stays up, in real seconds.</summary>
+    public const float ShowSeconds = 8f;
+
+    public Text? label;
+
+    /// <summary>The strip shown and hidden (the label's background).</summary>
+    public GameObject? banner;
+
+    private static readonly Wait Hold = Wait.RealSeconds(ShowSeconds);
+    private string? _storeNotice;
+    private RoutineHandle _showing;
+
+    /// <summary>The line on screen, or null while the banner is hidden.</summary>
+    public string? Showing => banner is { ActiveSelf: true } ? label?.Value : null;
+
+    protected override void Start() => World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
+
+    protected override void Update()
+    {
+        // A reference check each frame: the store hands out the same string until things change.
+        string? notice = GameServices.Store.Notice;
+        if (ReferenceEquals(notice, _storeNotice)) return;
+        _storeNotice = notice;
+        if (notice is not null) Say(notice);
+    }
+
+    /// <summary>Shows <paramref name="message"/> now, replacing any line on screen, and writes it to the log.</summary>
+    public void Say(string message)
+    {
+        Log.Warning("Shown to the player: " + message);
+        StopRoutine(_showing);
+        _showing = StartRoutine(Show(message));
+    }
+
+    private IEnumerator<Wait> Show(string message)
+    {
+        if (label is not null) label.Value = message;
+        banner?.SetActive(true);
+        yield return Hold;
+        banner?.SetActive(false);
+    }
+}

@@ -1,0 +1,17 @@
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Levels.BoardCleaningBase;
+
+/// <summary>The board-cleaning level's content: the dust picture and the share to clean.</summary>
+public static class BoardCleaningBaseKind
+{
+    /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
+    internal static LevelData Read(LevelEntry entry)
+    {
+        JsonFields c = entry.Fields.Object("cleaningBoardData");
+        float share = c.Float("percentageToClean");
+        if (share <= 0f || share > 100f) throw new ContentFieldException(c.PathOf("percentageToClean"), $"{share} is outside 0 (excluded) to 100");
+        return new LevelData { cleaningBoardData = new CleaningBoardData { boardDust = entry.Picture(c, "boardDust"), percentageToClean = share } };
+    }
+}

@@ -1,0 +1,10 @@
+using Schoolhouse.Engine.Rendering;
+
+namespace Schoolhouse.Game.Students.AttendenceBase;
+
+/// <summary>One student of the attendance sheet: the student at its desk and that student's own photo.</summary>
+public sealed class StudentAttendenceData
+{
+    public StudentController? student;
+    public Sprite? correctImage;
+}

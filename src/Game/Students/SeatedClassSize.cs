@@ -1,0 +1,23 @@
+using Schoolhouse.Game.Content;
+
+namespace Schoolhouse.Game.Students;
+
+/// <summary>The optional "classSize" field of the seated-class levels, checked against what the level needs and the room holds.</summary>
+public static class SeatedClassSize
+{
+    public const string Field = "classSize";
+
+    /// <summary>
+    /// The entry's class size, or <paramref name="fallback"/> when it names none. Refuses a size
+    /// below <paramref name="fewest"/> (saying <paramref name="why"/>) or above <paramref name="most"/>
+    /// (what the level's view shows, at most <see cref="SeatedClass.Capacity"/>).
+    /// </summary>
+    public static int Read(JsonFields f, int fallback, int fewest, int most, string why)
+    {
+        if (!f.Has(Field)) return fallback;
+        int size = f.Int(Field);
+        if (size < fewest) throw new ContentFieldException(f.PathOf(Field), $"{size} students, but {why}: at least {fewest}");
+        LevelEntry.AtMost(f, Field, size, Math.Min(most, SeatedClass.Capacity), "students");
+        return size;
+    }
+}

@@ -1,0 +1,37 @@
+using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Tests.Common;
+
+/// <summary>
+/// A registry in which every level kind reads its content with its own reader, whether or not its
+/// scene is built yet, so the content checks of all kinds can be tested on their own.
+/// </summary>
+public static class EveryKindReader
+{
+    public static LevelKindRegistry Registry { get; } = new(Array.ConvertAll(Enum.GetValues<LevelType>(), Reading));
+
+    private static LevelKind Reading(LevelType type) => new()
+    {
+        Type = type,
+        BuildScene = static _ => { },
+        ReadLevel = LevelKindRegistry.Shipped.Find(type)?.ReadLevel ?? type switch
+        {
+            LevelType.ObjectBase => Schoolhouse.Game.Levels.ObjectBase.ObjectBaseKind.Read,
+            LevelType.PencilBase => Schoolhouse.Game.Levels.PencilBase.PencilBaseKind.Read,
+            LevelType.PenBase => Schoolhouse.Game.Levels.PenBase.PenBaseKind.Read,
+            LevelType.DanceBase => Schoolhouse.Game.Students.DanceBase.DanceBaseKind.Read,
+            LevelType.QuestionAnswerBase => Schoolhouse.Game.Students.QuestionAnswerBase.QuestionAnswerBaseKind.Read,
+            LevelType.BoardCleaningBase => Schoolhouse.Game.Levels.BoardCleaningBase.BoardCleaningBaseKind.Read,
+            LevelType.LibraryBookSortBase => Schoolhouse.Game.Levels.LibraryBookSortBase.LibraryBookSortBaseKind.Read,
+            LevelType.UniformCleanBase => Schoolhouse.Game.Levels.UniformCleanBase.UniformCleanBaseKind.Read,
+            LevelType.CheatingBase => Schoolhouse.Game.Students.CheatingBase.CheatingBaseKind.Read,
+            LevelType.BodyScanBase => Schoolhouse.Game.Levels.BodyScanBase.BodyScanBaseKind.Read,
+            LevelType.AttendenceBase => Schoolhouse.Game.Students.AttendenceBase.AttendenceBaseKind.Read,
+            LevelType.HandCarryObjectBase => Schoolhouse.Game.Levels.HandCarryObjectBase.HandCarryObjectBaseKind.Read,
+            LevelType.CooridoorLevel => Schoolhouse.Game.Students.CooridoorLevel.CooridoorLevelKind.Read,
+            LevelType.TapToHit => Schoolhouse.Game.Levels.TapToHit.TapToHitKind.Read,
+            _ => throw new ArgumentOutOfRangeException(nameof(type), type, "a shipped kind reads with its descriptor"),
+        },
+    };
+}

@@ -1,0 +1,99 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Tests.Hud;
+
+/// <summary>
+/// The levels' one surface over the real gameplay HUD: each call a level makes through
+/// <see cref="ClassroomServices.Hud"/> ends in what the player should see, so a call forwarded
+/// to the wrong panel or picture shows here.
+/// </summary>
+public class LevelSurfaceTests
+{
+    // Fresh: the effect is new, so it must not be seen before the call (false for undoing cases).
+    private sealed record Case(Action<IClassroomHud, HudGame> Act, float Wait, Func<HudGame, bool> Seen, bool Fresh = true);
+
+    private static Sprite Photo(HudGame g) => g.Hud.defaultPortrait!;
+
+    private static readonly Dictionary<string, Case> Cases = new()
+    {
+        ["buttons hide"] = new((h, _) => h.HideFailPassButtons(), 0f,
+            g => !g.Host.IsShown(g.Hud.passButton!.GameObject) && !g.Host.IsShown(g.Hud.failButton!.GameObject) && !g.Host.IsShown(g.Hud.topProgressBar!)),
+        ["buttons show again"] = new((h, _) => { h.HideFailPassButtons(); h.ShowFailPassButtons(); }, 0f,
+            g => g.Host.IsShown(g.Hud.passButton!.GameObject) && g.Host.IsShown(g.Hud.failButton!.GameObject) && g.Host.IsShown(g.Hud.topProgressBar!), Fresh: false),
+        ["attendance buttons"] = new((h, _) => h.SetDataForAttendenceLevel(), 0f,
+            g => g.Host.VisibleTexts().Contains("P") && g.Host.VisibleTexts().Contains("A")),
+        ["bar full"] = new((h, _) => h.SliderFill(1), 0.6f, g => g.Hud.topProgressBarFilling!.FillAmount == 1f),
+        ["home button"] = new((h, _) => h.HideHomeBtn(), 0f, g => !g.Host.IsShown(g.Hud.homeBtn!)),
+        ["simple win"] = new((h, _) => h.SimpleLevelWin(), 1.7f, g => g.Open(g.Hud.pencilPenLevelComplete) && !g.Open(g.Hud.gameWinPanal)),
+        ["simple loss"] = new((h, _) => h.SimpleLevelLoose(), 1.7f, g => g.Open(g.Hud.pencilLevelFailScreen) && !g.Open(g.Hud.simpleLevelfailScreen)),
+        ["judged loss"] = new((h, _) => h.GameLose(), 1.7f, g => g.Open(g.Hud.simpleLevelfailScreen) && !g.Open(g.Hud.pencilLevelFailScreen)),
+        ["photo"] = new((h, g) => h.ShowAttendenceImage(Photo(g)), 0f, g => Slot(g) == Photo(g)),
+        ["photo hidden"] = new((h, g) => { h.ShowLevelBaseImage(Photo(g)); h.HideAttendenceImage(); }, 0f, g => !g.Host.IsShown(g.Hud.levelBaseImageShow!.GameObject), Fresh: false),
+        ["uniform card"] = new((h, _) => h.ShowUniformLevelImage(), 0f, g => Slot(g) == g.Hud.unifromCleanLevelInstruction),
+        ["books card"] = new((h, _) => h.SortBooksLevelInstruction(), 0f, g => Slot(g) == g.Hud.sortingLevelInstruction),
+        ["board card"] = new((h, _) => h.ShowBoardCleaningLevelInstruction(), 0f, g => Slot(g) == g.Hud.boardCleaningLevelInstruction),
+        ["egg card"] = new((h, _) => h.ShowEggLevelImage(), 0f, g => Slot(g) == g.Hud.eggLevelInstruction),
+        ["sandwich card"] = new((h, _) => h.ShowSandwishLevelImage(), 0f, g => Slot(g) == g.Hud.sandwishLevelInstruction),
+        ["question"] = new((h, _) => h.ShowQuestion("Which planet is red?"), 0f, g => g.Host.IsTextVisible("Which planet is red?")),
+        ["tap to start"] = new((h, _) => h.ShowTapToStart("Tap to Start"), 0f, g => g.Host.IsTextVisible("Tap to Start")),
+        ["tap to start gone"] = new((h, _) => { h.ShowTapToStart("Tap to Start"); h.HideShowTapToStart(); }, 0f, g => !g.Host.IsTextVisible("Tap to Start"), Fresh: false),
+        ["scanner"] = new((h, _) => h.ShowScannerUI(), 0f, g => g.Host.IsShown(g.Hud.scanningUI!)),
+        ["scanned bag"] = new((h, g) => { h.ShowScannerUI(); h.ShowScanningImage(Photo(g)); }, 1.1f,
+            g => g.Hud.scanningImage!.Sprite == Photo(g) && g.Hud.scanningImage.FillAmount == 1f && g.Host.IsShown(g.Hud.scanningImage.GameObject)),
+        ["scan cleared"] = new((h, g) => { h.ShowScannerUI(); h.ShowScanningImage(Photo(g)); }, 1.1f, g =>
+        {
+            ClassroomServices.Hud!.CleanScanningImage();
+            return !g.Host.IsShown(g.Hud.scanningImage!.GameObject);
+        }, Fresh: false),
+        ["confetti"] = new((h, _) => h.ShowCenterScreenConfetti(), 0f, g => g.Hud.centerScreenConfetti!.ActiveInHierarchy),
+        ["toast"] = new((h, _) => h.ShowTooster("No Video Available"), 1f, g => g.Host.IsTextVisible("No Video Available")),
+        ["dialogue"] = new((h, _) => h.ShowDialogue(DialogueType.Perfect), 0.3f, g => g.Host.IsTextVisible("Perfect!") && g.Host.IsShown(g.Hud.studentReactionObj!)),
+        ["emotion"] = new((h, _) => h.ShowEmotions("emoji_happy"), 0.3f, g => g.Host.IsShown(g.Hud.studentReactionObj!)),
+        ["reactions off"] = new((h, _) => { h.showReaction = false; h.ShowEmotions("emoji_happy"); h.ShowDialogue(DialogueType.Perfect); }, 0.3f,
+            g => !g.Hud.studentReactionObj!.ActiveSelf && !g.Hud.showReaction),
+        ["streak"] = new((h, _) => { SaveSystem.StreakCount = 5; h.ShowStreak(); }, 0f, g => g.Host.IsShown(g.Hud.streakObject!) && g.Host.IsTextVisible("5")),
+        ["restore offer"] = new((h, _) => { h.ShowStreak(); h.RestoreStreakOperation(3); }, 0f, g => g.Host.IsShown(g.Hud.restoreStreak!.GameObject) && g.Hud.streakText!.Value == "-"),
+        ["dean"] = new((h, _) => h.AskDeen(() => { }), 1f, g => g.Open(g.Hud.askDeenPanal) && !g.Hud.askDeenPanalForUniformLevel!.ActiveSelf),
+        ["dean, uniform artwork"] = new((h, _) => h.AskDeenForUniformLevel(() => { }), 1f,
+            g => g.Open(g.Hud.askDeenPanalForUniformLevel) && !g.Hud.askDeenPanal!.ActiveSelf),
+    };
+
+    public static TheoryData<string> CaseNames() => new(Cases.Keys);
+
+    private static Sprite? Slot(HudGame g) =>
+        g.Host.IsShown(g.Hud.levelBaseImageShow!.GameObject) ? g.Hud.levelBaseImageShow.Sprite : null;
+
+    [Theory]
+    [MemberData(nameof(CaseNames))]
+    public void EachCallALevelMakesShowsOnTheHud(string name)
+    {
+        using var g = new HudGame().Play(waitForVideo: false);
+        Case c = Cases[name];
+        IClassroomHud hud = ClassroomServices.Hud!;
+        if (c.Fresh) Assert.False(c.Seen(g), $"'{name}' already shows before the call");
+        c.Act(hud, g);
+        g.Game.Step();
+        if (c.Wait > 0f) g.Game.Advance(c.Wait);
+        Assert.True(c.Seen(g), $"'{name}' is not what the player sees");
+    }
+
+    [Fact]
+    public void StudentsRegisteredThroughTheSurfaceGetTheirMarksOnTheWinPanel()
+    {
+        using var g = new HudGame().Play(waitForVideo: false);
+        IClassroomHud hud = ClassroomServices.Hud!;
+        hud.SetSprite(StudentNumber.student2, Photo(g));
+        hud.SetSprite(StudentNumber.student5, null);
+        hud.SetStudentResult(StudentNumber.student5, true);
+        g.Gm.correctAnswerCount = 1;
+        hud.GameWin();
+        g.WaitOpen(g.Hud.gameWinPanal);
+        var slots = g.Hud.gameWinScreenStudentData;
+        Assert.Equal((g.Hud.crossSprite, g.Hud.tickSprite), (slots[0].studentTickCrossImage!.Sprite, slots[1].studentTickCrossImage!.Sprite));
+        Assert.Equal(Photo(g), slots[0].studentPic!.Sprite);
+    }
+}
