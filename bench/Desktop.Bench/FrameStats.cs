@@ -18,6 +18,8 @@ internal sealed record FrameStats
     public double PassedPerPixel { get; init; } = -1;
     public double FirstFrameMs { get; init; }
     public double PeakRssMiB { get; init; }
+    /// <summary>Live managed objects at the end of the run, in MiB: how much of the memory is the game's own objects.</summary>
+    public double ManagedHeapMiB { get; init; }
     public int Frames { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
@@ -41,6 +43,7 @@ internal sealed record FrameStats
         yield return new("passed", D(PassedPerPixel));
         yield return new("first", D(FirstFrameMs));
         yield return new("rss", D(PeakRssMiB));
+        yield return new("heap", D(ManagedHeapMiB));
         yield return new("frames", Frames.ToString(CultureInfo.InvariantCulture));
         yield return new("width", Width.ToString(CultureInfo.InvariantCulture));
         yield return new("height", Height.ToString(CultureInfo.InvariantCulture));
@@ -61,7 +64,7 @@ internal sealed record FrameStats
         return new FrameStats
         {
             MedianMs = D("median"), P95Ms = D("p95"), VerticesPerFrame = D("vertices"), DrawsPerFrame = D("draws"), BytesPerFrame = D("bytes"),
-            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"),
+            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"), ManagedHeapMiB = D("heap"),
             Frames = I("frames"), Width = I("width"), Height = I("height"), Threads = v.GetValueOrDefault("threads", "default"),
         };
     }

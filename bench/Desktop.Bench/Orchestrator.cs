@@ -54,6 +54,7 @@ internal static class Orchestrator
         Row(log, "frames measured", floor.Frames, columns, s => s.Frames, ratio: false, format: "0");
         Row(log, "launch to first frame (ms)", floor.FirstFrameMs, columns, s => s.FirstFrameMs, ratio: true, format: "0");
         Row(log, "peak memory (MiB)", floor.PeakRssMiB, columns, s => s.PeakRssMiB, ratio: true, format: "0");
+        Row(log, "  of it live managed (MiB)", floor.ManagedHeapMiB, columns, s => s.ManagedHeapMiB, ratio: false, format: "0.0");
 
         bool allMet = true;
         foreach (var c in columns)
