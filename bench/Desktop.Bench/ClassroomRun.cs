@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Schoolhouse.App;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
@@ -51,7 +50,7 @@ internal static class ClassroomRun
         string remote = Path.Combine(folder, "remote-config.json");
         File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
         var quiet = new Log { WriteToConsole = false };
-        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
+        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true, WindowSize = options.Size }, quiet, out string? problem);
         if (platform is null) { log.Error(problem ?? "no display"); return 2; }
         var mouse = new BenchInput();
         platform.Input = mouse;
@@ -60,7 +59,7 @@ internal static class ClassroomRun
         using (platform)
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
-            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f, DataFolder = BenchData.Folder });
             // The dance measured as a returning player plays it, not behind its start panel.
             SaveSystem.SetTutorialComplete(LevelType.DanceBase);
             var host = new GameHost(world, platform);

@@ -49,14 +49,12 @@ public sealed class ClassroomSteadyFrameTests
                 _ => QueueReady(kind, host),
             };
             Assert.True(host.RunUntil(waiting, 20f), "the level never came to wait for a verdict");
-            // The network checker's poll (every 2.8 s, a new check routine each time) belongs to the
-            // ad services, not to the classroom; it is paused so the level's own frames are measured.
-            host.World.FindObjectByName("InternetChecker")?.SetActive(false);
             // By then every student of the cheating level has had its first gossip (a quiet spell lasts
             // at most 20 s), so what a first pose or cloud sets up once is behind the measured frames.
             host.Advance(kind == LevelType.CheatingBase ? 22f : 3f);
 
             var allocating = new List<string>();
+            // Ten seconds: the services' network poll (every 2.8 s) runs a few times in them.
             for (int i = 0; i < 600; i++)
             {
                 long before = GC.GetAllocatedBytesForCurrentThread();
