@@ -46,6 +46,13 @@ public class SceneFrameTests
                 Assert.True(s.Until(waiting, 30f), $"the {level} level never came to wait for a verdict");
             }
             s.Frames(60);
+            // The school starts its places, zones and tasks behind its loading panel: its steady
+            // frames begin once the panel has gone.
+            if (scene == "TrelbySchool")
+            {
+                Assert.True(s.Until(() => SceneLoadManager.Instance is not { PanelShown: true }, 10f), "the school's loading panel never went");
+                s.Frames(120);
+            }
             // Until remote configuration has its first answer, each network check asks again
             // (a start-up step, not a steady frame); on a busy machine that can take a while.
             Assert.True(s.Until(() => RemoteConfigManager.Instance is not { isInitialized: false }, 5f), "remote configuration never answered");
