@@ -1,13 +1,16 @@
-using System.Diagnostics;
 using Schoolhouse.App;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Students.CooridoorLevel;
 using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Students.TickOrCross;
@@ -29,6 +32,7 @@ internal static class ClassroomRun
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.BoardCleaningBase),
         nameof(LevelType.PencilBase), nameof(LevelType.PenBase), nameof(LevelType.LibraryBookSortBase),
         nameof(LevelType.TapToHit), nameof(LevelType.CooridoorLevel), nameof(LevelType.DanceBase),
+        nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase), nameof(LevelType.BodyScanBase), nameof(LevelType.ObjectBase),
     };
 
     public static int Run(BenchOptions options, Log log)
@@ -46,7 +50,7 @@ internal static class ClassroomRun
         string remote = Path.Combine(folder, "remote-config.json");
         File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
         var quiet = new Log { WriteToConsole = false };
-        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
+        DesktopPlatform? platform = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true, WindowSize = options.Size }, quiet, out string? problem);
         if (platform is null) { log.Error(problem ?? "no display"); return 2; }
         var mouse = new BenchInput();
         platform.Input = mouse;
@@ -55,7 +59,7 @@ internal static class ClassroomRun
         using (platform)
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
-            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f });
+            GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f, DataFolder = BenchData.Folder });
             // The dance measured as a returning player plays it, not behind its start panel.
             SaveSystem.SetTutorialComplete(LevelType.DanceBase);
             var host = new GameHost(world, platform);
@@ -98,7 +102,17 @@ internal static class ClassroomRun
             LevelType.TapToHit => () => LevelBase.Instance is TapToHitLevelHandler { tapToHitLevelBase.playableDirector.IsPlaying: true },
             // The first stop: the caught student facing the teacher, the reactions on screen.
             LevelType.CooridoorLevel => () => StartedCorridor() is { WaitingForChoice: true },
-            _ => () => DancingLevelController.instance is { totalTime: > 0 },
+            LevelType.DanceBase => () => DancingLevelController.instance is { totalTime: > 0 },
+            LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
+            // The start tap's effect once the queue stands; then the first X-ray picture.
+            LevelType.BodyScanBase => () =>
+            {
+                if (ScanningBaseLevelControls.instance is not { studentController.Count: > 0 } scan) return false;
+                scan.StartGame();
+                return GameManager.instance is { touchAvailable: true };
+            },
+            _ => () => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true },
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();
         if (!waiting()) return false;

@@ -91,6 +91,9 @@ public static class Launcher
         using (var world = new World(scenes, store, log, options.Seed))
         {
             Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
+            // With a sound device the clips render in the background, in the order the menu and
+            // the first level need them; without one (muted, headless) only what is played renders.
+            if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
             var host = new GameHost(world, Autoplay(options, world, platform));
             world.Scenes.LoadScene(scene);
             int? frames = options.Frames;
