@@ -8,7 +8,10 @@ using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
@@ -32,6 +35,7 @@ internal static class ClassroomRun
         nameof(LevelType.PictureBase), nameof(LevelType.TickOrCross), nameof(LevelType.BoardCleaningBase),
         nameof(LevelType.PencilBase), nameof(LevelType.PenBase), nameof(LevelType.LibraryBookSortBase),
         nameof(LevelType.TapToHit), nameof(LevelType.CooridoorLevel), nameof(LevelType.DanceBase),
+        nameof(LevelType.AttendenceBase), nameof(LevelType.QuestionAnswerBase), nameof(LevelType.CheatingBase),
         nameof(LevelType.UniformCleanBase), nameof(LevelType.HandCarryObjectBase), nameof(LevelType.BodyScanBase), nameof(LevelType.ObjectBase),
     };
 
@@ -62,6 +66,9 @@ internal static class ClassroomRun
             GameServices.Install(world, new GameSettings { RemoteConfigPath = remote, ServiceLatency = 0.05f, DataFolder = BenchData.Folder });
             // The dance measured as a returning player plays it, not behind its start panel.
             SaveSystem.SetTutorialComplete(LevelType.DanceBase);
+            // Likewise the cheating level (both variants), whose first level would open its start panel.
+            SaveSystem.SetTutorialComplete(LevelType.CheatingBase, bool.TrueString);
+            SaveSystem.SetTutorialComplete(LevelType.CheatingBase, bool.FalseString);
             var host = new GameHost(world, platform);
             world.Scenes.LoadScene("GamePlay");
             host.RunFrame();
@@ -103,6 +110,12 @@ internal static class ClassroomRun
             // The first stop: the caught student facing the teacher, the reactions on screen.
             LevelType.CooridoorLevel => () => StartedCorridor() is { WaitingForChoice: true },
             LevelType.DanceBase => () => DancingLevelController.instance is { totalTime: > 0 },
+            // A student called, the photo up, Pass and Fail waiting.
+            LevelType.AttendenceBase => () => AttendenceController.instance is { currentStudent: not null } && GameManager.instance is { touchAvailable: true },
+            // Every hand up with its arrow, waiting for a tap.
+            LevelType.QuestionAnswerBase => () => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(st => st.arrow is { ActiveSelf: true }),
+            // The class seated and gossiping, the reticle out.
+            LevelType.CheatingBase => () => CheatingController.instance is { students.Count: > 0, levelComplete: false },
             LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
             LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
             // The start tap's effect once the queue stands; then the first X-ray picture.
