@@ -18,9 +18,9 @@ public sealed class GamePlayClassroomSounds : IClassroomSounds
     public void ManAngry() => M?.ManAngry();
     public void FemaleAngry() => M?.FemaleAngry();
 
+
     public void PlayLeftFootSound() => M?.PlayLeftFootSound();
     public void PlayRightFootSound() => M?.PlayRightFootSound();
-
     public void SheetCheckMark()
     {
         if (M?.sheetCheckMarkSoundAudioSource is { } source && SaveSystem.MusicEnabled) source.Play();

@@ -19,7 +19,10 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     public Animator? rig;
 
     /// <summary>Every state shown, oldest first (kept short: the last 64).</summary>
-    public readonly List<string> History = new();
+    // Sized at once: a student who keeps changing pose (the gossip loops) never grows it mid-play.
+    public readonly List<string> History = new(HistoryLength);
+
+    private const int HistoryLength = 64;
 
     public string CurrentState { get; private set; } = "idel";
 
@@ -64,7 +67,7 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     private void Record(string state)
     {
         CurrentState = state;
-        if (History.Count == 64) History.RemoveAt(0);
+        if (History.Count == HistoryLength) History.RemoveAt(0);
         History.Add(state);
     }
 

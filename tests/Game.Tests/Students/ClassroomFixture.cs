@@ -19,16 +19,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 
     public ClassroomFixture(LevelData level, string levelScene, bool withController = true, int seed = 7)
     {
-        var list = new SceneBuildList()
-            .Add("GamePlay", w => { if (withController) BuildController(w, level); })
-            .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build)
-            .Add("BoardCleaningBase", BoardCleaningBaseScene.Build)
-            .Add("PencilBase", PencilBaseScene.Build)
-            .Add("PenBase", PenBaseScene.Build)
-            .Add("LibraryBookSortBase", LibraryBookSortBaseScene.Build)
-            .Add("AttendenceBase", AttendenceBaseScene.Build)
-            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
+        // The stand-in gameplay scene, then every registered kind's scene, as the game's build list has them.
+        var list = new SceneBuildList().Add("GamePlay", w => { if (withController) BuildController(w, level); });
+        foreach (LevelKind kind in LevelKindRegistry.Shipped.All) list.Add(kind.SceneName, kind.BuildScene);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;

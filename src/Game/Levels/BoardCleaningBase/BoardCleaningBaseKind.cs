@@ -11,6 +11,7 @@ public static class BoardCleaningBaseKind
     {
         Type = LevelType.BoardCleaningBase,
         BuildScene = BoardCleaningBaseScene.Build,
+        Bot = static () => new BoardCleaningBot(),
         ReadLevel = Read,
     };
 

@@ -11,6 +11,7 @@ public static class LibraryBookSortBaseKind
     {
         Type = LevelType.LibraryBookSortBase,
         BuildScene = LibraryBookSortBaseScene.Build,
+        Bot = static () => new BookSortBot(),
         ReadLevel = Read,
     };
 

@@ -11,6 +11,7 @@ public static class PenBaseKind
     {
         Type = LevelType.PenBase,
         BuildScene = PenBaseScene.Build,
+        Bot = static () => new PenBot(),
         ReadLevel = Read,
     };
 

@@ -14,6 +14,7 @@ public static class PencilBaseKind
     {
         Type = LevelType.PencilBase,
         BuildScene = PencilBaseScene.Build,
+        Bot = static () => new PencilBot(),
         ReadLevel = Read,
     };
 
