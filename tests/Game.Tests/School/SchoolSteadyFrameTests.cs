@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School.Students;
 
 namespace Schoolhouse.Game.Tests.School;
 
@@ -30,6 +31,10 @@ public sealed class SchoolSteadyFrameTests
             s.Host.KeyDown(now);
         }
         for (int i = 0; i < 240; i++) { Walk(i); s.Game.Step(); }
+        // The school fills up first: fresh students to their seats, arrivals to the queue, the
+        // receptionist admitting until the school is full. Then nothing is made or sent any more.
+        Assert.True(s.Game.RunUntil(() => s.Desk.spawnedPedestrianAIList.Count == s.Desk.maxQueueLength && !s.Desk.ProcessStudentAdmission &&
+            s.Spawner.availableStudents.Concat(s.Spawner.busyInClasses).All(p => !p.IsMoving), 120f), "the school never settled");
 
         var allocating = new List<string>();
         for (int i = 0; i < 960; i++)

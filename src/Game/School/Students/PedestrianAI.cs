@@ -1,0 +1,150 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Navigation;
+using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Game.School.Classrooms;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.School.Students;
+
+/// <summary>
+/// One student of the school on the navigation mesh: walks to a given point and reports arrival,
+/// or wanders to a free spot near a waiting area, and keeps the classrooms it still has to attend.
+/// <para>A student has one movement routine at a time: a walk to a seat or to the exit replaces a
+/// wander, and a wander never replaces a walk, so no order can send it somewhere it was not meant to go.</para>
+/// </summary>
+public sealed class PedestrianAI : Behaviour
+{
+    private const float ArrivalDistance = 0.5f;
+    private const float WanderTimeout = 10f;
+    private static readonly Wait Poll = Wait.Seconds(0.1f);
+    private static readonly Wait Retry = Wait.Seconds(0.5f);
+
+    public NavMeshAgent? navMeshAgent;
+
+    /// <summary>The student's animation front ("walk", "idel", "sit", "Writting").</summary>
+    public IStudentAnimator? animator;
+
+    /// <summary>Radius of a wander target around a waiting area.</summary>
+    public float walkRange = 10f;
+
+    /// <summary>Classrooms still to attend, one entry per addition.</summary>
+    public readonly List<ClassRoomHandler> classRoomsToAttendList = new();
+
+    /// <summary>The stand point the student is sent to or sits at.</summary>
+    public StandingPointInterface? _StandingPointInterface;
+
+    /// <summary>A walk to a given point is in progress.</summary>
+    public bool hasDestination;
+
+    private RoutineHandle _move;
+    private float _stuck;
+    private Vector3 _lastPosition;
+
+    /// <summary>A walk or a wander is under way.</summary>
+    public bool IsMoving => World.Routines.IsRunning(_move);
+
+    /// <summary>Seconds the student has been on its way without getting anywhere (0 while it stands still on purpose).</summary>
+    public float SecondsWithoutProgress => _stuck;
+
+    protected override void Awake()
+    {
+        navMeshAgent ??= GetComponent<NavMeshAgent>();
+        animator ??= GetComponent<IStudentAnimator>();
+        _lastPosition = Transform.Position;
+    }
+
+    protected override void Update()
+    {
+        Vector3 p = Transform.Position;
+        bool moved = Vector3.DistanceSquared(p, _lastPosition) > 0.0004f;
+        _lastPosition = p;
+        _stuck = IsMoving && !moved ? _stuck + Time.DeltaTime : 0f;
+    }
+
+    /// <summary>Walks to <paramref name="destination"/>; on arrival the stand point hears of it and <paramref name="onComplete"/> runs.</summary>
+    public void SetGivenDestination(Transform destination, Action? onComplete)
+    {
+        StopRoutine(_move);
+        _move = StartRoutine(Walk(destination, onComplete));
+    }
+
+    /// <summary>Wanders near a waiting area, unless a walk to a given point is in progress.</summary>
+    public void SetRandom(Action? onComplete)
+    {
+        if (hasDestination) return;
+        StopRoutine(_move);
+        _move = StartRoutine(Wander(onComplete));
+    }
+
+    public void AssignClass(ClassRoomHandler classRoom) => classRoomsToAttendList.Add(classRoom);
+
+    public void ClassAttended(ClassRoomHandler classRoom) => classRoomsToAttendList.Remove(classRoom);
+
+    private void Play(string state) => animator?.Play(state);
+
+    private IEnumerator<Wait> Walk(Transform destination, Action? onComplete)
+    {
+        hasDestination = true;
+        NavMeshAgent? agent = navMeshAgent;
+        if (agent is not null)
+        {
+            agent.Enabled = true;
+            // An unreachable point (the mesh not there yet) is tried again rather than "reached" where the student stands.
+            while (destination.IsAlive && !agent.SetDestination(destination.Position)) yield return Retry;
+        }
+        Play("walk");
+        while (agent is not null && destination.IsAlive && (agent.PathPending || agent.RemainingDistance >= ArrivalDistance)) yield return Poll;
+        if (destination.IsAlive) Transform.DoRotateQuaternion(destination.Rotation, 0.25f).SetTarget(Transform);
+        Play("idel");
+        // Cleared before anyone hears of the arrival: a listener may send the student on at once.
+        hasDestination = false;
+        _StandingPointInterface?.WhenArrieved();
+        onComplete?.Invoke();
+    }
+
+    private IEnumerator<Wait> Wander(Action? onComplete)
+    {
+        _StandingPointInterface = null;
+        NavMeshAgent? agent = navMeshAgent;
+        NavMesh? mesh = World.Navigation.Mesh;
+        if (agent is null || AI_Spawner.Instance is not { } spawner) yield break;
+        agent.Enabled = true;
+        Transform? area = spawner.GetRandomWaitingArea();
+        while (true)
+        {
+            mesh = World.Navigation.Mesh;
+            if (area is not null && mesh is { IsBuilt: true })
+            {
+                Vector3 offset = RandomInSphere() * walkRange;
+                Vector3 guess = area.Position + new Vector3(offset.X, 0f, offset.Z);
+                if (mesh.SamplePosition(guess, walkRange, out NavMeshHit hit) && agent.SetDestination(hit.Position))
+                {
+                    Log.Info("PathFound");
+                    break;
+                }
+                Log.Info("Path Not Found");
+            }
+            yield return Wait.NextFrame;
+        }
+        Play("walk");
+        float walked = 0f;
+        while (true)
+        {
+            bool usable = agent.IsActiveAndEnabled && agent.IsOnNavMesh;
+            if (usable && !agent.PathPending && agent.RemainingDistance <= ArrivalDistance) break;
+            if (usable) walked += Time.DeltaTime;
+            if (walked >= WanderTimeout) break;
+            yield return Wait.NextFrame;
+        }
+        Play("idel");
+        onComplete?.Invoke();
+    }
+
+    // The floor is flat: a point in the sphere seen from above is a point in its circle.
+    private static Vector3 RandomInSphere()
+    {
+        Vector2 flat = GameRandom.Shared.InsideUnitCircle;
+        return new Vector3(flat.X, 0f, flat.Y);
+    }
+}
