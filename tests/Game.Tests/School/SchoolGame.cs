@@ -23,16 +23,18 @@ namespace Schoolhouse.Game.Tests.School;
 /// </summary>
 internal sealed class SchoolGame : IDisposable
 {
-    private const string Remote = "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false, \"CanShowBanner\": false, " +
+    public const string Remote = "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false, \"CanShowBanner\": false, " +
         "\"CanShowInterstitial\": true, \"CanShowRewarded\": true, \"HideAllAds\": false, \"CappingTime\": 0 }";
 
     private readonly TempFolder _temp = new();
 
     /// <param name="firstVisit">False (the default) stores the tutorial as finished and the welcome bonus as paid,
     /// for tests of the school's places; true leaves the store fresh, so the welcome panel and the tutorial run.</param>
-    public SchoolGame(string? dataFolder = null, bool development = false, Action? seed = null, bool firstVisit = false)
+    /// <param name="randomSeed">Seeds the game's shared generator (students' looks, entrances, wander spots), so a run repeats.</param>
+    public SchoolGame(string? dataFolder = null, bool development = false, Action? seed = null, bool firstVisit = false, string? remote = null, int randomSeed = 7)
     {
-        string content = TestContent.Folder(_temp, remote: Remote);
+        GameRandom.Shared.Reseed(randomSeed);
+        string content = TestContent.Folder(_temp, remote: remote ?? Remote);
         PreferenceStore? store = dataFolder is null ? null : PreferenceStore.Open(dataFolder, new Log { WriteToConsole = false });
         GameSettings settings = GameHarness.Settings(contentFolder: content) with { Development = development };
         Game = new GameHarness(store: store, settings: settings);

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Zones;
 
@@ -40,7 +41,12 @@ public sealed class ClassSittingPoint : Behaviour, StandingPointInterface
     public void WhenArrieved()
     {
         if (_currentPedestrianAI is not { IsAlive: true } student) return;
-        if (SitPoint is { } sit) student.Transform.Rotation = sit.Rotation;
+        if (SitPoint is { } sit)
+        {
+            // The walk ends half a metre short; the student settles onto the chair itself.
+            student.Transform.Rotation = sit.Rotation;
+            student.Transform.DoMove(sit.Position, 0.25f).SetTarget(student.Transform);
+        }
         // A seated student is part of the furniture: it stops steering so walkers passing the row do not nudge it.
         if (student.navMeshAgent is { } agent) agent.Enabled = false;
         whenArrivedEvent?.Invoke(student);

@@ -38,7 +38,8 @@ public sealed class PedestrianAI : Behaviour
     public bool hasDestination;
 
     private RoutineHandle _move;
-    private float _stuck;
+    private const float ReplanAfter = 0.75f;
+    private float _stuck, _sinceReplan;
     private Vector3 _lastPosition;
 
     /// <summary>A walk or a wander is under way.</summary>
@@ -59,7 +60,20 @@ public sealed class PedestrianAI : Behaviour
         Vector3 p = Transform.Position;
         bool moved = Vector3.DistanceSquared(p, _lastPosition) > 0.0004f;
         _lastPosition = p;
-        _stuck = IsMoving && !moved ? _stuck + Time.DeltaTime : 0f;
+        if (!IsMoving || moved || Time.DeltaTime <= 0f)
+        {
+            _stuck = _sinceReplan = 0f;
+            return;
+        }
+        _stuck += Time.DeltaTime;
+        _sinceReplan += Time.DeltaTime;
+        // Pushed by a neighbour into a door's corner, the path's next corner can lie behind the
+        // jamb: a path planned again from where the student stands leads round it.
+        if (_sinceReplan >= ReplanAfter && navMeshAgent is { IsActiveAndEnabled: true, HasPath: true } agent && agent.RemainingDistance > ArrivalDistance)
+        {
+            _sinceReplan = 0f;
+            agent.SetDestination(agent.Destination);
+        }
     }
 
     /// <summary>Walks to <paramref name="destination"/>; on arrival the stand point hears of it and <paramref name="onComplete"/> runs.</summary>

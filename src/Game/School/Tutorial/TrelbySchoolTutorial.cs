@@ -61,7 +61,15 @@ public sealed class TrelbySchoolTutorial : Behaviour
     }
 
     /// <summary>What the arrow points at now, or null while it is hidden.</summary>
-    public Transform? ArrowTarget => arrowIndicatorTrans is { } a && a.GameObject.ActiveSelf ? _arrowTarget : null;
+    public Transform? ArrowTarget => arrowIndicatorTrans is { } a && a.GameObject.ActiveSelf ? CurrentTarget() : null;
+
+    // Until the class is full there is nobody to teach: the arrow shows where more students come from.
+    private Transform? CurrentTarget()
+    {
+        if (_room is { } room && room.teacherTriggerEventHandler is { } spot)
+            return room.IsFull || _desk?.triggerEventhandler is not { } deskSpot ? spot.Transform : deskSpot.Transform;
+        return _arrowTarget;
+    }
 
     protected override void Awake()
     {
@@ -83,6 +91,8 @@ public sealed class TrelbySchoolTutorial : Behaviour
         {
             TimerAd.Instance?.Initialize();
             TrelbySchoolUIManager.Instance?.SetBackBtn(true);
+            // Nothing is left to guide: the arrow and its listeners go with the tutorial.
+            World.Destroy(GameObject);
         }
         else
         {
@@ -215,10 +225,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
     protected override void Update()
     {
         if (arrowIndicatorTrans is not { } arrow || !arrow.GameObject.ActiveSelf) return;
-        // Until the class is full there is nobody to teach: the arrow shows where more students come from.
-        if (_room is { } room && room.teacherTriggerEventHandler is { } spot)
-            _arrowTarget = room.IsFull || _desk?.triggerEventhandler is not { } deskSpot ? spot.Transform : deskSpot.Transform;
-        if (_arrowTarget is not { IsAlive: true } target) return;
+        if (CurrentTarget() is not { IsAlive: true } target) return;
         float bob = 0.25f * MathF.Sin(Time.Time * 4f);
         arrow.Position = target.Position + new Vector3(0f, arrowHeight + bob, 0f);
     }
