@@ -64,7 +64,7 @@ public static partial class TrelbySchoolScene
         GameUi.Ribbon(card.Transform, title, UiPalette.Sun, 760);
         GameUi.Icon(card.Transform, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 70), 170);
         GameUi.Label(card.Transform, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(680, 100), UiFontSize.Body, UiPalette.InkSoft);
-        ButtonParts video = GameUi.BigButton(card.Transform, "WatchVideoButton", caption, new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(420, 130), UiPalette.Grass, GameIcon.Video);
+        ButtonParts video = GameUi.BigButton(card.Transform, name + "VideoButton", caption, new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(420, 130), UiPalette.Grass, GameIcon.Video);
         video.Button.OnClick.AddListener(watch);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
