@@ -17,6 +17,7 @@ public sealed class PedestrianAI : Behaviour
 {
     private const float ArrivalDistance = 0.5f;
     private const float WanderTimeout = 10f;
+    private const float SettleTime = 1f;
     private static readonly Wait Poll = Wait.Seconds(0.1f);
     private static readonly Wait Retry = Wait.Seconds(0.5f);
 
@@ -104,11 +105,15 @@ public sealed class PedestrianAI : Behaviour
         if (agent is not null)
         {
             agent.Enabled = true;
+            agent.IsStopped = false;
             // An unreachable point (the mesh not there yet) is tried again rather than "reached" where the student stands.
             while (destination.IsAlive && !agent.SetDestination(destination.Position)) yield return Retry;
         }
         Play("walk");
         while (agent is not null && destination.IsAlive && (agent.PathPending || agent.RemainingDistance >= ArrivalDistance)) yield return Poll;
+        for (float t = 0f; agent is not null && t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
+        // Standing at the point: neighbours walk round the student instead of shoving it.
+        if (agent is not null) agent.IsStopped = true;
         if (destination.IsAlive) Transform.DoRotateQuaternion(destination.Rotation, 0.25f).SetTarget(Transform);
         Play("idel");
         // Cleared before anyone hears of the arrival: a listener may send the student on at once.
@@ -124,6 +129,7 @@ public sealed class PedestrianAI : Behaviour
         NavMesh? mesh = World.Navigation.Mesh;
         if (agent is null || AI_Spawner.Instance is not { } spawner) yield break;
         agent.Enabled = true;
+        agent.IsStopped = false;
         Transform? area = spawner.GetRandomWaitingArea();
         while (true)
         {
@@ -151,9 +157,14 @@ public sealed class PedestrianAI : Behaviour
             if (walked >= WanderTimeout) break;
             yield return Wait.NextFrame;
         }
+        for (float t = 0f; t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
+        agent.IsStopped = true;
         Play("idel");
         onComplete?.Invoke();
     }
+
+    // The walk clip plays until the feet stop: half a metre out the agent is still at full speed.
+    private static bool Stopped(NavMeshAgent agent) => !agent.IsActiveAndEnabled || agent.Velocity.LengthSquared() < 0.09f;
 
     // The floor is flat: a point in the sphere seen from above is a point in its circle.
     private static Vector3 RandomInSphere()
