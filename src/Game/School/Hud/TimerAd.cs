@@ -39,26 +39,34 @@ public sealed class TimerAd : Behaviour
 
     private Func<bool>? _videoReady;
     private Action? _completed;
-    private bool _awaitingInterstitial;
+    private bool _awaitingInterstitial, _remotePending;
 
     protected override void Awake() => _instance = this;
 
     /// <summary>Arms the breaks with the remote interval (kept within <see cref="MinInterval"/>..<see cref="MaxInterval"/>).</summary>
     public void Initialize()
     {
-        if (RemoteConfigManager.Instance is { } remote)
-        {
-            int interval = remote.GetRemoteConfigIntegerValue(AD_Placeholders.AdBreakInterval);
-            // A zero or absurd remote value would show a break every frame or never: keep it sane.
-            adTimer = Math.Clamp(interval, MinInterval, MaxInterval);
-            showTimeBasedAd = remote.GetRemoteConfigBoolValue(AD_Placeholders.AdBreak);
-        }
         startCheckingAdBreak = true;
+        _remotePending = RemoteConfigManager.Instance is not null;
+        ReadRemote();
+        currentTimer = adTimer;
+    }
+
+    // The remote values may still be on their way when the break is armed: they count once they are in.
+    private void ReadRemote()
+    {
+        if (!_remotePending || RemoteConfigManager.Instance is not { isInitialized: true } remote) return;
+        _remotePending = false;
+        int interval = remote.GetRemoteConfigIntegerValue(AD_Placeholders.AdBreakInterval);
+        // A zero or absurd remote value would show a break every frame or never: keep it sane.
+        adTimer = Math.Clamp(interval, MinInterval, MaxInterval);
+        showTimeBasedAd = remote.GetRemoteConfigBoolValue(AD_Placeholders.AdBreak);
         currentTimer = adTimer;
     }
 
     protected override void Update()
     {
+        if (_remotePending) ReadRemote();
         if (!startCheckingAdBreak || !showTimeBasedAd || showingAd) return;
         currentTimer -= Time.DeltaTime;
         if (currentTimer > 3f) return;
