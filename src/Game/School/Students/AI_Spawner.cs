@@ -50,6 +50,9 @@ public sealed class AI_Spawner : Behaviour
     /// <summary>Students that have left through an entrance this visit.</summary>
     public int StudentsLeft { get; private set; }
 
+    /// <summary>Students made this visit (here and at the desk).</summary>
+    public int StudentsSpawned { get; private set; }
+
     public int CurrentStudentStrengthInSchool => availableStudents.Count + busyInClasses.Count;
 
     protected override void Awake() => _instance = this;
@@ -84,6 +87,7 @@ public sealed class AI_Spawner : Behaviour
         }
         Prefab template = AI_Pedestrain[GameRandom.Shared.Range(0, AI_Pedestrain.Count)];
         GameObject go = template.Instantiate(World, studentsParent ?? Transform);
+        StudentsSpawned++;
         go.Transform.Position = entrance.Position;
         go.SetActive(true);
         PedestrianAI? student = go.GetComponent<PedestrianAI>();
@@ -92,7 +96,11 @@ public sealed class AI_Spawner : Behaviour
             Log.Error($"AI_Spawner: template '{template.Name}' has no PedestrianAI");
             World.Destroy(go);
         }
-        else student.navMeshAgent?.Warp(entrance.Position);
+        else if (student.navMeshAgent is { } agent)
+        {
+            agent.Warp(entrance.Position);
+            agent.IsStopped = true; // it stands where it arrived until it is sent somewhere
+        }
         return student;
     }
 

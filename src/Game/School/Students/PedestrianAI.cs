@@ -39,48 +39,71 @@ public sealed class PedestrianAI : Behaviour
     public bool hasDestination;
 
     private RoutineHandle _move;
-    private const float ReplanAfter = 0.75f;
-    private float _stuck, _sinceReplan;
-    private Vector3 _lastPosition;
+    private const float ReplanAfter = 1f, SqueezeAfter = 3f, SqueezeTime = 1.5f, ProgressStep = 0.25f;
+    private float _stuck, _sinceReplan, _squeezeUntil, _bestRemaining = float.PositiveInfinity;
 
     /// <summary>A walk or a wander is under way.</summary>
     public bool IsMoving => World.Routines.IsRunning(_move);
 
-    /// <summary>Seconds the student has been on its way without getting anywhere (0 while it stands still on purpose).</summary>
+    /// <summary>Seconds the student has been on its way without getting closer (0 while it stands still on purpose).</summary>
     public float SecondsWithoutProgress => _stuck;
 
     protected override void Awake()
     {
         navMeshAgent ??= GetComponent<NavMeshAgent>();
         animator ??= GetComponent<IStudentAnimator>();
-        _lastPosition = Transform.Position;
     }
 
     protected override void Update()
     {
-        Vector3 p = Transform.Position;
-        bool moved = Vector3.DistanceSquared(p, _lastPosition) > 0.0004f;
-        _lastPosition = p;
-        if (!IsMoving || moved || Time.DeltaTime <= 0f)
+        NavMeshAgent? agent = navMeshAgent;
+        if (!IsMoving || agent is not { IsActiveAndEnabled: true, HasPath: true, IsStopped: false } || Time.DeltaTime <= 0f)
         {
+            ResetProgress();
+            return;
+        }
+        // Progress is ground gained along the path, not movement: students circling each other in
+        // a doorway move all the time and get nowhere.
+        float left = agent.RemainingDistance;
+        if (left < _bestRemaining - ProgressStep)
+        {
+            _bestRemaining = left;
             _stuck = _sinceReplan = 0f;
             return;
         }
         _stuck += Time.DeltaTime;
         _sinceReplan += Time.DeltaTime;
-        // Pushed by a neighbour into a door's corner, the path's next corner can lie behind the
-        // jamb: a path planned again from where the student stands leads round it.
-        if (_sinceReplan >= ReplanAfter && navMeshAgent is { IsActiveAndEnabled: true, HasPath: true } agent && agent.RemainingDistance > ArrivalDistance)
+        // Pushed into a door's corner, the path's next corner can lie behind the jamb: a path
+        // planned again from where the student stands leads round it.
+        if (_sinceReplan >= ReplanAfter && left > ArrivalDistance)
         {
             _sinceReplan = 0f;
             agent.SetDestination(agent.Destination);
         }
+        // Still jammed: the student squeezes past the others for a moment instead of waiting for ever.
+        if (_stuck >= SqueezeAfter && agent.AvoidOthers)
+        {
+            agent.AvoidOthers = false;
+            _squeezeUntil = Time.Time + SqueezeTime;
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (navMeshAgent is { AvoidOthers: false } agent && Time.Time >= _squeezeUntil) agent.AvoidOthers = true;
+    }
+
+    private void ResetProgress()
+    {
+        _stuck = _sinceReplan = 0f;
+        _bestRemaining = float.PositiveInfinity;
     }
 
     /// <summary>Walks to <paramref name="destination"/>; on arrival the stand point hears of it and <paramref name="onComplete"/> runs.</summary>
     public void SetGivenDestination(Transform destination, Action? onComplete)
     {
         StopRoutine(_move);
+        ResetProgress();
         _move = StartRoutine(Walk(destination, onComplete));
     }
 
@@ -89,6 +112,7 @@ public sealed class PedestrianAI : Behaviour
     {
         if (hasDestination) return;
         StopRoutine(_move);
+        ResetProgress();
         _move = StartRoutine(Wander(onComplete));
     }
 
@@ -111,9 +135,9 @@ public sealed class PedestrianAI : Behaviour
         }
         Play("walk");
         while (agent is not null && destination.IsAlive && (agent.PathPending || agent.RemainingDistance >= ArrivalDistance)) yield return Poll;
-        for (float t = 0f; agent is not null && t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
         // Standing at the point: neighbours walk round the student instead of shoving it.
         if (agent is not null) agent.IsStopped = true;
+        for (float t = 0f; agent is not null && t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
         if (destination.IsAlive) Transform.DoRotateQuaternion(destination.Rotation, 0.25f).SetTarget(Transform);
         Play("idel");
         // Cleared before anyone hears of the arrival: a listener may send the student on at once.
@@ -157,13 +181,13 @@ public sealed class PedestrianAI : Behaviour
             if (walked >= WanderTimeout) break;
             yield return Wait.NextFrame;
         }
-        for (float t = 0f; t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
         agent.IsStopped = true;
+        for (float t = 0f; t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
         Play("idel");
         onComplete?.Invoke();
     }
 
-    // The walk clip plays until the feet stop: half a metre out the agent is still at full speed.
+    // The walk clip plays until the feet stop: half a metre out the agent is still at full speed, and it brakes once stopped.
     private static bool Stopped(NavMeshAgent agent) => !agent.IsActiveAndEnabled || agent.Velocity.LengthSquared() < 0.09f;
 
     // The floor is flat: a point in the sphere seen from above is a point in its circle.
