@@ -12,6 +12,8 @@ namespace Schoolhouse.Game.Students;
 public sealed class PoseAnimator : Behaviour, IStudentAnimator
 {
     private const float Fade = 0.2f;
+    // Made at full length, so keeping the history never allocates while the character plays.
+    private const int HistoryLength = 64;
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -19,7 +21,7 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     public Animator? rig;
 
     /// <summary>Every state shown, oldest first (kept short: the last 64).</summary>
-    public readonly List<string> History = new();
+    public readonly List<string> History = new(HistoryLength);
 
     public string CurrentState { get; private set; } = "idel";
 
@@ -64,7 +66,7 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     private void Record(string state)
     {
         CurrentState = state;
-        if (History.Count == 64) History.RemoveAt(0);
+        if (History.Count == HistoryLength) History.RemoveAt(0);
         History.Add(state);
     }
 

@@ -18,6 +18,7 @@ public sealed class PedestrianAI : Behaviour
     private const float ArrivalDistance = 0.5f;
     private const float WanderTimeout = 10f;
     private const float SettleTime = 1f;
+    private const float PauseMin = 2.5f, PauseMax = 7f;
     private static readonly Wait Poll = Wait.Seconds(0.1f);
     private static readonly Wait Retry = Wait.Seconds(0.5f);
 
@@ -150,41 +151,46 @@ public sealed class PedestrianAI : Behaviour
     {
         _StandingPointInterface = null;
         NavMeshAgent? agent = navMeshAgent;
-        NavMesh? mesh = World.Navigation.Mesh;
         if (agent is null || AI_Spawner.Instance is not { } spawner) yield break;
         agent.Enabled = true;
-        agent.IsStopped = false;
         Transform? area = spawner.GetRandomWaitingArea();
+        bool first = true;
+        // A waiting student mills about its waiting area, a stroll and a pause at a time, until it is sent somewhere.
         while (true)
         {
-            mesh = World.Navigation.Mesh;
-            if (area is not null && mesh is { IsBuilt: true })
+            agent.IsStopped = false;
+            while (!PickSpot(agent, area)) yield return Wait.NextFrame;
+            Play("walk");
+            float walked = 0f;
+            while (true)
             {
-                Vector3 offset = RandomInSphere() * walkRange;
-                Vector3 guess = area.Position + new Vector3(offset.X, 0f, offset.Z);
-                if (mesh.SamplePosition(guess, walkRange, out NavMeshHit hit) && agent.SetDestination(hit.Position))
-                {
-                    Log.Info("PathFound");
-                    break;
-                }
-                Log.Info("Path Not Found");
+                bool usable = agent.IsActiveAndEnabled && agent.IsOnNavMesh;
+                if (usable && !agent.PathPending && agent.RemainingDistance <= ArrivalDistance) break;
+                if (usable) walked += Time.DeltaTime;
+                if (walked >= WanderTimeout) break;
+                yield return Wait.NextFrame;
             }
-            yield return Wait.NextFrame;
+            agent.IsStopped = true;
+            for (float t = 0f; t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
+            Play("idel");
+            if (first) onComplete?.Invoke();
+            first = false;
+            yield return Wait.Seconds(GameRandom.Shared.Range(PauseMin, PauseMax));
         }
-        Play("walk");
-        float walked = 0f;
-        while (true)
+    }
+
+    private bool PickSpot(NavMeshAgent agent, Transform? area)
+    {
+        if (area is null || World.Navigation.Mesh is not { IsBuilt: true } mesh) return false;
+        Vector3 offset = RandomInSphere() * walkRange;
+        Vector3 guess = area.Position + new Vector3(offset.X, 0f, offset.Z);
+        if (mesh.SamplePosition(guess, walkRange, out NavMeshHit hit) && !mesh.Raycast(hit.Position, hit.Position, out _) && agent.SetDestination(hit.Position))
         {
-            bool usable = agent.IsActiveAndEnabled && agent.IsOnNavMesh;
-            if (usable && !agent.PathPending && agent.RemainingDistance <= ArrivalDistance) break;
-            if (usable) walked += Time.DeltaTime;
-            if (walked >= WanderTimeout) break;
-            yield return Wait.NextFrame;
+            Log.Info("PathFound");
+            return true;
         }
-        agent.IsStopped = true;
-        for (float t = 0f; t < SettleTime && !Stopped(agent); t += Time.DeltaTime) yield return Wait.NextFrame;
-        Play("idel");
-        onComplete?.Invoke();
+        Log.Info("Path Not Found");
+        return false;
     }
 
     // The walk clip plays until the feet stop: half a metre out the agent is still at full speed, and it brakes once stopped.
