@@ -19,9 +19,9 @@ public static partial class TrelbySchoolScene
         foreach (int side in new[] { -1, 1 })
         {
             GameObject bar = ClassroomBuilder.Box(world, arrow.Transform, "Head", new Vector3(side * 0.27f, 0.27f, 0), new Vector3(0.3f, 0.85f, 0.3f), ArrowColour);
-            bar.Transform.LocalRotation = MathUtil.Euler(0, 0, side * 40f);
+            bar.Transform.LocalRotation = MathUtil.Euler(0, 0, -side * 40f);
             GameObject edge = ClassroomBuilder.Box(world, arrow.Transform, "Edge", new Vector3(side * 0.27f, 0.27f, 0.12f), new Vector3(0.4f, 0.95f, 0.12f), ArrowEdge);
-            edge.Transform.LocalRotation = MathUtil.Euler(0, 0, side * 40f);
+            edge.Transform.LocalRotation = MathUtil.Euler(0, 0, -side * 40f);
         }
         TrelbySchoolTutorial tutorial = holder.AddComponent<TrelbySchoolTutorial>();
         tutorial.arrowIndicatorTrans = arrow.Transform;

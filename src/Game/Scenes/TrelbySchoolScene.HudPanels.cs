@@ -40,8 +40,8 @@ public static partial class TrelbySchoolScene
         GameUi.Icon(welcome.Transform, "School", GameIcon.School, new Vector2(0.5f, 0.5f), new Vector2(0, 110), 180);
         GameUi.Label(welcome.Transform, "Text", "Build your own school!\nHere is " + TrelbySchoolUIManager.WelcomeBonus + " cash to start.", new Vector2(0.5f, 0.5f), new Vector2(0, -40),
             new Vector2(740, 140), UiFontSize.Body, UiPalette.InkSoft);
-        ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START  +" + TrelbySchoolUIManager.WelcomeBonus, new Vector2(0.5f, 0.5f), new Vector2(0, -200),
-            new Vector2(460, 130), UiPalette.Grass, GameIcon.Coin);
+        ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START", new Vector2(0.5f, 0.5f), new Vector2(0, -200),
+            new Vector2(460, 130), UiPalette.Grass, GameIcon.Play);
         start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
         ui.reputationPanelObj = welcome.GameObject;
         wallet.reputePanel = welcome.GameObject;

@@ -34,14 +34,15 @@ public sealed class TrelbySchoolTutorial : Behaviour
     /// <summary>The arrow over the current step's target.</summary>
     public Transform? arrowIndicatorTrans;
 
-    /// <summary>Height of the arrow above its target.</summary>
-    public float arrowHeight = 2.6f;
+    /// <summary>Height of the arrow above a spot, and above a purchase zone (clear of the zone's sign).</summary>
+    public float arrowHeight = 2.6f, zoneArrowHeight = 4.3f;
 
     public int totalTutorialSteps = 5;
     public int admissionCounter;
     public int currentTutorialStep;
 
     private Transform? _arrowTarget;
+    private float _height;
     private PurchaseItem? _zone;
     private Action? _zoneHandler;
     private ReceptionDeskHandler? _desk;
@@ -165,6 +166,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
         }
         zone.CheckAndUnlockItem(true);
         ShowArrow(zone.purchasePosTrans ?? zone.Transform);
+        _height = zoneArrowHeight;
     }
 
     private void EndPurchaseStep()
@@ -227,14 +229,15 @@ public sealed class TrelbySchoolTutorial : Behaviour
         if (arrowIndicatorTrans is not { } arrow || !arrow.GameObject.ActiveSelf) return;
         if (CurrentTarget() is not { IsAlive: true } target) return;
         float bob = 0.25f * MathF.Sin(Time.Time * 4f);
-        arrow.Position = target.Position + new Vector3(0f, arrowHeight + bob, 0f);
+        arrow.Position = target.Position + new Vector3(0f, _height + bob, 0f);
     }
 
     private void ShowArrow(Transform target)
     {
         _arrowTarget = target;
+        _height = arrowHeight;
         if (arrowIndicatorTrans is not { } arrow) return;
-        arrow.Position = target.Position + new Vector3(0f, arrowHeight, 0f);
+        arrow.Position = target.Position + new Vector3(0f, _height, 0f);
         arrow.GameObject.SetActive(true);
     }
 
