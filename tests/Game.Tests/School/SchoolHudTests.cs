@@ -105,6 +105,21 @@ public class SchoolHudTests
         Assert.True(Ui.boosterPanelObj!.ActiveSelf);
     }
 
+    [Fact]
+    public void A_reward_reported_twice_for_one_video_pays_once()
+    {
+        using var s = new SchoolGame(seed: () => SaveSystem.TotalCash = 10);
+        s.Open();
+        Assert.True(s.Game.RunUntil(Orvel_AdsManager.IsRewardedVideoAvailable, 5f));
+        Ui.BoosterAndCashPanelRewardedVideoBtn();
+        Action reward = AdsManagerWrapper.Instance!.RewardHandle!;
+        reward();
+        s.Wait(50f);
+        reward();
+        Assert.Equal(10 + CashController.FreeCashReward, SaveSystem.TotalCash);
+        Assert.InRange(Ui.currentTimerForBooster, Ui.timerForBooster - 51, Ui.timerForBooster - 49); // the boost was not renewed either
+    }
+
     public static TheoryData<int, float> Intervals => new()
     {
         { 60, 60f },

@@ -42,6 +42,36 @@ public class SchoolTutorialTests
         Assert.True(s.Walk(SchoolWalks.OutOfClassroom(room)));
     }
 
+    public static TheoryData<int, string[], int> Resumptions => new()
+    {
+        // A zone paid on an earlier visit (the step's listener came after it) ends its step at once, and the next one starts.
+        { 0, new[] { "ReceptionDesk0" }, 1 },
+        { 2, new[] { "ReceptionDesk0", "ClassRoom0" }, 3 },
+        { 5, new[] { "ReceptionDesk0", "ClassRoom0", "Receptionist0", "ClassRoom1" }, 6 },
+        // A step stored past the last one finishes the tutorial as soon as play begins.
+        { 6, new[] { "ReceptionDesk0" }, 6 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Resumptions))]
+    public void A_resumed_tutorial_never_waits_for_a_purchase_already_made(int stored, string[] bought, int reached)
+    {
+        using var s = new SchoolGame(firstVisit: true, seed: () =>
+        {
+            SchoolSeed.Bought(bought);
+            SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+            SaveSystem.TrelbyTutorialStep = stored;
+        });
+        s.Open();
+        s.Game.Step();
+        Assert.Equal(reached, SaveSystem.TrelbyTutorialStep);
+        bool finished = reached > 5;
+        Assert.Equal(finished, SaveSystem.TrelbySchoolTutorialComplete);
+        Assert.Equal(finished, TrelbySchoolTutorial.Instance is null);
+        Assert.Equal(finished, s.Named<Button>("BackButton").GameObject.ActiveSelf);
+        Assert.Equal(finished, TimerAd.Instance!.startCheckingAdBreak);
+    }
+
     [Fact]
     public void A_first_visit_walks_the_six_steps_to_two_teaching_classrooms_and_the_next_visit_restores_it_all()
     {
