@@ -2,28 +2,86 @@ using System.Globalization;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
 
-/// <summary>One run's numbers, passed from a child process to the orchestrator as one line.</summary>
-internal sealed record FrameStats(double MedianMs, double P95Ms, double VerticesPerFrame, double BytesPerFrame, double FirstFrameMs, int Width, int Height)
+/// <summary>One run's numbers, passed from a child process to the orchestrator as one line of name=value pairs.</summary>
+internal sealed record FrameStats
 {
     public const string Prefix = "BENCH ";
 
-    public static FrameStats From(double[] frameMs, long vertices, long bytes, double firstFrameMs, int width, int height)
-    {
-        double[] sorted = (double[])frameMs.Clone();
-        Array.Sort(sorted);
-        double Percentile(double p) => sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
-        return new FrameStats(Percentile(0.5), Percentile(0.95), vertices / (double)frameMs.Length, bytes / (double)frameMs.Length, firstFrameMs, width, height);
-    }
+    public double MedianMs { get; init; }
+    public double P95Ms { get; init; }
+    public double VerticesPerFrame { get; init; }
+    public double DrawsPerFrame { get; init; }
+    public double BytesPerFrame { get; init; }
+    /// <summary>Fragments shaded per pixel of the game image; negative when the driver cannot count them.</summary>
+    public double FragmentsPerPixel { get; init; } = -1;
+    /// <summary>Fragments per pixel that passed the depth test (the rest were rejected before they were shaded).</summary>
+    public double PassedPerPixel { get; init; } = -1;
+    public double FirstFrameMs { get; init; }
+    public double PeakRssMiB { get; init; }
+    /// <summary>Live managed objects at the end of the run, in MiB: how much of the memory is the game's own objects.</summary>
+    public double ManagedHeapMiB { get; init; }
+    public int Frames { get; init; }
+    public int Width { get; init; }
+    public int Height { get; init; }
+    /// <summary>The rasteriser's thread count the run saw (LP_NUM_THREADS), or "default".</summary>
+    public string Threads { get; init; } = "default";
 
-    public string ToLine() => string.Create(CultureInfo.InvariantCulture,
-        $"{Prefix}{MedianMs:R} {P95Ms:R} {VerticesPerFrame:R} {BytesPerFrame:R} {FirstFrameMs:R} {Width} {Height}");
+    public static double Percentile(double[] sorted, double p) =>
+        sorted.Length == 0 ? 0 : sorted[Math.Clamp((int)Math.Ceiling(p * sorted.Length) - 1, 0, sorted.Length - 1)];
+
+    public string ToLine() => Prefix + string.Join(' ', Pairs().Select(p => p.Key + "=" + p.Value));
+
+    private IEnumerable<KeyValuePair<string, string>> Pairs()
+    {
+        string D(double v) => v.ToString("R", CultureInfo.InvariantCulture);
+        yield return new("median", D(MedianMs));
+        yield return new("p95", D(P95Ms));
+        yield return new("vertices", D(VerticesPerFrame));
+        yield return new("draws", D(DrawsPerFrame));
+        yield return new("bytes", D(BytesPerFrame));
+        yield return new("fragments", D(FragmentsPerPixel));
+        yield return new("passed", D(PassedPerPixel));
+        yield return new("first", D(FirstFrameMs));
+        yield return new("rss", D(PeakRssMiB));
+        yield return new("heap", D(ManagedHeapMiB));
+        yield return new("frames", Frames.ToString(CultureInfo.InvariantCulture));
+        yield return new("width", Width.ToString(CultureInfo.InvariantCulture));
+        yield return new("height", Height.ToString(CultureInfo.InvariantCulture));
+        yield return new("threads", Threads);
+    }
 
     public static FrameStats? FromLine(string line)
     {
         if (!line.StartsWith(Prefix, StringComparison.Ordinal)) return null;
-        string[] p = line[Prefix.Length..].Split(' ');
-        if (p.Length != 7) return null;
-        double D(int i) => double.Parse(p[i], CultureInfo.InvariantCulture);
-        return new FrameStats(D(0), D(1), D(2), D(3), D(4), int.Parse(p[5], CultureInfo.InvariantCulture), int.Parse(p[6], CultureInfo.InvariantCulture));
+        var v = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (string pair in line[Prefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            int eq = pair.IndexOf('=');
+            if (eq > 0) v[pair[..eq]] = pair[(eq + 1)..];
+        }
+        double D(string k) => v.TryGetValue(k, out string? s) && double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out double d) ? d : 0;
+        int I(string k) => (int)D(k);
+        return new FrameStats
+        {
+            MedianMs = D("median"), P95Ms = D("p95"), VerticesPerFrame = D("vertices"), DrawsPerFrame = D("draws"), BytesPerFrame = D("bytes"),
+            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"), ManagedHeapMiB = D("heap"),
+            Frames = I("frames"), Width = I("width"), Height = I("height"), Threads = v.GetValueOrDefault("threads", "default"),
+        };
     }
+
+    /// <summary>The process's peak resident memory in MiB (Linux), or 0 where it cannot be read.</summary>
+    public static double PeakRss()
+    {
+        try
+        {
+            foreach (string line in File.ReadLines("/proc/self/status"))
+                if (line.StartsWith("VmHWM:", StringComparison.Ordinal))
+                    return double.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+        return 0;
+    }
+
+    public static string ThreadsSeen() => Environment.GetEnvironmentVariable("LP_NUM_THREADS") is { Length: > 0 } t ? t : "default";
 }

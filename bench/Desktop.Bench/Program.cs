@@ -1,7 +1,7 @@
 // Desktop frame benchmark: a scene in the real window against a bare window that only clears
 // (the floor), then each classroom level mid-play and the school with the teacher walking, each in its own process so launch-to-first-frame
 // is measured too.
-// Usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N]
+// Usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N] [--size WxH] [--threads N]
 // Needs a display (run under Xvfb on CI). Build in Release for meaningful numbers.
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Desktop.Bench;

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Schoolhouse.Game.Flow.Autoplay;
 
 namespace Schoolhouse.App;
 
@@ -26,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
+    public AutoplayMode? Autoplay { get; init; }
+
     /// <summary>Frames a headless run or a screenshot run lasts when neither limit is given.</summary>
     public const int DefaultFrames = 120;
 
@@ -45,6 +49,8 @@ public sealed record LaunchOptions
           --screenshot FILE    save the game viewport to FILE (PNG) after the frames or seconds, then quit
           --offline            keep the online services offline
           --remote-config FILE take the remote configuration from FILE
+          --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
+                               window; headless it plays until --frames or --seconds, or until it stops
           --dev                development run: in the school, C adds business cash and V collects it
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
@@ -69,6 +75,17 @@ public sealed record LaunchOptions
                 case "--mute": o = o with { Mute = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--offline": o = o with { Offline = true }; break;
+                case "--autoplay":
+                    // The mode word is optional: "--autoplay" alone plays to win.
+                    AutoplayMode mode = AutoplayMode.Win;
+                    if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    {
+                        string word = args[++i];
+                        if (word is not ("win" or "lose")) { error = $"--autoplay takes 'win' or 'lose', not '{word}'"; return null; }
+                        mode = word == "lose" ? AutoplayMode.Lose : AutoplayMode.Win;
+                    }
+                    o = o with { Autoplay = mode };
+                    break;
                 case "--dev": o = o with { Dev = true }; break;
                 case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();

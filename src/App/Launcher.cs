@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Desktop;
 using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Game.Flow.Autoplay;
 
 namespace Schoolhouse.App;
 
@@ -90,16 +91,36 @@ public static class Launcher
         using (var world = new World(scenes, store, log, options.Seed))
         {
             Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
-            var host = new GameHost(world, platform);
+            // With a sound device the clips render in the background, in the order the menu and
+            // the first level need them; without one (muted, headless) only what is played renders.
+            if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
+            var host = new GameHost(world, Autoplay(options, world, platform));
             world.Scenes.LoadScene(scene);
             int? frames = options.Frames;
-            if (frames is null && options.Seconds is null && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
+            // A headless bot plays until it stops unless a limit is given; a plain headless run is short.
+            bool endless = options.Headless && options.Autoplay is not null;
+            if (frames is null && options.Seconds is null && !endless && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
             int ran = host.Run(frames, options.Seconds);
             if (options.Screenshot is not null && platform is DesktopPlatform desktop && !desktop.SaveScreenshot(options.Screenshot))
                 return ExitFailed;
             log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s)");
         }
         return ExitOk;
+    }
+
+    /// <summary>
+    /// The platform the host runs on: the platform itself, or with --autoplay one whose input
+    /// comes from the player bot (at a human pace and with a visible finger in a window, quick
+    /// without one).
+    /// </summary>
+    private static IPlatform Autoplay(LaunchOptions options, World world, IPlatform platform)
+    {
+        if (options.Autoplay is not { } mode) return platform;
+        bool window = !options.Headless;
+        var bot = new Autoplayer(world, mode, options.Seed ?? Environment.TickCount, window ? AutoplayPace.Human : AutoplayPace.Fast) { QuitWhenStopped = !window };
+        if (window) AutoplayFinger.Install(world);
+        world.Log.Info($"Autoplay: the bot plays to {(mode == AutoplayMode.Win ? "win" : "lose")}");
+        return new ScriptedPlatform(platform, bot);
     }
 
     private static DesktopPlatform? OpenWindow(LaunchOptions options, string dataFolder, Log log)

@@ -66,6 +66,16 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Vertices the last rendered frame sent to the GPU (benchmarks and tests).</summary>
     public int VerticesLastFrame => _drawer is Rendering.SceneDrawer scene ? scene.Vertices : 0;
 
+    /// <summary>Draw calls the last rendered frame made (benchmarks; the UI's are estimated).</summary>
+    public int DrawsLastFrame => _drawer is Rendering.SceneDrawer scene ? scene.Draws : 0;
+
+    /// <summary>
+    /// Called with true right before the world is drawn into the game image and with false right
+    /// after, so a benchmark can measure the GPU's work on the game image alone (not the copy to
+    /// the window).
+    /// </summary>
+    public Action<bool>? WorldDrawProbe { get; set; }
+
     /// <summary>True when sound plays; false when the game runs silent.</summary>
     public bool HasSound => Audio.IsOpen;
 
@@ -126,7 +136,9 @@ public sealed class DesktopPlatform : IPlatform
         bool screenshot = _screenshotRequested;
         _screenshotRequested = false;
         _window.BeginGame();
+        WorldDrawProbe?.Invoke(true);
         _drawer.Draw(world, _window.Box.Width, _window.Box.Height);
+        WorldDrawProbe?.Invoke(false);
         FrameCapture? frame = _window.EndGame(capture || screenshot);
         if (screenshot)
         {

@@ -8,18 +8,22 @@ namespace Schoolhouse.Engine.Desktop;
 /// Draws strings without marshalling them every frame: each string instance is decoded to
 /// codepoints once (with its glyph advances and, for marked-up labels, which glyphs are bold)
 /// and kept; lines are laid out into a reused list. A label whose text changes gets a new string
-/// and so a new entry; the cache is emptied when it grows past <see cref="Capacity"/>.
+/// and so a new entry. Entries live in arrays made once at start, so even a label that shows a new
+/// string every frame (a loading percentage, a timer) allocates nothing here; when the entries or
+/// their characters run out, the cache starts again empty.
 /// </summary>
 public sealed unsafe class TextDrawer
 {
     public const int Capacity = 4096;
 
-    private sealed class Entry
+    /// <summary>Characters all the kept strings share; a longer string grows it once.</summary>
+    private const int ArenaChars = 32 * 1024;
+
+    private struct Entry
     {
-        public required int[] Codepoints;
-        public bool[]? BoldMask;
+        public int Start, Length;
+        public bool HasBold, Measured;
         public uint RegularId, BoldId;
-        public float[]? Advances;
     }
 
     private struct Line
@@ -28,8 +32,13 @@ public sealed unsafe class TextDrawer
         public float Width;
     }
 
-    private readonly Dictionary<object, Entry> _cache = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Line> _lines = new();
+    private readonly Dictionary<object, int> _cache = new(Capacity, ReferenceEqualityComparer.Instance);
+    private readonly Entry[] _entries = new Entry[Capacity];
+    private int[] _codepoints = new int[ArenaChars];
+    private float[] _advances = new float[ArenaChars];
+    private bool[] _bold = new bool[ArenaChars];
+    private int _used;
+    private readonly List<Line> _lines = new(64);
     private readonly DesktopFonts _fonts;
 
     public TextDrawer(DesktopFonts fonts) => _fonts = fonts;
@@ -40,7 +49,7 @@ public sealed unsafe class TextDrawer
     /// <summary>Width of the widest line at <paramref name="size"/> pixels.</summary>
     public float Measure(string text, float size, bool bold = false, float spacing = 0f)
     {
-        Entry e = Get(text, null, bold);
+        ref Entry e = ref Get(text, null, bold);
         Layout(e, size / _fonts.Regular.BaseSize, spacing, float.PositiveInfinity);
         float w = 0;
         for (int i = 0; i < _lines.Count; i++) w = MathF.Max(w, _lines[i].Width);
@@ -72,14 +81,14 @@ public sealed unsafe class TextDrawer
     public float Draw(string text, IReadOnlyList<TextSpan>? boldSpans, bool allBold, int visible, Rectangle box, float size, TextStyle style, Raylib_cs.Color color)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f || visible == 0) return 0f;
-        Entry e = Get(text, allBold ? null : boldSpans, allBold);
+        ref Entry e = ref Get(text, allBold ? null : boldSpans, allBold);
         float maxWidth = style.Wrap && float.IsFinite(box.Width) ? box.Width : float.PositiveInfinity;
         float total = LayoutSized(e, ref size, style, maxWidth, box);
         float step = size * style.LineHeight;
         float y = float.IsFinite(box.Height) ? box.Y + (box.Height - total) * style.AlignY : box.Y;
         float scale = size / _fonts.Regular.BaseSize;
         int limit = visible < 0 ? int.MaxValue : visible;
-        fixed (int* cps = e.Codepoints)
+        fixed (int* cps = &_codepoints[e.Start])
         {
             for (int i = 0; i < _lines.Count; i++)
             {
@@ -94,23 +103,25 @@ public sealed unsafe class TextDrawer
         return total;
     }
 
-    private void DrawRuns(Entry e, int* cps, int start, int count, Vector2 at, float size, float scale, float spacing, Raylib_cs.Color color, bool allBold)
+    private void DrawRuns(in Entry e, int* cps, int start, int count, Vector2 at, float size, float scale, float spacing, Raylib_cs.Color color, bool allBold)
     {
-        bool[]? mask = e.BoldMask;
+        ReadOnlySpan<bool> mask = _bold.AsSpan(e.Start, e.Length);
+        ReadOnlySpan<float> advances = _advances.AsSpan(e.Start, e.Length);
+        bool marked = e.HasBold;
         int end = start + count, runStart = start;
         while (runStart < end)
         {
-            bool bold = allBold || mask is not null && mask[runStart];
+            bool bold = allBold || marked && mask[runStart];
             int runEnd = runStart + 1;
-            while (runEnd < end && (allBold || mask is null || mask[runEnd] == bold)) runEnd++;
+            while (runEnd < end && (allBold || !marked || mask[runEnd] == bold)) runEnd++;
             Font font = bold ? _fonts.Bold : _fonts.Regular;
             Raylib.DrawTextCodepoints(font, cps + runStart, runEnd - runStart, at, size, spacing, color);
-            for (int i = runStart; i < runEnd; i++) at.X += e.Advances![i] * scale + spacing;
+            for (int i = runStart; i < runEnd; i++) at.X += advances[i] * scale + spacing;
             runStart = runEnd;
         }
     }
 
-    private float LayoutSized(Entry e, ref float size, TextStyle style, float maxWidth, Rectangle box)
+    private float LayoutSized(in Entry e, ref float size, TextStyle style, float maxWidth, Rectangle box)
     {
         float total;
         for (int attempt = 0; ; attempt++)
@@ -131,38 +142,58 @@ public sealed unsafe class TextDrawer
         return true;
     }
 
-    private Entry Get(string text, IReadOnlyList<TextSpan>? boldSpans, bool allBold)
+    private ref Entry Get(string text, IReadOnlyList<TextSpan>? boldSpans, bool allBold)
     {
-        if (!_cache.TryGetValue(text, out Entry? e))
+        if (!_cache.TryGetValue(text, out int slot))
         {
-            if (_cache.Count >= Capacity) _cache.Clear();
-            e = new Entry { Codepoints = Decode(text) };
-            _cache.Add(text, e);
+            if (_cache.Count >= Capacity || _used + text.Length > _codepoints.Length) Restart(text.Length);
+            slot = _cache.Count;
+            _entries[slot] = new Entry { Start = _used, Length = text.Length };
+            Decode(text, _codepoints.AsSpan(_used, text.Length));
+            _bold.AsSpan(_used, text.Length).Clear();
+            _used += text.Length;
+            _cache.Add(text, slot);
         }
-        if (boldSpans is { Count: > 0 } && e.BoldMask is null)
+        ref Entry e = ref _entries[slot];
+        if (boldSpans is { Count: > 0 } && !e.HasBold)
         {
-            e.BoldMask = new bool[e.Codepoints.Length];
+            Span<bool> mask = _bold.AsSpan(e.Start, e.Length);
             for (int s = 0; s < boldSpans.Count; s++)
-                for (int i = boldSpans[s].Start; i < boldSpans[s].Start + boldSpans[s].Length && i < e.BoldMask.Length; i++) e.BoldMask[i] = true;
-            e.Advances = null;
+                for (int i = boldSpans[s].Start; i < boldSpans[s].Start + boldSpans[s].Length && i < mask.Length; i++) mask[i] = true;
+            e.HasBold = true;
+            e.Measured = false;
         }
         Font regular = allBold ? _fonts.Bold : _fonts.Regular;
-        if (e.Advances is null || e.RegularId != regular.Texture.Id || e.BoldId != _fonts.Bold.Texture.Id)
+        if (!e.Measured || e.RegularId != regular.Texture.Id || e.BoldId != _fonts.Bold.Texture.Id)
         {
-            e.Advances ??= new float[e.Codepoints.Length];
+            e.Measured = true;
             e.RegularId = regular.Texture.Id;
             e.BoldId = _fonts.Bold.Texture.Id;
-            for (int i = 0; i < e.Codepoints.Length; i++)
-                e.Advances[i] = Advance(e.BoldMask is not null && e.BoldMask[i] ? _fonts.Bold : regular, e.Codepoints[i]);
+            ReadOnlySpan<int> cps = _codepoints.AsSpan(e.Start, e.Length);
+            ReadOnlySpan<bool> mask = _bold.AsSpan(e.Start, e.Length);
+            Span<float> advances = _advances.AsSpan(e.Start, e.Length);
+            for (int i = 0; i < cps.Length; i++)
+                advances[i] = Advance(e.HasBold && mask[i] ? _fonts.Bold : regular, cps[i]);
         }
-        return e;
+        return ref e;
     }
 
-    private static int[] Decode(string text)
+    /// <summary>Empties the cache; a string longer than all the shared characters grows them (the one allocation).</summary>
+    private void Restart(int needed)
+    {
+        _cache.Clear();
+        _used = 0;
+        if (needed <= _codepoints.Length) return;
+        int size = Math.Max(needed, _codepoints.Length * 2);
+        _codepoints = new int[size];
+        _advances = new float[size];
+        _bold = new bool[size];
+    }
+
+    private static void Decode(string text, Span<int> cps)
     {
         // One codepoint per UTF-16 unit keeps indices equal to the label's character indices
         // (bold spans, typing); a surrogate pair becomes its codepoint and a zero-width stand-in.
-        var cps = new int[text.Length];
         for (int i = 0; i < text.Length; i++)
         {
             if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
@@ -172,7 +203,6 @@ public sealed unsafe class TextDrawer
             }
             else cps[i] = text[i] == '\r' ? 0x200B : text[i];
         }
-        return cps;
     }
 
     /// <summary>Advance at the font's base size, the way the drawing call steps.</summary>
@@ -188,11 +218,11 @@ public sealed unsafe class TextDrawer
 
     private static bool IsSpace(int c) => c == ' ' || c == '\t';
 
-    private void Layout(Entry e, float scale, float spacing, float maxWidth)
+    private void Layout(in Entry e, float scale, float spacing, float maxWidth)
     {
         _lines.Clear();
-        int[] cps = e.Codepoints;
-        float[] adv = e.Advances!;
+        ReadOnlySpan<int> cps = _codepoints.AsSpan(e.Start, e.Length);
+        ReadOnlySpan<float> adv = _advances.AsSpan(e.Start, e.Length);
         int start = 0, lastBreak = -1;
         float width = 0f, widthAtBreak = 0f;
         for (int i = 0; i < cps.Length; i++)

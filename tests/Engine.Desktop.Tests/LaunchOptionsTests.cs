@@ -1,4 +1,5 @@
 using Schoolhouse.App;
+using Schoolhouse.Game.Flow.Autoplay;
 
 namespace Schoolhouse.Engine.Desktop.Tests;
 
@@ -33,9 +34,24 @@ public class LaunchOptionsTests
     [InlineData("--size 0x10", "--size wants WIDTHxHEIGHT")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--frames 3 --seconds 1", "give --frames or --seconds, not both")]
+    [InlineData("--autoplay lost", "--autoplay takes 'win' or 'lose', not 'lost'")]
     public void Mistakes_are_named(string args, string message)
     {
         Assert.Null(LaunchOptions.Parse(args.Split(' '), out string? error));
         Assert.Contains(message, error);
+    }
+
+    [Theory]
+    [InlineData("--autoplay", AutoplayMode.Win, false)]
+    [InlineData("--autoplay win", AutoplayMode.Win, false)]
+    [InlineData("--autoplay lose", AutoplayMode.Lose, false)]
+    [InlineData("--autoplay --headless", AutoplayMode.Win, true)]
+    [InlineData("--headless --autoplay lose", AutoplayMode.Lose, true)]
+    public void The_bot_plays_to_win_unless_asked_to_lose(string args, AutoplayMode mode, bool headless)
+    {
+        LaunchOptions? o = LaunchOptions.Parse(args.Split(' '), out string? error);
+        Assert.Null(error);
+        Assert.Equal(new LaunchOptions { Autoplay = mode, Headless = headless }, o);
+        Assert.Null(LaunchOptions.Parse(new[] { "--mute" }, out _)!.Autoplay);
     }
 }

@@ -12,6 +12,12 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 /// GPU copies of the engine's meshes and textures. A mesh is uploaded once into vertex buffers
 /// and drawn from them (on software OpenGL every vertex pushed from the CPU costs), again only
 /// when its version changes; a texture re-uploads only its dirty rows.
+/// <para>Who keeps what: every copy belongs to the scene whose object drew it last. When that
+/// scene unloads, <see cref="ReleaseUnloaded"/> frees the copy and forgets the engine object, so
+/// neither the GPU memory nor the mesh or picture itself outlives the scene. Pictures and meshes
+/// whose <c>Keeper</c> names a shared cache stay for the run: that cache is bounded and serves
+/// every scene. A copy freed too early costs one upload when it is drawn again, never a wrong
+/// picture.</para>
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable
 {
@@ -19,7 +25,8 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         public RlMesh Mesh;
         public int Version;
-        public bool Drawable, Opaque;
+        public bool Drawable, Opaque, Uploaded;
+        public Scene? Owner;
     }
 
     private sealed class TextureEntry
@@ -27,6 +34,7 @@ internal sealed unsafe class GpuCache : IDisposable
         public RlTexture Texture;
         public int Version;
         public bool Opaque;
+        public Scene? Owner;
     }
 
     private readonly Dictionary<EngineMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
@@ -35,35 +43,86 @@ internal sealed unsafe class GpuCache : IDisposable
 
     public GpuCache(Log log) => _log = log;
 
-    public int MeshCount => _meshes.Count;
+    /// <summary>Meshes with vertex buffers of their own (batched ones are drawn from their batch's buffer).</summary>
+    public int MeshCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (MeshEntry e in _meshes.Values) if (e.Uploaded) n++;
+            return n;
+        }
+    }
+
     public int TextureCount => _textures.Count;
+
+    /// <summary>Textures held for a shared cache (their <c>Keeper</c> is set) rather than for a scene.</summary>
+    public int KeptTextureCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (EngineTexture t in _textures.Keys) if (t.Keeper is not null) n++;
+            return n;
+        }
+    }
 
     /// <summary>Uploads of meshes and texture rows so far (tests check nothing re-uploads in steady frames).</summary>
     public int MeshUploads { get; private set; }
     public int TextureUploads { get; private set; }
 
-    /// <summary>The uploaded mesh, or false when it cannot be drawn (empty, or too many vertices for 16-bit indices).</summary>
-    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu) => TryGetMesh(mesh, out gpu, out _);
+    /// <summary>
+    /// The uploaded mesh, or false when it cannot be drawn (empty, or too many vertices for 16-bit
+    /// indices); <paramref name="opaque"/> tells that every vertex colour is fully opaque.
+    /// <paramref name="owner"/> is the scene of the object drawing it.
+    /// </summary>
+    public bool TryGetMesh(EngineMesh mesh, Scene? owner, out RlMesh gpu, out bool opaque)
+    {
+        MeshEntry e = Look(mesh, owner);
+        if (!e.Uploaded)
+        {
+            e.Drawable = Upload(mesh, out e.Mesh);
+            e.Uploaded = true;
+        }
+        gpu = e.Mesh;
+        opaque = e.Opaque;
+        return e.Drawable;
+    }
 
-    /// <summary>As <see cref="TryGetMesh(EngineMesh, out RlMesh)"/>; <paramref name="opaque"/> tells that every vertex colour is fully opaque.</summary>
-    public bool TryGetMesh(EngineMesh mesh, out RlMesh gpu, out bool opaque)
+    /// <summary>
+    /// Whether every vertex colour of the mesh is opaque, without uploading it (a batched mesh is
+    /// drawn from its batch's buffer and needs no buffer of its own); false when it has nothing to draw.
+    /// </summary>
+    public bool TryGetMeshLook(EngineMesh mesh, Scene? owner, out bool opaque)
+    {
+        MeshEntry e = Look(mesh, owner);
+        opaque = e.Opaque;
+        return mesh.VertexCount > 0 && mesh.Triangles.Length >= 3;
+    }
+
+    private MeshEntry Look(EngineMesh mesh, Scene? owner)
     {
         if (!_meshes.TryGetValue(mesh, out MeshEntry? e))
         {
             e = new MeshEntry { Version = int.MinValue };
             _meshes.Add(mesh, e);
         }
+        e.Owner = owner;
         if (e.Version != mesh.Version)
         {
-            if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
-            e.Mesh = default;
+            FreeMesh(e);
             e.Version = mesh.Version;
-            e.Drawable = Upload(mesh, out e.Mesh);
             e.Opaque = AllOpaque(mesh.Colors);
         }
-        gpu = e.Mesh;
-        opaque = e.Opaque;
-        return e.Drawable;
+        return e;
+    }
+
+    private static void FreeMesh(MeshEntry e)
+    {
+        if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
+        e.Mesh = default;
+        e.Uploaded = false;
+        e.Drawable = false;
     }
 
     private bool Upload(EngineMesh mesh, out RlMesh gpu)
@@ -164,10 +223,18 @@ internal sealed unsafe class GpuCache : IDisposable
     }
 
     /// <summary>The GPU texture for an engine texture, with any applied rows uploaded first.</summary>
-    public RlTexture GetTexture(EngineTexture texture) => GetTexture(texture, out _);
+    public RlTexture GetTexture(EngineTexture texture, Scene? owner) => GetTexture(texture, owner, out _);
 
-    /// <summary>As <see cref="GetTexture(EngineTexture)"/>; <paramref name="opaque"/> tells that every texel is fully opaque (it can be drawn without blending).</summary>
-    public RlTexture GetTexture(EngineTexture texture, out bool opaque)
+    /// <summary>As <see cref="GetTexture(EngineTexture, Scene?)"/> for a texture already drawn this frame: its owner stays.</summary>
+    public RlTexture GetTexture(EngineTexture texture) => GetTexture(texture, null, keepOwner: true, out _);
+
+    /// <summary>
+    /// As <see cref="GetTexture(EngineTexture, Scene?)"/>; <paramref name="opaque"/> tells that
+    /// every texel is fully opaque (it can be drawn without blending).
+    /// </summary>
+    public RlTexture GetTexture(EngineTexture texture, Scene? owner, out bool opaque) => GetTexture(texture, owner, keepOwner: false, out opaque);
+
+    private RlTexture GetTexture(EngineTexture texture, Scene? owner, bool keepOwner, out bool opaque)
     {
         if (!_textures.TryGetValue(texture, out TextureEntry? e))
         {
@@ -195,19 +262,45 @@ internal sealed unsafe class GpuCache : IDisposable
             texture.ClearDirtyRows();
             TextureUploads++;
         }
+        if (!keepOwner) e.Owner = owner;
         opaque = e.Opaque;
         return e.Texture;
     }
 
-    /// <summary>Frees what belongs to meshes and textures no longer in use (scene changes).</summary>
-    public void Clear()
+    /// <summary>
+    /// Frees the copies whose scene has unloaded, unless a shared cache keeps them; answers how
+    /// many were freed. Called when a scene unloads, not every frame.
+    /// </summary>
+    public int ReleaseUnloaded() => Release(static owner => owner is { IsLoaded: false });
+
+    /// <summary>Frees every copy no shared cache keeps (another world took the window).</summary>
+    public int ReleaseScenes() => Release(static _ => true);
+
+    private int Release(Func<Scene?, bool> gone)
     {
-        foreach (MeshEntry e in _meshes.Values)
-            if (e.Mesh.VaoId != 0) Raylib.UnloadMesh(e.Mesh);
+        int freed = 0;
+        foreach (KeyValuePair<EngineMesh, MeshEntry> pair in _meshes)
+        {
+            if (pair.Key.Keeper is not null || !gone(pair.Value.Owner)) continue;
+            FreeMesh(pair.Value);
+            _meshes.Remove(pair.Key);
+            freed++;
+        }
+        foreach (KeyValuePair<EngineTexture, TextureEntry> pair in _textures)
+        {
+            if (pair.Key.Keeper is not null || !gone(pair.Value.Owner)) continue;
+            Raylib.UnloadTexture(pair.Value.Texture);
+            _textures.Remove(pair.Key);
+            freed++;
+        }
+        return freed;
+    }
+
+    public void Dispose()
+    {
+        foreach (MeshEntry e in _meshes.Values) FreeMesh(e);
         foreach (TextureEntry e in _textures.Values) Raylib.UnloadTexture(e.Texture);
         _meshes.Clear();
         _textures.Clear();
     }
-
-    public void Dispose() => Clear();
 }

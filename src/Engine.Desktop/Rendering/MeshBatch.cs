@@ -50,8 +50,14 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public uint VaoId => _gpu.VaoId;
 
-    /// <summary>Radius of the world box around the members (batches draw biggest first).</summary>
+    /// <summary>Radius of the world box around the members.</summary>
     public float Size { get; private set; }
+
+    /// <summary>Centre of the world box around the members.</summary>
+    public Vector3 Centre { get; private set; }
+
+    /// <summary>How far from the eye the batch reaches, for this frame's drawing order (see MeshBatches).</summary>
+    public float Reach { get; set; }
 
     /// <summary>Buffer rewrites so far (tests check that still scenery sends nothing again).</summary>
     public int Uploads { get; private set; }
@@ -214,7 +220,7 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     private void UpdateSize()
     {
-        if (_vertexCount == 0) { Size = 0; return; }
+        if (_vertexCount == 0) { Size = 0; Centre = Vector3.Zero; return; }
         float* p = _gpu.Vertices;
         var min = new Vector3(p[0], p[1], p[2]);
         Vector3 max = min;
@@ -225,6 +231,7 @@ internal sealed unsafe class MeshBatch : IDisposable
             max = Vector3.Max(max, w);
         }
         Size = (max - min).Length() * 0.5f;
+        Centre = (min + max) * 0.5f;
     }
 
     /// <summary>A bigger buffer (powers of two up to the 16-bit limit); everything is laid out anew.</summary>

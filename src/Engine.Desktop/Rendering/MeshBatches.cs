@@ -21,11 +21,11 @@ internal sealed class MeshBatches : IDisposable
         public int Idle;
     }
 
-    // Biggest first: the floor and walls, which cost the rasteriser many pixels and this thread
-    // next to nothing, go first, so the world pass can hand them to the rasteriser's threads while
-    // it goes on setting up the detailed batches (see WorldPass). Cached once, so sorting creates
-    // no delegate.
-    private static readonly Comparison<MeshBatch> BigFirst = static (a, b) => b.Size.CompareTo(a.Size);
+    // Nearest first, by how far each batch reaches from the eye: the desks and the people in front
+    // go before the floor and the walls behind them, so most of the floor's and walls' hidden
+    // pixels fail the depth test before they are shaded. (Biggest first made the rasteriser shade
+    // the whole floor and then shade most of it again.) Cached once, so sorting creates no delegate.
+    private static readonly Comparison<MeshBatch> NearFirst = static (a, b) => a.Reach.CompareTo(b.Reach);
 
     private readonly List<Slot> _slots = new();
     private MeshBatch[] _group = new MeshBatch[16];
@@ -72,14 +72,20 @@ internal sealed class MeshBatches : IDisposable
         return slot;
     }
 
-    /// <summary>Brings the current group's buffers up to date for the camera, biggest first; answers how many there are.</summary>
+    /// <summary>Brings the current group's buffers up to date for the camera, nearest first; answers how many there are.</summary>
     public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic)
     {
         int n = 0;
         for (int i = 0; i < _groupCount; i++)
-            if (_group[i].Prepare(eye, forward, orthographic)) _group[n++] = _group[i];
+        {
+            MeshBatch b = _group[i];
+            if (!b.Prepare(eye, forward, orthographic)) continue;
+            float centre = orthographic ? Vector3.Dot(b.Centre - eye, forward) : Vector3.Distance(b.Centre, eye);
+            b.Reach = centre + b.Size;
+            _group[n++] = b;
+        }
         _groupCount = n;
-        _group.AsSpan(0, n).Sort(BigFirst);
+        _group.AsSpan(0, n).Sort(NearFirst);
         return n;
     }
 
@@ -107,6 +113,19 @@ internal sealed class MeshBatches : IDisposable
             _slots.RemoveAt(_slots.Count - 1);
         }
         UsedLastFrame = used;
+    }
+
+    /// <summary>Frees the batches the last frame did not draw (a scene left: their looks are likely gone for good).</summary>
+    public void DropUnused()
+    {
+        for (int i = _slots.Count - 1; i >= 0; i--)
+        {
+            Slot s = _slots[i];
+            if (s.Idle == 0) continue;
+            s.Batch.Dispose();
+            _slots[i] = _slots[^1];
+            _slots.RemoveAt(_slots.Count - 1);
+        }
     }
 
     public void Dispose()

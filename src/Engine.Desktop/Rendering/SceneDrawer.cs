@@ -16,6 +16,9 @@ internal sealed class SceneDrawer : IWorldDrawer
     private readonly WorldPass _world;
     private readonly UiPass _ui;
     private readonly List<Camera> _cameras = new();
+    private World? _drawn;
+    private int _unloadsSeen;
+    private bool _dropUnusedBatches;
 
     public SceneDrawer(Log log, TextDrawer text)
     {
@@ -29,6 +32,9 @@ internal sealed class SceneDrawer : IWorldDrawer
     /// <summary>Vertices the last frame sent (3D and UI).</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Draw calls the last frame made (3D and UI; the UI's are estimated, see UiPass).</summary>
+    public int Draws { get; private set; }
+
     public GpuCache Gpu => _gpu;
 
     /// <summary>The world pass's opaque-mesh batches (tests).</summary>
@@ -36,8 +42,9 @@ internal sealed class SceneDrawer : IWorldDrawer
 
     public void Draw(World world, int width, int height)
     {
+        ReleaseWhatLeft(world);
         RenderWorld? render = world.FindSystem<RenderWorld>();
-        int vertices = 0;
+        int vertices = 0, draws = 0;
         SortedCameras(render);
         if (_cameras.Count == 0)
         {
@@ -48,16 +55,44 @@ internal sealed class SceneDrawer : IWorldDrawer
             if (i == 0) Raylib.ClearBackground(WorldPass.ToRaylib(_cameras[i].ClearColor.WithAlpha(1f)));
             _world.Draw(render!, _cameras[i], width, height);
             vertices += _world.Vertices;
+            draws += _world.Draws;
         }
         _cameras.Clear();
+        // Once per frame, after every camera: a batch one camera drew is in use.
+        _world.Batches.EndFrame();
+        if (_dropUnusedBatches) _world.Batches.DropUnused();
+        _dropUnusedBatches = false;
 
         UiSystem? ui = world.FindSystem<UiSystem>();
         if (ui is not null)
         {
             _ui.Draw(ui.DrawList, height);
             vertices += _ui.Vertices;
+            draws += _ui.Draws;
         }
         Vertices = vertices;
+        Draws = draws;
+    }
+
+    /// <summary>
+    /// After a scene unloads (or another world takes the window), the GPU copies its objects drew
+    /// are freed, and after this frame the batches it alone used.
+    /// </summary>
+    private void ReleaseWhatLeft(World world)
+    {
+        if (!ReferenceEquals(world, _drawn))
+        {
+            if (_drawn is not null) _gpu.ReleaseScenes();
+            _drawn = world;
+            _unloadsSeen = world.Scenes.UnloadCount;
+            _dropUnusedBatches = true;
+        }
+        else if (world.Scenes.UnloadCount != _unloadsSeen)
+        {
+            _unloadsSeen = world.Scenes.UnloadCount;
+            _gpu.ReleaseUnloaded();
+            _dropUnusedBatches = true;
+        }
     }
 
     private void SortedCameras(RenderWorld? render)

@@ -19,6 +19,8 @@ internal sealed unsafe class UiPass
     private readonly GpuCache _gpu;
     private readonly TextDrawer _text;
     private float _height;
+    // The scene of the image being drawn: its pictures belong to that scene.
+    private Scene? _owner;
 
     public UiPass(GpuCache gpu, TextDrawer text)
     {
@@ -28,9 +30,26 @@ internal sealed unsafe class UiPass
 
     public int Vertices { get; private set; }
 
+    /// <summary>
+    /// Draw calls of the last <see cref="Draw"/>, as the library's batch makes them: one each time
+    /// the texture changes, one per explicit flush (an estimate: the batch itself is not counted).
+    /// </summary>
+    public int Draws { get; private set; }
+
+    private uint _texture = uint.MaxValue;
+
+    private void Uses(uint texture)
+    {
+        if (texture == _texture) return;
+        _texture = texture;
+        Draws++;
+    }
+
     public void Draw(UiDrawList list, int height)
     {
         Vertices = 0;
+        Draws = 0;
+        _texture = uint.MaxValue;
         _height = height;
         ReadOnlySpan<UiDrawItem> items = list.Items;
         for (int i = 0; i < items.Length; i++)
@@ -53,6 +72,7 @@ internal sealed unsafe class UiPass
     {
         Rect rect = image.GetDrawRect(item.ScreenRect);
         if (rect.Width <= 0 || rect.Height <= 0) return;
+        _owner = image.GameObject.Scene;
         Raylib_cs.Color colour = WorldPass.ToRaylib(item.Color);
         Sprite? sprite = image.Sprite;
         switch (image.Type)
@@ -81,6 +101,7 @@ internal sealed unsafe class UiPass
         Vertices += 4;
         if (sprite is null)
         {
+            Uses(Rlgl.GetTextureIdDefault());
             if (cornerRadius > 0.5f)
             {
                 float roundness = Math.Clamp(cornerRadius * 2f / MathF.Min(dest.Width, dest.Height), 0f, 1f);
@@ -95,7 +116,8 @@ internal sealed unsafe class UiPass
             else Raylib.DrawRectangleRec(dest, colour);
             return;
         }
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, _owner);
+        Uses(texture.Id);
         Rect sr = sprite.Rect;
         // Texture rows are bottom-up: a negative source height shows the bottom row at the bottom.
         var source = new Rectangle(sr.X + uv.X * sr.Width, sr.Y + uv.Y * sr.Height, uv.Width * sr.Width, -(uv.Height * sr.Height));
@@ -120,7 +142,8 @@ internal sealed unsafe class UiPass
         Span<float> ys = stackalloc float[] { rect.Y, rect.Y + bo, rect.YMax - t, rect.YMax };
         Span<float> us = stackalloc float[] { sr.X, sr.X + b.X, sr.XMax - b.Z, sr.XMax };
         Span<float> vs = stackalloc float[] { sr.Y, sr.Y + b.Y, sr.YMax - b.W, sr.YMax };
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, _owner);
+        Uses(texture.Id);
         for (int j = 0; j < 3; j++)
             for (int i = 0; i < 3; i++)
             {
@@ -138,7 +161,7 @@ internal sealed unsafe class UiPass
         image.GetRadialFill(out float start, out float sweep);
         if (MathF.Abs(sweep) < 0.01f) return;
         Rect uvRect = sprite?.UvRect ?? new Rect(0, 0, 1, 1);
-        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : _gpu.GetTexture(sprite.Texture).Id;
+        uint texture = sprite is null ? Rlgl.GetTextureIdDefault() : _gpu.GetTexture(sprite.Texture, _owner).Id;
         Vector2 c = rect.Center;
         int steps = Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweep) / 4f));
         Rlgl.DrawRenderBatchActive();
@@ -158,6 +181,8 @@ internal sealed unsafe class UiPass
         }
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
+        Draws++;
+        _texture = uint.MaxValue;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Vertices += steps * 3;
@@ -186,6 +211,8 @@ internal sealed unsafe class UiPass
     {
         float size = text.FontSize * item.PixelScale.Y;
         if (size < 1f) return;
+        // Glyphs come from the font's texture (regular or bold): count it as one switch.
+        Uses(uint.MaxValue - 1);
         _text.DrawLabel(text, ToTarget(item.ScreenRect), size, WorldPass.ToRaylib(item.Color));
         Vertices += text.VisibleLength * 4;
     }
@@ -193,11 +220,17 @@ internal sealed unsafe class UiPass
     private void DrawParticles(in UiDrawItem item, ParticleSystem ps)
     {
         ReadOnlySpan<Particle> particles = ps.Particles;
+        if (particles.Length > 0) Uses(Rlgl.GetTextureIdDefault());
         float alpha = item.Color.A;
         for (int i = 0; i < particles.Length; i++)
         {
             ref readonly Particle p = ref particles[i];
             Raylib_cs.Color c = WorldPass.ToRaylib(p.Color.WithAlpha(p.Color.A * alpha));
+            if (ps.Round)
+            {
+                Raylib.DrawCircleV(new Vector2(p.Position.X, _height - p.Position.Y), p.Size * 0.5f, c);
+                continue;
+            }
             var rect = new Rectangle(p.Position.X, _height - p.Position.Y, p.Size, p.Size);
             Raylib.DrawRectanglePro(rect, new Vector2(p.Size * 0.5f, p.Size * 0.5f), -p.Rotation, c);
         }

@@ -14,7 +14,7 @@ internal sealed unsafe partial class WorldPass
 {
     private void DrawMesh(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
+        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, renderer.GameObject.Scene, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
         FlushImmediate();
         BeginMeshes();
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
@@ -23,7 +23,7 @@ internal sealed unsafe partial class WorldPass
         uint texture = _white.Id;
         if (mat?.MainTexture is { } t)
         {
-            texture = _gpu.GetTexture(t, out bool opaqueTexels).Id;
+            texture = _gpu.GetTexture(t, renderer.GameObject.Scene, out bool opaqueTexels).Id;
             opaque &= opaqueTexels;
         }
         _shader.SetSurface(ToUniform(colour), mat is null || mat.Shading == MaterialShading.Lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero, mat?.GetFloat("Rim", 0.12f) ?? 0.12f);
@@ -54,13 +54,13 @@ internal sealed unsafe partial class WorldPass
     {
         if (renderer.Mesh is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
         if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
-        if (!_gpu.TryGetMesh(mesh, out _, out bool opaqueVertices)) return true; // nothing to draw at all
+        if (!_gpu.TryGetMeshLook(mesh, renderer.GameObject.Scene, out bool opaqueVertices)) return true; // nothing to draw at all
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
         EngineColor colour = mat?.Color ?? EngineColor.White;
         bool opaque = opaqueVertices && colour.A >= 1f;
         if (mat?.MainTexture is { } t)
         {
-            _gpu.GetTexture(t, out bool opaqueTexels);
+            _gpu.GetTexture(t, renderer.GameObject.Scene, out bool opaqueTexels);
             opaque &= opaqueTexels;
         }
         bool lit = mat is null || mat.Shading == MaterialShading.Lit;
@@ -72,9 +72,8 @@ internal sealed unsafe partial class WorldPass
 
     /// <summary>
     /// Software OpenGL rasterises nothing until it is flushed, and then on threads of its own. The
-    /// first batches of a frame (the biggest surfaces, many pixels and few triangles) are flushed
-    /// right after their draw, so they are filled while this thread sets up the detailed ones.
-    /// Each flush costs a little, so only this many per camera (measured best on the classroom).
+    /// first batches of a frame are flushed right after their draw, so they are filled while this
+    /// thread sets up the rest. Each flush costs a little, so only this many per camera.
     /// </summary>
     private const int EarlyFlushes = 2;
 
@@ -149,8 +148,9 @@ internal sealed unsafe partial class WorldPass
         _blendOff = !on;
     }
 
-    private static void DrawBuffers(uint vao, int indexCount)
+    private void DrawBuffers(uint vao, int indexCount)
     {
+        Draws++;
         Rlgl.EnableVertexArray(vao);
         Rlgl.DrawVertexArrayElements(0, indexCount, null);
     }

@@ -6,7 +6,7 @@ using EngineColor = Schoolhouse.Engine.Color;
 namespace Schoolhouse.Engine.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world through one camera: opaque renderers by queue and sorting order, then
+/// Draws the 3D world through one camera: opaque renderers by queue and sorting order, nearest first, then
 /// blended ones back to front without depth writes, outlines after their mesh, then world-space
 /// particles. Meshes draw from their uploaded buffers; sprites, lines and particles are a few
 /// quads each through the immediate batch. Allocation-free after the first frames. Mesh drawing
@@ -28,6 +28,8 @@ internal sealed unsafe partial class WorldPass : IDisposable
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Queue >= RenderQueue.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+        // Opaque ones nearest first: what is in front fills the depth buffer before what it hides.
+        if (a.Queue < RenderQueue.Transparent && a.Distance != b.Distance) return a.Distance.CompareTo(b.Distance);
         return a.Index.CompareTo(b.Index);
     }
 
@@ -56,9 +58,13 @@ internal sealed unsafe partial class WorldPass : IDisposable
     /// <summary>Vertices sent to the GPU by the last <see cref="Draw"/> (buffer draws and immediate quads).</summary>
     public int Vertices { get; private set; }
 
+    /// <summary>Draw calls of the last <see cref="Draw"/>: buffer draws and flushes of the immediate batch.</summary>
+    public int Draws { get; private set; }
+
     public void Draw(RenderWorld world, Camera camera, int width, int height)
     {
         Vertices = 0;
+        Draws = 0;
         _earlyFlushes = 0;
         float aspect = height > 0 ? width / (float)height : 1f;
         _cameraPosition = camera.Transform.Position;
@@ -101,7 +107,6 @@ internal sealed unsafe partial class WorldPass : IDisposable
             if (transparent) { FlushImmediate(); Rlgl.EnableDepthMask(); }
         }
         DrawBatches();
-        _batches.EndFrame();
         EndMeshes();
         DrawParticles(world);
         FlushImmediate();
@@ -153,7 +158,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     private void DrawSprite(SpriteRenderer renderer)
     {
         if (renderer.Sprite is not { } sprite) return;
-        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture);
+        Raylib_cs.Texture2D texture = _gpu.GetTexture(sprite.Texture, renderer.GameObject.Scene);
         Rect uv = sprite.UvRect;
         Vector2 size = renderer.Size;
         float x0 = -sprite.Pivot.X * size.X, y0 = -sprite.Pivot.Y * size.Y, x1 = x0 + size.X, y1 = y0 + size.Y;
@@ -239,6 +244,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     {
         if (!_immediatePending) return;
         Rlgl.DrawRenderBatchActive();
+        Draws++;
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         _immediatePending = false;

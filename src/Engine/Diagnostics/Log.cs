@@ -10,7 +10,10 @@ namespace Schoolhouse.Engine;
 /// </summary>
 public sealed class Log : IDisposable
 {
-    private readonly List<LogEntry> _entries = new();
+    // The kept lines as a ring, made at its full size with the first line: a list that grew now
+    // and then would allocate in the middle of play, when a poll writes its line.
+    private LogEntry[] _ring = Array.Empty<LogEntry>();
+    private int _oldest, _count;
     private readonly object _gate = new();
     private StreamWriter? _file;
     private Stream? _fileStream;
@@ -47,7 +50,15 @@ public sealed class Log : IDisposable
 
     public IReadOnlyList<LogEntry> Entries
     {
-        get { lock (_gate) return _entries.ToArray(); }
+        get
+        {
+            lock (_gate)
+            {
+                var copy = new LogEntry[_count];
+                for (int i = 0; i < _count; i++) copy[i] = At(i);
+                return copy;
+            }
+        }
     }
 
     /// <summary>
@@ -168,8 +179,7 @@ public sealed class Log : IDisposable
         var entry = new LogEntry(level, message, _clock.Elapsed.TotalSeconds);
         lock (_gate)
         {
-            _entries.Add(entry);
-            if (_entries.Count > Capacity) _entries.RemoveRange(0, _entries.Count - Capacity);
+            Keep(entry);
             if (level >= ConsoleLevel)
             {
                 string line = level switch { LogLevel.Warning => "warning: " + message, LogLevel.Error => "error: " + message, _ => message };
@@ -180,17 +190,26 @@ public sealed class Log : IDisposable
         LineWritten?.Invoke(entry);
     }
 
+    /// <summary>The line after its UTC time stamp, formatted on the stack: a poll's line allocates nothing.</summary>
+    private void WriteStamped(string line)
+    {
+        Span<char> stamp = stackalloc char[32];
+        Clock.UtcNow.TryFormat(stamp, out int n, "yyyy-MM-ddTHH:mm:ss.fffZ ", System.Globalization.CultureInfo.InvariantCulture);
+        _file!.Write(stamp[..n]);
+        _file.WriteLine(line);
+    }
+
     private void WriteToFile(string line)
     {
         try
         {
-            _file!.WriteLine($"{Clock.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} {line}");
+            WriteStamped(line);
             if (!_rotationFailed && _fileStream!.Position >= MaxFileBytes)
             {
                 string? problem = Rotate();
                 // Said straight into the new file: going through Write here would recurse.
                 if (problem is not null) ConsoleLine("warning: " + problem);
-                if (problem is not null) _file?.WriteLine($"{Clock.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} warning: {problem}");
+                if (problem is not null && _file is not null) WriteStamped("warning: " + problem);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
@@ -203,14 +222,46 @@ public sealed class Log : IDisposable
     public bool Contains(string text, LogLevel? level = null)
     {
         lock (_gate)
-            foreach (LogEntry e in _entries)
+            for (int i = 0; i < _count; i++)
+            {
+                LogEntry e = At(i);
                 if ((level is null || e.Level == level) && e.Message.Contains(text, StringComparison.Ordinal)) return true;
+            }
         return false;
     }
 
     public void Clear()
     {
-        lock (_gate) _entries.Clear();
+        lock (_gate)
+        {
+            Array.Clear(_ring);
+            _oldest = 0;
+            _count = 0;
+        }
+    }
+
+    /// <summary>The <paramref name="i"/>-th kept line, oldest first.</summary>
+    private LogEntry At(int i) => _ring[(_oldest + i) % _ring.Length];
+
+    private void Keep(LogEntry entry)
+    {
+        int capacity = Math.Max(1, Capacity);
+        if (_ring.Length != capacity)
+        {
+            // First line, or the capacity changed: the newest lines move to a ring of the new size.
+            var ring = new LogEntry[capacity];
+            int keep = Math.Min(_count, capacity);
+            for (int i = 0; i < keep; i++) ring[i] = At(_count - keep + i);
+            _ring = ring;
+            _oldest = 0;
+            _count = keep;
+        }
+        if (_count < _ring.Length) _ring[(_oldest + _count++) % _ring.Length] = entry;
+        else
+        {
+            _ring[_oldest] = entry;
+            _oldest = (_oldest + 1) % _ring.Length;
+        }
     }
 
     public void Dispose()

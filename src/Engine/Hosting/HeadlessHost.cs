@@ -11,6 +11,7 @@ namespace Schoolhouse.Engine;
 public sealed class HeadlessHost : IDisposable
 {
     private readonly HeadlessPlatform _platform;
+    private readonly ScriptedPlatform _scripted;
     private readonly GameHost _host;
 
     public HeadlessHost(SceneBuildList buildList, PreferenceStore? store = null, int seed = 1, float fixedDelta = 1f / 60f, Log? log = null)
@@ -18,7 +19,8 @@ public sealed class HeadlessHost : IDisposable
         log ??= new Log { WriteToConsole = false };
         World = new World(buildList, store, log, seed);
         _platform = new HeadlessPlatform(fixedDelta);
-        _host = new GameHost(World, _platform);
+        _scripted = new ScriptedPlatform(_platform);
+        _host = new GameHost(World, _scripted);
         World.Input.ScreenSize = _platform.ScreenSize;
     }
 
@@ -33,6 +35,16 @@ public sealed class HeadlessHost : IDisposable
         set => _platform.ScreenSize = value;
     }
     public float FrameTime => _platform.FixedDelta;
+
+    /// <summary>
+    /// A script that plays the frames' input instead of this host's own tap, hold and drag helpers
+    /// (a player bot); null gives the input back to the helpers.
+    /// </summary>
+    public IInputScript? InputScript
+    {
+        get => _scripted.Script;
+        set => _scripted.Script = value;
+    }
 
     /// <summary>Everything that runs before each frame (used by helpers that script input over time).</summary>
     public event Action<HeadlessHost>? BeforeFrame;

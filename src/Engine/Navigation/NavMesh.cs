@@ -18,6 +18,9 @@ public sealed class NavMesh
     private readonly List<NavArea> _bakeObstacles = new();
     private readonly NavGrid _grid = new();
     private readonly NavPathfinder _finder;
+    // The long searches the navigation system spreads over frames run here, so a plan made at
+    // once in between does not disturb them.
+    private readonly NavPathfinder _background;
     private int _nextObstacle;
 
     /// <summary>An empty mesh: add areas and obstacles, then <see cref="Rebuild"/>.</summary>
@@ -28,6 +31,7 @@ public sealed class NavMesh
         AgentRadius = MathF.Max(0f, agentRadius);
         Height = height;
         _finder = new NavPathfinder(_grid);
+        _background = new NavPathfinder(_grid);
     }
 
     /// <summary>Side of one grid cell; smaller cells follow edges closer and cost more to search.</summary>
@@ -93,6 +97,7 @@ public sealed class NavMesh
             if (c.IsAlive && c.IsActiveAndEnabled) _bakeObstacles.Add(Footprint(c));
         _grid.Build(_areas, _bakeObstacles, CellSize, AgentRadius);
         _finder.Resize();
+        _background.Resize();
         Version++;
     }
 
@@ -119,16 +124,50 @@ public sealed class NavMesh
     /// if they lie within <see cref="SnapDistance"/>; false (and an invalid, empty path) when either
     /// is farther off or the target cannot be reached from the start.
     /// </summary>
-    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path)
+    public bool CalculatePath(Vector3 from, Vector3 to, NavPath path) => CalculatePath(from, to, path, int.MaxValue, out _, out _);
+
+    /// <summary>
+    /// As <see cref="CalculatePath(Vector3, Vector3, NavPath)"/>, giving up when the search takes
+    /// more than <paramref name="maxCells"/> cells: then <paramref name="tooLong"/> is true (the
+    /// target is reachable; the path is left empty). <paramref name="searched"/> tells the cells it took.
+    /// </summary>
+    internal bool CalculatePath(Vector3 from, Vector3 to, NavPath path, int maxCells, out bool tooLong, out int searched)
     {
         path.Clear();
+        tooLong = false;
+        searched = 0;
+        if (!Endpoints(from, to, out Vector2 a, out Vector2 b)) return false;
+        bool found = _finder.FindPath(a, b, Height, path, maxCells, out searched);
+        tooLong = !found;
+        return found;
+    }
+
+    /// <summary>Starts a search spread over frames (see <see cref="StepSearch"/>); false when the target cannot be reached.</summary>
+    internal bool BeginSearch(Vector3 from, Vector3 to)
+    {
+        if (!Endpoints(from, to, out Vector2 a, out Vector2 b)) return false;
+        _background.Begin(a, b);
+        return true;
+    }
+
+    /// <summary>Goes on with the spread search for at most <paramref name="maxCells"/> cells; true once its path is in <paramref name="path"/>.</summary>
+    internal bool StepSearch(int maxCells, NavPath path)
+    {
+        if (!_background.Step(maxCells, out _)) return false;
+        _background.Finish(Height, path);
+        return true;
+    }
+
+    /// <summary>Both ends moved onto the mesh and in one connected region.</summary>
+    private bool Endpoints(Vector3 from, Vector3 to, out Vector2 a, out Vector2 b)
+    {
+        a = b = default;
         if (!SamplePosition(from, SnapDistance, out NavMeshHit start) || !SamplePosition(to, SnapDistance, out NavMeshHit end)) return false;
-        Vector2 a = Flat(start.Position), b = Flat(end.Position);
+        a = Flat(start.Position);
+        b = Flat(end.Position);
         _grid.CellOf(a, out int ax, out int az);
         _grid.CellOf(b, out int bx, out int bz);
-        if (_grid.Region[ax + az * _grid.Width] != _grid.Region[bx + bz * _grid.Width]) return false;
-        _finder.FindPath(a, b, Height, path);
-        return true;
+        return _grid.Region[ax + az * _grid.Width] == _grid.Region[bx + bz * _grid.Width];
     }
 
     /// <summary>

@@ -6,13 +6,17 @@ namespace Schoolhouse.Engine.Navigation;
 /// Walks its object over the world's navigation mesh to a destination: accelerates to
 /// <see cref="Speed"/>, follows the path's corners, brakes to stop within
 /// <see cref="StoppingDistance"/>, turns to face where it goes, and steps aside for other agents
-/// (separation plus keeping to the right when two meet head on). Paths are computed at once by
-/// <see cref="SetDestination"/>, so <see cref="PathPending"/> is never true for long; they are
-/// re-planned when the mesh is rebuilt.
+/// (separation plus keeping to the right when two meet head on). Paths are computed by
+/// <see cref="SetDestination"/> at once, unless the frame's planning budget is spent (see
+/// <see cref="NavigationSystem"/>): then <see cref="PathPending"/> is true for a few frames and the
+/// agent goes on along its old path meanwhile. Paths are re-planned when the mesh is rebuilt.
 /// </summary>
 public sealed class NavMeshAgent : Behaviour
 {
     private readonly NavPath _path = new();
+    // Plans land here first, so a plan that must wait leaves the path being walked as it is.
+    private readonly NavPath _planned = new();
+    private bool _waits;
     private int _corner;
     private int _meshVersion = -1;
     private NavMesh? _placedOn;
@@ -48,7 +52,7 @@ public sealed class NavMeshAgent : Behaviour
     /// <summary>Whether the current path reaches the destination.</summary>
     public NavPathStatus PathStatus => _path.Status;
     /// <summary>A destination was set but its path is not computed yet (only before the first mesh exists).</summary>
-    public bool PathPending => _wantsPath && !HasPath;
+    public bool PathPending => _wantsPath && (_waits || !HasPath);
     /// <summary>Stops moving while keeping the path; a stopped agent is not pushed aside by others.</summary>
     public bool IsStopped { get; set; }
     /// <summary>The agent stands on the world's mesh.</summary>
@@ -72,7 +76,10 @@ public sealed class NavMeshAgent : Behaviour
         }
     }
 
-    /// <summary>Plans a path to <paramref name="target"/> (moved onto the mesh if near it); false when it cannot be reached.</summary>
+    /// <summary>
+    /// Plans a path to <paramref name="target"/> (moved onto the mesh if near it); false when it
+    /// cannot be reached. True with <see cref="PathPending"/> when the plan waits for later frames.
+    /// </summary>
     public bool SetDestination(Vector3 target)
     {
         Destination = target;
@@ -84,6 +91,7 @@ public sealed class NavMeshAgent : Behaviour
     public void ResetPath()
     {
         _wantsPath = false;
+        StopWaiting();
         _path.Clear();
         _corner = 0;
     }
@@ -121,17 +129,59 @@ public sealed class NavMeshAgent : Behaviour
 
     private bool Replan()
     {
-        NavMesh? mesh = World.Navigation.Mesh;
-        _corner = 0;
+        NavigationSystem navigation = World.Navigation;
+        NavMesh? mesh = navigation.Mesh;
         if (mesh is null || !mesh.IsBuilt)
         {
-            _path.Clear();
+            Drop();
             return false;
         }
         _meshVersion = mesh.Version;
-        if (!mesh.CalculatePath(Transform.Position, Destination, _path)) return false;
-        if (_path.CornerCount > 1) _corner = 1;
+        if (navigation.Plan(this, mesh, Transform.Position, Destination, _planned, out bool waits)) Take();
+        else if (waits) _waits = true;
+        else
+        {
+            Drop();
+            return false;
+        }
         return true;
+    }
+
+    /// <summary>Its turn has come: starts the search that waited; false when there is nothing to plan any more.</summary>
+    internal bool BeginWaitingPlan(NavMesh mesh)
+    {
+        if (!_waits || !_wantsPath || !IsAlive) return false;
+        if (mesh.BeginSearch(Transform.Position, Destination)) return true;
+        Drop();
+        return false;
+    }
+
+    /// <summary>Searches on for at most <paramref name="maxCells"/> cells; true once the new path is taken.</summary>
+    internal bool StepWaitingPlan(NavMesh mesh, int maxCells)
+    {
+        if (!mesh.StepSearch(maxCells, _planned)) return false;
+        if (_waits) Take();
+        return true;
+    }
+
+    private void Take()
+    {
+        _waits = false;
+        _path.CopyFrom(_planned);
+        _corner = _path.CornerCount > 1 ? 1 : 0;
+    }
+
+    private void StopWaiting()
+    {
+        if (_waits) World.FindSystem<NavigationSystem>()?.CancelWait(this);
+        _waits = false;
+    }
+
+    private void Drop()
+    {
+        StopWaiting();
+        _path.Clear();
+        _corner = 0;
     }
 
     internal void Tick(NavMesh? mesh, IReadOnlyList<NavMeshAgent> others, float dt)

@@ -45,5 +45,13 @@ public sealed class NavPath
 
     internal void Add(Vector3 corner) => _corners.Add(corner);
 
+    /// <summary>Becomes a copy of <paramref name="other"/> (its corners and status), reusing this path's storage.</summary>
+    internal void CopyFrom(NavPath other)
+    {
+        _corners.Clear();
+        _corners.AddRange(other.Corners);
+        Status = other.Status;
+    }
+
     internal void RemoveAt(int index) => _corners.RemoveAt(index);
 }

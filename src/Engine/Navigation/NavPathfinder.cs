@@ -3,8 +3,9 @@ using System.Numerics;
 namespace Schoolhouse.Engine.Navigation;
 
 /// <summary>
-/// Weighted A* over the grid's cells with arrays sized once per bake: scores, parents and an indexed
-/// binary heap, reset by a search stamp instead of clearing. Then string pulling: the cell path
+/// Weighted A* over the grid's cells, in one go or a budget of cells at a time, with arrays sized
+/// once per bake: scores, parents and an indexed binary heap, reset by a search stamp instead of
+/// clearing. Then string pulling: the cell path
 /// is cut down to the corners where a straight walkable line stops being possible, and a second
 /// pass drops every corner its neighbours can see past.
 /// </summary>
@@ -39,15 +40,96 @@ internal sealed class NavPathfinder
         _cells = new int[n];
     }
 
-    /// <summary>Corners from <paramref name="from"/> to <paramref name="to"/> (both on walkable cells of one region) into <paramref name="path"/>.</summary>
-    public void FindPath(Vector2 from, Vector2 to, float height, NavPath path)
+    private Vector2 _from, _to;
+    private int _startCell, _goalCell, _found;
+    private bool _searching;
+
+    /// <summary>Whether a search begun by <see cref="Begin"/> is still under way.</summary>
+    public bool Searching => _searching;
+
+    /// <summary>
+    /// Corners from <paramref name="from"/> to <paramref name="to"/> (both on walkable cells of one
+    /// region) into <paramref name="path"/>; false, with the path left empty, when the search
+    /// takes more than <paramref name="maxCells"/> cells (<paramref name="searched"/> tells how many it took).
+    /// </summary>
+    public bool FindPath(Vector2 from, Vector2 to, float height, NavPath path, int maxCells, out int searched)
     {
         path.Clear();
+        Begin(from, to);
+        bool done = Step(maxCells, out searched);
+        if (!done)
+        {
+            _searching = false;
+            return false;
+        }
+        Finish(height, path);
+        return true;
+    }
+
+    /// <summary>Starts a search that <see cref="Step"/> goes on with, a budget at a time.</summary>
+    public void Begin(Vector2 from, Vector2 to)
+    {
+        _from = from;
+        _to = to;
         _grid.CellOf(from, out int sx, out int sz);
         _grid.CellOf(to, out int gx, out int gz);
-        int start = sx + sz * _grid.Width, goal = gx + gz * _grid.Width;
-        int count = start == goal ? 0 : Search(start, goal);
+        _startCell = sx + sz * _grid.Width;
+        _goalCell = gx + gz * _grid.Width;
+        _found = 0;
+        _search++;
+        _heapCount = 0;
+        _searching = _startCell != _goalCell;
+        if (_searching) Open(_startCell, 0f, -1, Heuristic(_startCell % _grid.Width, _startCell / _grid.Width, gx, gz));
+    }
 
+    /// <summary>
+    /// Takes at most <paramref name="maxCells"/> more cells off the open list; true once the search
+    /// is over (the goal reached, or nothing left to try).
+    /// </summary>
+    public bool Step(int maxCells, out int searched)
+    {
+        searched = 0;
+        if (!_searching) return true;
+        int width = _grid.Width;
+        int goal = _goalCell, goalX = goal % width, goalZ = goal / width;
+        int[] offsets = _grid.StepOffset;
+        while (_heapCount > 0)
+        {
+            if (searched >= maxCells) return false;
+            int cell = Pop();
+            searched++;
+            if (cell == goal) break;
+            int cx = cell % width, cz = cell / width;
+            int steps = _grid.Steps[cell];
+            float gCell = _g[cell];
+            for (int d = 0; d < 8; d++)
+            {
+                if ((steps & (1 << d)) == 0) continue;
+                int nb = cell + offsets[d];
+                float g = gCell + (d < 4 ? 1f : Diagonal);
+                if (_stamp[nb] == _search)
+                {
+                    if (_heapIndex[nb] < 0 || g >= _g[nb]) continue; // closed, or no better
+                    _g[nb] = g;
+                    _parent[nb] = cell;
+                    Sift(_heapIndex[nb], g + Heuristic(cx + NavGrid.StepX[d], cz + NavGrid.StepZ[d], goalX, goalZ));
+                }
+                else Open(nb, g, cell, Heuristic(cx + NavGrid.StepX[d], cz + NavGrid.StepZ[d], goalX, goalZ));
+            }
+        }
+        _searching = false;
+        _found = 0;
+        if (_stamp[goal] == _search)
+            for (int c = goal; c >= 0; c = _parent[c]) _cells[_found++] = c;
+        return true;
+    }
+
+    /// <summary>The corners of the finished search into <paramref name="path"/>.</summary>
+    public void Finish(float height, NavPath path)
+    {
+        path.Clear();
+        int count = _found;
+        Vector2 from = _from, to = _to;
         path.Add(new Vector3(from.X, height, from.Y));
         Vector2 anchor = from;
         int lastSeen = count - 1;
@@ -74,43 +156,6 @@ internal sealed class NavPathfinder
             if (!_grid.Trace(new Vector2(a.X, a.Z), new Vector2(b.X, b.Z), out _, out _)) path.RemoveAt(i);
         }
         path.Status = NavPathStatus.Complete;
-    }
-
-    /// <summary>Runs A*; fills <see cref="_cells"/> goal-first and returns the number of cells (start included).</summary>
-    private int Search(int start, int goal)
-    {
-        _search++;
-        _heapCount = 0;
-        int width = _grid.Width;
-        int goalX = goal % width, goalZ = goal / width;
-        int[] offsets = _grid.StepOffset;
-        Open(start, 0f, -1, Heuristic(start % width, start / width, goalX, goalZ));
-        while (_heapCount > 0)
-        {
-            int cell = Pop();
-            if (cell == goal) break;
-            int cx = cell % width, cz = cell / width;
-            int steps = _grid.Steps[cell];
-            float gCell = _g[cell];
-            for (int d = 0; d < 8; d++)
-            {
-                if ((steps & (1 << d)) == 0) continue;
-                int nb = cell + offsets[d];
-                float g = gCell + (d < 4 ? 1f : Diagonal);
-                if (_stamp[nb] == _search)
-                {
-                    if (_heapIndex[nb] < 0 || g >= _g[nb]) continue; // closed, or no better
-                    _g[nb] = g;
-                    _parent[nb] = cell;
-                    Sift(_heapIndex[nb], g + Heuristic(cx + NavGrid.StepX[d], cz + NavGrid.StepZ[d], goalX, goalZ));
-                }
-                else Open(nb, g, cell, Heuristic(cx + NavGrid.StepX[d], cz + NavGrid.StepZ[d], goalX, goalZ));
-            }
-        }
-        if (_stamp[goal] != _search) return 0;
-        int n = 0;
-        for (int c = goal; c >= 0; c = _parent[c]) _cells[n++] = c;
-        return n;
     }
 
     private static float Heuristic(int x, int z, int gx, int gz)

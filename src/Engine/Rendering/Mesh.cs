@@ -21,6 +21,13 @@ public sealed class Mesh
 
     public string Name { get; set; }
 
+    /// <summary>
+    /// The shared cache that keeps this mesh for the whole run (its name, for diagnostics), or
+    /// null when the mesh belongs to the scene whose objects draw it: the platform then frees its
+    /// GPU copy when that scene unloads.
+    /// </summary>
+    public string? Keeper { get; set; }
+
     /// <summary>Bumped on every change of the geometry.</summary>
     public int Version { get; private set; } = 1;
 

@@ -31,6 +31,9 @@ public sealed partial class ParticleSystem : Behaviour
 
     public ParticleSpace Space { get; set; } = ParticleSpace.World;
 
+    /// <summary>Screen particles drawn as discs (dust, smoke) rather than squares (confetti). World particles are always quads.</summary>
+    public bool Round { get; set; }
+
     /// <summary>Seconds of one emission cycle.</summary>
     public float Duration { get; set; } = 5f;
     public bool Looping { get; set; } = true;
@@ -120,6 +123,13 @@ public sealed partial class ParticleSystem : Behaviour
     public void Emit(int count)
     {
         if (!TryResolveSpawnFrame(out Vector3 origin, out Quaternion rotation)) return;
+        for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
+    }
+
+    /// <summary>Emits <paramref name="count"/> particles now at <paramref name="origin"/>, in the system's space (pixels in screen space), whatever the source.</summary>
+    public void EmitAt(Vector3 origin, int count)
+    {
+        Quaternion rotation = Space == ParticleSpace.Local ? Quaternion.Identity : (Source is { IsAlive: true } s ? s : Transform).Rotation;
         for (int i = 0; i < count && _count < _particles.Length; i++) Spawn(origin, rotation);
     }
 

@@ -36,6 +36,13 @@ public sealed class Texture2D
     /// <summary>Whether game code may read the pixels. Reads of an unreadable texture throw.</summary>
     public bool IsReadable { get; private set; }
 
+    /// <summary>
+    /// The shared cache that keeps this picture for the whole run (its name, for diagnostics), or
+    /// null when the picture belongs to the scene whose objects show it: the platform then frees
+    /// its GPU copy when that scene unloads.
+    /// </summary>
+    public string? Keeper { get; set; }
+
     public TextureFilter Filter { get; set; } = TextureFilter.Bilinear;
     public TextureWrap Wrap { get; set; } = TextureWrap.Clamp;
 

@@ -42,7 +42,14 @@ public sealed class RoutineScheduler
         }
         int index;
         if (_free.Count > 0) index = _free.Pop();
-        else { index = _slots.Count; _slots.Add(new Slot()); }
+        else
+        {
+            index = _slots.Count;
+            _slots.Add(new Slot());
+            // Room for every slot on the free list now, while starting allocates anyway: growing
+            // it when a routine finishes would allocate in the middle of a quiet frame.
+            _free.EnsureCapacity(_slots.Count);
+        }
         Slot s = _slots[index];
         s.Generation++;
         s.Owner = owner;

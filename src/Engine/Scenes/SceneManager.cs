@@ -24,6 +24,12 @@ public sealed class SceneManager
 
     public SceneBuildList BuildList { get; }
 
+    /// <summary>
+    /// Scenes unloaded so far. The platform frees the GPU copies an unloaded scene's objects drew
+    /// when this changes, so it need not look every frame.
+    /// </summary>
+    public int UnloadCount { get; private set; }
+
     /// <summary>The scene of objects marked to survive scene loads.</summary>
     public Scene Survivors { get; }
 
@@ -144,6 +150,7 @@ public sealed class SceneManager
     private void Unload(Scene scene)
     {
         scene.IsLoaded = false;
+        UnloadCount++;
         _loaded.Remove(scene);
         if (_active == scene) _active = null;
         if (_scratch == scene) _scratch = null;

@@ -11,7 +11,12 @@ namespace Schoolhouse.Game.Art;
 public static class ArtMaterials
 {
     private static readonly Lazy<Material> LazyVertexLit = new(() => new Material(Color.White, "VertexLit"));
-    private static readonly Lazy<Texture2D> LazyFaceSheet = new(FaceSheet.Create);
+    private static readonly Lazy<Texture2D> LazyFaceSheet = new(() =>
+    {
+        Texture2D sheet = FaceSheet.Create();
+        sheet.Keeper = nameof(ArtMaterials);
+        return sheet;
+    });
     private static readonly Lazy<Material> LazyFace = new(() => new Material(Color.White, "Face")
     {
         MainTexture = LazyFaceSheet.Value,

@@ -8,12 +8,19 @@ namespace Schoolhouse.Game.Common;
 public static class BootClock
 {
     private static readonly DateTime ProcessStart = ReadStart();
+    private static readonly HashSet<string> Marked = new(StringComparer.Ordinal);
+
+    static BootClock() => GameServices.Resetting += static () => { lock (Marked) Marked.Clear(); };
 
     public static double MillisecondsSinceProcessStart => (WallClock.System.Now - ProcessStart).TotalMilliseconds;
 
     /// <summary>"Boot: {what} at {n} ms after process start", logged once per moment.</summary>
-    public static void Mark(string what) =>
+    public static void Mark(string what)
+    {
+        lock (Marked)
+            if (!Marked.Add(what)) return;
         GameServices.Log.Info("Boot: " + what + " at " + MillisecondsSinceProcessStart.ToString("0", CultureInfo.InvariantCulture) + " ms after process start");
+    }
 
     private static DateTime ReadStart()
     {

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -5,7 +6,7 @@ namespace Schoolhouse.Game.Content;
 
 /// <summary>
 /// Which pictures the art kit makes, by the level field that names them: students' drawings,
-/// printed questions. A field whose pictures no kit paints yet (the board's dust) accepts any name.
+/// printed questions, the board's dust. A field whose pictures no kit paints accepts any name.
 /// </summary>
 public static class LevelPictures
 {
@@ -13,6 +14,7 @@ public static class LevelPictures
     {
         "paper" => DrawingPictures.Exists(picture),
         "questionSprite" => QuestionPictures.Exists(picture),
+        "boardDust" => BoardDustPictures.Exists(picture),
         _ => true,
     };
 }

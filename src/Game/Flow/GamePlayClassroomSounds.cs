@@ -18,11 +18,26 @@ public sealed class GamePlayClassroomSounds : IClassroomSounds
     public void ManAngry() => M?.ManAngry();
     public void FemaleAngry() => M?.FemaleAngry();
 
+
     public void PlayLeftFootSound() => M?.PlayLeftFootSound();
     public void PlayRightFootSound() => M?.PlayRightFootSound();
-
     public void SheetCheckMark()
     {
         if (M?.sheetCheckMarkSoundAudioSource is { } source && SaveSystem.MusicEnabled) source.Play();
     }
+
+    public void PlayDustingSound() => M?.PlayDustingSound();
+    public void PauseDustingSound() => M?.PauseDustingSound();
+    public void PencilStart() => M?.PencilStart();
+    public void PencilStop() => M?.PencilStop();
+    public void InkPouringStart() => M?.InkPouringStart();
+    public void InkPouringStop() => M?.InkPouringStop();
+    public void PlayOneClip(string soundName) => M?.PlayOneClip(soundName);
+    public void PassButtonClickSound() => M?.PassButtonClickSound();
+    public void PickItem() => Clip(M?.pickItemClip);
+    public void PenCapRemove() => Clip(M?.penCapRemoveClip);
+    public void DipInInk() => Clip(M?.dipInInkClip);
+    public void ItemComplete() => Clip(M?.ItemCompleteClip);
+
+    private static void Clip(Schoolhouse.Engine.Audio.AudioClip? clip) => M?.PlaySoundWithAudioClip(clip, false);
 }

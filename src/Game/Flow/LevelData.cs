@@ -21,8 +21,14 @@ public class LevelData
     public List<HandCarryObjectsLevelData> handCarryObjects = new();
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
 
-    /// <summary>How many students sit in the seated-class levels (question, attendance); 0 takes the kind's own class.</summary>
+    /// <summary>How many students sit in the seated-class levels (question, cheating, attendance); 0 takes the kind's own class.</summary>
     public int classSize;
+
+    /// <summary>Seconds a student of the cheating level gossips each time; 0 takes the students' own.</summary>
+    public float gossipTime;
+
+    /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
+    public int penCount;
 
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";

@@ -29,6 +29,13 @@ public sealed class LevelKind
     /// buttons are hidden for the other kinds, which read their own input.</summary>
     public bool TakesVerdict { get; init; }
 
+    /// <summary>
+    /// Makes the player bot of one level of this kind (see <see cref="Autoplay.LevelBot"/>, which
+    /// shows how a kind writes one); null when no bot plays the kind yet, and the bot then leaves
+    /// such a level by the way home.
+    /// </summary>
+    public Func<Autoplay.LevelBot>? Bot { get; init; }
+
     /// <summary>The scene's name in the build list.</summary>
     public string SceneName => Type.ToString();
 

@@ -1,5 +1,17 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.ObjectBase;
+using Schoolhouse.Game.Levels.PenBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
+using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Students.DanceBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
@@ -19,8 +31,20 @@ public sealed class LevelKindRegistry
     public static LevelKindRegistry Shipped { get; } = new(
         PictureBaseKind.Descriptor,
         TickOrCrossKind.Descriptor,
+        UniformCleanBaseKind.Descriptor,
+        HandCarryObjectBaseKind.Descriptor,
+        BodyScanBaseKind.Descriptor,
+        ObjectBaseKind.Descriptor,
         AttendenceBaseKind.Descriptor,
-        QuestionAnswerBaseKind.Descriptor);
+        QuestionAnswerBaseKind.Descriptor,
+        BoardCleaningBaseKind.Descriptor,
+        PencilBaseKind.Descriptor,
+        PenBaseKind.Descriptor,
+        LibraryBookSortBaseKind.Descriptor,
+        TapToHitKind.Descriptor,
+        CooridoorLevelKind.Descriptor,
+        DanceBaseKind.Descriptor,
+        CheatingBaseKind.Descriptor);
 
     public LevelKindRegistry(params LevelKind[] kinds)
     {

@@ -5,7 +5,7 @@ using Schoolhouse.Game.Art;
 
 namespace Schoolhouse.Game.Scenes;
 
-// Fixed furniture drawn as one mesh per group (a room, the school's walls): each box becomes vertex-coloured
+// Fixed furniture drawn as one mesh per set (a room, the other scenes' fixed sets, the school's walls): each box becomes vertex-coloured
 // faces of a shared mesh under the lit white material, so a room is a handful of draws, not a hundred.
 public static partial class ClassroomBuilder
 {

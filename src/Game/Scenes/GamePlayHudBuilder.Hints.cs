@@ -58,11 +58,11 @@ public static partial class GamePlayHudBuilder
         line.GameObject.SetActive(false);
 
         tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
-            "When the music stops, every student must freeze. Tap the ones who keep dancing!", out tutorial.dancingStartBtn);
+            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn);
         tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
-            "Some students are copying answers. Tap the cheaters before the time runs out!", out tutorial.cheatingPanalStartBtn);
+            "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!", out tutorial.cheatingPanalStartBtn);
         tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,
-            "Students are whispering behind your back. Catch them in the act!", out tutorial.bullyPanalStartBtn);
+            "Students are whispering behind your back. Drag to look around and keep the circle on a whisperer until it fills!", out tutorial.bullyPanalStartBtn);
 
         layer.GameObject.SetActive(false);
         _ = world;

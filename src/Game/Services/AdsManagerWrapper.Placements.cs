@@ -90,25 +90,40 @@ public sealed partial class AdsManagerWrapper
     /// <summary>The network check: the panel follows the network, and while remote configuration has
     /// not fetched yet a reachable network starts a fetch. The refetch does not depend on the panel
     /// switches, so an operator who turns the panel off still gets fresh values.</summary>
-    public IEnumerator<Wait> NetworkCheck()
+    public IEnumerator<Wait> NetworkCheck() => NetworkChecks(every: null);
+
+    /// <summary>
+    /// The network check once (<paramref name="every"/> null), or again and again with that wait
+    /// between, "Checking Internet" logged before each, for as long as this wrapper lives. One
+    /// routine for the whole run: a poll that made a new routine per check would allocate each time.
+    /// </summary>
+    public IEnumerator<Wait> NetworkChecks(Wait? every)
     {
-        bool panelAllowed = RemoteBool(AD_Placeholders.UseNoInternetPopup) && useNoInternetPopup;
-        if (panelAllowed) yield return Wait02;
-        if (Orvel_AdsManager.IsInternetAvailable())
+        do
         {
-            if (panelAllowed) EnableDisableNoInternetPopup(false);
-            InitializedRemoteConfig();
-            if (!panelAllowed) yield break;
-            yield return Wait06;
-            InitializeMax();
-            yield return Wait.NextFrame;
+            if (every is not null) World.Log.Info("Checking Internet");
+            bool panelAllowed = RemoteBool(AD_Placeholders.UseNoInternetPopup) && useNoInternetPopup;
+            if (panelAllowed) yield return Wait02;
+            if (Orvel_AdsManager.IsInternetAvailable())
+            {
+                if (panelAllowed) EnableDisableNoInternetPopup(false);
+                InitializedRemoteConfig();
+                if (panelAllowed)
+                {
+                    yield return Wait06;
+                    InitializeMax();
+                    yield return Wait.NextFrame;
+                }
+            }
+            else if (panelAllowed)
+            {
+                EnableDisableNoInternetPopup(true);
+                yield return Wait06;
+                yield return Wait.NextFrame;
+            }
+            if (every is { } wait) yield return wait;
         }
-        else if (panelAllowed)
-        {
-            EnableDisableNoInternetPopup(true);
-            yield return Wait06;
-            yield return Wait.NextFrame;
-        }
+        while (every is not null && IsAlive);
     }
 
     private void OnAdRevenuePaid(string adUnit, string networkName, string adFormat, double revenue)

@@ -28,13 +28,8 @@ public sealed class InternetChecker : Behaviour
 
     private IEnumerator<Wait> CheckLoop()
     {
-        while (true)
-        {
-            AdsManagerWrapper? wrapper = AdsManagerWrapper.Instance;
-            if (wrapper is null) yield break;
-            Log.Info("Checking Internet");
-            yield return Wait.ForRoutine(wrapper.NetworkCheck());
-            yield return TwoSeconds;
-        }
+        // The wrapper's poll runs until that wrapper goes; a wrapper made after it takes over.
+        while (AdsManagerWrapper.Instance is { } wrapper)
+            yield return Wait.ForRoutine(wrapper.NetworkChecks(TwoSeconds));
     }
 }

@@ -19,7 +19,14 @@ public sealed class LocalAnalyticsService : IWorldSystem
     private World? _world;
     private bool _fileFailed;
 
-    /// <summary>Events written since the world started (newest last), as a reader of the file would see them.</summary>
+    /// <summary>The newest events kept in memory; the file keeps them all.</summary>
+    public const int KeptLines = 1000;
+
+    /// <summary>
+    /// The last <see cref="KeptLines"/> events written (newest last), as a reader of the file
+    /// would see them. Bounded: a long session writes several events a level, and keeping them
+    /// all made memory climb for as long as the game ran.
+    /// </summary>
     public List<string> Lines { get; } = new();
 
     /// <summary>Collection was switched on by the wrapper's initialisation.</summary>
@@ -60,6 +67,7 @@ public sealed class LocalAnalyticsService : IWorldSystem
             json.WriteEndObject();
         }
         string line = Encoding.UTF8.GetString(buffer.ToArray());
+        if (Lines.Count >= KeptLines) Lines.RemoveAt(0);
         Lines.Add(line);
         Log log = _world?.Log ?? GameServices.Log;
         log.Info("Analytics: " + (HasUnitIdentifier(parameters) ? name + " (ad unit withheld from the log)" : line));

@@ -20,4 +20,22 @@ public interface IClassroomSounds
 
     /// <summary>A footfall of a walking student's right foot.</summary>
     void PlayRightFootSound();
+
+    /// <summary>The tool channel's loops: the duster's rub, the sharpener's grind, the ink's pour. Each stop pauses the channel.</summary>
+    void PlayDustingSound();
+    void PauseDustingSound();
+    void PencilStart();
+    void PencilStop();
+    void InkPouringStart();
+    void InkPouringStop();
+
+    /// <summary>A named sound of the sound manager's table ("PickBook", "DropBook").</summary>
+    void PlayOneClip(string soundName);
+
+    /// <summary>The tool levels' one-shot clips.</summary>
+    void PassButtonClickSound();
+    void PickItem();
+    void PenCapRemove();
+    void DipInInk();
+    void ItemComplete();
 }

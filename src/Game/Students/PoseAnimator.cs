@@ -12,8 +12,6 @@ namespace Schoolhouse.Game.Students;
 public sealed class PoseAnimator : Behaviour, IStudentAnimator
 {
     private const float Fade = 0.2f;
-    // Made at full length, so keeping the history never allocates while the character plays.
-    private const int HistoryLength = 64;
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
@@ -21,7 +19,10 @@ public sealed class PoseAnimator : Behaviour, IStudentAnimator
     public Animator? rig;
 
     /// <summary>Every state shown, oldest first (kept short: the last 64).</summary>
+    // Sized at once: a student who keeps changing pose (the gossip loops) never grows it mid-play.
     public readonly List<string> History = new(HistoryLength);
+
+    private const int HistoryLength = 64;
 
     public string CurrentState { get; private set; } = "idel";
 

@@ -32,6 +32,9 @@ public sealed class QueueVerdict
     /// <summary>Whether the last student completes the kind's tutorial before the result shows.</summary>
     public bool CompletesTutorial { get; init; } = true;
 
+    /// <summary>Seconds the students left in the queue wait before they step up (the scanner's queue moves sooner).</summary>
+    public float StepDelay { get; init; } = 2f;
+
     /// <summary>Whether the appeal opens the uniform-style dean offer rather than the classroom one.</summary>
     public bool UniformAppeal { get; init; }
 
@@ -145,7 +148,7 @@ public sealed class QueueVerdict
             return;
         }
         GameServices.Log.Info("studentController.Count > 0");
-        for (int i = 0; i < _queue.Count; i++) _queue[i].MoveNext(2f);
+        for (int i = 0; i < _queue.Count; i++) _queue[i].MoveNext(StepDelay);
         _nextStudent();
     }
 }

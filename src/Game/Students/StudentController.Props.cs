@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Students;
@@ -10,7 +11,10 @@ namespace Schoolhouse.Game.Students;
 public sealed partial class StudentController
 {
     private static readonly Wait CaughtPause = Wait.Seconds(1f);
-    private static readonly Wait GossipTime = Wait.Seconds(5f);
+    // The whisper's dots, typed one by one; made once so a gossip allocates nothing.
+    private static readonly string[] Dots = { "", ".", "..", "..." };
+    private const float DotsTime = 1f;
+    private const int DotsLoops = 5;
     private static readonly Wait PropPause = Wait.Seconds(0.2f);
     private readonly NavPath _path = new();
 
@@ -66,6 +70,14 @@ public sealed partial class StudentController
         allBags[Random.Range(0, allBags.Count)].SetActive(true);
     }
 
+    /// <summary>Seconds each turn of gossip lasts in the misbehaving loops; the level sets it before starting them.</summary>
+    public float gossipTime = 5f;
+
+    /// <summary>Shortest and longest quiet spell, in whole seconds, before the next gossip.</summary>
+    public int quietFrom = 5, quietTo = 20;
+
+    private Action? _showWhisper;
+
     public void PlayRandomCheating() => cheating = StartRoutine(Cheating());
 
     public void PlayRandomBullyTheTeacher() => cheating = StartRoutine(BullyTheTeacher());
@@ -105,10 +117,10 @@ public sealed partial class StudentController
         {
             playerAnimator?.SetTrigger("Empty");
             currentlyDoingCheating = false;
-            yield return Wait.Seconds(Random.Range(5, 20));
+            yield return Wait.Seconds(Random.Range(quietFrom, quietTo));
             Play("gossiping");
             currentlyDoingCheating = true;
-            yield return GossipTime;
+            yield return Wait.Seconds(gossipTime);
         }
     }
 
@@ -119,22 +131,27 @@ public sealed partial class StudentController
             playerAnimator?.SetTrigger("Empty");
             currentlyDoingCheating = false;
             answerShowingClouds?.SetActive(false);
-            yield return Wait.Seconds(Random.Range(5, 20));
+            yield return Wait.Seconds(Random.Range(quietFrom, quietTo));
             Play("gossiping");
             if (answerShowingClouds is { } cloud && answerShowingText is { } label)
             {
                 label.Value = "";
                 World.Tweens.Kill(label);
                 World.Tweens.Kill(cloud.Transform);
-                cloud.Transform.DoScale(0.75f, 0.5f).OnStart(() =>
-                {
-                    World.Tweens.TypeText(v => label.Value = v, "...", 1f, label, richText: true).SetLoops(5);
-                    cloud.SetActive(true);
-                });
+                cloud.Transform.DoScale(0.75f, 0.5f).OnStart(_showWhisper ??= ShowWhisper);
             }
             currentlyDoingCheating = true;
-            yield return GossipTime;
+            yield return Wait.Seconds(gossipTime);
         }
+    }
+
+    // The cloud opens with its dots typing over and over while the student whispers.
+    private void ShowWhisper()
+    {
+        if (answerShowingClouds is not { } cloud || answerShowingText is not { } label) return;
+        World.Tweens.FromTo(label, static (o, n) => ((Text)o).Value = Dots[Math.Clamp((int)n, 0, Dots.Length - 1)], 0f, Dots.Length - 0.001f, DotsTime)
+            .SetEase(Ease.Linear).SetLoops(DotsLoops);
+        cloud.SetActive(true);
     }
 
     private IEnumerator<Wait> OperationsOnStudentCatch()

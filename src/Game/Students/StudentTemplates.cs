@@ -86,6 +86,7 @@ public static class StudentTemplates
         var r = new PaperRaster(128, 128, Color32.Clear, "portrait_" + number);
         PaintPortrait(r, number, 0, 0, 1f);
         s = r.ToSprite();
+        s.Texture.Keeper = "StudentTemplates.Portraits";
         Portraits[(int)number] = s;
         return s;
     }

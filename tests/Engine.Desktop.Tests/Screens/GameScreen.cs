@@ -18,9 +18,10 @@ internal sealed class GameScreen : IDisposable
 
     /// <summary>
     /// Builds the world; <paramref name="seed"/> runs once the game's services are installed (to
-    /// preset the store); <paramref name="remote"/> holds the remote values (no ads by default).
+    /// preset the store); <paramref name="remote"/> holds the remote values (no ads by default);
+    /// <paramref name="script"/>, when given, plays the frames' input instead of the test's taps.
     /// </summary>
-    public GameScreen(DesktopPlatform platform, Action? seed = null, string remote = QuietAds)
+    public GameScreen(DesktopPlatform platform, Action? seed = null, string remote = QuietAds, Func<World, IInputScript>? script = null)
     {
         File.WriteAllText(_remote, remote);
         Input = new ScriptedInput();
@@ -29,7 +30,7 @@ internal sealed class GameScreen : IDisposable
         World = new World(GameScenes.CreateBuildList(), log: new Log { WriteToConsole = false }, seed: 1);
         GameServices.Install(World, new GameSettings { RemoteConfigPath = _remote, ServiceLatency = 0.05f });
         seed?.Invoke();
-        Host = new GameHost(World, platform);
+        Host = new GameHost(World, script is null ? platform : new ScriptedPlatform(platform, script(World)));
     }
 
     /// <summary>Where every screen test keeps its pictures for a person to look at.</summary>

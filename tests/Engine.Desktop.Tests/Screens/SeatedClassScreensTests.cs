@@ -7,6 +7,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
@@ -79,6 +80,37 @@ public sealed class SeatedClassScreensTests
             FrameCapture close = Save(platform, "question-level-answer.png");
             Region cloud = Region.Around(close, camera, right.answerShowingClouds!.Transform.Position, 0.2f);
             Assert.True(cloud.Share(IsCloudWhite) > 0.2f, $"the answer's cloud does not show: {cloud} (student at {at})");
+        });
+    }
+
+    [Fact]
+    public void The_whispering_class_shows_a_cloud_over_the_gossip_and_the_reticle_fills_red_on_it()
+    {
+        _window.Run(platform =>
+        {
+            platform.Input = new ScriptedInput();
+            int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == LevelType.CheatingBase && l.showClouds);
+            using var play = new ClassroomScenario(platform, index);
+            SaveSystem.SetTutorialComplete(LevelType.CheatingBase, true.ToString());
+            StudentController? gossip = null;
+            Assert.True(play.RunUntil(() => (gossip = CheatingController.instance?.students.Find(s => s.currentlyDoingCheating)) is not null, 1800), "nobody gossiped");
+            CheatingController level = CheatingController.instance!;
+            Camera camera = Camera.FindMain(play.World)!;
+
+            // The view turned onto the gossip's face, as the player's drag leaves it.
+            BoxCollider box = gossip!.GetComponent<BoxCollider>()!;
+            Vector3 d = Vector3.Normalize(gossip.Transform.TransformPoint(box.Center + new Vector3(0, box.Size.Y * 0.5f - 0.12f, 0)) - camera.Transform.Position);
+            float yaw = MathF.Atan2(d.X, d.Z) * MathUtil.Rad2Deg;
+            level.targetRotation = level.currentRotation = new Vector2(-MathF.Asin(d.Y) * MathUtil.Rad2Deg, yaw > 0 ? yaw - 360f : yaw);
+            play.RunFor(1.6f);
+            Assert.True(level.fillingCircle!.FillAmount is > 0.2f and < 0.9f, $"the circle is not filling ({level.fillingCircle.FillAmount:0.00})");
+            FrameCapture frame = Save(platform, "cheating-level.png");
+            Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+
+            Region reticle = Of(frame, level.fillingCircle.RectTransform);
+            Assert.True(reticle.Share(p => p.R > 190 && p.G < 70 && p.B < 70) > 0.04f, $"the filling circle shows no red: {reticle}");
+            Region cloud = Region.Around(frame, camera, gossip.answerShowingClouds!.Transform.Position, 0.12f);
+            Assert.True(cloud.Share(IsCloudWhite) > 0.15f, $"the whisper's cloud does not show over the gossip: {cloud}");
         });
     }
 

@@ -120,6 +120,8 @@ public class WindowTests
             platform.Input = input;
             using World world = DemoWorld();
             var host = new GameHost(world, platform);
+            // Start from a focused window whatever the display's real focus (and earlier tests) left.
+            platform.FocusOverride = true;
             host.RunFrame();
             var pauses = world.CreateObject("Pause Probe").AddComponent<PauseProbe>();
             AudioSystem audio = world.System<AudioSystem>();

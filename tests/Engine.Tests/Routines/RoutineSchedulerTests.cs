@@ -218,4 +218,22 @@ public class RoutineSchedulerTests
         host.Step(200);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void RoutinesFinishingLaterAllocateNothingWhenTheyEnd()
+    {
+        using HeadlessHost host = NewHost(0.02f);
+        Runner runner = NewRunner(host);
+        IEnumerator<Wait> After(float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+        }
+        // Started together (starting may allocate), ending one by one in quiet frames later.
+        for (int i = 0; i < 40; i++) runner.StartRoutine(After(0.5f + i * 0.02f));
+        host.Step(5);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step(100);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, host.World.Routines.RunningCount);
+    }
 }

@@ -92,6 +92,34 @@ public class SoundLibraryTests
         Assert.Null(again.Find("NoSuchSound"));
     }
 
+    [Fact]
+    public void ClipsMadeOnDemandRenderOnlyWhenAskedAndMatchTheEagerSet()
+    {
+        SoundLibrary lazy = SoundLibrary.CreateOnDemand();
+        Assert.Equal(Library.Names, lazy.Names);
+        foreach (string name in lazy.Names) Assert.False(lazy.Find(name)!.IsRendered, $"{name} rendered before it was asked for");
+        // The music's length is known without rendering it, and is the length it renders to.
+        foreach (string music in new[] { SoundNames.MenuMusic, SoundNames.LevelMusic, SoundNames.SchoolMusic })
+        {
+            AudioClip clip = lazy.Find(music)!;
+            Assert.Equal(Library.Find(music)!.Length, clip.Length);
+            Assert.False(clip.IsRendered);
+        }
+        foreach (string name in lazy.Names) Assert.Equal(Library.Find(name)!.Samples, lazy.Find(name)!.Samples);
+    }
+
+    [Fact]
+    public async Task TheWarmUpRendersEveryClipOnceAndTheNeededOnesAreNamed()
+    {
+        SoundLibrary lazy = SoundLibrary.CreateOnDemand();
+        foreach (string name in SoundNames.ByNeed) Assert.True(lazy.Contains(name), $"{name} is in the warm-up order but not in the library");
+        Assert.Equal(SoundNames.ByNeed.Length, SoundNames.ByNeed.Distinct().Count());
+        Task first = lazy.StartWarmUp();
+        Assert.Same(first, lazy.StartWarmUp());
+        await first.WaitAsync(TimeSpan.FromSeconds(30));
+        foreach (string name in lazy.Names) Assert.True(lazy.Find(name)!.IsRendered, $"{name} was not warmed up");
+    }
+
     private static float CrossingRate(string name)
     {
         AudioClip c = Library.Find(name)!;

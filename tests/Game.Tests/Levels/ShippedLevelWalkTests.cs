@@ -1,8 +1,13 @@
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Students.CheatingBase;
 using Schoolhouse.Game.Students.QuestionAnswerBase;
 using Schoolhouse.Game.Students.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
@@ -34,8 +39,20 @@ public sealed class ShippedLevelWalkTests : IDisposable
         {
             [LevelType.PictureBase] = WinPictureLevel,
             [LevelType.TickOrCross] = WinGradingLevel,
+            [LevelType.UniformCleanBase] = () => WinQueueLevel(QueueKind.All["uniform"]),
+            [LevelType.HandCarryObjectBase] = () => WinQueueLevel(QueueKind.All["eggs"]),
+            [LevelType.BodyScanBase] = () => WinQueueLevel(QueueKind.All["bag scan"]),
+            [LevelType.ObjectBase] = () => WinQueueLevel(QueueKind.All["globe"]),
             [LevelType.AttendenceBase] = WinAttendanceLevel,
             [LevelType.QuestionAnswerBase] = WinQuestionLevel,
+            [LevelType.BoardCleaningBase] = WinBoardLevel,
+            [LevelType.PencilBase] = WinPencilLevel,
+            [LevelType.PenBase] = () => PenFiller.FillAll(_game.Host),
+            [LevelType.LibraryBookSortBase] = WinBookLevel,
+            [LevelType.TapToHit] = () => TapToHitPlayer.Punish(_game),
+            [LevelType.CooridoorLevel] = () => CorridorPlayer.Play(_game),
+            [LevelType.DanceBase] = WinDanceLevel,
+            [LevelType.CheatingBase] = WinCheatingLevel,
         };
     }
 
@@ -100,6 +117,52 @@ public sealed class ShippedLevelWalkTests : IDisposable
         }
     }
 
+    private void WinBoardLevel()
+    {
+        Assert.True(_game.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }, 5f), "the board never got its dust");
+        for (int pass = 0; pass < 3 && DustRemover.instance is { playedOneTime: false }; pass++)
+            BoardScrubber.Scrub(_game.Host, () => DustRemover.instance!.playedOneTime, 0.05f - pass * 0.01f);
+    }
+
+    private void WinPencilLevel()
+    {
+        Assert.True(_game.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }, 5f), "the pencils never became playable");
+        PencilSharpener.SharpenAllRight(_game.Host);
+    }
+
+    private void WinBookLevel()
+    {
+        Assert.True(_game.RunUntil(() => BooksSortingManager.instance is { boxes.Count: > 0 } m && m.boxes.Exists(b => b.books.Count > 0), 5f), "the shelf never got its books");
+        ShelfPlayer.SolveByHand(_game.Host);
+    }
+
+    private void WinDanceLevel()
+    {
+        // A new player meets the dance as its tutorial: the start panel comes first.
+        if (GameManager.instance is { tutorialLevel: true })
+        {
+            Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("DANCE PARTY!"), 5f), "the dance's start panel never showed");
+            _game.Advance(1f);
+            _game.Host.PressButton(Visible("StartButton"));
+        }
+        DancePlayer.Win(_game);
+    }
+
+    /// <summary>A queue level: each head, once ready, gets the verdict it deserves through the HUD's buttons.</summary>
+    private void WinQueueLevel(QueueKind kind)
+    {
+        Assert.True(_game.RunUntil(() => kind.Queue() is { Count: > 0 }, 5f), $"the {kind} queue never formed");
+        kind.Begin?.Invoke(_game.Host);
+        List<Schoolhouse.Game.Students.StudentController> queue = kind.Queue()!;
+        for (int judged = 0; queue.Count > 0 && judged < 10; judged++)
+        {
+            Assert.True(_game.RunUntil(() => GameManager.instance is { touchAvailable: true } && kind.HeadShown(), 12f), $"the next {kind} student was never ready");
+            bool deserves = queue[0].studentResultType == ResultType.Pass;
+            _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
+            _game.Advance(0.6f);
+        }
+    }
+
     private void WinGradingLevel()
     {
         Assert.True(_game.RunUntil(() => TickCrossLevelUIHandler.Instance is not null && LevelBase.Instance is TickCrossLevelHandler, 10f), "the grading level never came");
@@ -137,5 +200,16 @@ public sealed class ShippedLevelWalkTests : IDisposable
         var face = box.Center + new System.Numerics.Vector3(0, box.Size.Y * 0.3f, 0);
         System.Numerics.Vector3 p = Schoolhouse.Engine.Rendering.Camera.FindMain(_game.World)!.WorldToScreenPoint(right.Transform.TransformPoint(face));
         _game.Host.Tap(new System.Numerics.Vector2(p.X, p.Y));
+    }
+
+    private void WinCheatingLevel()
+    {
+        Assert.True(_game.RunUntil(() => CheatingController.instance is { students.Count: > 0 }, 5f), "the class never sat down");
+        // A first level of its variant opens with its start panel: the view waits for its button.
+        if (_game.Host.Find<TutorialManager>() is { } hints
+            && new[] { hints.cheatingPanalStartBtn, hints.bullyPanalStartBtn }.FirstOrDefault(b => b is { GameObject.ActiveInHierarchy: true }) is { } start)
+            _game.Host.PressButton(start);
+        Assert.False(CheatingController.instance!.levelComplete, "the view never opened");
+        for (int n = 0; n < CheatingController.CatchesToWin; n++) CheatingPlayer.CatchOne(_game.Host);
     }
 }

@@ -175,4 +175,15 @@ public class MainMenuTests
         m.Press(m.Menu.canvas!, "PlayButton");
         Assert.True(m.Game.RunUntil(() => m.Game.SceneLoaded("GamePlay"), 2f));
     }
+
+    [Fact]
+    public void TheMenusFirstFrameIsMarkedForTheBootTimingOncePerRun()
+    {
+        using var m = new MenuGame().Open();
+        m.Game.World.Scenes.LoadScene("MainMenu");
+        m.Game.Step(2);
+        string[] marks = m.Game.Log.Entries.Select(e => e.Message).Where(t => t.StartsWith("Boot: main menu first frame at ", StringComparison.Ordinal)).ToArray();
+        Assert.Single(marks);
+        Assert.Matches(@"^Boot: main menu first frame at \d+ ms after process start$", marks[0]);
+    }
 }

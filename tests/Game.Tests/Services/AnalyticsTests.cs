@@ -94,4 +94,19 @@ public class AnalyticsTests : IDisposable
         ProgressionEvents.NewProgressionEvent(ProgressionStatus.Complete, ProgressionEvents.LevelProgression(3));
         Assert.Contains("\"parameters\":{\"status\":\"Complete\",\"progression\":\"trelby_level_3\"}", Assert.Single(FileLines()));
     }
+
+    [Fact]
+    public void A_long_session_keeps_only_the_newest_events_in_memory_and_every_event_in_the_file()
+    {
+        using GameHarness game = Launch();
+        LocalAnalyticsService analytics = game.World.System<LocalAnalyticsService>();
+        int before = FileLines().Length;
+        int events = LocalAnalyticsService.KeptLines + 25;
+        for (int i = 0; i < events; i++) analytics.LogEvent("event_" + i, "n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        Assert.Equal(LocalAnalyticsService.KeptLines, analytics.Lines.Count);
+        Assert.Contains("\"event_" + (events - 1) + "\"", analytics.Lines[^1]);
+        Assert.Contains("\"event_25\"", analytics.Lines[0]); // the oldest 25 went
+        Assert.Equal(before + events, FileLines().Length);
+    }
 }

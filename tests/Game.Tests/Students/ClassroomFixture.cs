@@ -19,12 +19,9 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 
     public ClassroomFixture(LevelData level, string levelScene, bool withController = true, int seed = 7)
     {
-        var list = new SceneBuildList()
-            .Add("GamePlay", w => { if (withController) BuildController(w, level); })
-            .Add("TickOrCross", TickOrCrossScene.Build)
-            .Add("PictureBase", PictureBaseScene.Build)
-            .Add("AttendenceBase", AttendenceBaseScene.Build)
-            .Add("QuestionAnswerBase", QuestionAnswerBaseScene.Build);
+        // The stand-in gameplay scene, then every registered kind's scene, as the game's build list has them.
+        var list = new SceneBuildList().Add("GamePlay", w => { if (withController) BuildController(w, level); });
+        foreach (LevelKind kind in LevelKindRegistry.Shipped.All) list.Add(kind.SceneName, kind.BuildScene);
         Host = new HeadlessHost(list, seed: seed, fixedDelta: 1f / 30f);
         GameServices.Install(Host.World);
         if (withController) ClassroomServices.Hud = Hud;
@@ -79,6 +76,7 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 
     public bool Ended => Hud.Ended;
 
+
     public void RightAnswer() => Sounds.Add("RightAnswer");
     public void WrongAnswer() => Sounds.Add("WrongAnswer");
     public void ManHappy() => Sounds.Add("ManHappy");
@@ -91,4 +89,16 @@ internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
     // Footfalls are many and steady; they are counted apart so the judging sounds read plainly.
     public void PlayLeftFootSound() => Steps.Add("LeftFoot");
     public void PlayRightFootSound() => Steps.Add("RightFoot");
+    public void PlayDustingSound() => Sounds.Add("PlayDustingSound");
+    public void PauseDustingSound() => Sounds.Add("PauseDustingSound");
+    public void PencilStart() => Sounds.Add("PencilStart");
+    public void PencilStop() => Sounds.Add("PencilStop");
+    public void InkPouringStart() => Sounds.Add("InkPouringStart");
+    public void InkPouringStop() => Sounds.Add("InkPouringStop");
+    public void PlayOneClip(string soundName) => Sounds.Add(soundName);
+    public void PassButtonClickSound() => Sounds.Add("PassButton");
+    public void PickItem() => Sounds.Add("PickItem");
+    public void PenCapRemove() => Sounds.Add("PenCapRemove");
+    public void DipInInk() => Sounds.Add("DipInInk");
+    public void ItemComplete() => Sounds.Add("ItemComplete");
 }

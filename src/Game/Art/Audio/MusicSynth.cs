@@ -24,13 +24,16 @@ internal static class MusicSynth
         "1 3 5 3 1' - 5 - | 6 5 4 3 4 - 6 - | 5 - 2' 1' 7 6 5 - | 4 3 2 3 1 - - .",
         Kick: true, Snare: false, Swing: 0.12f);
 
+    /// <summary>Samples of one loop of <paramref name="song"/>, known without rendering it.</summary>
+    public static int FrameCount(SongSheet song) => (int)MathF.Round(60f / song.Bpm * 4f * song.Chords.Length * Synth.Rate);
+
     public static float[] Render(SongSheet song)
     {
         float beat = 60f / song.Bpm;
-        int bars = song.Chords.Length;
         float bar = beat * 4f;
+        int bars = song.Chords.Length;
         // The loop's length in samples is exact, so the tempo grid lines up across the seam.
-        var buffer = new float[(int)MathF.Round(bar * bars * Synth.Rate)];
+        var buffer = new float[FrameCount(song)];
         var rng = SynthRandom.FromName("music-" + song.Name);
 
         for (int b = 0; b < bars; b++)

@@ -66,6 +66,16 @@ public static class SoundNames
     public const string SchoolMusic = "SchoolMusic";
 
     /// <summary>The clips that are meant to loop (music and tool sounds): seamless end to start.</summary>
+    /// <summary>
+    /// The order the game first needs its sounds in: the menu's music and its buttons, then the
+    /// level's music, verdicts and voices, then rewards and the tools; the rest follow in any order.
+    /// </summary>
+    public static readonly string[] ByNeed =
+    {
+        ButtonClick, MenuMusic, Tap, LevelMusic, PassButton, FailButton, RightAnswer, WrongAnswer,
+        ManHappy1, FemaleHappy1, ManSad1, FemaleSad, GameWin, GameLose, Coins, CashCollect, PenTick, SheetCheck, SchoolMusic,
+    };
+
     public static readonly string[] Loops =
     {
         PencilPouring, InkPour, BoardCleaning, SpraySound, ScanningMachineSound, KidsFighting,

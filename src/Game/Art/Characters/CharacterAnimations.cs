@@ -9,7 +9,8 @@ namespace Schoolhouse.Game.Art.Characters;
 /// <para>Wiring: from any state "sit" seats the character and "Empty" stands it at rest; the seated
 /// states ("sit", "handraisa", "gossiping", "Writting", "yes") answer "Empty" by settling back into
 /// "sit" and "stand" by getting up into "idel". One-shots ("greet", "no_01", "HandOverPaper") end
-/// in "idel"; "trelby" ends in "CheckingPaper" while that bool is true, else in "idel".</para>
+/// in "idel"; "trelby" ends in "CheckingPaper" while that bool is true, else in "idel"; the globe
+/// spin "globerotation" ends in "GlobeIdle" while that bool is true.</para>
 /// <para>Events: "walk" and "sadwalk" raise "LeftFoot" and "RightFoot" at their footfalls, for
 /// the footstep relay to pass on.</para>
 /// </summary>
@@ -22,7 +23,7 @@ public static class CharacterAnimations
     {
         "idel", "Empty", "walk", "sadwalk", "greet", "HandWave", "handraisa", "happy", "salsa", "cry", "no_01",
         "askdeen", "gossiping", "grab", "SitUps", "Punish", "HandOverPaper", "trelby", "CheckingPaper",
-        "sit", "Writting", "yes",
+        "sit", "Writting", "yes", "kiss", "female_talk_sit", "MagnifyingGlassPose", "globerotation", "GlobeIdle",
     };
 
     private static readonly string[] SeatedStates = { "sit", "handraisa", "gossiping", "Writting", "yes" };
@@ -56,9 +57,18 @@ public static class CharacterAnimations
         c.AddState("sit", CharacterPoses.Sit());
         c.AddState("Writting", CharacterPoses.Writing());
         c.AddState("yes", CharacterPoses.Yes());
+        c.AddState("kiss", CharacterPoses.Kiss());
+        c.AddState("female_talk_sit", CharacterPoses.TalkSitting());
+        c.AddState("MagnifyingGlassPose", CharacterPoses.MagnifyingGlass());
+        c.AddState("globerotation", CharacterPoses.GlobeRotation());
+        c.AddState("GlobeIdle", CharacterPoses.GlobeIdle());
         c.DefaultState = c.FindState("idel");
 
         c.AddBool("CheckingPaper");
+        c.AddBool("GlobeIdle");
+        // The teachers of the scripted scenes are told to sit and to punish; their poses are played by name.
+        c.AddBool("Sitting");
+        c.AddBool("Punish");
         foreach (string seated in SeatedStates)
         {
             // Own transitions are tried before the any-state ones: a seated "Empty" stays seated.
@@ -76,6 +86,10 @@ public static class CharacterAnimations
         c.AddTransition("idel", "CheckingPaper").When("CheckingPaper", true).Fade(0.3f);
         c.AddTransition("Empty", "CheckingPaper").When("CheckingPaper", true).Fade(0.3f);
         c.AddTransition("CheckingPaper", "idel").When("CheckingPaper", false).Fade(0.3f);
+        // The spin of the globe ends by its side while the teacher keeps to it.
+        c.AddTransition("globerotation", "GlobeIdle").AtExitTime(1f).When("GlobeIdle", true).Fade(0.2f);
+        c.AddTransition("globerotation", "idel").AtExitTime(1f).When("GlobeIdle", false).Fade(0.2f);
+        c.AddTransition("idel", "GlobeIdle").When("GlobeIdle", true).Fade(0.3f);
         return c;
     }
 }

@@ -130,6 +130,20 @@ internal static class CharacterPoses
         new Pose().R(UpperArmRight, -55, 0, -10).R(UpperArmLeft, -55, 0, 10).R(LowerArmRight, -40, 0, 0).R(LowerArmLeft, -40, 0, 0).R(Head, 10, 0, 0),
         new Pose().R(UpperArmRight, -50, 0, -10).R(UpperArmLeft, -50, 0, 10).R(LowerArmRight, -42, 0, 0).R(LowerArmLeft, -42, 0, 0).R(Head, 12, 0, 0)).Build();
 
+    /// <summary>A couple's kiss: leaning in, arms round the partner, swaying a little.</summary>
+    public static AnimationClip Kiss()
+    {
+        Pose Lean(float sway) => new Pose().Hips(-0.01f)
+            .R(Spine, 14, 0, sway).R(Head, 12, 0, -12 - sway)
+            .R(UpperArmRight, -70, 0, -25).R(LowerArmRight, -60, 0, 0).R(UpperArmLeft, -70, 0, 25).R(LowerArmLeft, -60, 0, 0);
+        return new PoseClip("kiss", 1.8f, true).Cycle(Lean(-3), Lean(3)).Build();
+    }
+
+    /// <summary>A seated teacher talking: the sitting legs, one hand making a point.</summary>
+    public static AnimationClip TalkSitting() => new PoseClip("female_talk_sit", 1.6f, true).Cycle(
+        Seated().R(UpperArmRight, -40, 0, -10).R(LowerArmRight, -80, 0, 0).R(Head, 0, -8, 0),
+        Seated().R(UpperArmRight, -55, 0, -14).R(LowerArmRight, -95, 0, 0).R(Head, -4, 8, 0)).Build();
+
     public static AnimationClip SitUps()
     {
         Pose Ears() => new Pose().R(UpperArmRight, 0, 0, 120).R(LowerArmRight, 0, 0, 90).R(UpperArmLeft, 0, 0, -120).R(LowerArmLeft, 0, 0, -90);
@@ -169,4 +183,24 @@ internal static class CharacterPoses
 
     public static AnimationClip Yes() => new PoseClip("yes", 0.8f, true, upperBodyOnly: true).Cycle(
         Stand().R(Head, 0, 0, 0), Stand().R(Head, 16, 0, 0)).Build();
+
+    /// <summary>The teacher leaning in with the right hand up before the eye, as if holding a lens to what a student shows.</summary>
+    public static AnimationClip MagnifyingGlass()
+    {
+        Pose Peer(float lean) => Stand().R(UpperArmRight, -95, 0, -18).R(LowerArmRight, -55, 0, 0).R(Spine, 10 + lean, 0, 0).R(Head, 12 + lean, 0, 0);
+        return new PoseClip("MagnifyingGlassPose", 2.0f, true).Cycle(Peer(0), Peer(4)).Build();
+    }
+
+    /// <summary>The teacher's hand sweeping across the globe beside the desk to set it spinning.</summary>
+    public static AnimationClip GlobeRotation()
+    {
+        Pose reach = Stand().R(UpperArmLeft, -60, 0, 20).R(LowerArmLeft, -30, 0, 0).R(Spine, 6, 10, 0).R(Head, 10, 15, 0);
+        Pose sweep = Stand().R(UpperArmLeft, -60, 0, -15).R(LowerArmLeft, -20, 0, 0).R(Spine, 6, 20, 0).R(Head, 10, 15, 0);
+        return new PoseClip("globerotation", 0.8f, false).Key(0f, GlobeRest()).Key(0.3f, reach).Key(0.55f, sweep).Key(0.8f, GlobeRest()).Build();
+    }
+
+    /// <summary>Standing by the globe, a hand resting near it, looking at the class.</summary>
+    public static AnimationClip GlobeIdle() => new PoseClip("GlobeIdle", 2.4f, true).Cycle(GlobeRest(), GlobeRest().R(Head, 4, 10, 0)).Build();
+
+    private static Pose GlobeRest() => Stand().R(UpperArmLeft, -30, 0, 12).R(LowerArmLeft, -35, 0, 0).R(Head, 2, 10, 0);
 }

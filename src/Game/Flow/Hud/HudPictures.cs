@@ -20,16 +20,19 @@ public static class HudPictures
         lock (Gate)
         {
             if (Cache.TryGetValue(motif, out Sprite? s)) return s;
-            var p = new IconPainter(Size);
-            p.RoundRect(0.02f, 0.02f, 0.98f, 0.98f, 0.12f, UiPalette.Darker(UiPalette.Cream, 0.12f));
-            p.RoundRect(0.02f, 0.05f, 0.98f, 0.98f, 0.12f, UiPalette.Cream);
-            Paint(p, motif);
-            // The finger: the gesture the level wants, drawn over the object.
-            p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.09f, Color.FromHex("#D9925A"));
-            p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.065f, Color.FromHex("#FFD2A6"));
-            p.RoundRect(0.62f, 0.06f, 0.84f, 0.26f, 0.07f, Color.FromHex("#FFD2A6"));
-            p.Arc(0.72f, 0.44f, 0.1f, 30f, 150f, 0.02f, UiPalette.InkSoft);
-            s = Sprite.Create(p.ToTexture("instruction_" + motif), 100f, "instruction_" + motif);
+            Texture2D texture = PictureCache.Shared.GetOrPaint("instruction_" + motif, Size, p =>
+            {
+                p.RoundRect(0.02f, 0.02f, 0.98f, 0.98f, 0.12f, UiPalette.Darker(UiPalette.Cream, 0.12f));
+                p.RoundRect(0.02f, 0.05f, 0.98f, 0.98f, 0.12f, UiPalette.Cream);
+                Paint(p, motif);
+                // The finger: the gesture the level wants, drawn over the object.
+                p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.09f, Color.FromHex("#D9925A"));
+                p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.065f, Color.FromHex("#FFD2A6"));
+                p.RoundRect(0.62f, 0.06f, 0.84f, 0.26f, 0.07f, Color.FromHex("#FFD2A6"));
+                p.Arc(0.72f, 0.44f, 0.1f, 30f, 150f, 0.02f, UiPalette.InkSoft);
+            });
+            texture.Keeper = nameof(HudPictures);
+            s = Sprite.Create(texture, 100f, "instruction_" + motif);
             Cache[motif] = s;
             return s;
         }

@@ -44,6 +44,7 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Start()
     {
+        Common.BootClock.Mark("main menu first frame");
         if (SaveSystem.UsedTeacherNumber == NoTeacherYet)
         {
             teacherSelectionPanel?.GameObject.SetActive(true);

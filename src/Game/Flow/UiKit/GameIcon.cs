@@ -38,4 +38,6 @@ public enum GameIcon
     Avatar6,
     /// <summary>A star not lit yet (a rating still to give).</summary>
     StarEmpty,
+    /// <summary>A thick white ring with a dark rim, tinted and swept round by the cheating level's reticle.</summary>
+    ReticleRing,
 }

@@ -36,6 +36,11 @@ internal static class IconArt
                 p.Star(0.5f, 0.47f, 0.46f, 0.21f, 5, UiPalette.Darker(UiPalette.Track, 0.3f));
                 p.Star(0.5f, 0.51f, 0.44f, 0.2f, 5, UiPalette.Darker(UiPalette.Track, 0.08f));
                 return true;
+            case GameIcon.ReticleRing:
+                // Dark rim under the white band, so the ring reads on the pale walls as on the dark floor.
+                p.Ring(0.5f, 0.5f, 0.4f, 0.17f, new Color(0.12f, 0.1f, 0.1f, 0.8f));
+                p.Ring(0.5f, 0.5f, 0.4f, 0.11f, Color.White);
+                return true;
             case GameIcon.Tick:
                 p.Circle(0.5f, 0.5f, 0.46f, UiPalette.Grass);
                 p.Line(0.27f, 0.5f, 0.43f, 0.33f, 0.12f, White);

@@ -21,6 +21,9 @@ internal sealed class IconPainter
 
     public int Size { get; }
 
+    /// <summary>The painted pixels, bottom row first.</summary>
+    public ReadOnlySpan<Color32> Pixels => _pixels;
+
     public void Circle(float cx, float cy, float r, Color color) =>
         Shape(cx - r, cy - r, cx + r, cy + r, color, p => Vector2.Distance(p, new Vector2(cx, cy)) - r);
 
@@ -90,14 +93,6 @@ internal sealed class IconPainter
             pts[i] = new Vector2(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r);
         }
         Polygon(color, pts);
-    }
-
-    public Texture2D ToTexture(string name)
-    {
-        var texture = new Texture2D(Size, Size, name);
-        texture.SetPixels(_pixels);
-        texture.Apply();
-        return texture;
     }
 
     private static float SegmentDistance(Vector2 p, Vector2 a, Vector2 b)

@@ -3,8 +3,9 @@ using Schoolhouse.Engine.Rendering;
 namespace Schoolhouse.Game.Flow.UiKit;
 
 /// <summary>
-/// The game's own pictures, painted once on first use and shared by every screen (they are never
-/// changed after painting, so one copy serves every world of the process).
+/// The game's own pictures, painted once on first use (or loaded from the data folder's picture
+/// cache, see PictureCache) and shared by every screen (they are never changed after painting, so
+/// one copy serves every world of the process).
 /// </summary>
 public static class IconSprites
 {
@@ -21,9 +22,12 @@ public static class IconSprites
         lock (Gate)
         {
             if (Cache[i] is { } cached) return cached;
-            var painter = new IconPainter(Size);
-            if (!IconArt.TryPaint(icon, painter)) FaceArt.Paint(icon, painter);
-            var sprite = Sprite.Create(painter.ToTexture("icon_" + icon), 100f, icon.ToString());
+            Texture2D texture = PictureCache.Shared.GetOrPaint("icon_" + icon, Size, painter =>
+            {
+                if (!IconArt.TryPaint(icon, painter)) FaceArt.Paint(icon, painter);
+            });
+            texture.Keeper = nameof(IconSprites);
+            var sprite = Sprite.Create(texture, 100f, icon.ToString());
             Cache[i] = sprite;
             return sprite;
         }

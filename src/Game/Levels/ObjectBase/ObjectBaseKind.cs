@@ -1,11 +1,24 @@
+using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Art.Geography;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.ObjectBase;
 
 /// <summary>The globe level's content: students answering which country the globe shows.</summary>
 public static class ObjectBaseKind
 {
+    public static LevelKind Descriptor { get; } = new()
+    {
+        Type = LevelType.ObjectBase,
+        BuildScene = ObjectBaseScene.Build,
+        Bot = static () => new QueueVerdictBot(static () => ObjectBaseControls.instance?.studentController,
+            static () => ObjectBaseControls.instance is { isInitialize: true, CurrentStudentController.answerShowingClouds.ActiveSelf: true }),
+        ReadLevel = Read,
+        TakesVerdict = true,
+    };
+
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
@@ -13,14 +26,19 @@ public static class ObjectBaseKind
         var level = new LevelData();
         foreach (JsonFields s in LevelEntry.Objects(f, "objectBaseStudentData", "a student"))
         {
+            // The globe can only turn to the countries it has a flag for.
+            string country = LevelEntry.NonEmpty(s, "countryToShow");
+            if (Countries.Find(country) is null)
+                throw new ContentFieldException(s.PathOf("countryToShow"), $"'{country}' is not on the globe; the countries are: {string.Join(", ", Countries.All.Select(c => c.Name))}");
             level.objectBaseStudentData.Add(new ObjectBaseStudentData
             {
                 studentNumber = s.Enum<StudentNumber>("studentNumber"),
                 correctAnswer = s.Enum<ResultType>("correctAnswer"),
-                countryToShow = LevelEntry.NonEmpty(s, "countryToShow"),
+                countryToShow = country,
                 characterAnswer = LevelEntry.NonEmpty(s, "characterAnswer"),
             });
         }
+        LevelEntry.AtMost(f, "objectBaseStudentData", level.objectBaseStudentData.Count, ObjectBaseScene.StandingSpotCount, "students");
         return level;
     }
 }

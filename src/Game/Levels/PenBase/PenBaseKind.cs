@@ -1,14 +1,29 @@
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.PenBase;
 
-/// <summary>The pen level's content: it reads no field of its own.</summary>
+/// <summary>The pen level as the game plugs it in: how many of the desk's pens to fill (every one when not given).</summary>
 public static class PenBaseKind
 {
+    public static LevelKind Descriptor { get; } = new()
+    {
+        Type = LevelType.PenBase,
+        BuildScene = PenBaseScene.Build,
+        Bot = static () => new PenBot(),
+        ReadLevel = Read,
+    };
+
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        return new LevelData();
+        var level = new LevelData();
+        if (!entry.Fields.Has("penCount")) return level;
+        int count = entry.Fields.Int("penCount");
+        if (count < 1 || count > PenBaseScene.PenCount)
+            throw new ContentFieldException(entry.Fields.PathOf("penCount"), $"{count} pens, but the desk holds 1 to {PenBaseScene.PenCount}");
+        level.penCount = count;
+        return level;
     }
 }

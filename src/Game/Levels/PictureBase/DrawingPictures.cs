@@ -40,6 +40,7 @@ public static class DrawingPictures
         Paint(r, subject, good, random);
         if (!good) Spoil(r, random);
         s = r.ToSprite(256f);
+        s.Texture.Keeper = nameof(DrawingPictures);
         Cache[name] = s;
         return s;
     }

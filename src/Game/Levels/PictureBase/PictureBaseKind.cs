@@ -11,6 +11,7 @@ public static class PictureBaseKind
     {
         Type = LevelType.PictureBase,
         BuildScene = PictureBaseScene.Build,
+        Bot = static () => new PictureBaseBot(),
         ReadLevel = Read,
         TakesVerdict = true,
     };

@@ -1,14 +1,26 @@
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.TapToHit;
 
-/// <summary>The tap-to-hit level's content: which scenario plays.</summary>
+/// <summary>The tap-to-hit level as the game plugs it in: a cut scene, then punish or let go; never lost.</summary>
 public static class TapToHitKind
 {
-    /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
+    public static LevelKind Descriptor { get; } = new()
+    {
+        Type = LevelType.TapToHit,
+        BuildScene = TapToHitScene.Build,
+        Bot = static () => new TapToHitBot(),
+        ReadLevel = Read,
+    };
+
+    /// <summary>Reads and checks the kind's own fields of a level entry: the scenario must be one the scene can build.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        return new TapToHitLevelDataSO { tapTopHitLevelBase = LevelEntry.NonEmpty(entry.Fields, "tapTopHitLevelBase") };
+        string scenario = LevelEntry.NonEmpty(entry.Fields, "tapTopHitLevelBase");
+        if (TapToHitScene.Scenario(scenario) is null)
+            throw new ContentFieldException(entry.Fields.PathOf("tapTopHitLevelBase"), $"names the scenario '{scenario}', which does not exist (known: {string.Join(", ", TapToHitScene.ScenarioNames)})");
+        return new TapToHitLevelDataSO { tapTopHitLevelBase = scenario };
     }
 }

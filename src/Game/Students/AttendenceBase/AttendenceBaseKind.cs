@@ -11,6 +11,7 @@ public static class AttendenceBaseKind
     {
         Type = LevelType.AttendenceBase,
         BuildScene = AttendenceBaseScene.Build,
+        Bot = static () => new AttendenceBot(),
         ReadLevel = Read,
         TakesVerdict = true,
     };

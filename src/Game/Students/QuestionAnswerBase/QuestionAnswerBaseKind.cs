@@ -11,6 +11,7 @@ public static class QuestionAnswerBaseKind
     {
         Type = LevelType.QuestionAnswerBase,
         BuildScene = QuestionAnswerBaseScene.Build,
+        Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
     };
 

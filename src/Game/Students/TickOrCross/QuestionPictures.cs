@@ -35,6 +35,7 @@ public static class QuestionPictures
         // The answer line the student wrote on.
         raster.FillRect(x + Scale * 2, 8, PixelFont.Measure(answer, Scale) + Scale * 3, 3, new Color32(150, 160, 190));
         s = raster.ToSprite();
+        s.Texture.Keeper = nameof(QuestionPictures);
         Cache[name] = s;
         return s;
     }

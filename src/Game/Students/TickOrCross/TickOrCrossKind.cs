@@ -11,6 +11,7 @@ public static class TickOrCrossKind
     {
         Type = LevelType.TickOrCross,
         BuildScene = TickOrCrossScene.Build,
+        Bot = static () => new TickOrCrossBot(),
         ReadLevel = Read,
     };
 

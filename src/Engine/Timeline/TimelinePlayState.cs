@@ -1,0 +1,8 @@
+namespace Schoolhouse.Engine.Timeline;
+
+public enum TimelinePlayState
+{
+    Stopped,
+    Playing,
+    Paused,
+}

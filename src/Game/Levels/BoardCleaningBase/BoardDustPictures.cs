@@ -1,0 +1,118 @@
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art.Textures;
+
+namespace Schoolhouse.Game.Levels.BoardCleaningBase;
+
+/// <summary>
+/// The chalk dust over the board of the board-cleaning level, one picture per name: a haze of
+/// rubbed-in chalk, the swirls of a careless wipe and yesterday's sums written on top. Its alpha
+/// says where dust lies; where it is 0 the board is already clean (a few bare patches, so the
+/// share that can be cleaned is below the whole picture). Painted on first use, seeded by the
+/// name so it is the same every run, and cached; the level erases a copy, never this picture.
+/// </summary>
+public static class BoardDustPictures
+{
+    /// <summary>The dust pictures this kit paints.</summary>
+    public static readonly string[] Names = { "board_dust_chalk", "board_dust_heavy" };
+
+    public const int Width = 540, Height = 720;
+
+    private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
+    private static readonly Color32 Chalk = new(238, 240, 232);
+
+    public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
+
+    /// <summary>The dust picture of that name (readable), or null when the kit makes no such picture.</summary>
+    public static Texture2D? Get(string name)
+    {
+        lock (Cache)
+        {
+            if (Cache.TryGetValue(name, out Texture2D? t)) return t;
+            if (!Exists(name)) return null;
+            t = Paint(name, heavy: name == "board_dust_heavy");
+            Cache[name] = t;
+            return t;
+        }
+    }
+
+    private static Texture2D Paint(string name, bool heavy)
+    {
+        var alpha = new float[Width * Height];
+        uint seed = heavy ? 71u : 37u;
+        var random = new Random((int)seed);
+        Haze(alpha, seed, heavy);
+        for (int i = 0; i < (heavy ? 7 : 5); i++) Swirl(alpha, random);
+        ChalkSums(alpha, random);
+        var pixels = new Color32[Width * Height];
+        for (int i = 0; i < pixels.Length; i++)
+        {
+            byte a = (byte)Math.Clamp((int)(alpha[i] * 255f), 0, 255);
+            pixels[i] = a == 0 ? Color32.Clear : Chalk with { A = a };
+        }
+        var t = new Texture2D(Width, Height, name);
+        t.SetPixels(pixels);
+        t.Apply();
+        return t;
+    }
+
+    // Chalk rubbed into the board: cloudy, thin in places and bare in a few patches.
+    private static void Haze(float[] alpha, uint seed, bool heavy)
+    {
+        float bare = heavy ? 0.22f : 0.34f;
+        for (int y = 0; y < Height; y++)
+            for (int x = 0; x < Width; x++)
+            {
+                float n = ValueNoise.Fractal(x / 96f, y / 96f, 64, seed);
+                float grain = ValueNoise.Sample(x / 3f, y / 3f, 512, seed + 9u);
+                float a = n < bare ? 0f : 0.22f + (n - bare) * 0.9f + grain * 0.1f;
+                alpha[y * Width + x] = Math.Clamp(a, 0f, 0.62f);
+            }
+    }
+
+    // A wipe that only moved the dust about: a broad arc of thicker chalk with streaks along it.
+    private static void Swirl(float[] alpha, Random random)
+    {
+        float cx = random.Next(60, Width - 60), cy = random.Next(80, Height - 80);
+        float r = random.Next(70, 170), from = random.Next(0, 360), sweep = random.Next(120, 260);
+        const int segments = 24;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = (from + sweep * i / segments) * MathF.PI / 180f, a1 = (from + sweep * (i + 1) / segments) * MathF.PI / 180f;
+            Stroke(alpha, cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0), cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1), 26f, 0.55f, streaks: true);
+        }
+    }
+
+    // Yesterday's lesson in big chalk digits: bright, the first thing a player sees to rub out.
+    private static void ChalkSums(float[] alpha, Random random)
+    {
+        string[] lines = { "2+3=5", "7-4=3", "9+1=10" };
+        for (int row = 0; row < lines.Length; row++)
+        {
+            float x = 50 + random.Next(0, 30), y = Height - 150 - row * 210;
+            foreach (char c in lines[row])
+            {
+                foreach ((float ax, float ay, float bx, float by) in ChalkGlyphs.Strokes(c))
+                    Stroke(alpha, x + ax * 52f, y + ay * 90f, x + bx * 52f, y + by * 90f, 7f, 0.95f, streaks: false);
+                x += 70f;
+            }
+        }
+    }
+
+    private static void Stroke(float[] alpha, float ax, float ay, float bx, float by, float half, float strength, bool streaks)
+    {
+        int x0 = Math.Max(0, (int)(MathF.Min(ax, bx) - half - 1)), x1 = Math.Min(Width - 1, (int)(MathF.Max(ax, bx) + half + 1));
+        int y0 = Math.Max(0, (int)(MathF.Min(ay, by) - half - 1)), y1 = Math.Min(Height - 1, (int)(MathF.Max(ay, by) + half + 1));
+        for (int y = y0; y <= y1; y++)
+            for (int x = x0; x <= x1; x++)
+            {
+                float d = PixelCanvas.SegmentDistance(x, y, ax, ay, bx, by);
+                if (d > half) continue;
+                float edge = 1f - d / half;
+                // Chalk skips on the board's grain: a wipe leaves it cloudy, a written line speckled.
+                float grain = streaks ? 0.45f + 0.55f * ValueNoise.Sample(x / 5f, y / 5f, 512, 3u) : 0.75f + 0.25f * ValueNoise.Sample(x / 2f, y / 2f, 512, 5u);
+                float a = strength * MathF.Min(1f, edge * 2.5f) * grain;
+                ref float cell = ref alpha[y * Width + x];
+                cell = MathF.Max(cell, a);
+            }
+    }
+}

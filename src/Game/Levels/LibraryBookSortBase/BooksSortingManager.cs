@@ -1,0 +1,194 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
+
+/// <summary>
+/// The book-sorting level: boxes on a shelf hold stacks of coloured books. A tap on a box picks
+/// its top book (outlined), a tap on another box drops it there, allowed only onto an empty box
+/// or a book of its colour. A box of four books of one colour is sorted and throws confetti once;
+/// when every box is sorted or empty the level is won. It cannot be lost.
+/// </summary>
+public sealed class BooksSortingManager : Behaviour
+{
+    private static BooksSortingManager? _instance;
+
+    static BooksSortingManager() => GameServices.Resetting += static () => _instance = null;
+
+    public bool getInputFromUser = true;
+    public bool sorted;
+    public bool selected;
+    public GameObject? selectedBook;
+    public float coolDownTime = 0.3f;
+    public float time;
+    public readonly List<Box> boxes = new();
+    public readonly List<BooksObject> booksData = new();
+    public float yPosofFirstBook, yOffset = 0.1f;
+    public readonly Dictionary<BooksColor, Prefab> booksDictionary = new();
+
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+    private bool _instructionShown;
+
+    /// <summary>The live level.</summary>
+    public static BooksSortingManager? instance => _instance is { IsAlive: true } ? _instance : null;
+
+    /// <summary>True once every box is sorted (input is then off for good).</summary>
+    public bool LevelEnded { get; private set; }
+
+    protected override void Awake() => _instance = this;
+
+    protected override void Start()
+    {
+        IClassroomHud? hud = ClassroomServices.Hud;
+        hud?.HideFailPassButtons();
+        CreateBooksDictonary();
+        List<ShelfBookList>? shelf = GameManager.instance?.CurrentLevelData?.booksInOneShelf;
+        if (shelf is null || shelf.Count == 0) Log.Error("BooksSortingManager: the current level has no books; the shelf stays empty");
+        else CreateBooks(shelf);
+        hud?.SortBooksLevelInstruction();
+        _instructionShown = true;
+    }
+
+    public Prefab? GetBook(BooksColor color) => booksDictionary.GetValueOrDefault(color);
+
+    public void CreateBooksDictonary()
+    {
+        foreach (BooksObject entry in booksData)
+            if (entry.bookObject is not null) booksDictionary.TryAdd(entry.color, entry.bookObject);
+    }
+
+    /// <summary>Fills box i with the books of entry i; boxes the level does not use are put away.</summary>
+    public void CreateBooks(List<ShelfBookList> booksOnOneShelf)
+    {
+        if (booksOnOneShelf.Count > boxes.Count)
+            Log.Error($"BooksSortingManager: the level has {booksOnOneShelf.Count} boxes but the shelf only {boxes.Count}; the rest are left out");
+        for (int i = booksOnOneShelf.Count; i < boxes.Count; i++)
+        {
+            boxes[i].putAwayLook?.SetActive(true);
+            boxes[i].GameObject.SetActive(false);
+        }
+        if (boxes.Count > booksOnOneShelf.Count) boxes.RemoveRange(booksOnOneShelf.Count, boxes.Count - booksOnOneShelf.Count);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            List<BooksColor> books = booksOnOneShelf[i].books;
+            for (int n = 0; n < books.Count; n++) CreateObject(i, n, books[n]);
+        }
+    }
+
+    public void CreateObject(int parentNumber, int bookNumber, BooksColor color)
+    {
+        if (GetBook(color) is not { } template)
+        {
+            Log.Error($"BooksSortingManager: no book template for the colour {color}; the book is left out");
+            return;
+        }
+        Box box = boxes[parentNumber];
+        GameObject book = template.Instantiate(World, box.Transform);
+        book.Transform.LocalScale = Vector3.One;
+        book.Transform.LocalPosition = new Vector3(0, yPosofFirstBook + yOffset * bookNumber, 0);
+        box.books.Add(book);
+    }
+
+    protected override void Update()
+    {
+        InputState input = Input;
+        if (!input.PointerHeld || World.Time.Time <= time || !getInputFromUser) return;
+        Camera? cam = Camera.FindMain(World);
+        if (cam is null) return;
+        // The instruction lies over the top of the shelf: it goes once the player takes to the books.
+        if (_instructionShown)
+        {
+            _instructionShown = false;
+            ClassroomServices.Hud?.HideAttendenceImage();
+        }
+        if (!World.Physics.Raycast(cam.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))
+        {
+            ClassroomServices.Sounds?.PlayOneClip("DropBook");
+            DiSelectAllBooks();
+            return;
+        }
+        if (hit.GameObject.GetComponent<Box>() is not { } box) return;
+        if (selected)
+        {
+            ClassroomServices.Sounds?.PlayOneClip("DropBook");
+            ShiftBook(box);
+        }
+        else
+        {
+            ClassroomServices.Sounds?.PlayOneClip("PickBook");
+            SelectTopBook(box);
+        }
+    }
+
+    public void SelectTopBook(Box box)
+    {
+        foreach (Box b in boxes)
+        {
+            if (b == box) b.SelectTopBook();
+            else b.DiselectTopBook();
+        }
+        time = World.Time.Time + coolDownTime;
+    }
+
+    public void DiSelectAllBooks()
+    {
+        foreach (Box b in boxes) b.DiselectTopBook();
+        selectedBook = null;
+        selected = false;
+        time = World.Time.Time + coolDownTime;
+    }
+
+    public void ShiftBook(Box target)
+    {
+        Box? source = null;
+        foreach (Box b in boxes) if (selectedBook is not null && b.books.Contains(selectedBook)) source = b;
+        if (source is not null && selectedBook is not null && source != target && ShelfRules.CanMove(source.Colours, target.Colours))
+        {
+            GameObject book = selectedBook;
+            book.GetComponent<Book>()?.SetOutline(false);
+            book.Transform.SetParent(target.Transform, worldPositionStays: false);
+            book.Transform.LocalPosition = new Vector3(0, yPosofFirstBook + yOffset * target.books.Count, 0);
+            book.Transform.LocalRotation = Quaternion.Identity;
+            target.books.Add(book);
+            source.books.Remove(book);
+            CheckSorting();
+        }
+        DiSelectAllBooks();
+    }
+
+    public void CheckSorting()
+    {
+        bool all = true;
+        foreach (Box box in boxes)
+        {
+            box.completeSorted = ShelfRules.IsSorted(box.Colours);
+            all &= box.completeSorted;
+            if (box.completeSorted && box.books.Count == ShelfRules.SortedCount && !box.confettiShown)
+            {
+                box.confettiShown = true;
+                box.ShowConfetti(ShowConfetti);
+            }
+        }
+        sorted = all;
+        if (!sorted) return;
+        Log.Info("Level Complete");
+        getInputFromUser = false;
+        LevelEnded = true;
+        StartRoutine(LevelComplete());
+    }
+
+    public void ShowConfetti() => ClassroomServices.Hud?.ShowCenterScreenConfetti();
+
+    public IEnumerator<Wait> LevelComplete()
+    {
+        IClassroomHud? hud = ClassroomServices.Hud;
+        string happy = GameManager.instance?.HappyDialogue() ?? "";
+        hud?.ShowEmotions(happy);
+        yield return OneSecond;
+        hud?.SimpleLevelWin();
+    }
+}

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Services;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Levels.TapToHit;
+
+/// <summary>
+/// The tap-to-hit level's own screen: the punish-or-let-go panel, then the tap button with its
+/// progress bar and the punishments still to give.
+/// </summary>
+public sealed class TapToHitUIHandler : Behaviour
+{
+    private static TapToHitUIHandler? _instance;
+
+    static TapToHitUIHandler() => GameServices.Resetting += static () => _instance = null;
+
+    public static TapToHitUIHandler? Instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public GameObject? gameUIObj;
+    public GameObject? punishOrLetGoPanelObj;
+    public GameObject? tapToHitObj;
+    public Image? fillIMG;
+    public Text? tapTxt;
+    public Button? tapButton, punishButton, letGoButton;
+    public float totalTaps = 10f;
+    public int tapCounter;
+
+    /// <summary>The scenario's beat, run on each tap.</summary>
+    public readonly List<Action> onTapEvent = new();
+
+    /// <summary>The let-go video pays once per showing of the panel.</summary>
+    private readonly RewardOffer _letGoOffer = new();
+    private int _letGoToken;
+
+    protected override void Awake()
+    {
+        if (Instance is null) _instance = this;
+        tapButton?.OnClick.AddListener(OnTap);
+        punishButton?.OnClick.AddListener(PunishOrLetGoPanelPunishBtn);
+        letGoButton?.OnClick.AddListener(PunishOrLetGoPanelLetGoBtn);
+    }
+
+    protected override void Start() => SetGameplayUI(false);
+
+    public void SetTotalTaps(float taps)
+    {
+        totalTaps = taps;
+        WriteRemaining();
+    }
+
+    public void OnTap()
+    {
+        GamePlaySoundManager.Instance?.PlayButtonClickSound();
+        for (int i = 0; i < onTapEvent.Count; i++) onTapEvent[i]();
+        tapCounter++;
+        if (fillIMG is not null) fillIMG.FillAmount = tapCounter / totalTaps;
+        WriteRemaining();
+        if (tapCounter >= totalTaps) (LevelBase.Instance as TapToHitLevelHandler)?.LevelFinished();
+    }
+
+    private void WriteRemaining()
+    {
+        if (tapTxt is null) return;
+        float left = MathF.Max(0f, totalTaps - tapCounter);
+        tapTxt.Value = string.Format(CultureInfo.InvariantCulture, "Punishment Remaining: {0}", left);
+    }
+
+    public void PunishOrLetGoPanelPunishBtn()
+    {
+        GamePlaySoundManager.Instance?.PlayButtonClickSound();
+        _letGoOffer.Withdraw();
+        SetPunishOrLetGoPanel(false);
+        SetGameplayUI(true);
+        SetTapBtn(true);
+    }
+
+    public void PunishOrLetGoPanelLetGoBtn()
+    {
+        GamePlaySoundManager.Instance?.PlayButtonClickSound();
+        if (!Orvel_AdsManager.IsRewardedVideoAvailable())
+        {
+            ClassroomServices.Hud?.ShowTooster("No Video Available");
+            return;
+        }
+        int token = _letGoToken;
+        Orvel_AdsManager.ShowRewardedVideo(() =>
+        {
+            if (!_letGoOffer.Take(token)) return;
+            SetPunishOrLetGoPanel(false);
+            (LevelBase.Instance as TapToHitLevelHandler)?.LevelFinished();
+        });
+    }
+
+    public void SetGameplayUI(bool state) => gameUIObj?.SetActive(state);
+
+    public void SetTapBtn(bool state) => tapToHitObj?.SetActive(state);
+
+    public void SetPunishOrLetGoPanel(bool state)
+    {
+        if (state) _letGoToken = _letGoOffer.Make();
+        punishOrLetGoPanelObj?.SetActive(state);
+    }
+}

@@ -1,0 +1,56 @@
+using Schoolhouse.Engine.Audio;
+
+namespace Schoolhouse.Engine.Tests.Audio;
+
+/// <summary>Clips made when first needed: rendered once, on first read, and a declared length needs no render.</summary>
+public class AudioClipTests
+{
+    [Fact]
+    public void A_deferred_clip_renders_once_on_the_first_read_of_its_samples()
+    {
+        int renders = 0;
+        var clip = new AudioClip("beep", () => { renders++; return new float[] { 0.1f, 0.2f, 0.3f, 0.4f }; }, 4, 2);
+        Assert.False(clip.IsRendered);
+        Assert.Equal(0, renders);
+        Assert.Equal(2, clip.FrameCount);
+        Assert.Equal(0.5f, clip.Length);
+        Assert.True(clip.IsRendered);
+        clip.Prepare();
+        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f }, clip.Samples);
+        Assert.Equal(1, renders);
+    }
+
+    [Fact]
+    public void A_declared_length_is_known_without_rendering_and_is_held_to()
+    {
+        var clip = new AudioClip("music", () => new float[8000], 8000, 1, frameCount: 8000);
+        Assert.Equal(1f, clip.Length);
+        Assert.False(clip.IsRendered, "reading the length rendered the clip");
+        Assert.Equal(8000, clip.Samples.Length);
+
+        var wrong = new AudioClip("short", () => new float[10], 8000, 1, frameCount: 12);
+        Assert.Equal(12, wrong.FrameCount);
+        var e = Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+        Assert.Equal("clip 'short' rendered 10 frames; it declared 12", e.Message);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("negative", () => new float[1], 8000, 1, frameCount: -1));
+    }
+
+    [Fact]
+    public async Task Threads_asking_together_share_one_render()
+    {
+        int renders = 0;
+        var gate = new ManualResetEventSlim();
+        var clip = new AudioClip("slow", () =>
+        {
+            Interlocked.Increment(ref renders);
+            gate.Wait(TimeSpan.FromSeconds(5));
+            return new float[100];
+        }, 100);
+        Task<float[]>[] readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => clip.Samples)).ToArray();
+        await Task.Delay(50);
+        gate.Set();
+        float[][] seen = await Task.WhenAll(readers);
+        Assert.Equal(1, renders);
+        Assert.All(seen, s => Assert.Same(seen[0], s));
+    }
+}
