@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Hud;
+using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Tutorial;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Tests.Common;
@@ -70,6 +71,28 @@ public class SchoolTutorialTests
         Assert.Equal(finished, TrelbySchoolTutorial.Instance is null);
         Assert.Equal(finished, s.Named<Button>("BackButton").GameObject.ActiveSelf);
         Assert.Equal(finished, TimerAd.Instance!.startCheckingAdBreak);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(49, true)]
+    [InlineData(50, false)]
+    public void The_way_back_opens_while_the_wallet_cannot_pay_the_steps_place(int cash, bool backShown)
+    {
+        using var s = new SchoolGame(firstVisit: true, seed: () =>
+        {
+            SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+            SaveSystem.TotalCash = cash;
+        });
+        s.Open();
+        s.Game.Step(2);
+        Assert.Equal(0, SaveSystem.TrelbyTutorialStep);
+        Assert.Equal(backShown, s.Named<Button>("BackButton").GameObject.ActiveSelf);
+        if (!backShown) return;
+        // Cash from a level (or the free-cash case) closes it again: the step can be done now.
+        CashController.Balance = 50;
+        s.Game.Step(2);
+        Assert.False(s.Named<Button>("BackButton").GameObject.ActiveSelf);
     }
 
     [Fact]

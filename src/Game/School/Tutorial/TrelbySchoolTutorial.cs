@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Reception;
+using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
 
@@ -43,6 +44,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
 
     private Transform? _arrowTarget;
     private float _height;
+    private bool _backShown;
     private PurchaseItem? _zone;
     private Action? _zoneHandler;
     private ReceptionDeskHandler? _desk;
@@ -121,6 +123,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
         if (step > totalTutorialSteps) SaveSystem.TrelbySchoolTutorialComplete = true;
         bool finished = TutorialCompleted;
         TrelbySchoolUIManager.Instance?.SetBackBtn(finished);
+        _backShown = finished;
         if (!finished)
         {
             StartRoutine(StepRoutine());
@@ -224,8 +227,19 @@ public sealed class TrelbySchoolTutorial : Behaviour
         ContinueTutorial();
     }
 
+    /// <summary>True while the step's zone costs more than the wallet holds (the way back is open meanwhile).</summary>
+    public bool WaitingForCash => _zone is { } zone && !zone.IsPurchased && CashController.Balance < zone.totalValue - zone.CurrentAmountInvested;
+
     protected override void Update()
     {
+        // A purchase the wallet cannot pay would keep the player in the school with no way out:
+        // the back button shows until the cash is there, and the step waits for the next visit.
+        bool broke = WaitingForCash;
+        if (broke != _backShown)
+        {
+            _backShown = broke;
+            TrelbySchoolUIManager.Instance?.SetBackBtn(broke);
+        }
         if (arrowIndicatorTrans is not { } arrow || !arrow.GameObject.ActiveSelf) return;
         if (CurrentTarget() is not { IsAlive: true } target) return;
         float bob = 0.25f * MathF.Sin(Time.Time * 4f);
