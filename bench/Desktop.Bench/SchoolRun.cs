@@ -4,14 +4,16 @@ using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
+using Schoolhouse.Game.School.Classrooms;
+using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
 
 /// <summary>
-/// The school half built (the desk, the receptionist and the first classroom bought, the second
-/// classroom's zone waiting with its sign) with the teacher walking a square in the lobby on the
-/// arrow keys, measured once the school is up and the camera follows the teacher.
+/// The school fully built (the desk, the receptionist and both classrooms bought) with the
+/// teacher walking a square in the lobby on the arrow keys, measured once both classrooms are
+/// full, the queue stands at the desk and the waiting students stroll about.
 /// </summary>
 internal static class SchoolRun
 {
@@ -28,13 +30,14 @@ internal static class SchoolRun
         DesktopPlatform? desktop = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
         if (desktop is null) { log.Error(problem ?? "no display"); return 2; }
         var store = PreferenceStore.InMemory();
-        foreach (string key in new[] { "ReceptionDesk0", "Receptionist0", "ClassRoom0" })
+        foreach (string key in new[] { "ReceptionDesk0", "Receptionist0", "ClassRoom0", "ClassRoom1" })
         {
             store.SetInt("CurrentAmountInvested" + key, 10_000);
             store.SetInt("CurrentItemIsUnlocked" + key, 1);
         }
-        store.SetInt("CurrentItemIsUnlockedClassRoom1", 1);
-        store.SetInt("TrelbySchoolXPPoints", 30);
+        store.SetInt("TrelbySchoolXPPoints", 40);
+        store.SetInt("TrelbySchoolTutorial", 1);
+        store.SetInt("TrelbySchoolWelcomeBonus", 1);
         using var platform = new WalkingPlatform(desktop);
         using (var world = new World(GameScenes.CreateBuildList(), store, quiet, seed: 1))
         {
@@ -46,6 +49,9 @@ internal static class SchoolRun
             for (int i = 0; i < 20_000 && !(TrelbySchoolSystemManager.Instance is { IsInitialised: true } && MainCameraHandler.Instance is { isTransitionRunning: false }); i++)
                 host.RunFrame();
             if (TrelbySchoolSystemManager.Instance is not { IsInitialised: true }) { log.Error("the school never started"); return 2; }
+            // Fresh students walk in to every seat and the receptionist fills the queue: measured once that is done.
+            for (int i = 0; i < 200_000 && !SchoolFull(); i++) host.RunFrame();
+            if (!SchoolFull()) { log.Error("the school never filled"); return 2; }
             platform.Walking = true;
             // The visit's start is reported 0.6 s of real time after it happens: let that pass.
             FrameLoop.RunFor(host, world, 1f);
@@ -55,6 +61,10 @@ internal static class SchoolRun
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }
         return 0;
     }
+
+    private static bool SchoolFull() =>
+        ClassRoomsManager.Instance is { } rooms && rooms.availableClasses.Count == 2 && rooms.availableClasses.All(r => r.IsFull) &&
+        ReceptionDeskHandler.Current is { } desk && desk.spawnedPedestrianAIList.Count == desk.maxQueueLength && !desk.ProcessStudentAdmission;
 
     /// <summary>The desktop platform with the arrow keys held by a script: right, up, left, down, a side each, from the moment it starts walking.</summary>
     private sealed class WalkingPlatform : IPlatform

@@ -53,7 +53,7 @@ public sealed class NavMeshAgent : Behaviour
     public NavPathStatus PathStatus => _path.Status;
     /// <summary>A destination was set but its path is not computed yet (only before the first mesh exists).</summary>
     public bool PathPending => _wantsPath && (_waits || !HasPath);
-    /// <summary>Stops moving while keeping the path.</summary>
+    /// <summary>Stops moving while keeping the path; a stopped agent is not pushed aside by others.</summary>
     public bool IsStopped { get; set; }
     /// <summary>The agent stands on the world's mesh.</summary>
     public bool IsOnNavMesh { get; private set; }
@@ -220,7 +220,8 @@ public sealed class NavMeshAgent : Behaviour
                 if (_corner == _path.CornerCount - 1) stepLimit = cornerDistance;
             }
         }
-        if (AvoidOthers) desired += Avoidance(pos, desired, others);
+        // A stopped agent holds its ground (someone waiting in a queue); the others still steer round it.
+        if (AvoidOthers && !IsStopped) desired += Avoidance(pos, desired, others);
         float max = Speed;
         if (desired.LengthSquared() > max * max) desired = Vector3.Normalize(desired) * max;
 

@@ -103,6 +103,13 @@ public static class SaveSystem
         set => SetBool("TrelbySchoolTutorial", value);
     }
 
+    /// <summary>The school's welcome bonus has been paid (it is paid once, ever).</summary>
+    public static bool TrelbySchoolWelcomeBonusPaid
+    {
+        get => GetBool("TrelbySchoolWelcomeBonus", false);
+        set => SetBool("TrelbySchoolWelcomeBonus", value);
+    }
+
     public static int TrelbySchoolXPPoints
     {
         get => Store.GetInt("TrelbySchoolXPPoints", 0);

@@ -24,6 +24,7 @@ public static partial class TrelbySchoolScene
         Transform c = canvas.Transform;
         GameObject hud = world.CreateObject("TrelbySchoolUIManager", set.Root.Transform);
         TrelbySchoolUIManager ui = hud.AddComponent<TrelbySchoolUIManager>();
+        set.Ui = ui;
 
         ButtonParts back = GameUi.RoundButton(c, "BackButton", GameIcon.Home, new Vector2(0f, 1f), new Vector2(110, -120), 150, UiPalette.Coral);
         back.Button.OnClick.AddListener(ui.BackBtn);
@@ -45,6 +46,7 @@ public static partial class TrelbySchoolScene
         FreeCashPanel(c, wallet);
         ui.videoNotAvailableObj = Notice(c);
         JoystickHud(c, hud);
+        HudPanels(world, c, set);
     }
 
     private static void TaskPanel(World world, Transform c, GameObject hud, Set set)

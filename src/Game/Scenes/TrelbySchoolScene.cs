@@ -36,6 +36,10 @@ public static partial class TrelbySchoolScene
         public Place Desk = null!;
         public Place Receptionist = null!;
         public readonly List<Classroom> Classrooms = new();
+        public School.Students.AI_Spawner Spawner = null!;
+        public School.Reception.ReceptionDeskHandler DeskHandler = null!;
+        public School.Hud.TrelbySchoolUIManager Ui = null!;
+        public School.Tutorial.TrelbySchoolTutorial Tutorial = null!;
     }
 
     /// <summary>The reception desk (or the receptionist): its zone, the object it buys and the desk's points.</summary>
@@ -58,6 +62,7 @@ public static partial class TrelbySchoolScene
         public readonly List<GameObject> Seats = new();
         public Transform TeachingSpot = null!;
         public GameObject Board = null!;
+        public School.Classrooms.ClassRoomHandler Handler = null!;
     }
 
     public static void Build(World world) => BuildSet(world);
@@ -74,6 +79,10 @@ public static partial class TrelbySchoolScene
         set.Zones = ZoneSet(world, root, set);
         TeacherAndCamera(world, root, set);
         world.CreateObject("TrelbySchoolTaskManager", root).AddComponent<TrelbySchoolTaskManager>();
+        Students(world, root, set);
+        ReceptionDesk(world, set);
+        Classrooms(world, set);
+        Tutorial(world, root, set);
         Hud(world, set);
         // Baked once with every place in it: students only walk where their places are bought.
         set.NavMesh.Rebuild();

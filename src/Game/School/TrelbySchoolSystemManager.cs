@@ -2,7 +2,11 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School.Classrooms;
+using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Tasks;
+using Schoolhouse.Game.School.Tutorial;
+using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
 
@@ -68,18 +72,37 @@ public sealed class TrelbySchoolSystemManager : Behaviour
 
     protected override void Start() => StartRoutine(Initialise());
 
-    /// <summary>Raises <see cref="onGameplayStarted"/> if anyone listens.</summary>
-    public void GameplayStarted() => onGameplayStarted?.Invoke();
+    private bool _startRequested, _started;
+
+    /// <summary>True once play has begun this visit.</summary>
+    public bool HasGameplayStarted => _started;
+
+    /// <summary>
+    /// Raises <see cref="onGameplayStarted"/> once per visit. A request made while the scene is
+    /// still starting is kept and raised once it is up, so no listener of a later step misses it.
+    /// </summary>
+    public void GameplayStarted()
+    {
+        _startRequested = true;
+        if (!IsInitialised || _started) return;
+        _started = true;
+        onGameplayStarted?.Invoke();
+    }
 
     private IEnumerator<Wait> Initialise()
     {
+        InitialisationSteps[ClassroomsStep] ??= ClassRoomsManager.Instance is { } rooms ? rooms.Initialize : null;
         InitialisationSteps[ZonesStep] ??= PurchaseItemManager.Instance is { } zones ? zones.Initialize : null;
+        InitialisationSteps[SpawnerStep] ??= AI_Spawner.Instance is { } spawner ? spawner.Initialize : null;
         InitialisationSteps[TasksStep] ??= TrelbySchoolTaskManager.Instance is { } tasks ? tasks.Initialize : null;
+        InitialisationSteps[TutorialStep] ??= TrelbySchoolTutorial.Instance is { } tutorial ? tutorial.Initialize : null;
         for (int i = 0; i < InitialisationSteps.Length; i++)
             if (InitialisationSteps[i] is { } step) yield return Wait.ForRoutine(step());
         AnalyticsEvents.Event("trelbyschool_start", "trelbyschool_start", "trelbyschool");
         SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 1f, 1f);
         IsInitialised = true;
+        // With no welcome panel to press, play begins as soon as the school is up.
+        if (_startRequested || CashController.instance?.reputePanel is not { ActiveSelf: true }) GameplayStarted();
         yield return Wait.NextFrame;
     }
 }

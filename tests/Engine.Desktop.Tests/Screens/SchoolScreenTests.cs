@@ -34,6 +34,14 @@ public sealed class SchoolScreenTests
         s.Frames(30);
     }
 
+    /// <summary>A returning player (welcome bonus taken, tutorial done), so nothing covers the zones these screens look at.</summary>
+    private static void Returning(int cash)
+    {
+        SaveSystem.TotalCash = cash;
+        SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+        SaveSystem.TrelbySchoolTutorialComplete = true;
+    }
+
     private static Vector2 ScreenCentre(World world, string name) => world.FindObjectByName(name)!.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
     private static void Place(Vector3 at)
@@ -47,7 +55,7 @@ public sealed class SchoolScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new GameScreen(platform, () => SaveSystem.TotalCash = 300);
+            using var s = new GameScreen(platform, () => Returning(300));
             Open(s);
             PurchaseItem desk = PurchaseItemManager.Instance!.Zone(Places.ReceptionDesk, 0)!;
             FrameCapture frame = s.Shot("school-first-visit", 300, s.World.FindObjectByName("SchoolHud")!);
@@ -100,7 +108,7 @@ public sealed class SchoolScreenTests
     {
         _window.Run(platform =>
         {
-            using var s = new GameScreen(platform, () => SaveSystem.TotalCash = 300);
+            using var s = new GameScreen(platform, () => Returning(300));
             Open(s);
             PurchaseItem desk = PurchaseItemManager.Instance!.Zone(Places.ReceptionDesk, 0)!;
             Place(desk.Transform.Position);
@@ -137,7 +145,7 @@ public sealed class SchoolScreenTests
                 }
                 SaveSystem.SetRemainingProfitToCollect("ReceptionDesk0", 40);
                 SaveSystem.TrelbySchoolXPPoints = 40;
-                SaveSystem.TotalCash = 1234;
+                Returning(1234);
             });
             Open(s);
             Place(new Vector3(-4.5f, 0, -2.5f));

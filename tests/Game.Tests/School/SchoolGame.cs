@@ -5,7 +5,11 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Camera;
+using Schoolhouse.Game.School.Classrooms;
+using Schoolhouse.Game.School.Reception;
+using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Common;
@@ -19,17 +23,26 @@ namespace Schoolhouse.Game.Tests.School;
 /// </summary>
 internal sealed class SchoolGame : IDisposable
 {
-    private const string Remote = "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false, \"CanShowBanner\": false, " +
+    public const string Remote = "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false, \"CanShowBanner\": false, " +
         "\"CanShowInterstitial\": true, \"CanShowRewarded\": true, \"HideAllAds\": false, \"CappingTime\": 0 }";
 
     private readonly TempFolder _temp = new();
 
-    public SchoolGame(string? dataFolder = null, bool development = false, Action? seed = null)
+    /// <param name="firstVisit">False (the default) stores the tutorial as finished and the welcome bonus as paid,
+    /// for tests of the school's places; true leaves the store fresh, so the welcome panel and the tutorial run.</param>
+    /// <param name="randomSeed">Seeds the game's shared generator (students' looks, entrances, wander spots), so a run repeats.</param>
+    public SchoolGame(string? dataFolder = null, bool development = false, Action? seed = null, bool firstVisit = false, string? remote = null, int randomSeed = 7)
     {
-        string content = TestContent.Folder(_temp, remote: Remote);
+        GameRandom.Shared.Reseed(randomSeed);
+        string content = TestContent.Folder(_temp, remote: remote ?? Remote);
         PreferenceStore? store = dataFolder is null ? null : PreferenceStore.Open(dataFolder, new Log { WriteToConsole = false });
         GameSettings settings = GameHarness.Settings(contentFolder: content) with { Development = development };
         Game = new GameHarness(store: store, settings: settings);
+        if (!firstVisit && !SaveSystem.TrelbySchoolTutorialComplete)
+        {
+            SaveSystem.TrelbySchoolTutorialComplete = true;
+            SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+        }
         seed?.Invoke();
     }
 
@@ -40,6 +53,15 @@ internal sealed class SchoolGame : IDisposable
     public PurchaseItemManager Zones => PurchaseItemManager.Instance!;
     public MainCameraHandler Camera => MainCameraHandler.Instance!;
     public Transform Teacher => School.playerBehaviour!.Transform;
+
+    public AI_Spawner Spawner => AI_Spawner.Instance!;
+    public ReceptionDeskHandler Desk => ReceptionDeskHandler.Current!;
+    public ClassRoomHandler Room(int index) => ClassRoomsManager.Instance!.classRoomHandlerList[index];
+
+    /// <summary>Everything the school's places have earned this visit: admission fees and lesson fees.</summary>
+    public int EarnedThisVisit =>
+        (ReceptionDeskHandler.Current?.Admissions ?? 0) * ReceptionDeskHandler.AdmissionFee +
+        (ClassRoomsManager.Instance?.classRoomHandlerList.Sum(r => r.LessonsGiven) ?? 0) * TrelbySchoolScene.LessonFee;
 
     public PurchaseItem Zone(Places place, int index = 0) => Zones.Zone(place, index) ?? throw new InvalidOperationException($"no zone {place} {index}");
 

@@ -1,9 +1,10 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School.Students;
 
 namespace Schoolhouse.Game.Tests.School;
 
-/// <summary>The school with its places bought and the teacher walking allocates nothing per frame.</summary>
+/// <summary>The school with its places bought, its queue and classroom full, waiting students strolling and the teacher walking allocates nothing per frame.</summary>
 public sealed class SchoolSteadyFrameTests
 {
     [Fact]
@@ -30,8 +31,14 @@ public sealed class SchoolSteadyFrameTests
             s.Host.KeyDown(now);
         }
         for (int i = 0; i < 240; i++) { Walk(i); s.Game.Step(); }
+        // The school fills up first: fresh students to their seats, arrivals to the queue, the
+        // receptionist admitting until the school is full. Then nothing is made or sent any more.
+        Assert.True(s.Game.RunUntil(() => s.Desk.spawnedPedestrianAIList.Count == s.Desk.maxQueueLength && !s.Desk.ProcessStudentAdmission &&
+            s.Room(0).IsFull && s.Desk.spawnedPedestrianAIList.All(p => !p.IsMoving), 120f), "the school never settled");
+        s.Wait(10f);
 
         var allocating = new List<string>();
+        int walkers = 0;
         for (int i = 0; i < 960; i++)
         {
             Walk(i);
@@ -39,8 +46,10 @@ public sealed class SchoolSteadyFrameTests
             s.Game.Step();
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
             if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            walkers = Math.Max(walkers, s.Spawner.availableStudents.Count(p => p.navMeshAgent!.Velocity.Length() > 0.5f));
         }
         Assert.True(s.School.playerBehaviour!.IsMoving, "the teacher stopped walking");
+        Assert.True(walkers > 0, "no waiting student strolled about while measured");
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }

@@ -43,8 +43,11 @@ public class SchoolVisitTests
             Assert.Equal(swings + expected, s.Camera.TransitionsPlayed);
             swings = s.Camera.TransitionsPlayed;
         }
-        Assert.Equal(2000 - (50 + 150 + 300 + 600), SaveSystem.TotalCash);
-        Assert.Equal("900", CashController.instance!.cashes[0].Value);
+        // The places earn while the school is built (admissions at the desk once the receptionist
+        // works it); what the teacher walked over and collected is the rest of the wallet.
+        int earned = s.EarnedThisVisit - s.Zones.purchaseItemList.Sum(z => z.ProfitRemainingToCollect);
+        Assert.Equal(2000 - (50 + 150 + 300 + 600) + earned, SaveSystem.TotalCash);
+        Assert.Equal((900 + earned).ToString(System.Globalization.CultureInfo.InvariantCulture), CashController.instance!.cashes[0].Value);
     }
 
     [Fact]

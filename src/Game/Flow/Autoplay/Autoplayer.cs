@@ -48,7 +48,7 @@ public sealed class Autoplayer : IInputScript
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _random = new Random(seed);
         _pace = pace;
-        _newSchoolBot = schoolBot ?? (static () => new SchoolBot());
+        _newSchoolBot = schoolBot ?? (static () => new TrelbySchoolBot());
         _hand = new BotHand(world, mode, _random, _gestures);
     }
 

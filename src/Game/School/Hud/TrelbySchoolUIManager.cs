@@ -1,15 +1,21 @@
+using System.Globalization;
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Movement;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.School.Hud;
 
 /// <summary>
 /// The school HUD's buttons and notices: the back button to the classroom (hidden while a
-/// tutorial runs), and the short notice shown when no reward video is to be had.
+/// tutorial runs), the first visit's welcome panel and its one-time bonus, the speed booster
+/// bought with a reward video (alone or with cash), and the short notice shown when no reward
+/// video is to be had. Every reward pays once, however often the video reports it.
 /// </summary>
 public sealed class TrelbySchoolUIManager : Behaviour
 {
@@ -21,8 +27,36 @@ public sealed class TrelbySchoolUIManager : Behaviour
     /// <summary>The first live HUD manager (a destroyed one counts as absent).</summary>
     public static TrelbySchoolUIManager? Instance => _instance is { IsAlive: true } ? _instance : null;
 
+    /// <summary>What the welcome panel's start button pays, once.</summary>
+    public const int WelcomeBonus = 200;
+
+    private static readonly Wait BoosterTick = Wait.Seconds(1f);
+
     public GameObject? backBtn;
     public GameObject? videoNotAvailableObj;
+    public GameObject? boosterPanelObj;
+    public GameObject? cashAndBoosterPanelObj;
+
+    /// <summary>The first visit's welcome panel.</summary>
+    public GameObject? reputationPanelObj;
+
+    /// <summary>Shows the boost's seconds left while it runs, optional.</summary>
+    public Text? boosterTimerText;
+
+    /// <summary>The teacher's top speed while boosted.</summary>
+    public float boosterSpeedValue = 50f;
+
+    /// <summary>Seconds a boost lasts.</summary>
+    public int timerForBooster = 180;
+
+    public int currentTimerForBooster;
+
+    private RoutineHandle _booster;
+
+    public int TrelbySchoolXPPoints => TrelbySchoolSystemManager.Instance?.TrelbySchoolXPPoints ?? SaveSystem.TrelbySchoolXPPoints;
+
+    /// <summary>True while a boost runs.</summary>
+    public bool IsBoosted => World.Routines.IsRunning(_booster);
 
     protected override void Awake()
     {
@@ -39,6 +73,94 @@ public sealed class TrelbySchoolUIManager : Behaviour
     }
 
     public void SetBackBtn(bool state) => backBtn?.SetActive(state);
+
+    /// <summary>The welcome panel's start button: the bonus (only if never paid before), the panel closes, play begins.</summary>
+    public void ReputationPanelStartButton()
+    {
+        if (!SaveSystem.TrelbySchoolWelcomeBonusPaid)
+        {
+            // Stored before the cash moves: a second press, or a second visit before the first purchase, pays nothing.
+            SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+            CashController.Balance = Saturating.Add(CashController.Balance, WelcomeBonus);
+        }
+        reputationPanelObj?.SetActive(false);
+        TrelbySchoolSystemManager.Instance?.GameplayStarted();
+    }
+
+    public void OpenBoosterPanel() => boosterPanelObj?.SetActive(true);
+    public void CloseBoosterPanel() => boosterPanelObj?.SetActive(false);
+    public void OpenBoosterAndCashPanel() => cashAndBoosterPanelObj?.SetActive(true);
+    public void CloseBoosterAndCashPanel() => cashAndBoosterPanelObj?.SetActive(false);
+
+    /// <summary>A reward video for the booster; no video shows the notice.</summary>
+    public void BoosterPanelRewardedVideoBtn() => RewardedVideo(() =>
+    {
+        SetBooster();
+        CloseBoosterPanel();
+    });
+
+    /// <summary>A reward video for the booster and the free cash; no video shows the notice.</summary>
+    public void BoosterAndCashPanelRewardedVideoBtn() => RewardedVideo(() =>
+    {
+        SetBooster();
+        CashController.instance?.GiveCash();
+        CloseBoosterAndCashPanel();
+    });
+
+    private void RewardedVideo(Action reward)
+    {
+        if (!Orvel_AdsManager.IsRewardedVideoAvailable())
+        {
+            ShowNoVideoTxt();
+            return;
+        }
+        // One request, one reward: a video that reports its reward twice pays once.
+        bool paid = false;
+        Orvel_AdsManager.ShowRewardedVideo(() =>
+        {
+            if (paid || !IsAlive) return;
+            paid = true;
+            reward();
+        });
+    }
+
+    /// <summary>Starts the boost, or sets a running one back to its full length (never longer).</summary>
+    public void SetBooster()
+    {
+        if (IsBoosted) currentTimerForBooster = timerForBooster;
+        else _booster = StartRoutine(Booster());
+    }
+
+    private IEnumerator<Wait> Booster()
+    {
+        PlayerMovement? movement = TrelbySchoolSystemManager.Instance?.playerBehaviour;
+        if (movement is not null) movement.MaxSpeed = boosterSpeedValue;
+        currentTimerForBooster += timerForBooster;
+        ShowBoosterTime();
+        while (currentTimerForBooster > 0)
+        {
+            yield return BoosterTick;
+            currentTimerForBooster--;
+            ShowBoosterTime();
+        }
+        currentTimerForBooster = 0;
+        if (movement is { IsAlive: true }) movement.RestoreNormalSpeed();
+        if (boosterTimerText is not null) boosterTimerText.GameObject.SetActive(false);
+    }
+
+    private void ShowBoosterTime()
+    {
+        if (boosterTimerText is null) return;
+        boosterTimerText.GameObject.SetActive(true);
+        int s = Math.Max(0, currentTimerForBooster);
+        boosterTimerText.Value = (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The boost ends with the visit: the teacher of the next one walks at the kit's own speed.
+        if (TrelbySchoolSystemManager.Instance?.playerBehaviour is { IsAlive: true } movement) movement.RestoreNormalSpeed();
+    }
 
     /// <summary>"No Video Available" pops up, stays a second and shrinks away; a second call while it shows does nothing.</summary>
     public void ShowNoVideoTxt()

@@ -72,7 +72,8 @@ public sealed class CashController : Behaviour
 
     protected override void Start()
     {
-        reputePanel?.SetActive(TrelbySchoolXPPoints == 0);
+        // The welcome panel greets a school with no experience yet, and only until its bonus is paid.
+        reputePanel?.SetActive(TrelbySchoolXPPoints == 0 && !SaveSystem.TrelbySchoolWelcomeBonusPaid);
         UpdateCash();
     }
 
