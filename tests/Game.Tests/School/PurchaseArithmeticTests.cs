@@ -19,7 +19,7 @@ public class PurchaseArithmeticTests
     [InlineData(50, 50, 1000, 0, 0, 50)]        // a paid zone takes nothing
     public void One_stay_takes_whole_coins_and_credits_exactly_what_it_took(int price, int before, int wallet, int ticks, int taken, int after)
     {
-        using var f = new ZoneFixture(new ZoneFixture.Spec("Zone", Price: price));
+        using var f = new ZoneFixture(new ZoneFixture.ZoneSetup("Zone", Price: price));
         SaveSystem.SetCurrentAmountInvested("ClassRoom0", before);
         SaveSystem.TotalCash = wallet;
         f.Open();

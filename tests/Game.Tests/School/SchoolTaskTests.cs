@@ -9,7 +9,7 @@ namespace Schoolhouse.Game.Tests.School;
 /// <summary>Counted tasks: stored progress, the report when enough completions are counted, keys shared by kind and index.</summary>
 public class SchoolTaskTests
 {
-    private static (GameHarness Game, TrelbySchoolTaskManager Manager, TrelbySchoolBaseTask[] Tasks) Tasks(params (TrelbySchoolTaskType Type, int Needed)[] specs)
+    private static (GameHarness Game, TrelbySchoolTaskManager Manager, TrelbySchoolBaseTask[] Tasks) Tasks(params (TrelbySchoolTaskType Type, int Needed)[] tasks)
     {
         var built = new List<TrelbySchoolBaseTask>();
         var game = new GameHarness(GameHarness.BuildListWith(("Tasks", world =>
@@ -17,7 +17,7 @@ public class SchoolTaskTests
             ServiceObjects.EnsureAll(world);
             GameObject root = world.CreateObject("TrelbySchoolTaskManager");
             root.AddComponent<TrelbySchoolTaskManager>();
-            foreach (var (type, needed) in specs)
+            foreach (var (type, needed) in tasks)
             {
                 GameObject go = world.CreateObject(type + "Task", root.Transform);
                 TrelbySchoolBaseTask task = type == TrelbySchoolTaskType.Receptionist ? go.AddComponent<TrelbySchoolReceptionTask>() : go.AddComponent<TrelbySchoolTeachingTask>();

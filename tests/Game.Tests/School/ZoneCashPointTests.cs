@@ -17,7 +17,7 @@ public class ZoneCashPointTests
     [InlineData(3, 4)]
     public void Stepping_in_and_out_quickly_pays_the_price_once_and_buys_once(int framesIn, int framesOut)
     {
-        using var f = new ZoneFixture(new ZoneFixture.Spec("Zone", Price: 60, XpEarned: 15));
+        using var f = new ZoneFixture(new ZoneFixture.ZoneSetup("Zone", Price: 60, XpEarned: 15));
         SaveSystem.TotalCash = 500;
         f.Open();
         PurchaseItem zone = f.Zone("Zone");
@@ -52,7 +52,7 @@ public class ZoneCashPointTests
     {
         // At 30 frames a second two physics steps run per frame, so the teacher can leave and come
         // back before the zone's routine looks again.
-        using var f = new ZoneFixture(null, 1f / 30f, new ZoneFixture.Spec("Zone", Price: 200, XpEarned: 15));
+        using var f = new ZoneFixture(null, 1f / 30f, new ZoneFixture.ZoneSetup("Zone", Price: 200, XpEarned: 15));
         SaveSystem.TotalCash = 1000;
         f.Open();
         PurchaseItem zone = f.Zone("Zone");
@@ -76,12 +76,12 @@ public class ZoneCashPointTests
     public void Zones_with_unusable_data_are_named_once_and_left_out_while_the_rest_still_sell()
     {
         using var f = new ZoneFixture(
-            new ZoneFixture.Spec("FreeZone", Index: 0, Price: 0),
-            new ZoneFixture.Spec("NegativeZone", Index: 1, Price: -5),
-            new ZoneFixture.Spec("GoodZone", Index: 2, Price: 10),
-            new ZoneFixture.Spec("TwinZone", Index: 2, Price: 10),
-            new ZoneFixture.Spec("StrangeZone", Place: (Places)42, Index: 0, Price: 10),
-            new ZoneFixture.Spec("GreedyZone", Index: 3, Price: 10, XpEarned: -1));
+            new ZoneFixture.ZoneSetup("FreeZone", Index: 0, Price: 0),
+            new ZoneFixture.ZoneSetup("NegativeZone", Index: 1, Price: -5),
+            new ZoneFixture.ZoneSetup("GoodZone", Index: 2, Price: 10),
+            new ZoneFixture.ZoneSetup("TwinZone", Index: 2, Price: 10),
+            new ZoneFixture.ZoneSetup("StrangeZone", Place: (Places)42, Index: 0, Price: 10),
+            new ZoneFixture.ZoneSetup("GreedyZone", Index: 3, Price: 10, XpEarned: -1));
         SaveSystem.TotalCash = 100;
         f.Open();
 
@@ -102,7 +102,7 @@ public class ZoneCashPointTests
     [Fact]
     public void Earnings_are_stored_the_moment_they_are_made_and_shown_as_bundles_one_per_slot()
     {
-        using var f = new ZoneFixture(new ZoneFixture.Spec("Paid", Index: 0, Price: 10, Slots: 4), new ZoneFixture.Spec("Unpaid", Index: 1, Price: 10));
+        using var f = new ZoneFixture(new ZoneFixture.ZoneSetup("Paid", Index: 0, Price: 10, Slots: 4), new ZoneFixture.ZoneSetup("Unpaid", Index: 1, Price: 10));
         SaveSystem.SetCurrentAmountInvested("ClassRoom0", 10);
         f.Open();
         PurchaseItem paid = f.Zone("Paid");
@@ -126,7 +126,7 @@ public class ZoneCashPointTests
     [Fact]
     public void Stepping_on_a_paid_zone_collects_all_its_cash_once_and_clears_the_bundles()
     {
-        using var f = new ZoneFixture(new ZoneFixture.Spec("Paid", Price: 10));
+        using var f = new ZoneFixture(new ZoneFixture.ZoneSetup("Paid", Price: 10));
         SaveSystem.SetCurrentAmountInvested("ClassRoom0", 10);
         SaveSystem.SetRemainingProfitToCollect("ClassRoom0", 40);
         SaveSystem.TotalCash = 7;
@@ -151,7 +151,7 @@ public class ZoneCashPointTests
     [Fact]
     public void Collecting_into_a_nearly_full_wallet_stops_at_the_top_instead_of_wrapping_into_debt()
     {
-        using var f = new ZoneFixture(new ZoneFixture.Spec("Paid", Price: 10));
+        using var f = new ZoneFixture(new ZoneFixture.ZoneSetup("Paid", Price: 10));
         SaveSystem.SetCurrentAmountInvested("ClassRoom0", 10);
         SaveSystem.SetRemainingProfitToCollect("ClassRoom0", int.MaxValue - 3);
         SaveSystem.TotalCash = int.MaxValue - 5;
@@ -169,7 +169,7 @@ public class ZoneCashPointTests
     [InlineData(false)]
     public void The_cash_keys_work_in_a_development_run_only(bool development)
     {
-        using var f = new ZoneFixture(GameHarness.Settings() with { Development = development }, new ZoneFixture.Spec("Paid", Price: 10));
+        using var f = new ZoneFixture(GameHarness.Settings() with { Development = development }, new ZoneFixture.ZoneSetup("Paid", Price: 10));
         SaveSystem.SetCurrentAmountInvested("ClassRoom0", 10);
         SaveSystem.TotalCash = 5;
         f.Open();

@@ -17,19 +17,19 @@ namespace Schoolhouse.Game.Tests.School;
 /// </summary>
 internal sealed class ZoneFixture : IDisposable
 {
-    public sealed record Spec(string Name, Places Place = Places.ClassRoom, int Index = 0, int Price = 100, int Slots = 4, int XpToUnlock = 0, int XpEarned = 10, bool Unlocked = true);
+    public sealed record ZoneSetup(string Name, Places Place = Places.ClassRoom, int Index = 0, int Price = 100, int Slots = 4, int XpToUnlock = 0, int XpEarned = 10, bool Unlocked = true);
 
-    private readonly Spec[] _specs;
+    private readonly ZoneSetup[] _zones;
 
-    public ZoneFixture(params Spec[] specs) : this(null, 1f / 60f, specs) { }
+    public ZoneFixture(params ZoneSetup[] zones) : this(null, 1f / 60f, zones) { }
 
-    public ZoneFixture(GameSettings? settings, params Spec[] specs) : this(settings, 1f / 60f, specs) { }
+    public ZoneFixture(GameSettings? settings, params ZoneSetup[] zones) : this(settings, 1f / 60f, zones) { }
 
-    public ZoneFixture(GameSettings? settings, float frameTime, params Spec[] specs)
+    public ZoneFixture(GameSettings? settings, float frameTime, params ZoneSetup[] zones)
     {
-        _specs = specs.Length > 0 ? specs : new[] { new Spec("Zone") };
+        _zones = zones.Length > 0 ? zones : new[] { new ZoneSetup("Zone") };
         Game = new GameHarness(GameHarness.BuildListWith(("Zones", Build)), settings: settings, frameTime: frameTime);
-        foreach (Spec s in _specs)
+        foreach (ZoneSetup s in _zones)
             if (s.Unlocked) SaveSystem.SetCurrentItemIsUnlocked(s.Place.ToString() + s.Index, true);
     }
 
@@ -71,9 +71,9 @@ internal sealed class ZoneFixture : IDisposable
         GameObject root = world.CreateObject("PurchaseItemManager");
         root.AddComponent<PurchaseItemManager>();
         var bundle = new Prefab("Bundle", static (w, parent) => w.CreateObject("Bundle", parent));
-        for (int i = 0; i < _specs.Length; i++)
+        for (int i = 0; i < _zones.Length; i++)
         {
-            Spec s = _specs[i];
+            ZoneSetup s = _zones[i];
             GameObject go = world.CreateObject(s.Name, root.Transform);
             go.Transform.Position = new Vector3(i * 6f, 0, 0);
             PurchaseItem zone = go.AddComponent<PurchaseItem>();
