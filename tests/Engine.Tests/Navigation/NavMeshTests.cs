@@ -155,17 +155,10 @@ public class NavMeshTests
         var a = new Vector3(-28, 0, -35);
         var b = new Vector3(28, 0, 35);
         Assert.True(mesh.CalculatePath(a, b, path));
-        // The runtime may allocate once on this thread while it recompiles hot code (the first
-        // time its background compiler starts): a per-path allocation would show in every round,
-        // so a round that allocates nothing at all is the proof.
-        long least = long.MaxValue;
-        for (int round = 0; round < 3 && least > 0; round++)
+        Assert.Equal(0, AllocationProbe.LeastOf(3, () =>
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 50; i++) mesh.CalculatePath(i % 2 == 0 ? a : b, i % 2 == 0 ? b : a, path);
-            least = Math.Min(least, GC.GetAllocatedBytesForCurrentThread() - before);
-        }
-        Assert.Equal(0, least);
+        }));
         AssertWalkablePolyline(mesh, path);
     }
 
