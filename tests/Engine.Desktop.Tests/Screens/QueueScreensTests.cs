@@ -1,8 +1,10 @@
 using System.Numerics;
 using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
@@ -41,6 +43,7 @@ public sealed class QueueScreensTests
                 StudentController head = level.studentController[0];
                 FrameCapture frame = Save(platform, $"uniform-level-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+                AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region chest = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 0.55f, 0), 0.3f);
                 Assert.True(chest.Distinct() > 20, $"the head student's shirt does not show: {chest}");
                 seen[head.studentResultType] = chest.Share(IsStain);
@@ -74,6 +77,7 @@ public sealed class QueueScreensTests
                 FrameCapture frame = Save(platform, $"hand-carry-{variant}-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
                 GameObject parent = (sandwiches ? head.sandwishParent : head.eggParent)!;
+                AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region item = Region.Around(frame, camera, parent.Transform.Position, 0.22f);
                 Assert.True(item.Distinct() > 30, $"the held {variant} does not show: {item}");
                 float spoilt = item.Share(sandwiches ? IsMould : IsYolkOrCrack);
@@ -107,6 +111,7 @@ public sealed class QueueScreensTests
             Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the first picture never showed");
             play.RunFor(1.1f); // the picture fills in
             FrameCapture scanned = Save(platform, "bag-scan-picture.png");
+            AssertClearOf(Camera.FindMain(play.World)!, level.studentController[0], GamePlayUIManager.instance!.scanningUI!, "the scanner screen", top: true);
             // The X-ray picture: the bag's pale outline and its amber or cold-blue contents on the dark screen.
             Assert.True(scanned.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no X-ray picture");
             float contents = scanned.ShareOf(255, 214, 150, 24) + scanned.ShareOf(240, 160, 60, 24) + scanned.ShareOf(200, 235, 255, 24) + scanned.ShareOf(110, 200, 120, 24);
@@ -149,6 +154,25 @@ public sealed class QueueScreensTests
                 play.RunFor(0.7f);
             }
         });
+    }
+
+    /// <summary>
+    /// Fails when the HUD card <paramref name="card"/> hides the judged student's eyes (and, with
+    /// <paramref name="top"/>, the top of the head): the player judges a face, not a card.
+    /// </summary>
+    private static void AssertClearOf(Camera camera, StudentController student, GameObject card, string what, bool top)
+    {
+        Assert.True(card.ActiveInHierarchy, $"{what} does not show");
+        Rect r = card.GetComponent<RectTransform>()!.GetScreenRect();
+        Transform bone = HudGameObjects.Find(student.GameObject, "Head").Transform;
+        // Heights in the head bone's space: the character kit's head is a ball 0.4 tall centred 0.19 up.
+        var points = new List<(string Name, float Y)> { ("eyes", 0.22f) };
+        if (top) points.Add(("top of the head", 0.39f));
+        foreach (var (name, y) in points)
+        {
+            Vector3 p = camera.WorldToScreenPoint(bone.TransformPoint(new Vector3(0, y, 0)));
+            Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} at {r} hides the student's {name} at ({p.X:F0}, {p.Y:F0})");
+        }
     }
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
