@@ -149,6 +149,7 @@ public sealed class QueueScreensTests
                 StudentController head = level.studentController[0];
                 Region cloud = Region.Around(frame, camera, head.answerShowingClouds!.Transform.Position, 0.1f);
                 Assert.True(cloud.Share(p => p.R > 235 && p.G > 235 && p.B > 235) > 0.3f, $"the answer cloud does not show: {cloud}");
+                if (level.studentController.Count > 1) AssertCloudSpeaksFor(camera, head, level.studentController[1]);
                 GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
                 Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the globe never turned to the next country");
                 play.RunFor(0.7f);
@@ -174,6 +175,21 @@ public sealed class QueueScreensTests
             Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} at {r} hides the student's {name} at ({p.X:F0}, {p.Y:F0})");
         }
     }
+
+    /// <summary>
+    /// The answer cloud's tail (the bottom of the cloud) lies nearer on screen to the answering
+    /// student's head than to the head of the student queued behind, who must not seem to speak.
+    /// </summary>
+    private static void AssertCloudSpeaksFor(Camera camera, StudentController answering, StudentController behind)
+    {
+        Transform cloud = answering.answerShowingClouds!.Transform;
+        // The cloud picture is 300 units tall at 0.0012 world units each: its bottom is 0.18 below its middle.
+        Vector2 tail = Flat(camera.WorldToScreenPoint(cloud.Position - cloud.Up * 0.18f * cloud.LossyScale.Y));
+        float Near(StudentController s) => Vector2.Distance(tail, Flat(camera.WorldToScreenPoint(HudGameObjects.Find(s.GameObject, "Head").Transform.TransformPoint(new Vector3(0, 0.39f, 0)))));
+        Assert.True(Near(answering) < Near(behind), $"the answer cloud's tail at {tail} is nearer the head of {behind.GameObject.Name} ({Near(behind):F0} px) than of {answering.GameObject.Name} who answers ({Near(answering):F0} px)");
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
