@@ -79,6 +79,10 @@ public sealed class QueueScreensTests
                 GameObject parent = (sandwiches ? head.sandwishParent : head.eggParent)!;
                 AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region item = Region.Around(frame, camera, parent.Transform.Position, 0.22f);
+                // The glass's wooden handle joins the rim just under its lowest point.
+                Transform glass = HudGameObjects.Find(level.GameObject, "MagnifyingGlass").Transform;
+                Region handle = Region.Around(frame, camera, glass.TransformPoint(new Vector3(0, -0.105f, 0)), 0.02f);
+                Assert.True(handle.Share(IsHandleBrown) > 0.4f, $"no handle joins the glass's rim: {handle}");
                 Assert.True(item.Distinct() > 30, $"the held {variant} does not show: {item}");
                 float spoilt = item.Share(sandwiches ? IsMould : IsYolkOrCrack);
                 shares[head.studentResultType] = Math.Max(shares.GetValueOrDefault(head.studentResultType), spoilt);
@@ -201,6 +205,8 @@ public sealed class QueueScreensTests
 
     private static bool IsSea((byte R, byte G, byte B, byte A) p) => p.B > 120 && p.B > p.R + 50 && p.B > p.G + 10;
     private static bool IsLand((byte R, byte G, byte B, byte A) p) => (p.G > p.R + 20 && p.G > p.B + 20) || (p.R > 150 && p.G > 120 && p.B < 110);
+
+    private static bool IsHandleBrown((byte R, byte G, byte B, byte A) p) => p.R is > 50 and < 140 && p.R > p.G + 15 && p.G > p.B;
 
     // A cracked egg's yolk running out or its dark crack lines.
     private static bool IsYolkOrCrack((byte R, byte G, byte B, byte A) p) =>
