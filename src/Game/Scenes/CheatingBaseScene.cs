@@ -43,6 +43,7 @@ public static class CheatingBaseScene
         c.studentParent = world.CreateObject("Students", level.Transform).Transform;
         c.finalPlace = FrontPlaces(world, level.Transform, roomT);
         BuildReticle(world, level.Transform, c);
+        BuildTally(world, level.Transform, c);
         level.SetActive(true);
     }
 
@@ -85,6 +86,15 @@ public static class CheatingBaseScene
         Image dot = Picture(root, "CenteralDot", null, middle, DotSize);
         dot.CornerRadius = DotSize * 0.5f;
         c.centeralDot = dot;
+    }
+
+    /// <summary>The catches so far against the three that win, high in the middle under the HUD's top row.</summary>
+    private static void BuildTally(World world, Transform parent, CheatingController c)
+    {
+        Canvas canvas = GameUi.Canvas(world, "TallyCanvas", sortOrder: 1, parent: parent);
+        Image pill = GameUi.Panel(canvas.Transform, "Tally", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(520, 120), UiPalette.Shade.WithAlpha(0.6f), 60f);
+        pill.RaycastTarget = false;
+        c.caughtText = GameUi.Label(pill.Transform, "Caught", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(480, 100), UiFontSize.Body, UiPalette.Sun);
     }
 
     private static Image Picture(Transform parent, string name, Engine.Rendering.Sprite? sprite, Vector2 anchor, float size)

@@ -26,7 +26,7 @@ public static partial class CooridoorLevelScene
     private static readonly Color Wall = Color.FromHex("#EADFC8"), Trim = Color.FromHex("#5A7BB5"), Ceiling = Color.FromHex("#F6F1E6");
     private static readonly Color[] LockerColours = { Color.FromHex("#4E8FD6"), Color.FromHex("#E8613C"), Color.FromHex("#F2B53A"), Color.FromHex("#4DB36B") };
     private static readonly Vector3 CameraStart = new(0, 1.65f, 21f);
-    private const float StopPitch = 12f;
+    private const float StopPitch = 16f;
 
     public static void Build(World world)
     {

@@ -76,7 +76,7 @@ public static partial class GamePlayHudBuilder
         hud.questionBox = question.GameObject;
         question.GameObject.SetActive(false);
 
-        RectTransform picture = GameUi.Node(root, "LevelBaseImage", new Vector2(0.5f, 0.72f), Vector2.Zero, new Vector2(480, 240));
+        RectTransform picture = GameUi.Node(root, "LevelBaseImage", GamePlayUIManager.PictureAnchor, Vector2.Zero, new Vector2(480, 240));
         hud.levelBaseImageShow = picture.GameObject.AddComponent<Image>();
         hud.levelBaseImageShow.PreserveAspect = true;
         hud.levelBaseImageShow.RaycastTarget = false;
@@ -105,7 +105,8 @@ public static partial class GamePlayHudBuilder
         hud.tapToStartObject = tap.GameObject;
         tap.GameObject.SetActive(false);
 
-        Image scanner = GameUi.Card(root, "ScanningUI", new Vector2(0.5f, 0.56f), Vector2.Zero, new Vector2(640, 820), UiPalette.Ocean, 60);
+        // High on the screen, under the top bar: the scanned student's face stays in sight below it.
+        Image scanner = GameUi.Card(root, "ScanningUI", new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(640, 820), UiPalette.Ocean, 60);
         scanner.RaycastTarget = false;
         GameUi.Panel(scanner.Transform, "Screen", Centre, new Vector2(0, 10), new Vector2(560, 700), UiPalette.OceanDeep, 40).RaycastTarget = false;
         GameUi.Label(scanner.Transform, "Title", "SCANNER", Top, new Vector2(0, -50), new Vector2(500, 70), UiFontSize.Small, UiPalette.Paper);

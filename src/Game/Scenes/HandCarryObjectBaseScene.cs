@@ -68,7 +68,9 @@ public static class HandCarryObjectBaseScene
             }
         }
         b.Color = Color32.FromColor(Handle);
-        ShapeKit.Box(b, new Vector3(radius * 0.7f, -radius * 1.6f, 0), new Vector3(0.016f, 0.075f, 0.014f));
+        // The handle hangs straight down from the rim's lowest point and touches it, so the glass reads as one tool.
+        const float handleLength = 0.075f;
+        ShapeKit.Box(b, new Vector3(0, -(radius + tube + handleLength * 0.5f - 0.002f), 0), new Vector3(0.016f, handleLength, 0.014f));
         GameObject glass = world.CreateObject("MagnifyingGlass", parent);
         glass.Transform.Position = at;
         glass.Transform.Rotation = MathUtil.LookRotation(Vector3.Normalize(eye - at), Vector3.UnitY);

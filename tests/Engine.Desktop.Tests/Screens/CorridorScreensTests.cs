@@ -41,6 +41,10 @@ public sealed class CorridorScreensTests
             StudentController judged = c.JudgedStudent!;
             Region face = Region.Around(stop, camera, judged.Transform.Position + new Vector3(0, 1.05f, 0), 0.1f);
             Assert.True(face.Share(IsSkin) > 0.08f, $"the caught student's face does not show: {face}");
+            // The student's chest, where the misbehaving arms are, shows over the reaction buttons.
+            Rect buttons = c.letsGoButton!.RectTransform.GetScreenRect();
+            Vector3 chest = camera.WorldToScreenPoint(judged.Transform.Position + new Vector3(0, 0.75f, 0));
+            Assert.True(chest.Y > buttons.YMax, $"the reaction buttons (top at {buttons.YMax:F0}) cover the student's chest at {chest.Y:F0}");
             Assert.True(ScreenShots.ShareOf(stop, UiPalette.Grass) > 0.02f, "the let-go button does not show");
             Assert.True(ScreenShots.ShareOf(stop, UiPalette.Grape) > 0.02f, "the spray button does not show");
 

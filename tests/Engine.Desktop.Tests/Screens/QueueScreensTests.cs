@@ -1,8 +1,10 @@
 using System.Numerics;
 using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
@@ -41,6 +43,7 @@ public sealed class QueueScreensTests
                 StudentController head = level.studentController[0];
                 FrameCapture frame = Save(platform, $"uniform-level-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
+                AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region chest = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 0.55f, 0), 0.3f);
                 Assert.True(chest.Distinct() > 20, $"the head student's shirt does not show: {chest}");
                 seen[head.studentResultType] = chest.Share(IsStain);
@@ -74,7 +77,12 @@ public sealed class QueueScreensTests
                 FrameCapture frame = Save(platform, $"hand-carry-{variant}-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
                 GameObject parent = (sandwiches ? head.sandwishParent : head.eggParent)!;
+                AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region item = Region.Around(frame, camera, parent.Transform.Position, 0.22f);
+                // The glass's wooden handle joins the rim just under its lowest point.
+                Transform glass = HudGameObjects.Find(level.GameObject, "MagnifyingGlass").Transform;
+                Region handle = Region.Around(frame, camera, glass.TransformPoint(new Vector3(0, -0.105f, 0)), 0.02f);
+                Assert.True(handle.Share(IsHandleBrown) > 0.4f, $"no handle joins the glass's rim: {handle}");
                 Assert.True(item.Distinct() > 30, $"the held {variant} does not show: {item}");
                 float spoilt = item.Share(sandwiches ? IsMould : IsYolkOrCrack);
                 shares[head.studentResultType] = Math.Max(shares.GetValueOrDefault(head.studentResultType), spoilt);
@@ -107,6 +115,7 @@ public sealed class QueueScreensTests
             Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the first picture never showed");
             play.RunFor(1.1f); // the picture fills in
             FrameCapture scanned = Save(platform, "bag-scan-picture.png");
+            AssertClearOf(Camera.FindMain(play.World)!, level.studentController[0], GamePlayUIManager.instance!.scanningUI!, "the scanner screen", top: true);
             // The X-ray picture: the bag's pale outline and its amber or cold-blue contents on the dark screen.
             Assert.True(scanned.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no X-ray picture");
             float contents = scanned.ShareOf(255, 214, 150, 24) + scanned.ShareOf(240, 160, 60, 24) + scanned.ShareOf(200, 235, 255, 24) + scanned.ShareOf(110, 200, 120, 24);
@@ -144,12 +153,47 @@ public sealed class QueueScreensTests
                 StudentController head = level.studentController[0];
                 Region cloud = Region.Around(frame, camera, head.answerShowingClouds!.Transform.Position, 0.1f);
                 Assert.True(cloud.Share(p => p.R > 235 && p.G > 235 && p.B > 235) > 0.3f, $"the answer cloud does not show: {cloud}");
+                if (level.studentController.Count > 1) AssertCloudSpeaksFor(camera, head, level.studentController[1]);
                 GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
                 Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the globe never turned to the next country");
                 play.RunFor(0.7f);
             }
         });
     }
+
+    /// <summary>
+    /// Fails when the HUD card <paramref name="card"/> hides the judged student's eyes (and, with
+    /// <paramref name="top"/>, the top of the head): the player judges a face, not a card.
+    /// </summary>
+    private static void AssertClearOf(Camera camera, StudentController student, GameObject card, string what, bool top)
+    {
+        Assert.True(card.ActiveInHierarchy, $"{what} does not show");
+        Rect r = card.GetComponent<RectTransform>()!.GetScreenRect();
+        Transform bone = HudGameObjects.Find(student.GameObject, "Head").Transform;
+        // Heights in the head bone's space: the character kit's head is a ball 0.4 tall centred 0.19 up.
+        var points = new List<(string Name, float Y)> { ("eyes", 0.22f) };
+        if (top) points.Add(("top of the head", 0.39f));
+        foreach (var (name, y) in points)
+        {
+            Vector3 p = camera.WorldToScreenPoint(bone.TransformPoint(new Vector3(0, y, 0)));
+            Assert.False(r.Contains(new Vector2(p.X, p.Y)), $"{what} at {r} hides the student's {name} at ({p.X:F0}, {p.Y:F0})");
+        }
+    }
+
+    /// <summary>
+    /// The answer cloud's tail (the bottom of the cloud) lies nearer on screen to the answering
+    /// student's head than to the head of the student queued behind, who must not seem to speak.
+    /// </summary>
+    private static void AssertCloudSpeaksFor(Camera camera, StudentController answering, StudentController behind)
+    {
+        Transform cloud = answering.answerShowingClouds!.Transform;
+        // The cloud picture is 300 units tall at 0.0012 world units each: its bottom is 0.18 below its middle.
+        Vector2 tail = Flat(camera.WorldToScreenPoint(cloud.Position - cloud.Up * 0.18f * cloud.LossyScale.Y));
+        float Near(StudentController s) => Vector2.Distance(tail, Flat(camera.WorldToScreenPoint(HudGameObjects.Find(s.GameObject, "Head").Transform.TransformPoint(new Vector3(0, 0.39f, 0)))));
+        Assert.True(Near(answering) < Near(behind), $"the answer cloud's tail at {tail} is nearer the head of {behind.GameObject.Name} ({Near(behind):F0} px) than of {answering.GameObject.Name} who answers ({Near(answering):F0} px)");
+    }
+
+    private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
@@ -161,6 +205,8 @@ public sealed class QueueScreensTests
 
     private static bool IsSea((byte R, byte G, byte B, byte A) p) => p.B > 120 && p.B > p.R + 50 && p.B > p.G + 10;
     private static bool IsLand((byte R, byte G, byte B, byte A) p) => (p.G > p.R + 20 && p.G > p.B + 20) || (p.R > 150 && p.G > 120 && p.B < 110);
+
+    private static bool IsHandleBrown((byte R, byte G, byte B, byte A) p) => p.R is > 50 and < 140 && p.R > p.G + 15 && p.G > p.B;
 
     // A cracked egg's yolk running out or its dark crack lines.
     private static bool IsYolkOrCrack((byte R, byte G, byte B, byte A) p) =>

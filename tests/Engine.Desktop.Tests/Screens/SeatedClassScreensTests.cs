@@ -111,6 +111,17 @@ public sealed class SeatedClassScreensTests
             Assert.True(reticle.Share(p => p.R > 190 && p.G < 70 && p.B < 70) > 0.04f, $"the filling circle shows no red: {reticle}");
             Region cloud = Region.Around(frame, camera, gossip.answerShowingClouds!.Transform.Position, 0.12f);
             Assert.True(cloud.Share(IsCloudWhite) > 0.15f, $"the whisper's cloud does not show over the gossip: {cloud}");
+
+            // The tally reads over the room, clear of the HUD's home button and wallet.
+            Region tally = Of(frame, level.caughtText!.RectTransform);
+            Assert.True(tally.Share(p => p.R > 200 && p.G > 150 && p.B < 110) > 0.03f, $"the tally's text does not show: {tally}");
+            Rect tallyRect = level.caughtText.RectTransform.GetScreenRect();
+            foreach (GameObject corner in new[] { GamePlayUIManager.instance!.homeBtn!, GamePlayUIManager.instance.coinsText!.Transform.Parent!.GameObject })
+            {
+                Rect r = corner.GetComponent<RectTransform>()!.GetScreenRect();
+                bool overlap = tallyRect.X < r.X + r.Width && r.X < tallyRect.X + tallyRect.Width && tallyRect.Y < r.Y + r.Height && r.Y < tallyRect.Y + tallyRect.Height;
+                Assert.False(overlap, $"the tally {tallyRect} overlaps the HUD's {corner.Name} {r}");
+            }
         });
     }
 

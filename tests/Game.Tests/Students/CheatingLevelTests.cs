@@ -37,6 +37,7 @@ public sealed class CheatingLevelTests
         f.Host.Step(2);
         Assert.Contains("HideFailPassButtons", f.Calls);
         Assert.Equal(6, Level.students.Count);
+        Assert.Equal("Caught 0 / 3", Level.caughtText!.Value);
         var caught = new List<StudentController>();
         for (int n = 1; n <= CheatingController.CatchesToWin; n++)
         {
@@ -53,6 +54,7 @@ public sealed class CheatingLevelTests
             f.Host.Advance(1f);
             Assert.True(Level.fillingCircle.FillAmount > early + 0.2f, $"the circle did not fill ({early:0.00} then {Level.fillingCircle.FillAmount:0.00})");
             Assert.True(f.Host.RunUntil(() => Level.totalStudentCatched == n, 3f), $"catch {n} never happened");
+            Assert.Equal($"Caught {n} / 3", Level.caughtText.Value);
             Assert.False(s.currentlyDoingCheating);
             Assert.False(s.GetComponent<BoxCollider>()!.Enabled);
             Assert.Equal(n, f.Sounds.Count(x => x == "CheatingCatch"));
@@ -116,6 +118,7 @@ public sealed class CheatingLevelTests
         f.Host.Advance(3.5f);
         Assert.Equal(0, Level.totalStudentCatched);
         Assert.True(s.GetComponent<BoxCollider>()!.Enabled);
+        Assert.Equal("Caught 0 / 3", Level.caughtText!.Value);
         Assert.DoesNotContain("CheatingCatch", f.Sounds);
     }
 

@@ -43,9 +43,22 @@ public sealed partial class GamePlayUIManager
     // Whole hundredths, cut down, so three students read 0.33, 0.66 and a full bar.
     private static float BarShare(int judged, int total) => judged >= total ? 1f : MathF.Floor(judged * 100f / total) / 100f;
 
-    public void ShowLevelBaseImage(Sprite? image)
+    /// <summary>Where the level's picture (the attendance photo, the shelf's and board's instructions) sits: a little above the middle.</summary>
+    public static readonly Vector2 PictureAnchor = new(0.5f, 0.72f);
+
+    /// <summary>
+    /// Where the queue inspections' instruction cards sit: just under the top bar. Those levels
+    /// bring the judged student's face to the upper middle of the view, where the picture's own
+    /// place would cover the eyes.
+    /// </summary>
+    public static readonly Vector2 InspectionCardAnchor = new(0.5f, 0.8f);
+
+    public void ShowLevelBaseImage(Sprite? image) => ShowPictureAt(image, PictureAnchor);
+
+    private void ShowPictureAt(Sprite? image, Vector2 anchor)
     {
         if (levelBaseImageShow is null) return;
+        if (levelBaseImageShow.GetComponent<RectTransform>() is { } rt) rt.AnchorMin = rt.AnchorMax = anchor;
         levelBaseImageShow.Sprite = image;
         levelBaseImageShow.SetNativeSize();
         levelBaseImageShow.GameObject.SetActive(true);
@@ -55,15 +68,15 @@ public sealed partial class GamePlayUIManager
 
     public void HideAttendenceImage() => levelBaseImageShow?.GameObject.SetActive(false);
 
-    public void ShowUniformLevelImage() => ShowLevelBaseImage(unifromCleanLevelInstruction);
+    public void ShowUniformLevelImage() => ShowPictureAt(unifromCleanLevelInstruction, InspectionCardAnchor);
 
     public void SortBooksLevelInstruction() => ShowLevelBaseImage(sortingLevelInstruction);
 
     public void ShowBoardCleaningLevelInstruction() => ShowLevelBaseImage(boardCleaningLevelInstruction);
 
-    public void ShowEggLevelImage() => ShowLevelBaseImage(eggLevelInstruction);
+    public void ShowEggLevelImage() => ShowPictureAt(eggLevelInstruction, InspectionCardAnchor);
 
-    public void ShowSandwishLevelImage() => ShowLevelBaseImage(sandwishLevelInstruction);
+    public void ShowSandwishLevelImage() => ShowPictureAt(sandwishLevelInstruction, InspectionCardAnchor);
 
     public void ShowQuestion(string question)
     {

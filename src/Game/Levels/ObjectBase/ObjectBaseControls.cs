@@ -1,3 +1,4 @@
+using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
@@ -29,6 +30,14 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
     public bool isInitialize;
 
     private static readonly Wait SpinPause = Wait.Seconds(0.25f), VerdictPause = Wait.Seconds(0.5f);
+
+    /// <summary>
+    /// Where the answer cloud sits on a queued student (the student's own space): low beside the
+    /// head, its tail at the head. Seen over the teacher's desk from close by, the cloud's usual
+    /// place high over the head lands on the face of the student queued behind, who then seems
+    /// to be the one answering.
+    /// </summary>
+    public static readonly Vector3 AnswerCloudAt = new(-0.2f, 1.36f, 0f);
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
@@ -71,6 +80,7 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
             Log.Info("studentNumber = " + e.studentNumber);
             StudentController? s = QueueSpawner.Spawn(this, e.studentNumber, i, characterStandingPoints, studentParentObject, e.correctAnswer, studentController);
             if (s is null) continue;
+            if (s.answerShowingClouds is { } cloud) cloud.Transform.LocalPosition = AnswerCloudAt;
             s.countryString = e.countryToShow;
             s.answerString = e.characterAnswer;
         }

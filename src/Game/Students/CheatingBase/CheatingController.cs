@@ -50,9 +50,13 @@ public sealed partial class CheatingController : Behaviour
     public int totalStudentCatched;
     public bool studentDetected;
     public Image? centeralDot, fillingCircle;
+    /// <summary>The tally on the level's screen ("Caught 1 / 3"): the player sees how many catches are left.</summary>
+    public Text? caughtText;
     public Tween circleAnimation;
 
     private static readonly Color Searching = new(1, 1, 1, 1), Filling = new(1, 0, 0, 1);
+    // Every text the tally can show, made once: a catch changes the screen without garbage.
+    private static readonly string[] CaughtTexts = MakeCaughtTexts();
     private static readonly Wait Poll = Wait.Seconds(PollSeconds);
     private static readonly Wait SitDelay = Wait.Seconds(0.01f);
     private Action? _onFillStart, _onFillUpdate, _onFillComplete;
@@ -78,6 +82,7 @@ public sealed partial class CheatingController : Behaviour
 
     public void StartLevel(bool showClouds)
     {
+        ShowCaught();
         StartRoutine(SitLater());
         currentRotation = StartRotation;
         targetRotation = currentRotation;
@@ -176,6 +181,7 @@ public sealed partial class CheatingController : Behaviour
     public void StudentCatchedDuringCheating()
     {
         totalStudentCatched++;
+        ShowCaught();
         ClassroomServices.Hud?.ShowCenterScreenConfetti();
         ClassroomServices.Sounds?.PlayOneClip(SoundNames.CheatingCatch);
         if (totalStudentCatched < CatchesToWin)
@@ -187,6 +193,18 @@ public sealed partial class CheatingController : Behaviour
         centeralDot?.GameObject.SetActive(false);
         fillingCircle?.GameObject.SetActive(false);
         levelComplete = true;
+    }
+
+    private void ShowCaught()
+    {
+        if (caughtText is not null) caughtText.Value = CaughtTexts[Math.Clamp(totalStudentCatched, 0, CatchesToWin)];
+    }
+
+    private static string[] MakeCaughtTexts()
+    {
+        var texts = new string[CatchesToWin + 1];
+        for (int n = 0; n <= CatchesToWin; n++) texts[n] = $"Caught {n} / {CatchesToWin}";
+        return texts;
     }
 
     /// <summary>The student whose box the ray through the middle of the view hits first, if any.</summary>
