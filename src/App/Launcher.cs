@@ -103,7 +103,7 @@ public static class Launcher
             int ran = host.Run(frames, options.Seconds);
             if (options.Screenshot is not null && platform is DesktopPlatform desktop && !desktop.SaveScreenshot(options.Screenshot))
                 return ExitFailed;
-            log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s)");
+            log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s){PeakMemory.Describe()}");
         }
         return ExitOk;
     }

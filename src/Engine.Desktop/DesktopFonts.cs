@@ -35,46 +35,58 @@ public sealed class DesktopFonts : IDisposable
         "C:/Windows/Fonts/arialbd.ttf",
     };
 
-    private readonly bool _ownsRegular, _ownsBold;
+    /// <summary>Pixels between glyphs in the atlas (the library's own default).</summary>
+    private const int GlyphPadding = 4;
 
-    private DesktopFonts(Font regular, bool ownsRegular, Font bold, bool ownsBold, string? path)
+    /// <summary>A face's glyphs and atlas, rasterised off the main thread and not yet on the GPU.</summary>
+    private sealed unsafe class Rasterised
     {
-        Regular = regular;
-        Bold = bold;
-        _ownsRegular = ownsRegular;
-        _ownsBold = ownsBold;
-        RegularPath = path;
+        public GlyphInfo* Glyphs;
+        public Rectangle* Recs;
+        public int Count;
+        public Image Atlas;
     }
 
-    public Font Regular { get; }
-    public Font Bold { get; }
+    private readonly Log _log;
+    private readonly Task<Rasterised?>? _regularTask, _boldTask;
+    private readonly string? _regularPath;
+    private Font _regular, _bold;
+    private bool _ready, _ownsRegular, _ownsBold, _disposed;
+
+    private DesktopFonts(Log log, string? regularPath, Task<Rasterised?>? regularTask, Task<Rasterised?>? boldTask)
+    {
+        _log = log;
+        _regularPath = regularPath;
+        _regularTask = regularTask;
+        _boldTask = boldTask;
+    }
+
+    /// <summary>The regular face (waits for its glyphs if they are still being rasterised).</summary>
+    public Font Regular { get { EnsureReady(); return _regular; } }
+
+    /// <summary>The bold face; the regular one where no bold file loads.</summary>
+    public Font Bold { get { EnsureReady(); return _bold; } }
 
     /// <summary>The file the regular face came from; null when the built-in font stands in.</summary>
-    public string? RegularPath { get; }
+    public string? RegularPath { get { EnsureReady(); return _ownsRegular ? _regularPath : null; } }
 
     public bool IsFallback => RegularPath is null;
 
     /// <summary>Every codepoint the atlas holds: printable ASCII, Latin-1, and the game's symbols.</summary>
     public static int[] Codepoints() => GlyphSet.All;
 
-    /// <summary>Loads the fonts; needs an open window (the atlas is a texture).</summary>
+    /// <summary>
+    /// Starts loading the fonts; needs an open window. Rasterising the glyphs is most of the work
+    /// and needs no graphics context, so it runs on worker threads while the first frames (which
+    /// show no text) are drawn; the atlases go to the GPU when text is first measured or drawn.
+    /// </summary>
     public static DesktopFonts Load(Log log, IReadOnlyList<string>? regularCandidates = null, IReadOnlyList<string>? boldCandidates = null)
     {
         string? regularPath = FirstExisting(regularCandidates ?? RegularCandidates);
         string? boldPath = FirstExisting(boldCandidates ?? BoldCandidates);
-        Font regular = regularPath is null ? default : LoadFile(regularPath);
-        if (regular.Texture.Id == 0)
-        {
-            log.Warning(regularPath is null
-                ? "fonts: no TrueType font found (looked for DejaVu Sans in the usual folders); using the built-in font"
-                : $"fonts: '{regularPath}' could not be loaded; using the built-in font");
-            Font builtIn = Raylib.GetFontDefault();
-            return new DesktopFonts(builtIn, false, builtIn, false, null);
-        }
-        Font bold = boldPath is null ? default : LoadFile(boldPath);
-        bool ownsBold = bold.Texture.Id != 0;
-        if (!ownsBold) bold = regular; // a regular face stands in for bold without another warning
-        return new DesktopFonts(regular, true, bold, ownsBold, regularPath);
+        return new DesktopFonts(log, regularPath,
+            regularPath is null ? null : Task.Run(() => Rasterise(regularPath)),
+            boldPath is null ? null : Task.Run(() => Rasterise(boldPath)));
     }
 
     private static string? FirstExisting(IReadOnlyList<string> candidates)
@@ -84,22 +96,90 @@ public sealed class DesktopFonts : IDisposable
         return null;
     }
 
-    private static Font LoadFile(string path)
+    /// <summary>The face's glyphs and their atlas image (plain memory, no GPU); null when the file is unusable.</summary>
+    private static unsafe Rasterised? Rasterise(string path)
     {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
         int[] codepoints = GlyphSet.All;
-        Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        if (font.Texture.Id == 0 || font.GlyphCount == 0) return default;
+        fixed (byte* file = data)
+        fixed (int* cps = codepoints)
+        {
+            GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
+            if (glyphs == null) return null;
+            Rectangle* recs = null;
+            Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            if (atlas.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                if (recs != null) Raylib.MemFree(recs);
+                Raylib.UnloadImage(atlas);
+                return null;
+            }
+            return new Rasterised { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas };
+        }
+    }
+
+    /// <summary>Waits for the rasterising and puts the atlases on the GPU, once; on the window's thread.</summary>
+    private void EnsureReady()
+    {
+        if (_ready) return;
+        _ready = true;
+        _regular = Upload(Take(_regularTask));
+        if (_regular.Texture.Id == 0)
+        {
+            _log.Warning(_regularPath is null
+                ? "fonts: no TrueType font found (looked for DejaVu Sans in the usual folders); using the built-in font"
+                : $"fonts: '{_regularPath}' could not be loaded; using the built-in font");
+            Release(Take(_boldTask));
+            _regular = _bold = Raylib.GetFontDefault();
+            return;
+        }
+        _ownsRegular = true;
+        _bold = Upload(Take(_boldTask));
+        _ownsBold = _bold.Texture.Id != 0;
+        if (!_ownsBold) _bold = _regular; // a regular face stands in for bold without another warning
+    }
+
+    private static Rasterised? Take(Task<Rasterised?>? task)
+    {
+        if (task is null) return null;
+        try { return task.GetAwaiter().GetResult(); }
+        catch (Exception) { return null; } // a face that failed to rasterise is a missing face
+    }
+
+    private static unsafe Font Upload(Rasterised? r)
+    {
+        if (r is null) return default;
+        Texture2D texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        if (texture.Id == 0)
+        {
+            Raylib.UnloadFontData(r.Glyphs, r.Count);
+            Raylib.MemFree(r.Recs);
+            return default;
+        }
         // Text is mostly drawn smaller than the atlas: mipmaps keep it smooth when scaled down.
-        Texture2D texture = font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
-        font.Texture = texture;
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return new Font { BaseSize = BaseSize, GlyphCount = r.Count, GlyphPadding = GlyphPadding, Texture = texture, Recs = r.Recs, Glyphs = r.Glyphs };
+    }
+
+    private static unsafe void Release(Rasterised? r)
+    {
+        if (r is null) return;
+        Raylib.UnloadFontData(r.Glyphs, r.Count);
+        Raylib.MemFree(r.Recs);
+        Raylib.UnloadImage(r.Atlas);
     }
 
     public void Dispose()
     {
-        if (_ownsRegular) Raylib.UnloadFont(Regular);
-        if (_ownsBold) Raylib.UnloadFont(Bold);
+        if (_disposed) return;
+        _disposed = true;
+        EnsureReady();
+        if (_ownsRegular) Raylib.UnloadFont(_regular);
+        if (_ownsBold) Raylib.UnloadFont(_bold);
     }
 }

@@ -13,6 +13,7 @@ public static class ConsentScene
     {
         ServiceObjects.EnsurePlatformServices(world);
         GameObject go = ServiceObjects.Inactive(world, "LoadNextScene");
+        go.AddComponent<Common.FirstFrameMark>();
         LoadNextScene next = go.AddComponent<LoadNextScene>();
         next.waitTime = WaitTime;
         next.sceneIndex = world.Scenes.BuildList.IndexOf(nameof(SceneType.Splash));
