@@ -38,22 +38,25 @@ public sealed class DesktopFonts : IDisposable
     /// <summary>Pixels between glyphs in the atlas (the library's own default).</summary>
     private const int GlyphPadding = 4;
 
-    /// <summary>A face's glyphs and atlas, rasterised off the main thread and not yet on the GPU.</summary>
+    /// <summary>A face's glyphs and atlas, rasterised off the main thread and not yet on the GPU; or why not.</summary>
     private sealed unsafe class Rasterised
     {
         public GlyphInfo* Glyphs;
         public Rectangle* Recs;
         public int Count;
         public Image Atlas;
+        public string? Problem;
+
+        public static Rasterised Failed(string problem) => new() { Problem = problem };
     }
 
     private readonly Log _log;
-    private readonly Task<Rasterised?>? _regularTask, _boldTask;
+    private readonly Task<Rasterised>? _regularTask, _boldTask;
     private readonly string? _regularPath;
     private Font _regular, _bold;
     private bool _ready, _ownsRegular, _ownsBold, _disposed;
 
-    private DesktopFonts(Log log, string? regularPath, Task<Rasterised?>? regularTask, Task<Rasterised?>? boldTask)
+    private DesktopFonts(Log log, string? regularPath, Task<Rasterised>? regularTask, Task<Rasterised>? boldTask)
     {
         _log = log;
         _regularPath = regularPath;
@@ -96,18 +99,19 @@ public sealed class DesktopFonts : IDisposable
         return null;
     }
 
-    /// <summary>The face's glyphs and their atlas image (plain memory, no GPU); null when the file is unusable.</summary>
-    private static unsafe Rasterised? Rasterise(string path)
+    /// <summary>The face's glyphs and their atlas image (plain memory, no GPU), or why the file is unusable.</summary>
+    private static unsafe Rasterised Rasterise(string path)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return Rasterised.Failed(e.Message); }
+        if (TrueTypeCheck.Problem(data) is { } problem) return Rasterised.Failed(problem);
         int[] codepoints = GlyphSet.All;
         fixed (byte* file = data)
         fixed (int* cps = codepoints)
         {
             GlyphInfo* glyphs = Raylib.LoadFontData(file, data.Length, BaseSize, cps, codepoints.Length, FontType.Default);
-            if (glyphs == null) return null;
+            if (glyphs == null) return Rasterised.Failed("its glyphs could not be read");
             Rectangle* recs = null;
             Image atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
             if (atlas.Data == null || recs == null)
@@ -115,7 +119,7 @@ public sealed class DesktopFonts : IDisposable
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
                 if (recs != null) Raylib.MemFree(recs);
                 Raylib.UnloadImage(atlas);
-                return null;
+                return Rasterised.Failed("its glyph atlas could not be made");
             }
             return new Rasterised { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas };
         }
@@ -126,12 +130,13 @@ public sealed class DesktopFonts : IDisposable
     {
         if (_ready) return;
         _ready = true;
-        _regular = Upload(Take(_regularTask));
+        Rasterised? regular = Take(_regularTask);
+        _regular = Upload(regular);
         if (_regular.Texture.Id == 0)
         {
             _log.Warning(_regularPath is null
                 ? "fonts: no TrueType font found (looked for DejaVu Sans in the usual folders); using the built-in font"
-                : $"fonts: '{_regularPath}' could not be loaded; using the built-in font");
+                : $"fonts: '{_regularPath}' could not be loaded ({regular?.Problem ?? "the atlas could not be put on the GPU"}); using the built-in font");
             Release(Take(_boldTask));
             _regular = _bold = Raylib.GetFontDefault();
             return;
@@ -142,16 +147,16 @@ public sealed class DesktopFonts : IDisposable
         if (!_ownsBold) _bold = _regular; // a regular face stands in for bold without another warning
     }
 
-    private static Rasterised? Take(Task<Rasterised?>? task)
+    private static Rasterised? Take(Task<Rasterised>? task)
     {
         if (task is null) return null;
         try { return task.GetAwaiter().GetResult(); }
-        catch (Exception) { return null; } // a face that failed to rasterise is a missing face
+        catch (Exception e) { return Rasterised.Failed(e.Message); } // a face that failed to rasterise is a missing face
     }
 
     private static unsafe Font Upload(Rasterised? r)
     {
-        if (r is null) return default;
+        if (r is null || r.Problem is not null) return default;
         Texture2D texture = Raylib.LoadTextureFromImage(r.Atlas);
         Raylib.UnloadImage(r.Atlas);
         if (texture.Id == 0)
@@ -168,7 +173,7 @@ public sealed class DesktopFonts : IDisposable
 
     private static unsafe void Release(Rasterised? r)
     {
-        if (r is null) return;
+        if (r is null || r.Problem is not null) return;
         Raylib.UnloadFontData(r.Glyphs, r.Count);
         Raylib.MemFree(r.Recs);
         Raylib.UnloadImage(r.Atlas);
