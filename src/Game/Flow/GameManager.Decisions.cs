@@ -23,25 +23,17 @@ public sealed partial class GameManager
         touchAvailable = available;
     }
 
-    /// <summary>Samples the screen every 0.1 s and calls <paramref name="onTapAction"/> once for the first tap.</summary>
+    /// <summary>
+    /// Calls <paramref name="onTapAction"/> once for the first tap, then ends 0.1 s and a frame
+    /// later. The screen is looked at every frame: sampled only every 0.1 s, a quick tap that
+    /// began and ended between two samples was lost.
+    /// </summary>
     public IEnumerator<Wait> TapDetection(Action onTapAction)
     {
-        bool tapSeen = false, fired = false;
-        while (true)
-        {
-            if (IsTouchingScreen && !fired)
-            {
-                tapSeen = true;
-                fired = true;
-                onTapAction();
-            }
-            yield return TapSampleWait;
-            if (tapSeen)
-            {
-                yield return Wait.NextFrame;
-                yield break;
-            }
-        }
+        while (!IsTouchingScreen) yield return Wait.NextFrame;
+        onTapAction();
+        yield return TapSampleWait;
+        yield return Wait.NextFrame;
     }
 
     /// <summary>The Pass (0) and Fail (1) buttons: closes the gate and hands the press to the level's handler.</summary>

@@ -273,4 +273,26 @@ public class GameManagerTests : IDisposable
         Assert.Equal(1, taps);
         Assert.False(game.World.Routines.IsRunning(h));
     }
+
+    [Fact]
+    public void TapDetectionCatchesATapOfASingleFrameWheneverItComes()
+    {
+        using GameHarness game = Game("CheatingBase").Start("GamePlay");
+        game.Step(2);
+        game.Advance(1.3f);
+        Assert.False(SceneLoadManager.Instance!.PanelShown);
+        // One-frame taps at every offset within the first tenth of a second (six frames) after the routine starts.
+        for (int offset = 0; offset < 6; offset++)
+        {
+            int taps = 0;
+            RoutineHandle h = Gm.StartRoutine(Gm.TapDetection(() => taps++));
+            game.Step(offset);
+            game.Host.PointerDown(new Vector2(500, 1200));
+            game.Step();
+            game.Host.PointerUp().Step();
+            game.Advance(0.3f);
+            Assert.True(taps == 1, $"a one-frame tap {offset} frames in fired {taps} times");
+            Assert.False(game.World.Routines.IsRunning(h));
+        }
+    }
 }
