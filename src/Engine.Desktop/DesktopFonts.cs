@@ -121,6 +121,13 @@ public sealed class DesktopFonts : IDisposable
                 Raylib.UnloadImage(atlas);
                 return Rasterised.Failed("its glyph atlas could not be made");
             }
+            // Each glyph's own bitmap is in the atlas now; drawing and measuring read only the
+            // atlas, the rectangles and the advances, so the bitmaps (about a megabyte a face) go.
+            for (int i = 0; i < codepoints.Length; i++)
+            {
+                Raylib.UnloadImage(glyphs[i].Image);
+                glyphs[i].Image = default;
+            }
             return new Rasterised { Glyphs = glyphs, Recs = recs, Count = codepoints.Length, Atlas = atlas };
         }
     }
