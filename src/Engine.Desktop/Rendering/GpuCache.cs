@@ -15,8 +15,9 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 /// <para>Who keeps what: every copy belongs to the scene whose object drew it last. When that
 /// scene unloads, <see cref="ReleaseUnloaded"/> frees the copy and forgets the engine object, so
 /// neither the GPU memory nor the mesh or picture itself outlives the scene. Pictures and meshes
-/// whose <c>Keeper</c> names a shared cache stay for the run: that cache is bounded and serves
-/// every scene. A copy freed too early costs one upload when it is drawn again, never a wrong
+/// whose <c>Keeper</c> names a shared cache stay while that cache holds them: it is bounded and
+/// serves every scene, and when it drops a picture it clears the <c>Keeper</c>, so the copy then
+/// goes with the scene that drew it last (never while that scene still shows it). A copy freed too early costs one upload when it is drawn again, never a wrong
 /// picture.</para>
 /// </summary>
 internal sealed unsafe class GpuCache : IDisposable

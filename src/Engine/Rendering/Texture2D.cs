@@ -37,9 +37,9 @@ public sealed class Texture2D
     public bool IsReadable { get; private set; }
 
     /// <summary>
-    /// The shared cache that keeps this picture for the whole run (its name, for diagnostics), or
+    /// The shared cache that keeps this picture across scenes (its name, for diagnostics), or
     /// null when the picture belongs to the scene whose objects show it: the platform then frees
-    /// its GPU copy when that scene unloads.
+    /// its GPU copy when that scene unloads. A bounded cache clears it when it drops the picture.
     /// </summary>
     public string? Keeper { get; set; }
 

@@ -8,27 +8,23 @@ namespace Schoolhouse.Game.Art.Geography;
 /// <summary>
 /// The flags of <see cref="Countries"/>, painted once each in their well-known colours and shapes
 /// (bands, discs, stars, a leaf), 3 by 2, with a thin dark edge so white flags read on a light wall.
+/// Held by country in the shared <see cref="PaintedPictures"/> cache.
 /// </summary>
 public static class Flags
 {
     public const int Width = 192, Height = 128;
 
-    private static readonly Dictionary<string, Sprite> Painted = new(StringComparer.Ordinal);
-    private static readonly object Gate = new();
+    private static readonly Func<string, Sprite?> Painter = Paint;
 
     /// <summary>The flag of the country named <paramref name="country"/>, or null for a country without one.</summary>
-    public static Sprite? Of(string country)
+    public static Sprite? Of(string country) => PaintedPictures.Cache.Sprite(country, Painter);
+
+    private static Sprite? Paint(string country)
     {
-        lock (Gate)
-        {
-            if (Painted.TryGetValue(country, out Sprite? s)) return s;
-            if (Shader(country) is not { } shade) return null;
-            var c = new PixelCanvas(Width, Height);
-            c.Shade((x, y) => x < 2 || y < 2 || x >= Width - 2 || y >= Height - 2 ? Edge : shade(x + 0.5f, y + 0.5f));
-            s = Sprite.Create(c.ToTexture("flag_" + country), 100f, "flag_" + country);
-            Painted[country] = s;
-            return s;
-        }
+        if (Shader(country) is not { } shade) return null;
+        var c = new PixelCanvas(Width, Height);
+        c.Shade((x, y) => x < 2 || y < 2 || x >= Width - 2 || y >= Height - 2 ? Edge : shade(x + 0.5f, y + 0.5f));
+        return Sprite.Create(c.ToTexture("flag_" + country), 100f, "flag_" + country);
     }
 
     private static readonly Color Edge = Color.FromHex("#2A2A33"), White = Color.White, Red = Color.FromHex("#D62B2B"), Green = Color.FromHex("#12884A");

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
 
 namespace Schoolhouse.Game.Levels.BoardCleaningBase;
@@ -8,7 +9,8 @@ namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 /// rubbed-in chalk, the swirls of a careless wipe and yesterday's sums written on top. Its alpha
 /// says where dust lies; where it is 0 the board is already clean (a few bare patches, so the
 /// share that can be cleaned is below the whole picture). Painted on first use, seeded by the
-/// name so it is the same every run, and cached; the level erases a copy, never this picture.
+/// name so it is the same every run, and held in the shared <see cref="PaintedPictures"/> cache; the
+/// level erases a copy, never this picture.
 /// </summary>
 public static class BoardDustPictures
 {
@@ -17,23 +19,13 @@ public static class BoardDustPictures
 
     public const int Width = 540, Height = 720;
 
-    private static readonly Dictionary<string, Texture2D> Cache = new(StringComparer.Ordinal);
+    private static readonly Func<string, Texture2D?> Painter = static name => Exists(name) ? Paint(name, heavy: name == "board_dust_heavy") : null;
     private static readonly Color32 Chalk = new(238, 240, 232);
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
     /// <summary>The dust picture of that name (readable), or null when the kit makes no such picture.</summary>
-    public static Texture2D? Get(string name)
-    {
-        lock (Cache)
-        {
-            if (Cache.TryGetValue(name, out Texture2D? t)) return t;
-            if (!Exists(name)) return null;
-            t = Paint(name, heavy: name == "board_dust_heavy");
-            Cache[name] = t;
-            return t;
-        }
-    }
+    public static Texture2D? Get(string name) => PaintedPictures.Cache.Texture(name, Painter);
 
     private static Texture2D Paint(string name, bool heavy)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.PictureBase;
@@ -8,7 +9,8 @@ namespace Schoolhouse.Game.Levels.PictureBase;
 /// The drawings students hand in on the picture level. A name reads "paper_house_neat" or
 /// "paper_house_scribble": a neat drawing is neat, coloured inside its lines and complete; a bad one
 /// is shaky, half finished, scribbled over the lines and smudged, so a player can tell them apart
-/// at a glance. Painted on first use (seeded by the name, the same every run) and cached.
+/// at a glance. Painted on first use (seeded by the name, the same every run) and held in the
+/// shared <see cref="PaintedPictures"/> cache.
 /// </summary>
 public static class DrawingPictures
 {
@@ -18,7 +20,7 @@ public static class DrawingPictures
     /// <summary>The subjects a student may draw.</summary>
     public static readonly string[] Subjects = { "house", "sun", "tree", "flower", "cat", "fish", "car" };
 
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly Func<string, Sprite?> Painter = Paint;
 
     private static readonly Color32 Paper = new(252, 249, 238);
     private static readonly Color32 Ink = new(38, 38, 46);
@@ -30,18 +32,18 @@ public static class DrawingPictures
     public static bool Exists(string name) => TrySplit(name, out _, out _);
 
     /// <summary>The drawing of that name, or null when the name is not a drawing this kit makes.</summary>
-    public static Sprite? Get(string name)
+    public static Sprite? Get(string name) => PaintedPictures.Cache.Sprite(name, Painter);
+
+    private static Sprite? Paint(string name)
     {
-        if (Cache.TryGetValue(name, out Sprite? s)) return s;
         if (!TrySplit(name, out string subject, out bool good)) return null;
         var r = new PaperRaster(Size, Size, Paper, name);
         var random = new Random(StableSeed(name));
         Frame(r);
         Paint(r, subject, good, random);
         if (!good) Spoil(r, random);
-        s = r.ToSprite(256f);
+        Sprite s = r.ToSprite(256f);
         s.Texture.Keeper = nameof(DrawingPictures);
-        Cache[name] = s;
         return s;
     }
 

@@ -1,11 +1,13 @@
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
 
 namespace Schoolhouse.Game.Students.TickOrCross;
 
 /// <summary>
 /// The pictures of the grading level's question rows. A picture's name spells its printed line:
 /// "question_7_plus_5_is_12" prints "7 + 5 =" in black type and the student's answer "12" in blue
-/// handwriting after it (the signs are plus, minus and times). Pictures are painted on first use and cached by name.
+/// handwriting after it (the signs are plus, minus and times). Pictures are painted on first use and held by name in the shared
+/// <see cref="PaintedPictures"/> cache.
 /// </summary>
 public static class QuestionPictures
 {
@@ -17,16 +19,17 @@ public static class QuestionPictures
 
     private static readonly Color32 Print = new(40, 40, 52);
     private static readonly Color32 Pen = new(32, 78, 196);
-    private static readonly Dictionary<string, Sprite> Cache = new(StringComparer.Ordinal);
+    private static readonly Func<string, Sprite?> Painter = Paint;
 
     /// <summary>True when <paramref name="name"/> is a question picture this kit can print.</summary>
     public static bool Exists(string name) => TrySplit(name, out string q, out string a) && PixelFont.CanPrint(q) && PixelFont.CanPrint(a)
         && PixelFont.Measure(q + " " + a, Scale) <= Width - 16;
 
     /// <summary>The picture named <paramref name="name"/>, or null when the name is not a printable question.</summary>
-    public static Sprite? Get(string name)
+    public static Sprite? Get(string name) => PaintedPictures.Cache.Sprite(name, Painter);
+
+    private static Sprite? Paint(string name)
     {
-        if (Cache.TryGetValue(name, out Sprite? s)) return s;
         if (!Exists(name)) return null;
         TrySplit(name, out string question, out string answer);
         var raster = new PaperRaster(Width, Height, Color32.Clear, name);
@@ -34,9 +37,8 @@ public static class QuestionPictures
         raster.Print(answer, x + Scale * 3, 14, Scale, Pen, slant: Scale);
         // The answer line the student wrote on.
         raster.FillRect(x + Scale * 2, 8, PixelFont.Measure(answer, Scale) + Scale * 3, 3, new Color32(150, 160, 190));
-        s = raster.ToSprite();
+        Sprite s = raster.ToSprite();
         s.Texture.Keeper = nameof(QuestionPictures);
-        Cache[name] = s;
         return s;
     }
 

@@ -1,0 +1,72 @@
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Art.Geography;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.TickOrCross;
+
+namespace Schoolhouse.Game.Tests.Art;
+
+/// <summary>
+/// The level kits' pictures live in one bounded cache that may drop any of them, so each kit must
+/// paint the same picture again from its name, and a first pass through every picture the kits
+/// make must stay within the bound.
+/// </summary>
+public class PaintedPicturesTests
+{
+    public static TheoryData<string, Func<Texture2D?>> Kits() => new()
+    {
+        { "a neat drawing", () => DrawingPictures.Get("paper_house_neat")?.Texture },
+        { "a scribbled drawing", () => DrawingPictures.Get("paper_cat_scribble")?.Texture },
+        { "a question row", () => QuestionPictures.Get("question_7_plus_5_is_12")?.Texture },
+        { "board dust", () => BoardDustPictures.Get("board_dust_heavy") },
+        { "a flag", () => Flags.Of("Canada")?.Texture },
+    };
+
+    [Theory]
+    [MemberData(nameof(Kits))]
+    public void A_dropped_picture_painted_again_is_the_same_picture(string what, Func<Texture2D?> get)
+    {
+        Texture2D first = get() ?? throw new InvalidOperationException($"{what}: the kit painted nothing");
+        Color32[] pixels = first.RawPixels.ToArray();
+        string? keeper = first.Keeper;
+
+        PaintedPictures.Cache.Clear();
+        Texture2D again = get()!;
+
+        Assert.NotSame(first, again);
+        Assert.Null(first.Keeper);
+        Assert.Equal(keeper, again.Keeper);
+        Assert.Equal((first.Width, first.Height, first.Name), (again.Width, again.Height, again.Name));
+        Assert.True(pixels.AsSpan().SequenceEqual(again.RawPixels), $"{what}: the repainted picture differs from the first");
+    }
+
+    [Fact]
+    public void Every_picture_the_kits_make_painted_in_turn_stays_within_the_bound()
+    {
+        PaintedPictures.Cache.Clear();
+        int painted = 0;
+        foreach (string subject in DrawingPictures.Subjects)
+            foreach (string how in new[] { "neat", "scribble" })
+                Touch(DrawingPictures.Get($"paper_{subject}_{how}")?.Texture, ref painted);
+        foreach (string dust in BoardDustPictures.Names) Touch(BoardDustPictures.Get(dust), ref painted);
+        foreach (Countries.Place c in Countries.All) Touch(Flags.Of(c.Name)?.Texture, ref painted);
+        for (int a = 1; a <= 9; a++)
+            for (int b = 1; b <= 9; b++) Touch(QuestionPictures.Get($"question_{a}_times_{b}_is_{a * b}")?.Texture, ref painted);
+
+        Assert.True(PaintedPictures.Cache.Bytes <= PaintedPictures.MaxBytes, $"{PaintedPictures.Cache.Bytes} bytes held against a bound of {PaintedPictures.MaxBytes}");
+        Assert.True(PaintedPictures.Cache.Count < painted, $"all {painted} pictures are still held: nothing was dropped");
+        // The last one painted is still at hand; the first was dropped and is painted again.
+        int paints = PaintedPictures.Cache.Paints;
+        QuestionPictures.Get("question_9_times_9_is_81");
+        Assert.Equal(paints, PaintedPictures.Cache.Paints);
+        DrawingPictures.Get("paper_house_neat");
+        Assert.Equal(paints + 1, PaintedPictures.Cache.Paints);
+    }
+
+    private static void Touch(Texture2D? texture, ref int painted)
+    {
+        Assert.NotNull(texture);
+        painted++;
+    }
+}
