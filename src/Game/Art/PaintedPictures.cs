@@ -4,7 +4,7 @@ namespace Schoolhouse.Game.Art;
 
 /// <summary>
 /// The one cache the level kits' painted pictures share (drawings, question rows, board dust,
-/// flags): each kit paints by name, the same picture every time, so the cache may drop the least
+/// flags, bag X-rays): each kit paints by name, the same picture every time, so the cache may drop the least
 /// recently used and paint it again later, keeping a long session's memory flat.
 /// </summary>
 public static class PaintedPictures

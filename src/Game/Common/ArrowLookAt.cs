@@ -16,6 +16,12 @@ public sealed class ArrowLookAt : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Update()
     {
         if (lookAtPosition is not { IsAlive: true } target) return;

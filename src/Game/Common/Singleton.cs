@@ -49,4 +49,10 @@ public abstract class Singleton<T> : Behaviour where T : Singleton<T>
             World.Destroy(GameObject);
         }
     }
+
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (instance == this) instance = null;
+    }
 }

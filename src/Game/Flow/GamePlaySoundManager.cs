@@ -47,6 +47,12 @@ public sealed class GamePlaySoundManager : Behaviour
         World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         SetBgSound();

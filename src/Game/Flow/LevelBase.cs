@@ -17,6 +17,12 @@ public abstract class LevelBase : Behaviour
 
     protected override void Awake() => OnCreated();
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start() => OnFirstFrame();
 
     /// <summary>Runs on creation: registers as the instance unless a live one exists.</summary>

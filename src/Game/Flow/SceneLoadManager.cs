@@ -45,6 +45,12 @@ public sealed class SceneLoadManager : Behaviour
         panelObj?.SetActive(true);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         // The desktop keeps its screen awake by itself; the tween library grows as needed, so the

@@ -18,6 +18,12 @@ public sealed class SoundManager : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     public void PlayMusic(string name)
     {
         if (musicSource is null || musicSource.Mute || !SettingManager.musicOn) return;

@@ -70,6 +70,12 @@ public sealed class TrelbySchoolSystemManager : Behaviour
         SceneLoadManager.Instance?.SetFakeLoadingPanel(true, 0f, 1f);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start() => StartRoutine(Initialise());
 
     private bool _startRequested, _started;

@@ -127,6 +127,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         if (_sdk is null) return;
         _sdk.Initialized -= OnSdkInitialized;
         _sdk.RevenuePaid -= OnAdRevenuePaid;

@@ -21,6 +21,12 @@ public sealed class InternetChecker : Behaviour
         World.Scenes.DontDestroyOnLoad(GameObject);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         if (Instance == this) StartRoutine(CheckLoop());

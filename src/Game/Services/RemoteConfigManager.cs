@@ -54,6 +54,7 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         if (_handlerRegistered && _service is not null) _service.FetchCompleted -= ApplyRemoteConfig;
         _handlerRegistered = false;
     }

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.BodyScanBase;
 
 /// <summary>
-/// The scanner's X-ray pictures of school bags, painted once and shared: a bag's outline on the dark
+/// The scanner's X-ray pictures of school bags, painted by name and shared: a bag's outline on the dark
 /// screen with what is inside drawn as bold silhouettes, organic things in amber, metal and
 /// electronics in cold blue-white. Harmless bags hold books, a pencil case and fruit; every
 /// forbidden bag holds one of the forbidden items (scissors, a phone, sweets), alone with a book or
@@ -36,39 +37,54 @@ public static class BagXRays
     private static readonly RectInt Left = new(86, 250, 150, 200), Right = new(250, 250, 146, 200);
     private static readonly RectInt LowLeft = new(86, 84, 150, 150), LowRight = new(250, 84, 146, 150);
 
-    private static readonly Lazy<Picture[]> HarmlessSet = new(() => new[]
-    {
-        Paint("xray_books_apple", (Item.Book, Left), (Item.Apple, LowRight)),
-        Paint("xray_books_pencils_apple", (Item.Book, Left), (Item.PencilCase, Right), (Item.Apple, LowLeft)),
-        Paint("xray_two_books_pencils", (Item.Book, Left), (Item.Book, Right), (Item.PencilCase, LowLeft)),
-        Paint("xray_pencils_apple", (Item.PencilCase, Left), (Item.Apple, LowRight), (Item.Book, LowLeft)),
-    });
+    private sealed record Bag(string Name, (Item What, RectInt Where)[] Contents);
 
-    private static readonly Lazy<Picture[]> ForbiddenSet = new(() => new[]
+    private static readonly Bag[] HarmlessBags =
     {
-        Paint("xray_scissors", (Item.Book, Left), (Item.Scissors, LowRight)),
-        Paint("xray_phone", (Item.Phone, Right), (Item.Apple, LowLeft)),
-        Paint("xray_sweets", (Item.Book, Right), (Item.Sweets, LowLeft)),
-        Paint("xray_scissors_among", (Item.Book, Left), (Item.PencilCase, Right), (Item.Apple, LowLeft), (Item.Scissors, LowRight)),
-        Paint("xray_phone_among", (Item.Book, Left), (Item.Book, Right), (Item.Phone, LowLeft), (Item.Apple, LowRight)),
-        Paint("xray_sweets_among", (Item.PencilCase, Left), (Item.Book, Right), (Item.Apple, LowLeft), (Item.Sweets, LowRight)),
-    });
+        new("xray_books_apple", new[] { (Item.Book, Left), (Item.Apple, LowRight) }),
+        new("xray_books_pencils_apple", new[] { (Item.Book, Left), (Item.PencilCase, Right), (Item.Apple, LowLeft) }),
+        new("xray_two_books_pencils", new[] { (Item.Book, Left), (Item.Book, Right), (Item.PencilCase, LowLeft) }),
+        new("xray_pencils_apple", new[] { (Item.PencilCase, Left), (Item.Apple, LowRight), (Item.Book, LowLeft) }),
+    };
+
+    private static readonly Bag[] ForbiddenBags =
+    {
+        new("xray_scissors", new[] { (Item.Book, Left), (Item.Scissors, LowRight) }),
+        new("xray_phone", new[] { (Item.Phone, Right), (Item.Apple, LowLeft) }),
+        new("xray_sweets", new[] { (Item.Book, Right), (Item.Sweets, LowLeft) }),
+        new("xray_scissors_among", new[] { (Item.Book, Left), (Item.PencilCase, Right), (Item.Apple, LowLeft), (Item.Scissors, LowRight) }),
+        new("xray_phone_among", new[] { (Item.Book, Left), (Item.Book, Right), (Item.Phone, LowLeft), (Item.Apple, LowRight) }),
+        new("xray_sweets_among", new[] { (Item.PencilCase, Left), (Item.Book, Right), (Item.Apple, LowLeft), (Item.Sweets, LowRight) }),
+    };
+
+    private static readonly Func<string, Sprite?> Painter = Paint;
 
     /// <summary>The pictures of bags that may pass.</summary>
-    public static IReadOnlyList<Picture> Harmless => HarmlessSet.Value;
+    public static IReadOnlyList<Picture> Harmless => Pictures(HarmlessBags);
 
     /// <summary>The pictures of bags with something forbidden inside.</summary>
-    public static IReadOnlyList<Picture> WithForbidden => ForbiddenSet.Value;
+    public static IReadOnlyList<Picture> WithForbidden => Pictures(ForbiddenBags);
 
-    private static Picture Paint(string name, params (Item What, RectInt Where)[] contents)
+    // Held in the shared painted-picture cache (about 1.2 MB each): a scan level keeps the sprites it
+    // takes while it runs, and between scan levels they make room for the other kits' pictures.
+    private static Picture[] Pictures(Bag[] bags)
     {
+        var pictures = new Picture[bags.Length];
+        for (int i = 0; i < bags.Length; i++) pictures[i] = new Picture(PaintedPictures.Cache.Sprite(bags[i].Name, Painter)!, bags[i].Contents);
+        return pictures;
+    }
+
+    private static Sprite? Paint(string name)
+    {
+        Bag? bag = Array.Find(HarmlessBags, b => b.Name == name) ?? Array.Find(ForbiddenBags, b => b.Name == name);
+        if (bag is null) return null;
         var r = new PaperRaster(Width, Height, Screen, name);
         // The bag: a rounded body, the flap line and the handle.
         r.Ring(Width / 2f, 520, 50, 9, Strap);
         RoundOutline(r, 60, 60, Width - 120, 430, 40, 8, Outline);
         r.Line(new Vector2(70, 470), new Vector2(Width - 70, 470), 5, Strap);
-        foreach ((Item what, RectInt at) in contents) Draw(r, what, at);
-        return new Picture(r.ToSprite(), contents);
+        foreach ((Item what, RectInt at) in bag.Contents) Draw(r, what, at);
+        return r.ToSprite();
     }
 
     private static void RoundOutline(PaperRaster r, int x, int y, int w, int h, float radius, float width, Color32 c)

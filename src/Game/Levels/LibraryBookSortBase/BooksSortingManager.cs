@@ -41,6 +41,12 @@ public sealed class BooksSortingManager : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         IClassroomHud? hud = ClassroomServices.Hud;

@@ -55,6 +55,12 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start() => StartLevel();
 
     public void StartLevel()

@@ -45,6 +45,12 @@ public sealed class TapToHitUIHandler : Behaviour
         letGoButton?.OnClick.AddListener(PunishOrLetGoPanelLetGoBtn);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start() => SetGameplayUI(false);
 
     public void SetTotalTaps(float taps)

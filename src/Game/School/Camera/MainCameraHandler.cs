@@ -46,6 +46,12 @@ public sealed class MainCameraHandler : Behaviour
         if (Instance is null) _instance = this;
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         mainTargetTrans ??= virtualCamera?.LookAt;

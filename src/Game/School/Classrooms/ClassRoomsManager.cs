@@ -84,6 +84,7 @@ public sealed class ClassRoomsManager : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         foreach (PurchaseItem zone in _listening) zone.onPurchaseItemEvent -= ClassPurchased;
         _listening.Clear();
     }

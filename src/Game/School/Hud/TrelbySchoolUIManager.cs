@@ -158,6 +158,7 @@ public sealed class TrelbySchoolUIManager : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         // The boost ends with the visit: the teacher of the next one walks at the kit's own speed.
         if (TrelbySchoolSystemManager.Instance?.playerBehaviour is { IsAlive: true } movement) movement.RestoreNormalSpeed();
     }

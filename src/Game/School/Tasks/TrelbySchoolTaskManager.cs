@@ -21,6 +21,12 @@ public sealed class TrelbySchoolTaskManager : Behaviour
         if (Instance is null) _instance = this;
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>Gives every task below (inactive ones too) the index 0; keys already built stay.</summary>
     public IEnumerator<Wait> Initialize()
     {

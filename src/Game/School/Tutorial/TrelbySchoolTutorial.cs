@@ -259,6 +259,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
 
     protected override void OnDestroy()
     {
+        if (_instance == this) _instance = null;
         if (TrelbySchoolSystemManager.Instance is { } school && _startTutorial is not null) school.onGameplayStarted -= _startTutorial;
         if (_zone is not null && _zoneHandler is not null) _zone.PurchasedItem.RemoveListener(_zoneHandler);
         if (_desk is not null && _admission is not null) _desk.onAdmissionComplete.RemoveListener(_admission);

@@ -70,6 +70,12 @@ public sealed class CashController : Behaviour
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         // The welcome panel greets a school with no experience yet, and only until its bonus is paid.

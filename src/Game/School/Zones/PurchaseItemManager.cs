@@ -46,6 +46,12 @@ public sealed class PurchaseItemManager : Behaviour
         if (Instance is null) _instance = this;
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     /// <summary>The zones of one kind in scene order (empty when there are none).</summary>
     public IReadOnlyList<PurchaseItem> Zones(Places place) =>
         purchaseItemDictionary.TryGetValue(place, out List<PurchaseItem>? list) ? list : Array.Empty<PurchaseItem>();

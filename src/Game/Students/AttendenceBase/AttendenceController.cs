@@ -44,6 +44,12 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
 
     protected override void Awake() => _instance = this;
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         GameManager? gm = GameManager.instance;

@@ -55,6 +55,12 @@ public sealed partial class HallbaseController : Behaviour
         sprayButton?.OnClick.AddListener(Spray);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         IClassroomHud? hud = ClassroomServices.Hud;

@@ -60,6 +60,12 @@ public sealed class QuestionsController : Behaviour
         }
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     protected override void Start()
     {
         GameManager? gm = GameManager.instance;

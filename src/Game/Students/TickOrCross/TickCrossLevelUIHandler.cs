@@ -25,6 +25,12 @@ public sealed class TickCrossLevelUIHandler : Behaviour
         crossBtn?.OnClick.AddListener(OnCrossBtnClicked);
     }
 
+    // A destroyed instance must not keep its unloaded scene alive through the static field.
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
     public void SetTickCrossBtn(bool state)
     {
         tickBtn?.GameObject.SetActive(state);
