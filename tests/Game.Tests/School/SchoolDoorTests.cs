@@ -5,6 +5,7 @@ using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.Doors;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Doors;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Students;
 
@@ -16,12 +17,7 @@ public sealed class SchoolDoorTests
     private static DoorOpenCloseHandler Door(SchoolGame s, string name) =>
         s.World.FindObjectByName(name)!.GetComponentInChildren<DoorOpenCloseHandler>()!;
 
-    /// <summary>The leaf's swing in degrees, -180 to 180.</summary>
-    private static float Yaw(DoorOpenCloseHandler door, int leaf)
-    {
-        float y = MathUtil.ToEuler(door.doorTransList[leaf].LocalRotation).Y % 360f;
-        return y > 180f ? y - 360f : y <= -180f ? y + 360f : y;
-    }
+    private static float Yaw(DoorOpenCloseHandler door, int leaf) => DoorSwing.Yaw(door, leaf);
 
     private static void AssertShut(DoorOpenCloseHandler door)
     {
