@@ -74,6 +74,40 @@ public sealed class SchoolDoorTests
         Assert.Equal(2, s.World.System<AudioSystem>().PlayEvents.Count(e => e.ClipName == SoundNames.GateOpen));
     }
 
+    [Fact]
+    public void A_door_swinging_open_and_shut_as_the_teacher_walks_through_allocates_nothing()
+    {
+        using var s = new SchoolGame(seed: () => SaveSystem.TotalCash = 0);
+        s.Open();
+        s.World.FindObjectByName("InternetChecker")?.SetActive(false); // the ad services' poll, not the school's
+        DoorOpenCloseHandler door = Door(s, "ClassroomDoor2");
+        Assert.True(s.WalkWithKeys(new Vector3(TrelbySchoolScene.ClassroomX[1], 0, -1f)));
+        // A second each way: from the lobby through the doorway into the empty room and back.
+        void Walk(int frame)
+        {
+            bool up = frame / 60 % 2 == 0;
+            s.Host.KeyUp(up ? Key.Down : Key.Up);
+            s.Host.KeyDown(up ? Key.Up : Key.Down);
+        }
+        for (int i = 0; i < 240; i++) { Walk(i); s.Game.Step(); }
+
+        var allocating = new List<string>();
+        int opened = 0;
+        bool wasOpen = door.isDoorOpen;
+        for (int i = 0; i < 720; i++)
+        {
+            Walk(i);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            s.Game.Step();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            if (door.isDoorOpen && !wasOpen) opened++;
+            wasOpen = door.isDoorOpen;
+        }
+        Assert.True(opened >= 5, $"the door opened only {opened} times in six walks through it");
+        Assert.True(allocating.Count == 0, string.Join("; ", allocating));
+    }
+
     /// <summary>
     /// Watches the doors every frame against where the school's people are: someone well inside a
     /// door's area must find it open, and with nobody anywhere near it the door must be shut. The
