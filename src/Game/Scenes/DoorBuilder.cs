@@ -10,22 +10,29 @@ namespace Schoolhouse.Game.Scenes;
 /// <summary>
 /// A doorway wherever people pass through one (the corridor, the school): a frame, one or two
 /// leaves hung on hinges at the frame's sides, the area before and behind it as a trigger volume
-/// and the door that swings while anyone stands there. The opening faces the root's +z.
+/// and the door that swings while anyone stands there. The opening faces the root's +z; the
+/// leaves swing towards its -z.
+/// <para>The frame is one batched mesh and each leaf with its handle another, so a double door
+/// costs three draws. Nothing of it is solid: walkers and the mesh never see a door.</para>
 /// </summary>
 public static class DoorBuilder
 {
-    private static readonly Color Wood = Color.FromHex("#B5773F"), Frame = Color.FromHex("#F4EEE2"), Handle = Color.FromHex("#9AA1B1");
+    /// <summary>Builds a door <paramref name="width"/> wide at the local place and yaw under <paramref name="parent"/>, in the corridor's look.</summary>
+    public static DoorOpenCloseHandler Build(World world, Transform parent, string name, Vector3 at, float yaw, float width, bool doubleLeaf, int peopleLayers = LayerMask.AllLayers) =>
+        Build(world, parent, name, at, yaw, width, doubleLeaf, DoorStyle.Corridor, peopleLayers);
 
-    /// <summary>Builds a door <paramref name="width"/> wide at the local place and yaw under <paramref name="parent"/>.</summary>
-    public static DoorOpenCloseHandler Build(World world, Transform parent, string name, Vector3 at, float yaw, float width, bool doubleLeaf, int peopleLayers = LayerMask.AllLayers)
+    /// <summary>Builds a door <paramref name="width"/> wide in the given <paramref name="style"/>.</summary>
+    public static DoorOpenCloseHandler Build(World world, Transform parent, string name, Vector3 at, float yaw, float width, bool doubleLeaf, DoorStyle style, int peopleLayers = LayerMask.AllLayers)
     {
         GameObject root = world.CreateObject(name, parent);
         root.Transform.LocalPosition = at;
         root.Transform.LocalRotation = MathUtil.Euler(0, yaw, 0);
-        const float height = 2.1f;
-        ClassroomBuilder.Box(world, root.Transform, "FrameLeft", new Vector3(-width / 2 - 0.06f, height / 2, 0), new Vector3(0.12f, height, 0.18f), Frame);
-        ClassroomBuilder.Box(world, root.Transform, "FrameRight", new Vector3(width / 2 + 0.06f, height / 2, 0), new Vector3(0.12f, height, 0.18f), Frame);
-        ClassroomBuilder.Box(world, root.Transform, "FrameTop", new Vector3(0, height + 0.06f, 0), new Vector3(width + 0.24f, 0.12f, 0.18f), Frame);
+        float height = style.Height, depth = style.FrameDepth;
+        var frame = new ClassroomBuilder.Batch();
+        frame.Box(new Vector3(-width / 2 - 0.06f, height / 2, 0), new Vector3(0.12f, height, depth), style.Frame);
+        frame.Box(new Vector3(width / 2 + 0.06f, height / 2, 0), new Vector3(0.12f, height, depth), style.Frame);
+        frame.Box(new Vector3(0, height + 0.06f, 0), new Vector3(width + 0.24f, 0.12f, depth), style.Frame);
+        frame.Finish(world, root.Transform, "Frame");
 
         GameObject doorObj = world.CreateObject("DoorOpenCloseHandler", root.Transform);
         doorObj.SetActive(false);
@@ -39,8 +46,10 @@ public static class DoorBuilder
             float side = i == 0 ? -1f : 1f;
             GameObject hinge = world.CreateObject("Hinge" + i, root.Transform);
             hinge.Transform.LocalPosition = new Vector3(side * width / 2, 0, 0);
-            ClassroomBuilder.Box(world, hinge.Transform, "Leaf", new Vector3(-side * leafWidth / 2, height / 2, 0), new Vector3(leafWidth - 0.02f, height - 0.04f, 0.05f), Wood);
-            ClassroomBuilder.Box(world, hinge.Transform, "Handle", new Vector3(-side * (leafWidth - 0.12f), 1.0f, 0.05f), new Vector3(0.05f, 0.05f, 0.08f), Handle);
+            var leaf = new ClassroomBuilder.Batch();
+            leaf.Box(new Vector3(-side * leafWidth / 2, height / 2, 0), new Vector3(leafWidth - 0.02f, height - 0.04f, 0.05f), style.Leaf);
+            leaf.Box(new Vector3(-side * (leafWidth - 0.12f), height * 0.48f, 0), new Vector3(0.05f, 0.05f, 0.16f), style.Handle);
+            leaf.Finish(world, hinge.Transform, "Leaf");
             door.doorTransList.Add(hinge.Transform);
         }
 
@@ -49,12 +58,12 @@ public static class DoorBuilder
         sound.Clip = (GameServices.ClipSource ?? SoundLibrary.Shared.Find)(SoundNames.GateOpen);
         door.doorAudioSource = sound;
 
-        // The area: a metre either side of the doorway.
+        // The area: the doorway and a stretch of floor on either side of it.
         GameObject area = world.CreateObject("DoorArea", root.Transform);
         BoxCollider box = area.AddComponent<BoxCollider>();
         box.IsTrigger = true;
         box.Center = new Vector3(0, 1f, 0);
-        box.Size = new Vector3(width + 0.4f, 2f, 2f);
+        box.Size = new Vector3(width + 0.4f, 2f, style.AreaDepth * 2f);
         DoorTrigger trigger = area.AddComponent<DoorTrigger>();
         trigger.layerToDetect = peopleLayers;
         trigger.Feed(door);

@@ -7,7 +7,7 @@ using Schoolhouse.Game.Art.Textures;
 
 namespace Schoolhouse.Game.Scenes;
 
-// The building: floors, walls with their doors and the entrance, the street outside, the lawn,
+// The building: floors, walls with their doorways and the entrance, the street outside, the lawn,
 // the light, and the navigation mesh over all of it with the walls carved out.
 public static partial class TrelbySchoolScene
 {
@@ -76,6 +76,7 @@ public static partial class TrelbySchoolScene
 
         Decor(walls);
         walls.Finish(world, t, "WallsMesh");
+        Doors(world, t, set);
 
         for (int side = -1; side <= 1; side += 2)
         {

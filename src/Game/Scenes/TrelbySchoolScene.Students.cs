@@ -35,6 +35,7 @@ public static partial class TrelbySchoolScene
     private static Prefab StudentTemplate(StudentNumber number) => new("School" + number, (world, parent) =>
     {
         GameObject go = StudentTemplates.Build(world, parent, number, out _);
+        DoorBody(go);
         NavMeshAgent agent = go.AddComponent<NavMeshAgent>();
         agent.Speed = StudentSpeed;
         agent.Acceleration = 10f;

@@ -36,6 +36,8 @@ public static partial class TrelbySchoolScene
         public Place Desk = null!;
         public Place Receptionist = null!;
         public readonly List<Classroom> Classrooms = new();
+        /// <summary>The entrance's door, then each classroom's in the classrooms' order.</summary>
+        public readonly List<Levels.Doors.DoorOpenCloseHandler> Doors = new();
         public School.Students.AI_Spawner Spawner = null!;
         public School.Reception.ReceptionDeskHandler DeskHandler = null!;
         public School.Hud.TrelbySchoolUIManager Ui = null!;

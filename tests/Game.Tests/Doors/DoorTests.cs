@@ -45,12 +45,7 @@ public sealed class DoorTests : IDisposable
         _host.Advance(0.4f); // the trigger step and the swing
     }
 
-    /// <summary>The leaf's swing in degrees, -180 to 180.</summary>
-    private float Yaw(int leaf)
-    {
-        float y = MathUtil.ToEuler(_door.doorTransList[leaf].LocalRotation).Y % 360f;
-        return y > 180f ? y - 360f : y <= -180f ? y + 360f : y;
-    }
+    private float Yaw(int leaf) => DoorSwing.Yaw(_door, leaf);
 
     private int Creaks => _host.World.System<AudioSystem>().PlayEvents.Count(e => e.ClipName == SoundNames.GateOpen);
 
