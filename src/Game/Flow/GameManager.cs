@@ -90,11 +90,8 @@ public sealed partial class GameManager : Behaviour
         else if (saved >= allLevelData.Length && allLevelsValid && allLevelData.Length > 0) SaveSystem.currentLevelNumber = 0;
     }
 
-    // A destroyed instance must not keep its unloaded scene alive through the static field.
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
+    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

@@ -21,11 +21,8 @@ public sealed class TrelbySchoolTaskManager : Behaviour
         if (Instance is null) _instance = this;
     }
 
-    // A destroyed instance must not keep its unloaded scene alive through the static field.
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
+    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     /// <summary>Gives every task below (inactive ones too) the index 0; keys already built stay.</summary>
     public IEnumerator<Wait> Initialize()

@@ -70,11 +70,8 @@ public sealed class CashController : Behaviour
 
     protected override void Awake() => _instance = this;
 
-    // A destroyed instance must not keep its unloaded scene alive through the static field.
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
-    }
+    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
+    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {
