@@ -9,21 +9,7 @@ public sealed class AnimationTrack : TimelineTrack
 {
     private enum KeyKind { State, Trigger, Bool }
 
-    private readonly struct Key
-    {
-        public readonly float Time;
-        public readonly KeyKind Kind;
-        public readonly string Name;
-        public readonly bool Value;
-
-        public Key(float time, KeyKind kind, string name, bool value)
-        {
-            Time = time;
-            Kind = kind;
-            Name = name;
-            Value = value;
-        }
-    }
+    private readonly record struct Key(float Time, KeyKind Kind, string Name, bool Value);
 
     private readonly List<Key> _keys = new();
     private int _next, _seeks;

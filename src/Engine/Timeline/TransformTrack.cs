@@ -10,21 +10,7 @@ namespace Schoolhouse.Engine.Timeline;
 /// </summary>
 public sealed class TransformTrack : TimelineTrack
 {
-    private readonly struct Pose
-    {
-        public readonly float Time;
-        public readonly Vector3 Position;
-        public readonly Quaternion Rotation;
-        public readonly Ease Ease;
-
-        public Pose(float time, Vector3 position, Quaternion rotation, Ease ease)
-        {
-            Time = time;
-            Position = position;
-            Rotation = rotation;
-            Ease = ease;
-        }
-    }
+    private readonly record struct Pose(float Time, Vector3 Position, Quaternion Rotation, Ease Ease);
 
     private readonly List<Pose> _keys = new();
 

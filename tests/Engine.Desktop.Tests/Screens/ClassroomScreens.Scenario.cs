@@ -13,6 +13,10 @@ internal sealed class ClassroomScenario : IDisposable
 {
     private readonly string _folder;
 
+    /// <summary>Index in the built-in level list of the first level of that kind.</summary>
+    public static int FirstLevelOf(Schoolhouse.Game.Flow.LevelType kind) =>
+        Array.FindIndex(Schoolhouse.Game.Content.GameContent.LevelArray(), l => l.levelType == kind);
+
     public ClassroomScenario(DesktopPlatform platform, int levelIndex, string scene = "GamePlay")
     {
         _folder = Path.Combine(Path.GetTempPath(), "schoolhouse-screens-" + Guid.NewGuid().ToString("N"));

@@ -23,18 +23,16 @@ public sealed class ClassroomScreensTests
 
     public ClassroomScreensTests(WindowFixture window) => _window = window;
 
-    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
-
     [Fact]
     public void The_picture_level_mid_play_shows_the_drawing_on_the_desk_and_the_queue_before_it()
     {
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PictureBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.PictureBase));
             Assert.True(play.RunUntil(() => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true }), "the first drawing never came");
             play.RunFor(0.8f); // the dust cloud settles
-            FrameCapture frame = Save(platform, "picture-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "picture-level.png");
 
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
             Camera camera = Camera.FindMain(play.World)!;
@@ -61,7 +59,7 @@ public sealed class ClassroomScreensTests
             bool pass = head.studentResultType == ResultType.Pass;
             GameManager.instance!.CheckUserDesigion((int)head.studentResultType);
             play.RunFor(1.4f);
-            FrameCapture graded = Save(platform, "picture-level-graded.png");
+            FrameCapture graded = ScreenShots.Save(platform, "picture-level-graded.png");
             Region stamp = Region.Around(graded, camera, (pass ? level.aGrade : level.fGrade)!.Transform.Position, 0.2f);
             Func<(byte R, byte G, byte B, byte A), bool> ink = pass ? IsGradeGreen : IsGradeRed;
             Assert.True(stamp.Share(ink) > 0.03f, $"the {(pass ? "A" : "F")} does not show on the drawing: {stamp}");
@@ -74,10 +72,10 @@ public sealed class ClassroomScreensTests
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.TickOrCross));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.TickOrCross));
             Assert.True(play.RunUntil(() => TickCrossLevelUIHandler.Instance?.tickBtn is { GameObject.ActiveInHierarchy: true }), "the paper never reached the teacher");
             play.RunFor(0.3f);
-            FrameCapture frame = Save(platform, "grading-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "grading-level.png");
 
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
             Camera camera = Camera.FindMain(play.World)!;
@@ -112,7 +110,7 @@ public sealed class ClassroomScreensTests
             }
             Assert.True(play.RunUntil(() => sheet.goodMarkingObj is { ActiveInHierarchy: true }), "the paper was never stamped");
             play.RunFor(0.2f);
-            FrameCapture marked = Save(platform, "grading-level-marked.png");
+            FrameCapture marked = ScreenShots.Save(platform, "grading-level-marked.png");
             Region marks = Region.Around(marked, camera, show.Position, 0.85f);
             Assert.True(marks.Share(IsGradeGreen) > 0.01f, $"no green tick or stamp on the paper: {marks}");
         });
@@ -127,7 +125,7 @@ public sealed class ClassroomScreensTests
             using var play = new ClassroomScenario(platform, 0, scene: "PictureBase");
             Assert.True(play.RunUntil(() => PictureBaseUpgradeManager.instance?.canvas is { ActiveInHierarchy: true }), "the upgrade screen never showed");
             play.RunFor(1.2f); // the loading panel goes
-            FrameCapture screen = Save(platform, "classroom-upgrades.png");
+            FrameCapture screen = ScreenShots.Save(platform, "classroom-upgrades.png");
             Assert.True(screen.DistinctColours() > 300, "the frame is close to blank");
             Assert.True(screen.ShareOf(Byte(UiPalette.Grape).R, Byte(UiPalette.Grape).G, Byte(UiPalette.Grape).B, 10) > 0.01f, "the video buttons do not show");
 
@@ -139,7 +137,7 @@ public sealed class ClassroomScreensTests
             play.RunFor(3.4f); // the fade there and back
             m.canvas!.SetActive(false);
             play.RunFor(0.1f);
-            FrameCapture room = Save(platform, "classroom-upgraded.png");
+            FrameCapture room = ScreenShots.Save(platform, "classroom-upgraded.png");
             Camera camera = Camera.FindMain(play.World)!;
             Region board = Region.Around(room, camera, m.board!.Transform.Find("Face")!.Position, 0.5f);
             Assert.True(board.Share(IsWhiteboard) > 0.3f, $"the whiteboard does not show: {board}");
@@ -150,14 +148,6 @@ public sealed class ClassroomScreensTests
     private static (byte R, byte G, byte B) Byte(Schoolhouse.Engine.Color c) => ((byte)(c.R * 255 + 0.5f), (byte)(c.G * 255 + 0.5f), (byte)(c.B * 255 + 0.5f));
 
     private static bool IsWhiteboard((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 200 && p.B > 205 && p.B >= p.R - 8;
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
-    }
 
     // The teacher's desk top, lit or in shade; the drawings' own oranges sit away from their corners.
     private static bool IsDeskWood((byte R, byte G, byte B, byte A) p) => p.R - p.B > 70 && p.G > 120 && p.G < p.R - 25 && p.B < 160;

@@ -24,15 +24,13 @@ public sealed class QueueScreensTests
 
     public QueueScreensTests(WindowFixture window) => _window = window;
 
-    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
-
     [Fact]
     public void The_uniform_level_mid_play_shows_a_stained_shirt_stained_and_a_clean_one_clean()
     {
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.UniformCleanBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.UniformCleanBase));
             Assert.True(play.RunUntil(() => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true }), "the first student never stood ready");
             play.RunFor(1.2f); // the loading panel goes
             UniformCleanBaseLevelControls level = UniformCleanBaseLevelControls.instance!;
@@ -41,7 +39,7 @@ public sealed class QueueScreensTests
             for (int judged = 0; judged < 2; judged++)
             {
                 StudentController head = level.studentController[0];
-                FrameCapture frame = Save(platform, $"uniform-level-{judged + 1}.png");
+                FrameCapture frame = ScreenShots.Save(platform, $"uniform-level-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
                 AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
                 Region chest = Region.Around(frame, camera, head.Transform.Position + new Vector3(0, 0.55f, 0), 0.3f);
@@ -74,7 +72,7 @@ public sealed class QueueScreensTests
             for (int judged = 0; judged < 3 && level.studentController.Count > 0; judged++)
             {
                 StudentController head = level.studentController[0];
-                FrameCapture frame = Save(platform, $"hand-carry-{variant}-{judged + 1}.png");
+                FrameCapture frame = ScreenShots.Save(platform, $"hand-carry-{variant}-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
                 GameObject parent = (sandwiches ? head.sandwishParent : head.eggParent)!;
                 AssertClearOf(camera, head, GamePlayUIManager.instance!.levelBaseImageShow!.GameObject, "the instruction card", top: false);
@@ -102,19 +100,19 @@ public sealed class QueueScreensTests
         {
             var input = new ScriptedInput();
             platform.Input = input;
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.BodyScanBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.BodyScanBase));
             Assert.True(play.RunUntil(() => ScanningBaseLevelControls.instance is { studentController.Count: > 0 }), "the queue never formed");
             play.RunFor(1.2f); // the loading panel goes
-            FrameCapture waiting = Save(platform, "bag-scan-tap.png");
+            FrameCapture waiting = ScreenShots.Save(platform, "bag-scan-tap.png");
             Assert.True(waiting.DistinctColours() > 300, "the frame is close to blank");
             ScanningBaseLevelControls level = ScanningBaseLevelControls.instance!;
             level.StartGame(); // what the start tap does
             Assert.True(play.RunUntil(() => level.scanningParticles!.ActiveSelf), "the beam never swept");
             play.RunFor(0.5f);
-            Save(platform, "bag-scan-beam.png");
+            ScreenShots.Save(platform, "bag-scan-beam.png");
             Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the first picture never showed");
             play.RunFor(1.1f); // the picture fills in
-            FrameCapture scanned = Save(platform, "bag-scan-picture.png");
+            FrameCapture scanned = ScreenShots.Save(platform, "bag-scan-picture.png");
             AssertClearOf(Camera.FindMain(play.World)!, level.studentController[0], GamePlayUIManager.instance!.scanningUI!, "the scanner screen", top: true);
             // The X-ray picture: the bag's pale outline and its amber or cold-blue contents on the dark screen.
             Assert.True(scanned.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no X-ray picture");
@@ -125,7 +123,7 @@ public sealed class QueueScreensTests
             GameManager.instance!.CheckUserDesigion((int)level.studentController[0].studentResultType);
             Assert.True(play.RunUntil(() => GameManager.instance is { touchAvailable: true }), "the second picture never showed");
             play.RunFor(1.1f);
-            FrameCapture second = Save(platform, "bag-scan-picture-2.png");
+            FrameCapture second = ScreenShots.Save(platform, "bag-scan-picture-2.png");
             Assert.True(second.ShareOf(10, 22, 52, 12) > 0.05f, "the scanner screen shows no second X-ray picture");
         });
     }
@@ -136,14 +134,14 @@ public sealed class QueueScreensTests
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.ObjectBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.ObjectBase));
             Assert.True(play.RunUntil(() => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true }), "the globe never stopped on a country");
             play.RunFor(1.0f); // the loading panel goes, the cloud pops up
             ObjectBaseControls level = ObjectBaseControls.instance!;
             Camera camera = Camera.FindMain(play.World)!;
             for (int judged = 0; judged < 2; judged++)
             {
-                FrameCapture frame = Save(platform, $"globe-level-{judged + 1}.png");
+                FrameCapture frame = ScreenShots.Save(platform, $"globe-level-{judged + 1}.png");
                 Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
                 GlobeManager globe = level.globeManager!;
                 Region ball = Region.Around(frame, camera, globe.globeTransform!.Position, 0.2f);
@@ -194,14 +192,6 @@ public sealed class QueueScreensTests
     }
 
     private static Vector2 Flat(Vector3 p) => new(p.X, p.Y);
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
-    }
 
     private static bool IsSea((byte R, byte G, byte B, byte A) p) => p.B > 120 && p.B > p.R + 50 && p.B > p.G + 10;
     private static bool IsLand((byte R, byte G, byte B, byte A) p) => (p.G > p.R + 20 && p.G > p.B + 20) || (p.R > 150 && p.G > 120 && p.B < 110);

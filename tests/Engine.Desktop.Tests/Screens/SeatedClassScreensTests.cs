@@ -23,18 +23,16 @@ public sealed class SeatedClassScreensTests
 
     public SeatedClassScreensTests(WindowFixture window) => _window = window;
 
-    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
-
     [Fact]
     public void The_attendance_shows_the_called_students_raised_hand_the_photo_and_the_present_and_absent_buttons()
     {
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.AttendenceBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.AttendenceBase));
             Assert.True(play.RunUntil(() => AttendenceController.instance?.currentStudent is not null && GameManager.instance is { touchAvailable: true }), "the first question never opened");
             play.RunFor(0.5f);
-            FrameCapture frame = Save(platform, "attendance-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "attendance-level.png");
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
 
             Camera camera = Camera.FindMain(play.World)!;
@@ -56,10 +54,10 @@ public sealed class SeatedClassScreensTests
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.QuestionAnswerBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.QuestionAnswerBase));
             Assert.True(play.RunUntil(() => QuestionsController.instance is { students.Count: > 0 } q && q.students.TrueForAll(s => s.arrow!.ActiveSelf)), "the hands never went up");
             play.RunFor(1.2f); // the loading panel goes, the hands are up
-            FrameCapture frame = Save(platform, "question-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "question-level.png");
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
             Camera camera = Camera.FindMain(play.World)!;
             QuestionsController quiz = QuestionsController.instance!;
@@ -77,7 +75,7 @@ public sealed class SeatedClassScreensTests
             quiz.allowScreenTouch = true;
             right.StandAndShowAnswer();
             play.RunFor(1.3f);
-            FrameCapture close = Save(platform, "question-level-answer.png");
+            FrameCapture close = ScreenShots.Save(platform, "question-level-answer.png");
             Region cloud = Region.Around(close, camera, right.answerShowingClouds!.Transform.Position, 0.2f);
             Assert.True(cloud.Share(IsCloudWhite) > 0.2f, $"the answer's cloud does not show: {cloud} (student at {at})");
         });
@@ -104,7 +102,7 @@ public sealed class SeatedClassScreensTests
             level.targetRotation = level.currentRotation = new Vector2(-MathF.Asin(d.Y) * MathUtil.Rad2Deg, yaw > 0 ? yaw - 360f : yaw);
             play.RunFor(1.6f);
             Assert.True(level.fillingCircle!.FillAmount is > 0.2f and < 0.9f, $"the circle is not filling ({level.fillingCircle.FillAmount:0.00})");
-            FrameCapture frame = Save(platform, "cheating-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "cheating-level.png");
             Assert.True(frame.DistinctColours() > 400, "the frame is close to blank");
 
             Region reticle = Of(frame, level.fillingCircle.RectTransform);
@@ -131,14 +129,6 @@ public sealed class SeatedClassScreensTests
         Rect r = rect.GetScreenRect();
         int x = Math.Clamp((int)r.X, 0, frame.Width - 1), y = Math.Clamp((int)r.Y, 0, frame.Height - 1);
         return new Region(frame, x, y, Math.Clamp((int)r.Width, 1, frame.Width - x), Math.Clamp((int)r.Height, 1, frame.Height - y));
-    }
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
     }
 
     private static bool IsArrowYellow((byte R, byte G, byte B, byte A) p) => p.R > 200 && p.G > 150 && p.B < 110;

@@ -82,9 +82,7 @@ public sealed class StudentPropScreensTests
 
     private static FrameCapture Save(DesktopPlatform platform, string name)
     {
-        Directory.CreateDirectory(GameScreen.ScreensFolder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(GameScreen.ScreensFolder, name)), "the screenshot could not be saved");
-        FrameCapture frame = platform.Capture();
+        FrameCapture frame = ScreenShots.Save(platform, name);
         Assert.True(frame.DistinctColours() > 300, $"{name}: the frame is close to blank");
         return frame;
     }

@@ -21,8 +21,6 @@ public sealed class ToolScreensTests
 
     public ToolScreensTests(WindowFixture window) => _window = window;
 
-    private static int FirstLevelOf(LevelType kind) => Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
-
     [Fact]
     public void The_board_mid_clean_shows_the_dust_a_clean_stripe_where_the_duster_went_and_the_meter()
     {
@@ -30,13 +28,13 @@ public sealed class ToolScreensTests
         {
             var mouse = new ScriptedInput();
             platform.Input = mouse;
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.BoardCleaningBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.BoardCleaningBase));
             Assert.True(play.RunUntil(() => DustRemover.instance is { gameplayInitialize: true }), "the board never got its dust");
             play.RunFor(1.2f); // the loading panel goes
             Rect board = DustRemover.instance!.image!.RectTransform.GetScreenRect();
             Vector2 At(float u, float v) => platform.Letterbox.ViewportToWindow(new Vector2(board.X + board.Width * u, board.Y + board.Height * v));
 
-            FrameCapture start = Save(platform, "board-cleaning-start.png");
+            FrameCapture start = ScreenShots.Save(platform, "board-cleaning-start.png");
             Assert.True(Around(start, board, 0.5f, 0.5f, 0.8f).Share(IsChalky) > 0.4f, "the board starts without dust");
 
             // Two strokes across the board's upper half, the mouse held; the second one still going.
@@ -46,7 +44,7 @@ public sealed class ToolScreensTests
             mouse.LeftButtonPressed = false;
             for (int i = 0; i <= 30; i++) { mouse.MousePosition = At(0.1f + 0.8f * i / 30f, 0.62f); play.Host.RunFrame(); }
             for (int i = 0; i <= 18; i++) { mouse.MousePosition = At(0.9f - 0.5f * i / 18f, 0.52f + 0.08f * MathF.Sin(i * 0.5f)); play.Host.RunFrame(); }
-            FrameCapture frame = Save(platform, "board-cleaning-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "board-cleaning-level.png");
             mouse.LeftButtonDown = false;
             play.Host.RunFrame();
 
@@ -70,10 +68,10 @@ public sealed class ToolScreensTests
         {
             var mouse = new ScriptedInput();
             platform.Input = mouse;
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PencilBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.PencilBase));
             Assert.True(play.RunUntil(() => PencilSceneManager.instance is { touchAvailable: true }), "the pencils never became playable");
             play.RunFor(1.2f); // the loading panel goes, the first pencil is on the display spot
-            FrameCapture waiting = Save(platform, "pencil-level.png");
+            FrameCapture waiting = ScreenShots.Save(platform, "pencil-level.png");
             // The mark moves with the pencil along its way: where it was when that frame was drawn.
             Vector3 markWaiting = PencilSceneManager.instance!.targetMark!.Position;
 
@@ -82,7 +80,7 @@ public sealed class ToolScreensTests
             play.Host.RunFrame();
             mouse.LeftButtonPressed = false;
             play.RunFor(1.0f);
-            FrameCapture sharpening = Save(platform, "pencil-level-sharpening.png");
+            FrameCapture sharpening = ScreenShots.Save(platform, "pencil-level-sharpening.png");
             mouse.LeftButtonDown = false;
             play.Host.RunFrame();
 
@@ -103,10 +101,10 @@ public sealed class ToolScreensTests
         {
             var mouse = new ScriptedInput();
             platform.Input = mouse;
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.PenBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.PenBase));
             Assert.True(play.RunUntil(() => PenSceneManager.instance is { Filling: true }), "the first pen never came up");
             play.RunFor(0.4f);
-            FrameCapture shown = Save(platform, "pen-level.png");
+            FrameCapture shown = ScreenShots.Save(platform, "pen-level.png");
 
             mouse.MousePosition = platform.Letterbox.ViewportToWindow(platform.ScreenSize * 0.5f);
             mouse.LeftButtonDown = mouse.LeftButtonPressed = true;
@@ -115,7 +113,7 @@ public sealed class ToolScreensTests
             PenManager pen = PenSceneManager.instance!.CurrentPenmanager!;
             float empty = pen.moveableBack!.LocalPosition.Y, full = pen.targetFillValue.Y;
             Assert.True(play.RunUntil(() => pen.isFilling && (pen.moveableBack.LocalPosition.Y - empty) / (full - empty) > 0.5f), "the held pen never filled");
-            FrameCapture filling = Save(platform, "pen-level-filling.png");
+            FrameCapture filling = ScreenShots.Save(platform, "pen-level-filling.png");
             Camera camera = Camera.FindMain(play.World)!;
             // The window's middle, where the risen ink shows through.
             Region window = Region.Around(filling, camera, pen.Transform.Position + pen.Transform.Up * 0.135f, 0.04f);
@@ -135,7 +133,7 @@ public sealed class ToolScreensTests
         {
             var mouse = new ScriptedInput();
             platform.Input = mouse;
-            using var play = new ClassroomScenario(platform, FirstLevelOf(LevelType.LibraryBookSortBase));
+            using var play = new ClassroomScenario(platform, ClassroomScenario.FirstLevelOf(LevelType.LibraryBookSortBase));
             Assert.True(play.RunUntil(() => BooksSortingManager.instance is { } m && m.boxes.Exists(b => b.books.Count > 0)), "the shelf never got its books");
             play.RunFor(1.2f);
             BooksSortingManager level = BooksSortingManager.instance!;
@@ -149,7 +147,7 @@ public sealed class ToolScreensTests
             mouse.LeftButtonDown = mouse.LeftButtonPressed = false;
             play.RunFor(0.2f);
             Assert.True(level.selected, "the tap picked no book");
-            FrameCapture frame = Save(platform, "book-sort-level.png");
+            FrameCapture frame = ScreenShots.Save(platform, "book-sort-level.png");
 
             Book picked = level.selectedBook!.GetComponent<Book>()!;
             Region top = Region.Around(frame, camera, picked.Transform.Position - new Vector3(0, 0, 0.11f), 0.4f);
@@ -165,14 +163,6 @@ public sealed class ToolScreensTests
         int w = (int)(r.Width * fraction), h = (int)(r.Height * fraction);
         int x = Math.Clamp((int)(r.X + r.Width * u) - w / 2, 0, frame.Width - 1), y = Math.Clamp((int)(r.Y + r.Height * v) - h / 2, 0, frame.Height - 1);
         return new Region(frame, x, y, Math.Min(w, frame.Width - x), Math.Max(1, Math.Min(h, frame.Height - y)));
-    }
-
-    private static FrameCapture Save(DesktopPlatform platform, string name)
-    {
-        string folder = GameScreen.ScreensFolder;
-        Directory.CreateDirectory(folder);
-        Assert.True(platform.SaveScreenshot(Path.Combine(folder, name)), "the screenshot could not be saved");
-        return platform.Capture();
     }
 
     private static bool IsGuideGreen((byte R, byte G, byte B, byte A) p) => p.G > 140 && p.G > p.R + 60 && p.G > p.B + 30;
