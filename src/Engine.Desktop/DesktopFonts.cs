@@ -80,16 +80,20 @@ public sealed class DesktopFonts : IDisposable
 
     /// <summary>
     /// Starts loading the fonts; needs an open window. Rasterising the glyphs is most of the work
-    /// and needs no graphics context, so it runs on worker threads while the first frames (which
+    /// and needs no graphics context, so it runs on a worker thread while the first frames (which
     /// show no text) are drawn; the atlases go to the GPU when text is first measured or drawn.
     /// </summary>
     public static DesktopFonts Load(Log log, IReadOnlyList<string>? regularCandidates = null, IReadOnlyList<string>? boldCandidates = null)
     {
         string? regularPath = FirstExisting(regularCandidates ?? RegularCandidates);
         string? boldPath = FirstExisting(boldCandidates ?? BoldCandidates);
-        return new DesktopFonts(log, regularPath,
-            regularPath is null ? null : Task.Run(() => Rasterise(regularPath)),
-            boldPath is null ? null : Task.Run(() => Rasterise(boldPath)));
+        // One worker rasterises both faces in turn: the glyph rasteriser is only ever run by one
+        // thread at a time, and the faces are ready well before the first text is drawn.
+        Task<Rasterised>? regular = regularPath is null ? null : Task.Run(() => Rasterise(regularPath));
+        Task<Rasterised>? bold = boldPath is null ? null
+            : regular is null ? Task.Run(() => Rasterise(boldPath))
+            : regular.ContinueWith(_ => Rasterise(boldPath), TaskScheduler.Default);
+        return new DesktopFonts(log, regularPath, regular, bold);
     }
 
     private static string? FirstExisting(IReadOnlyList<string> candidates)
