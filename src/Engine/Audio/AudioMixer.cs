@@ -90,11 +90,12 @@ public sealed class AudioMixer
     private bool MixVoice(ref Cursor cursor, in AudioVoice voice, Span<float> stereo, int frames)
     {
         AudioClip clip = voice.Clip;
-        float[] samples = clip.Samples;
+        short[] samples = clip.Pcm;
         int length = clip.FrameCount, channels = clip.Channels;
         if (length == 0 || cursor.Frame >= length && !voice.Loop) return false;
         double step = clip.SampleRate / (double)SampleRate * voice.Pitch;
-        float gain = voice.Gain * MasterVolume;
+        // The 16-bit samples come back to -1..1 with the gain, one multiply per sample.
+        float gain = voice.Gain * MasterVolume / AudioClip.FullScale;
         double pos = cursor.Frame;
         for (int f = 0; f < frames; f++)
         {

@@ -16,7 +16,7 @@ public class AudioClipTests
         Assert.Equal(0.5f, clip.Length);
         Assert.True(clip.IsRendered);
         clip.Prepare();
-        Assert.Equal(new[] { 0.1f, 0.2f, 0.3f, 0.4f }, clip.Samples);
+        Assert.Equal(new short[] { 3277, 6553, 9830, 13107 }, clip.Pcm);
         Assert.Equal(1, renders);
     }
 
@@ -26,11 +26,11 @@ public class AudioClipTests
         var clip = new AudioClip("music", () => new float[8000], 8000, 1, frameCount: 8000);
         Assert.Equal(1f, clip.Length);
         Assert.False(clip.IsRendered, "reading the length rendered the clip");
-        Assert.Equal(8000, clip.Samples.Length);
+        Assert.Equal(8000, clip.Pcm.Length);
 
         var wrong = new AudioClip("short", () => new float[10], 8000, 1, frameCount: 12);
         Assert.Equal(12, wrong.FrameCount);
-        var e = Assert.Throws<InvalidOperationException>(() => wrong.Samples);
+        var e = Assert.Throws<InvalidOperationException>(() => wrong.Pcm);
         Assert.Equal("clip 'short' rendered 10 frames; it declared 12", e.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => new AudioClip("negative", () => new float[1], 8000, 1, frameCount: -1));
     }
@@ -46,11 +46,40 @@ public class AudioClipTests
             gate.Wait(TimeSpan.FromSeconds(5));
             return new float[100];
         }, 100);
-        Task<float[]>[] readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => clip.Samples)).ToArray();
+        Task<short[]>[] readers = Enumerable.Range(0, 4).Select(_ => Task.Run(() => clip.Pcm)).ToArray();
         await Task.Delay(50);
         gate.Set();
-        float[][] seen = await Task.WhenAll(readers);
+        short[][] seen = await Task.WhenAll(readers);
         Assert.Equal(1, renders);
         Assert.All(seen, s => Assert.Same(seen[0], s));
+    }
+
+    // Sounds are made as floats and kept at the device's 16-bit depth: rounded to the nearest
+    // step, clipped at full scale, and a NaN (a broken recipe) is silence rather than noise.
+    [Theory]
+    [InlineData(0f, 0)]
+    [InlineData(1f, 32767)]
+    [InlineData(-1f, -32767)]
+    [InlineData(0.5f, 16384)]
+    [InlineData(-0.25f, -8192)]
+    [InlineData(1.7f, 32767)]
+    [InlineData(-3f, -32767)]
+    [InlineData(float.NaN, 0)]
+    [InlineData(float.PositiveInfinity, 32767)]
+    public void Float_samples_are_kept_as_rounded_clipped_16_bit(float sample, short expected)
+    {
+        var eager = new AudioClip("eager", new[] { sample }, 8000);
+        var deferred = new AudioClip("deferred", () => new[] { sample }, 8000);
+        Assert.Equal(expected, eager.Pcm[0]);
+        Assert.Equal(expected, deferred.Pcm[0]);
+    }
+
+    [Fact]
+    public void The_float_array_handed_in_is_not_kept()
+    {
+        var samples = new[] { 0.5f, -0.5f };
+        var clip = new AudioClip("copy", samples, 8000);
+        samples[0] = 0f;
+        Assert.Equal(new short[] { 16384, -16384 }, clip.Pcm);
     }
 }

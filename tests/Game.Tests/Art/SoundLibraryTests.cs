@@ -25,14 +25,13 @@ public class SoundLibraryTests
         Assert.NotNull(clip);
         float peak = 0f;
         double energy = 0;
-        foreach (float s in clip!.Samples)
+        foreach (float s in Floats(clip!))
         {
-            Assert.False(float.IsNaN(s) || float.IsInfinity(s));
             peak = MathF.Max(peak, MathF.Abs(s));
             energy += s * s;
         }
         Assert.InRange(peak, 0.2f, 1f);
-        double rms = Math.Sqrt(energy / clip.Samples.Length);
+        double rms = Math.Sqrt(energy / clip.Pcm.Length);
         Assert.True(rms > 0.01, $"{name} is nearly silent (rms {rms:0.0000})");
         Assert.InRange(clip.Length, 0.04f, 20f);
     }
@@ -41,7 +40,7 @@ public class SoundLibraryTests
     [MemberData(nameof(LoopNames))]
     public void LoopsJoinEndToStartWithoutAJump(string name)
     {
-        float[] s = Library.Find(name)!.Samples;
+        float[] s = Floats(Library.Find(name)!);
         // The step across the seam must look like any other step of the clip, not like a click.
         double sumSq = 0;
         float maxStep = 0f;
@@ -64,7 +63,7 @@ public class SoundLibraryTests
         foreach (string name in Library.Names)
         {
             if (loops.Contains(name)) continue;
-            float[] s = Library.Find(name)!.Samples;
+            float[] s = Floats(Library.Find(name)!);
             Assert.True(MathF.Abs(s[0]) < 1e-3f && MathF.Abs(s[^1]) < 1e-3f, $"{name} starts or ends with a click");
         }
     }
@@ -75,7 +74,7 @@ public class SoundLibraryTests
         string[] voices = { SoundNames.ManHappy1, SoundNames.ManSad1, SoundNames.ManAngry, SoundNames.FemaleHappy1, SoundNames.FemaleSad, SoundNames.FemaleAngry };
         for (int a = 0; a < voices.Length; a++)
             for (int b = a + 1; b < voices.Length; b++)
-                Assert.NotEqual(Library.Find(voices[a])!.Samples, Library.Find(voices[b])!.Samples);
+                Assert.NotEqual(Library.Find(voices[a])!.Pcm, Library.Find(voices[b])!.Pcm);
         // Girls speak higher: more zero crossings per second in the same mood.
         Assert.True(CrossingRate(SoundNames.FemaleHappy1) > CrossingRate(SoundNames.ManHappy1));
     }
@@ -86,7 +85,7 @@ public class SoundLibraryTests
         SoundLibrary again = SoundLibrary.Create();
         Assert.Equal(Library.Names, again.Names);
         foreach (string name in Library.Names)
-            Assert.Equal(Library.Find(name)!.Samples, again.Find(name)!.Samples);
+            Assert.Equal(Library.Find(name)!.Pcm, again.Find(name)!.Pcm);
         // Typically a tenth of a second in a release build; the bound only catches a runaway recipe on a busy machine.
         Assert.True(again.BuildSeconds < 3.0, $"synthesis took {again.BuildSeconds:0.000} s");
         Assert.Null(again.Find("NoSuchSound"));
@@ -105,7 +104,7 @@ public class SoundLibraryTests
             Assert.Equal(Library.Find(music)!.Length, clip.Length);
             Assert.False(clip.IsRendered);
         }
-        foreach (string name in lazy.Names) Assert.Equal(Library.Find(name)!.Samples, lazy.Find(name)!.Samples);
+        foreach (string name in lazy.Names) Assert.Equal(Library.Find(name)!.Pcm, lazy.Find(name)!.Pcm);
     }
 
     [Fact]
@@ -124,8 +123,12 @@ public class SoundLibraryTests
     {
         AudioClip c = Library.Find(name)!;
         int n = 0;
-        for (int i = 1; i < c.Samples.Length; i++)
-            if ((c.Samples[i - 1] < 0f) != (c.Samples[i] < 0f)) n++;
+        short[] s = c.Pcm;
+        for (int i = 1; i < s.Length; i++)
+            if ((s[i - 1] < 0) != (s[i] < 0)) n++;
         return n / c.Length;
     }
+
+    // The clip's samples back in -1..1, as the mixer hears them.
+    private static float[] Floats(AudioClip clip) => Array.ConvertAll(clip.Pcm, p => p / AudioClip.FullScale);
 }
