@@ -1,8 +1,10 @@
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Geography;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Students.AttendenceBase;
 using Schoolhouse.Game.Students.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Art;
@@ -21,7 +23,23 @@ public class PaintedPicturesTests
         { "a question row", () => QuestionPictures.Get("question_7_plus_5_is_12")?.Texture },
         { "board dust", () => BoardDustPictures.Get("board_dust_heavy") },
         { "a flag", () => Flags.Of("Canada")?.Texture },
+        { "the globe's map", () => GlobeTexture.Texture },
+        { "an attendance photo", () => AttendancePhotos.Of(StudentNumber.student4).Texture },
     };
+
+    [Fact]
+    public void A_held_photo_or_map_is_handed_out_again_without_a_repaint()
+    {
+        PaintedPictures.Cache.Clear();
+        Sprite photo = AttendancePhotos.Of(StudentNumber.student2);
+        Texture2D map = GlobeTexture.Texture;
+        int paints = PaintedPictures.Cache.Paints;
+        Assert.Same(photo, AttendancePhotos.Of(StudentNumber.student2));
+        Assert.Same(map, GlobeTexture.Texture);
+        Assert.NotSame(photo, AttendancePhotos.Of(StudentNumber.student3));
+        Assert.Equal(paints + 1, PaintedPictures.Cache.Paints);
+        Assert.Equal("photo_student2", photo.Texture.Name);
+    }
 
     [Theory]
     [MemberData(nameof(Kits))]
@@ -51,6 +69,8 @@ public class PaintedPicturesTests
                 Touch(DrawingPictures.Get($"paper_{subject}_{how}")?.Texture, ref painted);
         foreach (string dust in BoardDustPictures.Names) Touch(BoardDustPictures.Get(dust), ref painted);
         foreach (Countries.Place c in Countries.All) Touch(Flags.Of(c.Name)?.Texture, ref painted);
+        Touch(GlobeTexture.Texture, ref painted);
+        foreach (StudentNumber s in Enum.GetValues<StudentNumber>()) Touch(AttendancePhotos.Of(s).Texture, ref painted);
         for (int a = 1; a <= 9; a++)
             for (int b = 1; b <= 9; b++) Touch(QuestionPictures.Get($"question_{a}_times_{b}_is_{a * b}")?.Texture, ref painted);
 

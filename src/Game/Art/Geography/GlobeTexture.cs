@@ -6,17 +6,23 @@ using Schoolhouse.Game.Art.Textures;
 namespace Schoolhouse.Game.Art.Geography;
 
 /// <summary>
-/// The globe's map, painted once: longitude across, latitude up (as the engine's sphere lays its
-/// texture), blue sea with the continents in green and sand, white ice at the poles. The outlines
-/// are rough but keep each continent's well-known shape, so a player can tell where the globe has turned.
+/// The globe's map: longitude across, latitude up (as the engine's sphere lays its texture), blue
+/// sea with the continents in green and sand, white ice at the poles. The outlines are rough but
+/// keep each continent's well-known shape, so a player can tell where the globe has turned.
+/// Painted the same every time and held in the shared <see cref="PaintedPictures"/> cache rather
+/// than for the whole run: its 2 MB serve one level kind, and a repaint behind the loading panel
+/// costs about 60 ms.
 /// </summary>
 public static class GlobeTexture
 {
     public const int Width = 1024, Height = 512;
 
-    private static readonly Lazy<Texture2D> Map = new(Paint);
+    private const string Name = "globe_map";
 
-    public static Texture2D Texture => Map.Value;
+    private static readonly Func<string, Texture2D?> Painter = static name => name == Name ? Paint() : null;
+
+    /// <summary>The map, painted when the shared cache does not hold it.</summary>
+    public static Texture2D Texture => PaintedPictures.Cache.Texture(Name, Painter)!;
 
     private static readonly Vector2[][] Land =
     {
@@ -69,6 +75,6 @@ public static class GlobeTexture
                     return MathF.Abs(MathF.Abs(lat) - 24f) < 9f && lon > -20f && lon < 75f ? sand : green;
             return Color.Lerp(sea, deep, MathF.Abs(lat) / 90f);
         });
-        return c.ToTexture("globe_map", TextureWrap.Clamp);
+        return c.ToTexture(Name, TextureWrap.Clamp);
     }
 }
