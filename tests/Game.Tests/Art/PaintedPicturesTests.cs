@@ -84,6 +84,26 @@ public class PaintedPicturesTests
         Assert.Equal(paints + 1, PaintedPictures.Cache.Paints);
     }
 
+    // The slow pictures (the globe's map, a board's dust) are what the bound is sized to keep for a
+    // retry: the globe level's whole set, asked again in the same order, paints nothing.
+    [Fact]
+    public void A_retry_of_the_globe_or_the_board_level_paints_nothing_again()
+    {
+        PaintedPictures.Cache.Clear();
+        QuestionPictures.Get("question_1_plus_1_is_2");
+        int before = PaintedPictures.Cache.Paints;
+        for (int attempt = 0; attempt < 2; attempt++)
+        {
+            Assert.NotNull(GlobeTexture.Texture);
+            foreach (Countries.Place c in Countries.All) Assert.NotNull(Flags.Of(c.Name));
+        }
+        Assert.Equal(before + 1 + Countries.All.Length, PaintedPictures.Cache.Paints);
+
+        before = PaintedPictures.Cache.Paints;
+        for (int attempt = 0; attempt < 2; attempt++) Assert.NotNull(BoardDustPictures.Get("board_dust_heavy"));
+        Assert.Equal(before + 1, PaintedPictures.Cache.Paints);
+    }
+
     private static void Touch(Texture2D? texture, ref int painted)
     {
         Assert.NotNull(texture);
