@@ -91,7 +91,7 @@ public sealed class AudioMixer
     {
         AudioClip clip = voice.Clip;
         short[] samples = clip.Pcm;
-        int length = clip.FrameCount, channels = clip.Channels;
+        int channels = clip.Channels, length = samples.Length / channels;
         if (length == 0 || cursor.Frame >= length && !voice.Loop) return false;
         double step = clip.SampleRate / (double)SampleRate * voice.Pitch;
         // The 16-bit samples come back to -1..1 with the gain, one multiply per sample.

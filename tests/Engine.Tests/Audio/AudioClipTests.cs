@@ -12,12 +12,32 @@ public class AudioClipTests
         var clip = new AudioClip("beep", () => { renders++; return new float[] { 0.1f, 0.2f, 0.3f, 0.4f }; }, 4, 2);
         Assert.False(clip.IsRendered);
         Assert.Equal(0, renders);
+        clip.Prepare();
+        Assert.True(clip.IsRendered);
         Assert.Equal(2, clip.FrameCount);
         Assert.Equal(0.5f, clip.Length);
-        Assert.True(clip.IsRendered);
-        clip.Prepare();
         Assert.Equal(new short[] { 3277, 6553, 9830, 13107 }, clip.Pcm);
         Assert.Equal(1, renders);
+    }
+
+    // Where nothing mixes (a headless run) sources only ask how long a clip is: that must not
+    // leave its samples held, and must not render again on every frame that asks.
+    [Fact]
+    public void A_length_asked_before_the_samples_keeps_no_samples_and_is_counted_once()
+    {
+        int renders = 0;
+        var clip = new AudioClip("pop", () => { renders++; return new float[] { 0.5f, -0.5f, 0.25f }; }, 3);
+        Assert.Equal(3, clip.FrameCount);
+        Assert.Equal(1f, clip.Length);
+        Assert.False(clip.IsRendered, "counting the frames kept the samples");
+        Assert.Equal(1, renders);
+
+        // A mixer that reads it later gets the samples, rendered again and kept from then on.
+        Assert.Equal(new short[] { 16384, -16384, 8192 }, clip.Pcm);
+        Assert.True(clip.IsRendered);
+        Assert.Equal(3, clip.FrameCount);
+        Assert.Same(clip.Pcm, clip.Pcm);
+        Assert.Equal(2, renders);
     }
 
     [Fact]
