@@ -14,7 +14,7 @@ internal sealed unsafe partial class WorldPass
 {
     private void DrawMesh(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, renderer.GameObject.Scene, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
+        if (MeshFor(renderer) is not { } mesh || !_gpu.TryGetMesh(mesh, renderer.GameObject.Scene, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
         FlushImmediate();
         BeginMeshes();
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
@@ -52,7 +52,7 @@ internal sealed unsafe partial class WorldPass
 
     private bool TryBatch(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
+        if (MeshFor(renderer) is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
         if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
         if (!_gpu.TryGetMeshLook(mesh, renderer.GameObject.Scene, out bool opaqueVertices)) return true; // nothing to draw at all
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
@@ -104,6 +104,10 @@ internal sealed unsafe partial class WorldPass
         }
         _batches.EndGroup();
     }
+
+    /// <summary>The renderer's mesh, or its coarse stand-in while it is small on screen.</summary>
+    private Schoolhouse.Engine.Rendering.Mesh? MeshFor(MeshRenderer renderer) =>
+        LevelOfDetail.Pick(renderer, _cameraPosition, _cameraForward, _orthographic, _pixelsPerUnit);
 
     private static Vector4 ToUniform(EngineColor c)
     {
