@@ -79,7 +79,7 @@ internal sealed unsafe partial class WorldPass
 
     private void DrawBatches()
     {
-        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic);
+        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic, _viewProjection);
         if (n > 0)
         {
             FlushImmediate();

@@ -104,4 +104,39 @@ public class BatchingTests
             Assert.True(frame.ShareOf(26, 26, 26, 3) > 0.95f, "the clear colour should fill the frame");
         });
     }
+
+    [Fact]
+    public void Members_wholly_out_of_view_send_no_triangles_and_draw_again_once_in_view()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            var red = new Material(Red, "Red");
+            Cube(world, "Ahead", red, Vector3.Zero, Vector3.One);
+            // Behind the camera, its near face turned towards it: back-face culling alone keeps it.
+            Cube(world, "Behind", red, new Vector3(0, 0, -12), Vector3.One);
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            // Only the face of the cube ahead that looks at the camera: two triangles.
+            Assert.Equal(6, drawer.Batches.IndicesLastFrame);
+
+            // Turned round, the other cube is in view and drawn, the first one left out.
+            camera.Transform.EulerAngles = new Vector3(0, 180, 0);
+            host.RunFrame();
+            Assert.Equal(6, drawer.Batches.IndicesLastFrame);
+            FrameCapture turned = platform.Capture();
+            Vector3 behind = camera.WorldToScreenPoint(new Vector3(0, 0, -12));
+            Assert.True(Reddish(turned.PixelAt(behind.X, behind.Y)), $"the cube now ahead shows {turned.PixelAt(behind.X, behind.Y)}");
+
+            // One straddling the edge of the view still draws its visible half.
+            camera.Transform.EulerAngles = Vector3.Zero;
+            float middle = camera.ScreenSize.Y / 2f;
+            Cube(world, "Edge", red, camera.ScreenToWorldPoint(new Vector3(0, middle, 6f)), Vector3.One);
+            host.RunFrame();
+            FrameCapture edge = platform.Capture();
+            Assert.True(Reddish(edge.PixelAt(4, middle)), $"the cube across the edge shows {edge.PixelAt(4, middle)}");
+        });
+    }
 }
