@@ -106,8 +106,15 @@ internal sealed unsafe partial class WorldPass
     }
 
     /// <summary>The renderer's mesh, or its coarse stand-in while it is small on screen.</summary>
-    private Schoolhouse.Engine.Rendering.Mesh? MeshFor(MeshRenderer renderer) =>
-        LevelOfDetail.Pick(renderer, _cameraPosition, _cameraForward, _orthographic, _pixelsPerUnit);
+    private Schoolhouse.Engine.Rendering.Mesh? MeshFor(MeshRenderer renderer)
+    {
+        Schoolhouse.Engine.Rendering.Mesh? mesh = LevelOfDetail.Pick(renderer, _cameraPosition, _cameraForward, _orthographic, _pixelsPerUnit);
+        // The one not drawn is known to the cache too, so the frame a part first switches
+        // (someone walking up to the camera) adds no cache entry.
+        if (renderer.LowDetailMesh is { } low && renderer.Mesh is { } full)
+            _gpu.TryGetMeshLook(ReferenceEquals(mesh, low) ? full : low, renderer.GameObject.Scene, out _);
+        return mesh;
+    }
 
     private static Vector4 ToUniform(EngineColor c)
     {

@@ -139,4 +139,30 @@ public class BatchingTests
             Assert.True(Reddish(edge.PixelAt(4, middle)), $"the cube across the edge shows {edge.PixelAt(4, middle)}");
         });
     }
+
+    [Fact]
+    public void A_part_small_on_screen_draws_its_stand_in_and_the_switch_allocates_nothing()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            MeshRenderer part = Cube(world, "Part", new Material(Color.White, "White"), Vector3.Zero, Vector3.One);
+            part.Mesh!.SetUniformColor(new Color32(230, 30, 30, 255));
+            Mesh low = Primitives.Cube();
+            low.SetUniformColor(new Color32(30, 50, 230, 255));
+            part.LowDetailMesh = low;
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 5; i++) host.RunFrame();
+            Vector3 near = camera.WorldToScreenPoint(part.Transform.Position);
+            Assert.True(Reddish(platform.Capture().PixelAt(near.X, near.Y)), "the full mesh should draw up close");
+
+            // Far enough to span a few pixels: the stand-in draws, and the frame it first does allocates nothing.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            part.Transform.Position = new Vector3(0, 0, 60);
+            host.RunFrame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Vector3 far = camera.WorldToScreenPoint(part.Transform.Position);
+            Assert.True(Bluish(platform.Capture().PixelAt(far.X, far.Y)), $"the stand-in should draw far off: {platform.Capture().PixelAt(far.X, far.Y)}");
+        });
+    }
 }
