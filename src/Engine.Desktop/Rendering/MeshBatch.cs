@@ -238,18 +238,17 @@ internal sealed unsafe class MeshBatch : IDisposable
         _cullStale = false;
     }
 
+    // From the members' boxes, which the vertex writes keep: no second pass over the vertices.
     private void UpdateSize()
     {
-        if (_vertexCount == 0) { Size = 0; Centre = Vector3.Zero; return; }
-        float* p = _gpu.Vertices;
-        var min = new Vector3(p[0], p[1], p[2]);
-        Vector3 max = min;
-        for (int i = 1; i < _vertexCount; i++)
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int k = 0; k < _count; k++)
         {
-            var w = new Vector3(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
+            if (_members[k].Mesh.VertexCount == 0) continue;
+            min = Vector3.Min(min, _spans[k].Min);
+            max = Vector3.Max(max, _spans[k].Max);
         }
+        if (min.X > max.X) { Size = 0; Centre = Vector3.Zero; return; }
         Size = (max - min).Length() * 0.5f;
         Centre = (min + max) * 0.5f;
     }
