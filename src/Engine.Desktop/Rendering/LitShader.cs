@@ -8,10 +8,11 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 /// directional lights and an ambient colour, with an optional soft rim; unlit materials skip the
 /// light. The same program draws outlines by pushing the mesh out along its normals in screen
 /// pixels and painting it in one colour.
-/// <para>Software OpenGL pays for every fragment, so the light is worked out per vertex (exact on
-/// the art's flat faces, where a face's normal is the same at all its corners). The rim needs the
-/// view direction per pixel; it is rebuilt from two interpolated values that are affine on a flat
-/// face (the view vector and its dot with the normal), so the pixel only normalises once.</para>
+/// <para>Software OpenGL pays for every fragment and for every value it interpolates across a
+/// triangle, so the light and the rim are both worked out per vertex and handed on as one tint and
+/// one rim strength. The light is exact on the art's flat faces (a face's normal is the same at all
+/// its corners); the rim only shows where a round part's smooth normals turn away from the eye,
+/// which its vertices follow closely.</para>
 /// <para>The program stays bound through the world pass and every uniform is sent only when its
 /// value changes: rebinding programs and resending state per draw is what a software driver
 /// feels most.</para>
@@ -38,9 +39,10 @@ internal sealed unsafe class LitShader : IDisposable
         uniform vec3 lightDir[4];
         uniform vec3 lightColor[4];
         uniform vec3 cameraPos;
+        uniform float rim;
         out vec2 fragUv;
         out vec4 fragTint;
-        out vec4 fragView;
+        out float fragRim;
         void main()
         {
             fragUv = vertexTexCoord * uvTransform.xy + uvTransform.zw;
@@ -54,8 +56,13 @@ internal sealed unsafe class LitShader : IDisposable
                 for (int i = 0; i < lightCount; i++) light += lightColor[i] * max(dot(n, -lightDir[i]), 0.0);
             }
             fragTint = vertexColor * vec4(light, 1.0);
-            vec3 toCamera = cameraPos - vec3(matModel * vec4(vertexPosition, 1.0));
-            fragView = vec4(toCamera, dot(n, toCamera));
+            fragRim = 0.0;
+            if (rim > 0.0)
+            {
+                vec3 toCamera = cameraPos - vec3(matModel * vec4(vertexPosition, 1.0));
+                float facing = 1.0 - max(dot(n, toCamera) * inversesqrt(max(dot(toCamera, toCamera), 1e-12)), 0.0);
+                fragRim = facing * facing * facing * rim;
+            }
             vec4 clip = mvp * vec4(vertexPosition, 1.0);
             if (outlineWidth > 0.0)
             {
@@ -71,23 +78,16 @@ internal sealed unsafe class LitShader : IDisposable
         #version 330
         in vec2 fragUv;
         in vec4 fragTint;
-        in vec4 fragView;
+        in float fragRim;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform int outline;
-        uniform float rim;
         out vec4 finalColor;
         void main()
         {
             if (outline == 1) { finalColor = colDiffuse; return; }
             vec4 base = texture(texture0, fragUv) * colDiffuse * fragTint;
-            float edge = 0.0;
-            if (rim > 0.0)
-            {
-                float facing = 1.0 - max(fragView.w * inversesqrt(max(dot(fragView.xyz, fragView.xyz), 1e-12)), 0.0);
-                edge = facing * facing * facing * rim;
-            }
-            finalColor = vec4(base.rgb + vec3(edge), base.a);
+            finalColor = vec4(base.rgb + vec3(fragRim), base.a);
         }
         """;
 

@@ -13,8 +13,9 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 /// members (or of a member's mesh) lays the buffer out anew. Allocation-free once it has grown.
 /// <para>Triangles facing away from the camera are dropped here, from the world-space corners,
 /// before the driver sees them: software OpenGL fetches, shades and sets up every triangle it is
-/// given before it culls any. The culled index list is rebuilt only when the camera or a vertex
-/// moved.</para>
+/// given before it culls any. So are the members whose world box lies wholly outside the view (a
+/// walk through the school leaves much of it off screen). The culled index list is rebuilt only
+/// when the camera or a vertex moved.</para>
 /// </summary>
 internal sealed unsafe class MeshBatch : IDisposable
 {
@@ -30,14 +31,22 @@ internal sealed unsafe class MeshBatch : IDisposable
         public int MeshVersion, TransformVersion;
     }
 
+    // Where a laid-out member's triangles sit in the index list and the world box its vertices
+    // fill; kept per slot of the layout, rewritten whenever that slot's vertices are.
+    private struct Span
+    {
+        public int IndexStart, IndexCount;
+        public Vector3 Min, Max;
+    }
+
     private Member[] _members = new Member[16], _built = new Member[16];
-    private int _count, _builtCount, _vertexCount, _indexNeed, _indexCount, _allIndexCount, _capacity, _indexCapacity;
+    private Span[] _spans = new Span[16];
+    private int _count, _builtCount, _vertexCount, _indexNeed, _indexCount, _capacity, _indexCapacity;
     private RlMesh _gpu;
     // Every triangle of the members; the GPU's index buffer holds the camera-facing ones.
     private ushort* _allIndices;
     private bool _cullStale = true;
-    private Vector3 _culledEye = new(float.NaN), _culledForward;
-    private bool _culledOrthographic;
+    private Matrix4x4 _culledViewProjection = new(float.NaN, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0);
 
     public MeshBatch(SurfaceKey key) => Key = key;
 
@@ -84,12 +93,14 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     /// <summary>
     /// Brings the buffer up to this frame's members and the camera at <paramref name="eye"/>
-    /// (looking along <paramref name="forward"/>); false when there is nothing to draw.
+    /// (looking along <paramref name="forward"/>, seeing what <paramref name="viewProjection"/>
+    /// maps into the clip box); false when there is nothing to draw.
     /// </summary>
-    public bool Prepare(Vector3 eye, Vector3 forward, bool orthographic)
+    public bool Prepare(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection)
     {
         if (_count == 0) return false;
         if (_vertexCount > _capacity || _indexNeed > _indexCapacity) Grow();
+        if (_spans.Length < _count) Array.Resize(ref _spans, _members.Length);
         int vertex = 0, index = 0, dirtyFrom = int.MaxValue, dirtyTo = 0, indexFrom = int.MaxValue;
         bool sameLayout = true;
         for (int k = 0; k < _count; k++)
@@ -103,20 +114,20 @@ internal sealed unsafe class MeshBatch : IDisposable
                 sameLayout = false;
                 WriteIndices(m.Mesh, vertex, index);
                 indexFrom = Math.Min(indexFrom, index);
+                _spans[k].IndexStart = index;
+                _spans[k].IndexCount = t;
             }
             if (!same || _built[k].TransformVersion != m.TransformVersion)
             {
-                WriteVertices(m.Renderer.Transform.LocalToWorldMatrix, m.Mesh, vertex, writeStatic: !same);
+                WriteVertices(m.Renderer.Transform.LocalToWorldMatrix, m.Mesh, vertex, writeStatic: !same, ref _spans[k]);
                 dirtyFrom = Math.Min(dirtyFrom, vertex);
                 dirtyTo = vertex + n;
             }
             vertex += n;
             index += t;
         }
-        _allIndexCount = index;
         if (dirtyFrom < dirtyTo) Upload(dirtyFrom, dirtyTo, !sameLayout);
-        if (_cullStale || eye != _culledEye || orthographic != _culledOrthographic || orthographic && forward != _culledForward)
-            Cull(eye, forward, orthographic);
+        if (_cullStale || viewProjection != _culledViewProjection) Cull(eye, forward, orthographic, viewProjection);
         // Keep what was built for the comparison next frame.
         if (_built.Length < _count) Array.Resize(ref _built, _members.Length);
         Array.Copy(_members, _built, _count);
@@ -146,19 +157,24 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
     }
 
-    private void WriteVertices(in Matrix4x4 model, EngineMesh mesh, int at, bool writeStatic)
+    private void WriteVertices(in Matrix4x4 model, EngineMesh mesh, int at, bool writeStatic, ref Span span)
     {
         // Normals take the inverse transpose, so a squashed part still lights the right way.
         Matrix4x4 normalMatrix = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : model;
         Vector3[] v = mesh.Vertices, nr = mesh.Normals;
         int n = v.Length;
         float* p = _gpu.Vertices + at * 3, q = _gpu.Normals + at * 3;
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
         for (int i = 0; i < n; i++)
         {
             Vector3 w = Vector3.Transform(v[i], model), u = Vector3.TransformNormal(nr[i], normalMatrix);
             p[i * 3] = w.X; p[i * 3 + 1] = w.Y; p[i * 3 + 2] = w.Z;
             q[i * 3] = u.X; q[i * 3 + 1] = u.Y; q[i * 3 + 2] = u.Z;
+            min = Vector3.Min(min, w);
+            max = Vector3.Max(max, w);
         }
+        span.Min = min;
+        span.Max = max;
         if (!writeStatic) return;
         Vector2[] uv = mesh.Uv;
         Color32[] col = mesh.Colors;
@@ -189,47 +205,50 @@ internal sealed unsafe class MeshBatch : IDisposable
     }
 
     /// <summary>
-    /// Keeps the triangles whose front (clockwise corners, the engine's convention) faces the eye.
-    /// Nearly edge-on ones stay: the driver still culls what is left, and a sliver it would draw
-    /// must not go missing.
+    /// Keeps the triangles whose front (clockwise corners, the engine's convention) faces the eye,
+    /// of the members whose box reaches into the view. Nearly edge-on ones stay: the driver still
+    /// culls what is left, and a sliver it would draw must not go missing.
     /// </summary>
-    private void Cull(Vector3 eye, Vector3 forward, bool orthographic)
+    private void Cull(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection)
     {
+        ViewPlanes planes = ViewPlanes.From(viewProjection);
         float* p = _gpu.Vertices;
         ushort* src = _allIndices, dst = _gpu.Indices;
         int kept = 0;
-        for (int i = 0; i + 2 < _allIndexCount; i += 3)
+        for (int k = 0; k < _count; k++)
         {
-            int ia = src[i], ib = src[i + 1], ic = src[i + 2];
-            var a = new Vector3(p[ia * 3], p[ia * 3 + 1], p[ia * 3 + 2]);
-            var b = new Vector3(p[ib * 3], p[ib * 3 + 1], p[ib * 3 + 2]);
-            var c = new Vector3(p[ic * 3], p[ic * 3 + 1], p[ic * 3 + 2]);
-            Vector3 front = Vector3.Cross(b - a, c - a), toEye = orthographic ? -forward : eye - a;
-            float d = Vector3.Dot(front, toEye);
-            if (d < 0f && d * d > 1e-8f * front.LengthSquared() * toEye.LengthSquared()) continue;
-            dst[kept] = (ushort)ia; dst[kept + 1] = (ushort)ib; dst[kept + 2] = (ushort)ic;
-            kept += 3;
+            ref Span span = ref _spans[k];
+            if (span.IndexCount == 0 || !planes.MayContain(span.Min, span.Max)) continue;
+            for (int i = span.IndexStart, end = span.IndexStart + span.IndexCount; i + 2 < end; i += 3)
+            {
+                int ia = src[i], ib = src[i + 1], ic = src[i + 2];
+                var a = new Vector3(p[ia * 3], p[ia * 3 + 1], p[ia * 3 + 2]);
+                var b = new Vector3(p[ib * 3], p[ib * 3 + 1], p[ib * 3 + 2]);
+                var c = new Vector3(p[ic * 3], p[ic * 3 + 1], p[ic * 3 + 2]);
+                Vector3 front = Vector3.Cross(b - a, c - a), toEye = orthographic ? -forward : eye - a;
+                float d = Vector3.Dot(front, toEye);
+                if (d < 0f && d * d > 1e-8f * front.LengthSquared() * toEye.LengthSquared()) continue;
+                dst[kept] = (ushort)ia; dst[kept + 1] = (ushort)ib; dst[kept + 2] = (ushort)ic;
+                kept += 3;
+            }
         }
         _indexCount = kept;
         if (kept > 0) Raylib.UpdateMeshBuffer(_gpu, IndexBuffer, dst, kept * sizeof(ushort), 0);
-        _culledEye = eye;
-        _culledForward = forward;
-        _culledOrthographic = orthographic;
+        _culledViewProjection = viewProjection;
         _cullStale = false;
     }
 
+    // From the members' boxes, which the vertex writes keep: no second pass over the vertices.
     private void UpdateSize()
     {
-        if (_vertexCount == 0) { Size = 0; Centre = Vector3.Zero; return; }
-        float* p = _gpu.Vertices;
-        var min = new Vector3(p[0], p[1], p[2]);
-        Vector3 max = min;
-        for (int i = 1; i < _vertexCount; i++)
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        for (int k = 0; k < _count; k++)
         {
-            var w = new Vector3(p[i * 3], p[i * 3 + 1], p[i * 3 + 2]);
-            min = Vector3.Min(min, w);
-            max = Vector3.Max(max, w);
+            if (_members[k].Mesh.VertexCount == 0) continue;
+            min = Vector3.Min(min, _spans[k].Min);
+            max = Vector3.Max(max, _spans[k].Max);
         }
+        if (min.X > max.X) { Size = 0; Centre = Vector3.Zero; return; }
         Size = (max - min).Length() * 0.5f;
         Centre = (min + max) * 0.5f;
     }

@@ -37,6 +37,9 @@ internal sealed class MeshBatches : IDisposable
     /// <summary>Batches the last frame drew from.</summary>
     public int UsedLastFrame { get; private set; }
 
+    /// <summary>Indices the last frame's batches handed the driver, once culled (tests).</summary>
+    public int IndicesLastFrame { get; private set; }
+
     /// <summary>Rewrites of all batches' buffers so far.</summary>
     public int Uploads
     {
@@ -73,13 +76,13 @@ internal sealed class MeshBatches : IDisposable
     }
 
     /// <summary>Brings the current group's buffers up to date for the camera, nearest first; answers how many there are.</summary>
-    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic)
+    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection)
     {
         int n = 0;
         for (int i = 0; i < _groupCount; i++)
         {
             MeshBatch b = _group[i];
-            if (!b.Prepare(eye, forward, orthographic)) continue;
+            if (!b.Prepare(eye, forward, orthographic, viewProjection)) continue;
             float centre = orthographic ? Vector3.Dot(b.Centre - eye, forward) : Vector3.Distance(b.Centre, eye);
             b.Reach = centre + b.Size;
             _group[n++] = b;
@@ -101,11 +104,11 @@ internal sealed class MeshBatches : IDisposable
     /// <summary>After the last group of a frame: unused batches drop their members, long-unused ones their buffers.</summary>
     public void EndFrame()
     {
-        int used = 0;
+        int used = 0, indices = 0;
         for (int i = _slots.Count - 1; i >= 0; i--)
         {
             Slot s = _slots[i];
-            if (s.Taken) { s.Taken = false; s.Idle = 0; used++; continue; }
+            if (s.Taken) { s.Taken = false; s.Idle = 0; used++; indices += s.Batch.IndexCount; continue; }
             s.Batch.Release();
             if (++s.Idle < IdleFrames) continue;
             s.Batch.Dispose();
@@ -113,6 +116,7 @@ internal sealed class MeshBatches : IDisposable
             _slots.RemoveAt(_slots.Count - 1);
         }
         UsedLastFrame = used;
+        IndicesLastFrame = indices;
     }
 
     /// <summary>Frees the batches the last frame did not draw (a scene left: their looks are likely gone for good).</summary>

@@ -14,7 +14,7 @@ internal sealed unsafe partial class WorldPass
 {
     private void DrawMesh(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || !_gpu.TryGetMesh(mesh, renderer.GameObject.Scene, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
+        if (MeshFor(renderer) is not { } mesh || !_gpu.TryGetMesh(mesh, renderer.GameObject.Scene, out Raylib_cs.Mesh gpu, out bool opaqueVertices)) return;
         FlushImmediate();
         BeginMeshes();
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
@@ -52,7 +52,7 @@ internal sealed unsafe partial class WorldPass
 
     private bool TryBatch(MeshRenderer renderer)
     {
-        if (renderer.Mesh is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
+        if (MeshFor(renderer) is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
         if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
         if (!_gpu.TryGetMeshLook(mesh, renderer.GameObject.Scene, out bool opaqueVertices)) return true; // nothing to draw at all
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
@@ -79,7 +79,7 @@ internal sealed unsafe partial class WorldPass
 
     private void DrawBatches()
     {
-        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic);
+        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic, _viewProjection);
         if (n > 0)
         {
             FlushImmediate();
@@ -103,6 +103,17 @@ internal sealed unsafe partial class WorldPass
             Vertices += b.VertexCount;
         }
         _batches.EndGroup();
+    }
+
+    /// <summary>The renderer's mesh, or its coarse stand-in while it is small on screen.</summary>
+    private Schoolhouse.Engine.Rendering.Mesh? MeshFor(MeshRenderer renderer)
+    {
+        Schoolhouse.Engine.Rendering.Mesh? mesh = LevelOfDetail.Pick(renderer, _cameraPosition, _cameraForward, _orthographic, _pixelsPerUnit);
+        // The one not drawn is known to the cache too, so the frame a part first switches
+        // (someone walking up to the camera) adds no cache entry.
+        if (renderer.LowDetailMesh is { } low && renderer.Mesh is { } full)
+            _gpu.TryGetMeshLook(ReferenceEquals(mesh, low) ? full : low, renderer.GameObject.Scene, out _);
+        return mesh;
     }
 
     private static Vector4 ToUniform(EngineColor c)

@@ -43,6 +43,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     private Raylib_cs.Texture2D _white;
     private Vector3 _cameraPosition, _cameraRight, _cameraUp, _cameraForward;
     private bool _orthographic;
+    private float _pixelsPerUnit;
     private int _earlyFlushes;
     private Matrix4x4 _viewProjection;
     private uint _boundTexture;
@@ -72,6 +73,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
         _cameraUp = camera.Transform.Up;
         _cameraForward = camera.Transform.Forward;
         _orthographic = camera.Orthographic;
+        _pixelsPerUnit = LevelOfDetail.PixelsPerUnit(camera, height);
 
         Raylib.BeginMode3D(new Camera3D(Vector3.UnitZ, Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Matrix4x4 view = ViewMatrices.View(camera), projection = ViewMatrices.Projection(camera, aspect);

@@ -8,6 +8,13 @@ public sealed class MeshRenderer : Renderer
 {
     public Mesh? Mesh { get; set; }
 
+    /// <summary>
+    /// A coarser stand-in for <see cref="Mesh"/>, drawn while the renderer covers only a few
+    /// pixels on screen (see <see cref="LevelOfDetail"/>); null draws <see cref="Mesh"/> always.
+    /// It should fill the same box, so nothing changes size when one takes over from the other.
+    /// </summary>
+    public Mesh? LowDetailMesh { get; set; }
+
     /// <summary>Draws a solid outline of <see cref="OutlineColor"/> around the mesh while true.</summary>
     public bool OutlineEnabled { get; set; }
 

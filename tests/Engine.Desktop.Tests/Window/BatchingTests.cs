@@ -104,4 +104,65 @@ public class BatchingTests
             Assert.True(frame.ShareOf(26, 26, 26, 3) > 0.95f, "the clear colour should fill the frame");
         });
     }
+
+    [Fact]
+    public void Members_wholly_out_of_view_send_no_triangles_and_draw_again_once_in_view()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            var red = new Material(Red, "Red");
+            Cube(world, "Ahead", red, Vector3.Zero, Vector3.One);
+            // Behind the camera, its near face turned towards it: back-face culling alone keeps it.
+            Cube(world, "Behind", red, new Vector3(0, 0, -12), Vector3.One);
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            // Only the face of the cube ahead that looks at the camera: two triangles.
+            Assert.Equal(6, drawer.Batches.IndicesLastFrame);
+
+            // Turned round, the other cube is in view and drawn, the first one left out.
+            camera.Transform.EulerAngles = new Vector3(0, 180, 0);
+            host.RunFrame();
+            Assert.Equal(6, drawer.Batches.IndicesLastFrame);
+            FrameCapture turned = platform.Capture();
+            Vector3 behind = camera.WorldToScreenPoint(new Vector3(0, 0, -12));
+            Assert.True(Reddish(turned.PixelAt(behind.X, behind.Y)), $"the cube now ahead shows {turned.PixelAt(behind.X, behind.Y)}");
+
+            // One straddling the edge of the view still draws its visible half.
+            camera.Transform.EulerAngles = Vector3.Zero;
+            float middle = camera.ScreenSize.Y / 2f;
+            Cube(world, "Edge", red, camera.ScreenToWorldPoint(new Vector3(0, middle, 6f)), Vector3.One);
+            host.RunFrame();
+            FrameCapture edge = platform.Capture();
+            Assert.True(Reddish(edge.PixelAt(4, middle)), $"the cube across the edge shows {edge.PixelAt(4, middle)}");
+        });
+    }
+
+    [Fact]
+    public void A_part_small_on_screen_draws_its_stand_in_and_the_switch_allocates_nothing()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            MeshRenderer part = Cube(world, "Part", new Material(Color.White, "White"), Vector3.Zero, Vector3.One);
+            part.Mesh!.SetUniformColor(new Color32(230, 30, 30, 255));
+            Mesh low = Primitives.Cube();
+            low.SetUniformColor(new Color32(30, 50, 230, 255));
+            part.LowDetailMesh = low;
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 5; i++) host.RunFrame();
+            Vector3 near = camera.WorldToScreenPoint(part.Transform.Position);
+            Assert.True(Reddish(platform.Capture().PixelAt(near.X, near.Y)), "the full mesh should draw up close");
+
+            // Far enough to span a few pixels: the stand-in draws, and the frame it first does allocates nothing.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            part.Transform.Position = new Vector3(0, 0, 60);
+            host.RunFrame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Vector3 far = camera.WorldToScreenPoint(part.Transform.Position);
+            Assert.True(Bluish(platform.Capture().PixelAt(far.X, far.Y)), $"the stand-in should draw far off: {platform.Capture().PixelAt(far.X, far.Y)}");
+        });
+    }
 }

@@ -31,6 +31,33 @@ public class CharacterTests
         Assert.NotNull(c.Transform.Find(RigBones.Head + "/Face")!.GameObject.GetComponent<MeshRenderer>());
     }
 
+    /// <summary>
+    /// Far off, every part swaps to its stand-in: it must cost clearly fewer triangles and fill the
+    /// same box, or the character would shrink or jump when the camera backs away.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Styles))]
+    public void EveryPartHasACheaperStandInOfTheSameSize(bool female, bool adult, int index)
+    {
+        GameObject? c = null;
+        using HeadlessHost host = Host(w => c = CharacterBuilder.Build(w, adult ? CharacterStyle.Teacher(female) : CharacterStyle.Student(index, female)));
+        var renderers = new List<MeshRenderer>();
+        c!.GetComponentsInChildren(renderers, true);
+        int full = 0, low = 0;
+        foreach (MeshRenderer r in renderers)
+        {
+            Mesh far = r.LowDetailMesh ?? throw new Xunit.Sdk.XunitException($"{r.GameObject.Name} has no stand-in");
+            Schoolhouse.Engine.Rendering.Bounds a = r.Mesh!.Bounds, b = far.Bounds;
+            float size = a.Extents.Length();
+            Assert.True(Vector3.Distance(a.Center, b.Center) < size * 0.08f && Vector3.Distance(a.Extents, b.Extents) < size * 0.08f,
+                $"{r.GameObject.Name}: box {a} against the stand-in's {b}");
+            Assert.True(far.TriangleCount < r.Mesh.TriangleCount, $"{r.GameObject.Name}: {far.TriangleCount} triangles against {r.Mesh.TriangleCount}");
+            full += r.Mesh.TriangleCount;
+            low += far.TriangleCount;
+        }
+        Assert.InRange(low, full / 4, full * 6 / 10);
+    }
+
     [Fact]
     public void AdultsStandTallerThanChildren()
     {

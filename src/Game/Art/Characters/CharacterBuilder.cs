@@ -11,6 +11,7 @@ namespace Schoolhouse.Game.Art.Characters;
 /// an object carrying the mesh of its body part, and the root gets an <see cref="Animator"/>
 /// playing <see cref="CharacterAnimations.Controller"/> and a <see cref="CharacterFace"/>.
 /// Children stand about 1.2 m tall; adults are the same rig scaled up, with a smaller head.
+/// Every part carries a coarser stand-in for when the character is small on screen.
 /// </summary>
 public static class CharacterBuilder
 {
@@ -22,23 +23,24 @@ public static class CharacterBuilder
         GameObject root = world.CreateObject(name, parent);
         if (style.Adult) root.Transform.LocalScale = new Vector3(AdultScale);
 
-        Transform hips = Bone(world, "Hips", root.Transform, new Vector3(0, RigBones.HipHeight, 0), CharacterMeshes.Pelvis(style));
-        Transform spine = Bone(world, "Spine", hips, new Vector3(0, RigBones.SpineRise, 0), CharacterMeshes.Torso(style));
-        Transform head = Bone(world, "Head", spine, new Vector3(0, RigBones.NeckHeight, 0), CharacterMeshes.Head(style));
+        Transform hips = Bone(world, "Hips", root.Transform, new Vector3(0, RigBones.HipHeight, 0), CharacterMeshes.Pelvis(style), CharacterMeshes.Pelvis(style, low: true));
+        Transform spine = Bone(world, "Spine", hips, new Vector3(0, RigBones.SpineRise, 0), CharacterMeshes.Torso(style), CharacterMeshes.Torso(style, low: true));
+        Transform head = Bone(world, "Head", spine, new Vector3(0, RigBones.NeckHeight, 0), CharacterMeshes.Head(style), CharacterMeshes.Head(style, low: true));
         if (style.Adult) head.LocalScale = new Vector3(AdultHeadScale);
 
         for (int side = -1; side <= 1; side += 2)
         {
             string s = side < 0 ? "_L" : "_R";
-            Transform upperArm = Bone(world, "UpperArm" + s, spine, new Vector3(side * RigBones.ShoulderWidth, RigBones.ShoulderHeight, 0), CharacterMeshes.UpperArm(style));
-            Bone(world, "LowerArm" + s, upperArm, new Vector3(0, -RigBones.UpperArmLength, 0), CharacterMeshes.LowerArm(style));
-            Transform upperLeg = Bone(world, "UpperLeg" + s, hips, new Vector3(side * RigBones.LegSpacing, -0.02f, 0), CharacterMeshes.UpperLeg(style));
-            Bone(world, "LowerLeg" + s, upperLeg, new Vector3(0, -RigBones.UpperLegLength, 0), CharacterMeshes.LowerLeg(style));
+            Transform upperArm = Bone(world, "UpperArm" + s, spine, new Vector3(side * RigBones.ShoulderWidth, RigBones.ShoulderHeight, 0), CharacterMeshes.UpperArm(style), CharacterMeshes.UpperArm(style, low: true));
+            Bone(world, "LowerArm" + s, upperArm, new Vector3(0, -RigBones.UpperArmLength, 0), CharacterMeshes.LowerArm(style), CharacterMeshes.LowerArm(style, low: true));
+            Transform upperLeg = Bone(world, "UpperLeg" + s, hips, new Vector3(side * RigBones.LegSpacing, -0.02f, 0), CharacterMeshes.UpperLeg(style), CharacterMeshes.UpperLeg(style, low: true));
+            Bone(world, "LowerLeg" + s, upperLeg, new Vector3(0, -RigBones.UpperLegLength, 0), CharacterMeshes.LowerLeg(style), CharacterMeshes.LowerLeg(style, low: true));
         }
 
         GameObject faceObject = world.CreateObject("Face", head);
         var faceRenderer = faceObject.AddComponent<MeshRenderer>();
         faceRenderer.Mesh = CharacterMeshes.FacePatch();
+        faceRenderer.LowDetailMesh = CharacterMeshes.FacePatch(CharacterMeshes.FarFaceCells);
         faceRenderer.Material = ArtMaterials.Face.Clone();
         var face = root.AddComponent<CharacterFace>();
         face.FaceRenderer = faceRenderer;
@@ -59,12 +61,13 @@ public static class CharacterBuilder
         return n;
     }
 
-    private static Transform Bone(World world, string name, Transform parent, Vector3 localPosition, Mesh mesh)
+    private static Transform Bone(World world, string name, Transform parent, Vector3 localPosition, Mesh mesh, Mesh farMesh)
     {
         GameObject go = world.CreateObject(name, parent);
         go.Transform.LocalPosition = localPosition;
         var r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;
+        r.LowDetailMesh = farMesh;
         r.SharedMaterial = ArtMaterials.VertexLit;
         return go.Transform;
     }

@@ -6,7 +6,9 @@ namespace Schoolhouse.Game.Art.Characters;
 
 /// <summary>
 /// The body-part meshes of a character, each in its bone's local space (a limb hangs down from
-/// its joint at the origin). Colours are vertex colours from the style.
+/// its joint at the origin). Colours are vertex colours from the style. Each comes in full detail
+/// and, with <c>low</c>, as a coarser stand-in of the same shape and size for a character far
+/// off (about half the triangles: see <see cref="Detail"/>).
 /// </summary>
 internal static class CharacterMeshes
 {
@@ -15,20 +17,23 @@ internal static class CharacterMeshes
     /// <summary>The face patch spans this half-width and half-height around the head's centre.</summary>
     public const float FaceHalfSize = 0.155f;
 
-    public static Mesh Pelvis(CharacterStyle s)
+    /// <summary>Rows and columns of the face patch in full detail, and in the far stand-in.</summary>
+    public const int FaceCells = 6, FarFaceCells = 4;
+
+    public static Mesh Pelvis(CharacterStyle s, bool low = false)
     {
         var b = Builder(s.Bottom);
-        ShapeKit.Ellipsoid(b, new Vector3(0, 0.02f, 0), new Vector3(0.14f, 0.085f, 0.1f), 8, 5);
-        if (s.Female && !s.Adult) ShapeKit.Cone(b, new Vector3(0, -0.12f, 0), 0.2f, 0.14f, 0.16f, 10);
+        ShapeKit.Ellipsoid(b, new Vector3(0, 0.02f, 0), new Vector3(0.14f, 0.085f, 0.1f), Detail(low, 8, 8), Detail(low, 5, 4));
+        if (s.Female && !s.Adult) ShapeKit.Cone(b, new Vector3(0, -0.12f, 0), 0.2f, 0.14f, 0.16f, Detail(low, 10, 8));
         return b.ToMesh("Pelvis");
     }
 
-    public static Mesh Torso(CharacterStyle s)
+    public static Mesh Torso(CharacterStyle s, bool low = false)
     {
         var b = Builder(s.Top);
-        ShapeKit.Ellipsoid(b, new Vector3(0, 0.16f, 0), new Vector3(0.15f, 0.175f, 0.11f), 10, 6);
+        ShapeKit.Ellipsoid(b, new Vector3(0, 0.16f, 0), new Vector3(0.15f, 0.175f, 0.11f), Detail(low, 10, 8), Detail(low, 6, 4));
         b.Color = Color32.FromColor(s.Skin);
-        ShapeKit.Limb(b, new Vector3(0, 0.36f, 0), 0.04f, 0.045f, 0.045f, 6);
+        ShapeKit.Limb(b, new Vector3(0, 0.36f, 0), 0.04f, 0.045f, 0.045f, Detail(low, 6, 4));
         if (!s.Adult && !s.Female)
         {
             // The uniform's tie.
@@ -38,49 +43,49 @@ internal static class CharacterMeshes
         return b.ToMesh("Torso");
     }
 
-    public static Mesh Head(CharacterStyle s)
+    public static Mesh Head(CharacterStyle s, bool low = false)
     {
         var b = Builder(s.Skin);
         var c = new Vector3(0, HeadCenterY, 0);
-        ShapeKit.Ellipsoid(b, c, new Vector3(HeadRadiusX, HeadRadiusY, HeadRadiusZ), 12, 8);
-        ShapeKit.Ellipsoid(b, c + new Vector3(-HeadRadiusX, -0.01f, 0), new Vector3(0.035f, 0.05f, 0.03f), 5, 3);
-        ShapeKit.Ellipsoid(b, c + new Vector3(HeadRadiusX, -0.01f, 0), new Vector3(0.035f, 0.05f, 0.03f), 5, 3);
+        ShapeKit.Ellipsoid(b, c, new Vector3(HeadRadiusX, HeadRadiusY, HeadRadiusZ), Detail(low, 12, 8), Detail(low, 8, 6));
+        ShapeKit.Ellipsoid(b, c + new Vector3(-HeadRadiusX, -0.01f, 0), new Vector3(0.035f, 0.05f, 0.03f), Detail(low, 5, 4), Detail(low, 3, 2));
+        ShapeKit.Ellipsoid(b, c + new Vector3(HeadRadiusX, -0.01f, 0), new Vector3(0.035f, 0.05f, 0.03f), Detail(low, 5, 4), Detail(low, 3, 2));
         b.Color = Color32.FromColor(s.Hair);
-        Hair(b, s.HairStyle, c);
+        Hair(b, s.HairStyle, c, low);
         return b.ToMesh("Head");
     }
 
-    public static Mesh UpperArm(CharacterStyle s)
+    public static Mesh UpperArm(CharacterStyle s, bool low = false)
     {
         var b = Builder(s.Top);
-        ShapeKit.Limb(b, Vector3.Zero, 0.14f, 0.05f, 0.045f);
+        ShapeKit.Limb(b, Vector3.Zero, 0.14f, 0.05f, 0.045f, Detail(low, 7, 4));
         return b.ToMesh("UpperArm");
     }
 
-    public static Mesh LowerArm(CharacterStyle s)
+    public static Mesh LowerArm(CharacterStyle s, bool low = false)
     {
         var b = Builder(s.Adult ? s.Top : s.Skin);
-        ShapeKit.Limb(b, Vector3.Zero, 0.11f, 0.042f, 0.038f);
+        ShapeKit.Limb(b, Vector3.Zero, 0.11f, 0.042f, 0.038f, Detail(low, 7, 4));
         b.Color = Color32.FromColor(s.Skin);
-        ShapeKit.Ellipsoid(b, new Vector3(0, -0.15f, 0), new Vector3(0.048f, 0.055f, 0.045f), 6, 4);
+        ShapeKit.Ellipsoid(b, new Vector3(0, -0.15f, 0), new Vector3(0.048f, 0.055f, 0.045f), Detail(low, 6, 4), Detail(low, 4, 2));
         return b.ToMesh("LowerArm");
     }
 
-    public static Mesh UpperLeg(CharacterStyle s)
+    public static Mesh UpperLeg(CharacterStyle s, bool low = false)
     {
         bool bare = s.Female && !s.Adult;
         var b = Builder(bare ? s.Skin : s.Bottom);
-        ShapeKit.Limb(b, Vector3.Zero, 0.17f, 0.065f, 0.055f);
+        ShapeKit.Limb(b, Vector3.Zero, 0.17f, 0.065f, 0.055f, Detail(low, 7, 4));
         return b.ToMesh("UpperLeg");
     }
 
-    public static Mesh LowerLeg(CharacterStyle s)
+    public static Mesh LowerLeg(CharacterStyle s, bool low = false)
     {
         bool bare = s.Female && !s.Adult;
         var b = Builder(bare ? Palette.Sock : s.Bottom);
-        ShapeKit.Limb(b, Vector3.Zero, 0.14f, 0.052f, 0.045f);
+        ShapeKit.Limb(b, Vector3.Zero, 0.14f, 0.052f, 0.045f, Detail(low, 7, 4));
         b.Color = Color32.FromColor(s.Shoes);
-        ShapeKit.Ellipsoid(b, new Vector3(0, -0.175f, 0.03f), new Vector3(0.06f, 0.04f, 0.095f), 7, 4);
+        ShapeKit.Ellipsoid(b, new Vector3(0, -0.175f, 0.03f), new Vector3(0.06f, 0.04f, 0.095f), Detail(low, 7, 4), Detail(low, 4, 2));
         return b.ToMesh("LowerLeg");
     }
 
@@ -88,7 +93,7 @@ internal static class CharacterMeshes
     /// A patch of the head's front surface, lifted a hair off it, whose UVs span one face cell:
     /// u runs from the character's left (+x is its right) so the sheet reads unmirrored from the front.
     /// </summary>
-    public static Mesh FacePatch(int cells = 6)
+    public static Mesh FacePatch(int cells = FaceCells)
     {
         var b = new MeshBuilder();
         for (int j = 0; j <= cells; j++)
@@ -112,12 +117,12 @@ internal static class CharacterMeshes
         return b.ToMesh("Face");
     }
 
-    private static void Hair(MeshBuilder b, HairStyle style, Vector3 c)
+    private static void Hair(MeshBuilder b, HairStyle style, Vector3 c, bool low)
     {
         var r = new Vector3(HeadRadiusX, HeadRadiusY, HeadRadiusZ) * 1.08f;
         // The hairline: high over the forehead (front, +z), low at the back of the head.
         float front = 0.075f, back = style is HairStyle.Bob or HairStyle.Pigtails ? -0.17f : -0.11f;
-        ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.012f, -0.008f), r, 12, 8, p =>
+        ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.012f, -0.008f), r, Detail(low, 12, 8), Detail(low, 8, 6), p =>
         {
             float along = MathUtil.Clamp01((p.Z / r.Z + 1f) * 0.5f);
             float line = back + (front - back) * along * along;
@@ -130,26 +135,33 @@ internal static class CharacterMeshes
                 {
                     float a = (i - 2) * 0.5f;
                     var baseAt = c + new Vector3(MathF.Sin(a) * 0.11f, 0.17f, -0.02f + MathF.Cos(a) * 0.03f);
-                    ShapeKit.Cone(b, baseAt, 0.05f, 0.005f, 0.08f, 5);
+                    ShapeKit.Cone(b, baseAt, 0.05f, 0.005f, 0.08f, Detail(low, 5, 3));
                 }
                 break;
             case HairStyle.Ponytail:
-                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.06f, -0.22f), new Vector3(0.06f, 0.06f, 0.05f), 6, 4);
-                ShapeKit.Ellipsoid(b, c + new Vector3(0, -0.06f, -0.25f), new Vector3(0.055f, 0.12f, 0.05f), 6, 5);
+                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.06f, -0.22f), new Vector3(0.06f, 0.06f, 0.05f), Detail(low, 6, 4), Detail(low, 4, 2));
+                ShapeKit.Ellipsoid(b, c + new Vector3(0, -0.06f, -0.25f), new Vector3(0.055f, 0.12f, 0.05f), Detail(low, 6, 4), Detail(low, 5, 2));
                 break;
             case HairStyle.Pigtails:
-                ShapeKit.Ellipsoid(b, c + new Vector3(-0.22f, -0.02f, -0.06f), new Vector3(0.055f, 0.09f, 0.055f), 6, 4);
-                ShapeKit.Ellipsoid(b, c + new Vector3(0.22f, -0.02f, -0.06f), new Vector3(0.055f, 0.09f, 0.055f), 6, 4);
+                ShapeKit.Ellipsoid(b, c + new Vector3(-0.22f, -0.02f, -0.06f), new Vector3(0.055f, 0.09f, 0.055f), Detail(low, 6, 4), Detail(low, 4, 2));
+                ShapeKit.Ellipsoid(b, c + new Vector3(0.22f, -0.02f, -0.06f), new Vector3(0.055f, 0.09f, 0.055f), Detail(low, 6, 4), Detail(low, 4, 2));
                 break;
             case HairStyle.Bun:
-                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.2f, -0.1f), new Vector3(0.085f, 0.075f, 0.085f), 8, 5);
+                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.2f, -0.1f), new Vector3(0.085f, 0.075f, 0.085f), Detail(low, 8, 4), Detail(low, 5, 4));
                 break;
             case HairStyle.Bob:
                 // A fringe across the forehead.
-                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.13f, 0.1f), new Vector3(0.17f, 0.05f, 0.08f), 8, 4);
+                ShapeKit.Ellipsoid(b, c + new Vector3(0, 0.13f, 0.1f), new Vector3(0.17f, 0.05f, 0.08f), Detail(low, 8, 4), Detail(low, 4, 2));
                 break;
         }
     }
+
+    /// <summary>
+    /// Segments (or rings) of a round shape in full detail or far off. The far counts are
+    /// multiples of four around and even from pole to pole, so the coarse shape still reaches
+    /// its full width, depth and height (the stand-in fills the same box).
+    /// </summary>
+    private static int Detail(bool low, int full, int far) => low ? far : full;
 
     private static MeshBuilder Builder(Color color) => new() { Color = Color32.FromColor(color) };
 }
