@@ -81,6 +81,33 @@ public sealed class AutoplayRunTests
         Assert.Equal(bot.Records.Sum(r => r.Coins), SaveSystem.TotalCash);
     }
 
+    /// <summary>
+    /// Losing on purpose through the whole list: a level that can be lost is lost (and skipped), one
+    /// that cannot (a cheating level ends only with its third catch) is still finished, and the bot
+    /// never stands waiting for an end that cannot come.
+    /// </summary>
+    [Fact]
+    public void Losing_on_purpose_the_bot_gets_through_every_shipped_level_without_a_stall()
+    {
+        IReadOnlyList<LevelData> levels = ShippedLevels();
+        using var game = new GameHarness(frameTime: 1f / 30f);
+        var bot = new Autoplayer(game.World, AutoplayMode.Lose, seed: 5, AutoplayPace.Fast);
+        game.Host.InputScript = bot;
+        game.Start("Consent");
+
+        bool done = game.RunUntil(() => bot.Records.Any(r => !r.IsSchoolVisit && r.Number == levels.Count && r.Outcome != LevelOutcome.Left) || bot.Stopped || bot.Stalls > 0, 150f * levels.Count);
+        string lines = string.Join("\n", game.Log.Entries.Where(e => e.Message.StartsWith("Autoplay:", StringComparison.Ordinal)).Select(e => e.Message));
+        Assert.True(done && !bot.Stopped && bot.Stalls == 0, "the bot did not get through the list losing:\n" + lines);
+        for (int n = 1; n <= levels.Count; n++)
+        {
+            List<LevelRecord> tries = bot.Records.Where(r => !r.IsSchoolVisit && r.Number == n).ToList();
+            Assert.True(tries.Count > 0 && tries.All(r => r.Outcome != LevelOutcome.Left), $"level {n} ({levels[n - 1].levelType}): " + string.Join(", ", tries.Select(r => r.Outcome)));
+        }
+        Assert.Contains(bot.Records, r => r.Kind == LevelType.CheatingBase);
+        Assert.True(bot.Records.Count(r => r.Outcome == LevelOutcome.Lost) > levels.Count / 2, lines);
+        Assert.Equal(0, Exceptions(game.Log));
+    }
+
     [Fact]
     public void A_level_kind_without_a_bot_is_left_by_the_way_home_with_one_line_and_the_bot_stops_at_the_menu()
     {

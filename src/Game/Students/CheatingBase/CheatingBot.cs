@@ -8,22 +8,29 @@ namespace Schoolhouse.Game.Students.CheatingBase;
 /// <summary>
 /// Plays a cheating level: presses its start panel's START, looks over the heads while nobody
 /// gossips, and when a student starts, drags the view onto that student's face (the drag a
-/// player makes with the mouse) and keeps it there until the student is caught. When losing on
-/// purpose it keeps looking away, and the class gossips on until the time is up.
+/// player makes with the mouse) and keeps it there until the student is caught. A cheating
+/// level cannot be lost (it ends with the third catch), so when losing on purpose the bot looks
+/// away for <see cref="LookAwaySeconds"/> while the class gossips, then catches as it would to win.
 /// </summary>
 public sealed class CheatingBot : LevelBot
 {
     // Closer than this (degrees) the view is on the face already.
     private const float OnTarget = 1.5f;
 
+    /// <summary>How long the bot lets the class gossip before it catches anyone, when losing on purpose.</summary>
+    public const float LookAwaySeconds = 12f;
+
     private StudentController? _aimedAt;
     private bool _lookingAway;
+    private float _startedAt = -1f;
 
     public override void Act(BotHand hand, GameManager level)
     {
         if (hand.PressNamed("StartButton")) return;
         if (CheatingController.instance is not { levelComplete: false, cameraTransform: not null } cheating) return;
-        StudentController? gossip = hand.PlaysToWin ? cheating.students.Find(static s => s.currentlyDoingCheating) : null;
+        if (_startedAt < 0f) _startedAt = hand.World.Time.Time;
+        bool catching = hand.PlaysToWin || hand.World.Time.Time - _startedAt >= LookAwaySeconds;
+        StudentController? gossip = catching ? cheating.students.Find(static s => s.currentlyDoingCheating) : null;
         if (gossip is null)
         {
             // Over every head at the wall behind the class, where the reticle rests on nobody.
