@@ -72,10 +72,20 @@ internal sealed unsafe partial class WorldPass
 
     /// <summary>
     /// Software OpenGL rasterises nothing until it is flushed, and then on threads of its own. The
-    /// first batches of a frame are flushed right after their draw, so they are filled while this
-    /// thread sets up the rest. Each flush costs a little, so only this many per camera.
+    /// first batch of a frame is flushed right after its draw, so it is filled while this thread
+    /// sets up the rest; one more flush follows the first heavy batch (see
+    /// <see cref="HeavyBatchIndices"/>). Each flush wakes every rasteriser thread, which costs
+    /// this thread about a tenth of a millisecond, so only this many per camera.
     /// </summary>
     private const int EarlyFlushes = 2;
+
+    /// <summary>
+    /// A batch of at least this many indices (a thousand triangles) earns the second flush. A flush
+    /// after a light batch (a floor of two triangles) bought nothing: measured against flushing the
+    /// first two batches whatever they held, the corridor's frame took 13 % less, the others the same
+    /// within 2.5 %.
+    /// </summary>
+    private const int HeavyBatchIndices = 3000;
 
     private void DrawBatches()
     {
@@ -95,7 +105,7 @@ internal sealed unsafe partial class WorldPass
             // Batches are in world space already.
             _shader.SetTransform(Matrix4x4.Identity, _viewProjection);
             DrawBuffers(b.VaoId, b.IndexCount);
-            if (_earlyFlushes < EarlyFlushes)
+            if (_earlyFlushes < EarlyFlushes && (_earlyFlushes == 0 || b.IndexCount >= HeavyBatchIndices))
             {
                 GlFlush.Now();
                 _earlyFlushes++;
