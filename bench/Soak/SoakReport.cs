@@ -6,7 +6,7 @@ namespace Schoolhouse.Bench.Soak;
 /// <summary>Prints a soak's counts and answers whether it held: no exception, coins that add up, memory that stays flat.</summary>
 public static class SoakReport
 {
-    /// <summary>Largest growth of held managed memory that passes: from the levels just after the first pass through the list to the last ones.</summary>
+    /// <summary>Largest growth of held managed memory that passes, from the first levels (and from those just after the first pass through the list) to the last ones.</summary>
     public const double MaxGrowth = 0.10;
 
     /// <summary>Levels averaged at each end of the run for the growth.</summary>
@@ -35,11 +35,12 @@ public static class SoakReport
             run.CoinsAtEnd, run.CoinsAtStart, run.LoggedCoins, run.LoggedLines, expected, coinsHold ? "consistent" : "MISMATCH"));
 
         // The first pass through the list draws and caches every level's pictures, so the first
-        // levels hold less than any later ones; the leak check compares the levels after that
-        // pass with the last ones, and the cold figure is printed beside it.
+        // levels hold less than any later ones. Both figures must stay under the bound: the cold
+        // one (first levels against the last) says the caches' fill is small, the one after the
+        // first pass that nothing keeps growing once they are full.
         double cold = Growth(run.MemoryAfterLevel, 0, out double first, out double last);
         double warm = Growth(run.MemoryAfterLevel, run.ListLength, out double afterPass, out _);
-        bool memoryHolds = !double.IsNaN(warm) && warm < MaxGrowth;
+        bool memoryHolds = !double.IsNaN(cold) && cold < MaxGrowth && !double.IsNaN(warm) && warm < MaxGrowth;
         o.WriteLine(string.Format(inv, "managed memory: start {0:0.0} MB, end {1:0.0} MB; first {2} levels {3:0.0} MB, last {2} levels {4:0.0} MB, growth {5:+0.0;-0.0} % (cold start)",
             run.MemoryAtStart / 1048576.0, run.MemoryAtEnd / 1048576.0, Window, first / 1048576.0, last / 1048576.0, cold * 100));
         o.WriteLine(string.Format(inv, "  after one pass through the {0}-level list: levels {1}-{2} {3:0.0} MB, last {4} levels {5:0.0} MB, growth {6:+0.0;-0.0} %",
