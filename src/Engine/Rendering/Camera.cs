@@ -106,10 +106,13 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Screen pixels per world unit for something <paramref name="depth"/> units in front of the camera.</summary>
-    public float PixelsPerUnitAt(float depth)
+    public float PixelsPerUnitAt(float depth) => PixelsPerUnitAt(depth, ScreenSize.Y);
+
+    /// <summary>As <see cref="PixelsPerUnitAt(float)"/>, drawing into <paramref name="screenHeight"/> pixels.</summary>
+    public float PixelsPerUnitAt(float depth, float screenHeight)
     {
         float h = HalfExtentAt(depth).Y;
-        return h > 0 ? ScreenSize.Y * 0.5f / h : 0f;
+        return h > 0 ? screenHeight * 0.5f / h : 0f;
     }
 
     // Half width and height of the view in world units at a given depth.

@@ -21,11 +21,7 @@ public static class LevelOfDetail
     /// Screen pixels per world unit at one unit of depth for a camera of <paramref name="camera"/>'s
     /// projection drawing into <paramref name="screenHeight"/> pixels (divide by depth for perspective).
     /// </summary>
-    public static float PixelsPerUnit(Camera camera, float screenHeight)
-    {
-        float halfHeight = camera.Orthographic ? camera.OrthographicSize : MathF.Tan(camera.FieldOfView * 0.5f * MathUtil.Deg2Rad);
-        return halfHeight > 0f ? screenHeight * 0.5f / halfHeight : 0f;
-    }
+    public static float PixelsPerUnit(Camera camera, float screenHeight) => camera.PixelsPerUnitAt(1f, screenHeight);
 
     /// <summary>
     /// The mesh to draw for <paramref name="renderer"/> seen from <paramref name="eye"/> looking
