@@ -1,4 +1,3 @@
-using Schoolhouse.App;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
@@ -8,15 +7,15 @@ using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
-using Schoolhouse.Game.Students.AttendenceBase;
-using Schoolhouse.Game.Students.CheatingBase;
-using Schoolhouse.Game.Students.CooridoorLevel;
-using Schoolhouse.Game.Students.QuestionAnswerBase;
-using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
 

@@ -1,6 +1,6 @@
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Content;
 

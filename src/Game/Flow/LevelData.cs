@@ -1,3 +1,15 @@
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Levels.DanceBase;
+using Schoolhouse.Game.Levels.HandCarryObjectBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.ObjectBase;
+using Schoolhouse.Game.Levels.PencilBase;
+using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
+
 namespace Schoolhouse.Game.Flow;
 
 /// <summary>

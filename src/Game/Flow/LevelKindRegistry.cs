@@ -8,12 +8,12 @@ using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Levels.UniformCleanBase;
-using Schoolhouse.Game.Students.AttendenceBase;
-using Schoolhouse.Game.Students.CheatingBase;
-using Schoolhouse.Game.Students.CooridoorLevel;
-using Schoolhouse.Game.Students.DanceBase;
-using Schoolhouse.Game.Students.QuestionAnswerBase;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Levels.DanceBase;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Flow;
 

@@ -7,7 +7,7 @@ using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Flow.Upgrades;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

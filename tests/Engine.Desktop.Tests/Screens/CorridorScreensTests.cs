@@ -5,7 +5,7 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

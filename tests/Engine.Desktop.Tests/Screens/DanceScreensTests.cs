@@ -3,7 +3,7 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.DanceBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

@@ -4,7 +4,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Services;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

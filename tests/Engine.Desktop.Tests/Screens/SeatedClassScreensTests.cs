@@ -6,9 +6,9 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.AttendenceBase;
-using Schoolhouse.Game.Students.CheatingBase;
-using Schoolhouse.Game.Students.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

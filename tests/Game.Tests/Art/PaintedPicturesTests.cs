@@ -4,8 +4,8 @@ using Schoolhouse.Game.Art.Geography;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Students.AttendenceBase;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Art;
 

@@ -6,7 +6,7 @@ using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Art;
 

@@ -1,4 +1,3 @@
-using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Tests.Common;
@@ -20,16 +19,16 @@ public static class EveryKindReader
             LevelType.ObjectBase => Schoolhouse.Game.Levels.ObjectBase.ObjectBaseKind.Read,
             LevelType.PencilBase => Schoolhouse.Game.Levels.PencilBase.PencilBaseKind.Read,
             LevelType.PenBase => Schoolhouse.Game.Levels.PenBase.PenBaseKind.Read,
-            LevelType.DanceBase => Schoolhouse.Game.Students.DanceBase.DanceBaseKind.Read,
-            LevelType.QuestionAnswerBase => Schoolhouse.Game.Students.QuestionAnswerBase.QuestionAnswerBaseKind.Read,
+            LevelType.DanceBase => Schoolhouse.Game.Levels.DanceBase.DanceBaseKind.Read,
+            LevelType.QuestionAnswerBase => Schoolhouse.Game.Levels.QuestionAnswerBase.QuestionAnswerBaseKind.Read,
             LevelType.BoardCleaningBase => Schoolhouse.Game.Levels.BoardCleaningBase.BoardCleaningBaseKind.Read,
             LevelType.LibraryBookSortBase => Schoolhouse.Game.Levels.LibraryBookSortBase.LibraryBookSortBaseKind.Read,
             LevelType.UniformCleanBase => Schoolhouse.Game.Levels.UniformCleanBase.UniformCleanBaseKind.Read,
-            LevelType.CheatingBase => Schoolhouse.Game.Students.CheatingBase.CheatingBaseKind.Read,
+            LevelType.CheatingBase => Schoolhouse.Game.Levels.CheatingBase.CheatingBaseKind.Read,
             LevelType.BodyScanBase => Schoolhouse.Game.Levels.BodyScanBase.BodyScanBaseKind.Read,
-            LevelType.AttendenceBase => Schoolhouse.Game.Students.AttendenceBase.AttendenceBaseKind.Read,
+            LevelType.AttendenceBase => Schoolhouse.Game.Levels.AttendenceBase.AttendenceBaseKind.Read,
             LevelType.HandCarryObjectBase => Schoolhouse.Game.Levels.HandCarryObjectBase.HandCarryObjectBaseKind.Read,
-            LevelType.CooridoorLevel => Schoolhouse.Game.Students.CooridoorLevel.CooridoorLevelKind.Read,
+            LevelType.CooridoorLevel => Schoolhouse.Game.Levels.CooridoorLevel.CooridoorLevelKind.Read,
             LevelType.TapToHit => Schoolhouse.Game.Levels.TapToHit.TapToHitKind.Read,
             _ => throw new ArgumentOutOfRangeException(nameof(type), type, "a shipped kind reads with its descriptor"),
         },

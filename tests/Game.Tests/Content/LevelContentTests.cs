@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Content;

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Tests.Students;
-using static Schoolhouse.Game.Flow.BooksColor;
+using static Schoolhouse.Game.Levels.LibraryBookSortBase.BooksColor;
 
 namespace Schoolhouse.Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 using Schoolhouse.Game.Tests.Common;
 

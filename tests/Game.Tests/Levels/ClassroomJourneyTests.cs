@@ -1,11 +1,10 @@
-using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;
 using Schoolhouse.Game.Tests.Students;

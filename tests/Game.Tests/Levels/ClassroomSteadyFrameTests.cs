@@ -5,10 +5,10 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Scenes;
-using Schoolhouse.Game.Students.AttendenceBase;
-using Schoolhouse.Game.Students.CheatingBase;
-using Schoolhouse.Game.Students.QuestionAnswerBase;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;

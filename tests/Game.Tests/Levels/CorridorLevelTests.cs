@@ -5,9 +5,8 @@ using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Tests.Common;
-using Schoolhouse.Game.Tests.Hud;
 using Schoolhouse.Game.Tests.Students;
 using static Schoolhouse.Game.Tests.Levels.CorridorPlayer;
 

@@ -1,8 +1,7 @@
 using System.Numerics;
-using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Services;
-using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Levels;

@@ -1,7 +1,6 @@
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students.CooridoorLevel;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 

@@ -1,14 +1,11 @@
 using System.Numerics;
-using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
-using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
-using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Tests.Common;
-using Schoolhouse.Game.Tests.Hud;
 using Schoolhouse.Game.Tests.Students;
 using static Schoolhouse.Game.Tests.Levels.DancePlayer;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Levels;

@@ -1,7 +1,6 @@
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students.DanceBase;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 

@@ -37,7 +37,7 @@ internal static class ShelfPlayer
     /// <summary>Finds the moves that sort the shelf as it stands and plays them.</summary>
     public static int SolveByHand(HeadlessHost host)
     {
-        var shelf = Level.boxes.ConvertAll(b => (IReadOnlyList<Schoolhouse.Game.Flow.BooksColor>)b.Colours.ToList());
+        var shelf = Level.boxes.ConvertAll(b => (IReadOnlyList<Schoolhouse.Game.Levels.LibraryBookSortBase.BooksColor>)b.Colours.ToList());
         ShelfSolver.Result plan = ShelfSolver.Solve(shelf);
         Assert.True(plan.Solvable, "the shelf on screen cannot be sorted");
         foreach ((int from, int to) in plan.Moves!) Move(host, from, to);

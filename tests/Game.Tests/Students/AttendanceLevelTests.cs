@@ -3,7 +3,7 @@ using Schoolhouse.Engine.Animation;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.AttendenceBase;
+using Schoolhouse.Game.Levels.AttendenceBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 

@@ -5,7 +5,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.CheatingBase;
+using Schoolhouse.Game.Levels.CheatingBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.CheatingBase;
+using Schoolhouse.Game.Levels.CheatingBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 

@@ -1,9 +1,8 @@
-using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.TickOrCross;
+using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Students;
 
@@ -126,5 +125,5 @@ public sealed class GradingLevelTests
         Assert.Contains("HideFailPassButtons", f.Calls);
     }
 
-    private const int TickOrCrossSceneStudents = Scenes.TickOrCrossScene.StudentCount;
+    private const int TickOrCrossSceneStudents = TickOrCrossScene.StudentCount;
 }

@@ -6,7 +6,7 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Students.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.QuestionAnswerBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 

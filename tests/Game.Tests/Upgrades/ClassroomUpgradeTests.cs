@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Upgrades;
+using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;

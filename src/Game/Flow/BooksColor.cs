@@ -1,9 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>Colours of the books of the book-sorting level.</summary>
-public enum BooksColor
-{
-    red = 0,
-    green = 1,
-    yellow = 2,
-}

@@ -1,9 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>Target lengths of the three pencils of a pencil level.</summary>
-public sealed class PencilLevelData
-{
-    public float pencilOneSize;
-    public float pencilTwoSize;
-    public float pencilThreeSize;
-}

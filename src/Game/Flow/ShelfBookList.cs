@@ -1,7 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>The books of one box of the book-sorting level, bottom book first.</summary>
-public sealed class ShelfBookList
-{
-    public List<BooksColor> books = new();
-}

@@ -1,8 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>The level record of every tap-to-hit level: which scenario template plays.</summary>
-public sealed class TapToHitLevelDataSO : LevelData
-{
-    /// <summary>Name of the scenario template the level instantiates.</summary>
-    public string tapTopHitLevelBase = "";
-}

@@ -1,7 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>One paper of a tick-or-cross level: its questions, top to bottom.</summary>
-public sealed class TickCrossLevelStudentData
-{
-    public List<TickCrossLevelQuestionData> tickCrossLevelQuestionDataList = new();
-}

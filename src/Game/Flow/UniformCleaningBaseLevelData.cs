@@ -1,8 +1,0 @@
-namespace Schoolhouse.Game.Flow;
-
-/// <summary>One judged student of the level: who, and the verdict the player must give.</summary>
-public sealed class UniformCleaningBaseLevelData
-{
-    public StudentNumber studentNumber;
-    public ResultType correctAnswer;
-}

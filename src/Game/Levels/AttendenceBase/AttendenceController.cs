@@ -1,0 +1,175 @@
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Levels.AttendenceBase;
+
+/// <summary>
+/// The attendance level: a seated student raises a hand and the HUD shows a photo, the student's
+/// own or another student's. Pass ("P", present) says the photo shows this student, Fail ("A")
+/// that it does not. Three questions; two right judgements win. Each right judgement extends the
+/// stored streak, a wrong one ends it. A student is asked once: its entry leaves the sheet.
+/// </summary>
+public sealed class AttendenceController : Behaviour, IUserDecisionHandler
+{
+    private static AttendenceController? _instance;
+
+    static AttendenceController() => GameServices.Resetting += static () => _instance = null;
+
+    /// <summary>Questions a level plays.</summary>
+    public const int QuestionCount = 3;
+
+    /// <summary>Fewest students a level needs: each question takes one off the sheet, and the last
+    /// one still needs another student's photo to show.</summary>
+    public const int FewestStudents = QuestionCount + 1;
+
+    /// <summary>Students seated when the level names no class size.</summary>
+    public const int DefaultClassSize = 6;
+
+    public ClassroomLayout? layout;
+    public Transform? studentParent;
+    public readonly List<StudentAttendenceData> students = new();
+    public StudentAttendenceData? currentStudent;
+    public ResultType currecntStudentResultType;
+    public int questionNumber;
+
+    private static readonly Wait StepPause = Wait.Seconds(0.5f);
+    private static readonly Wait ReadTime = Wait.Seconds(3f);
+    private static readonly Wait SitDelay = Wait.Seconds(0.01f);
+
+    /// <summary>The live controller.</summary>
+    public static AttendenceController? instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public LevelType HandledLevelType => LevelType.AttendenceBase;
+
+    protected override void Awake() => _instance = this;
+
+    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
+    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+
+    protected override void Start()
+    {
+        GameManager? gm = GameManager.instance;
+        // The scene running on its own has no class to call.
+        if (gm is null || layout is null) return;
+        gm.touchAvailable = false;
+        gm.CheckTutorial();
+        int size = gm.CurrentLevelData is { classSize: > 0 } level ? level.classSize : DefaultClassSize;
+        foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform))
+            students.Add(new StudentAttendenceData { student = s, correctImage = AttendancePhotos.Of(s.StudentNumber) });
+        ClassroomServices.Hud?.SetDataForAttendenceLevel();
+        ClassroomServices.Hud?.ShowStreak();
+        StartLevel();
+        StartRoutine(gm.SetTouchAvailable(true, 3));
+        StartRoutine(SitLater());
+    }
+
+    private IEnumerator<Wait> SitLater()
+    {
+        yield return SitDelay;
+        SitStudentAnimation();
+        // Sitting down lowered the hand the first question's student had just raised: up it goes
+        // again once the seat has been taken (the next frame, when the rig has read the trigger).
+        yield return Wait.NextFrame;
+        if (currentStudent?.student is { } called) called.ShowArror();
+    }
+
+    public void SitStudentAnimation()
+    {
+        for (int i = 0; i < students.Count; i++) students[i].student?.PlaySittingAnimation();
+    }
+
+    /// <summary>One question: a student raises a hand and the HUD shows its own photo (Pass) or another's (Fail).</summary>
+    public void StartLevel()
+    {
+        if (students.Count == 0) return;
+        bool ownPhoto = Random.Range(0, 2) == 1;
+        int i = Random.Range(0, students.Count);
+        currentStudent = students[i];
+        currentStudent.student?.ShowArror();
+        int other = ownPhoto ? -1 : GetRandomExcluding(0, students.Count, i);
+        if (other < 0)
+        {
+            // With one student left there is nobody else's photo to show: the own one it is.
+            ClassroomServices.Hud?.ShowLevelBaseImage(currentStudent.correctImage);
+            currecntStudentResultType = ResultType.Pass;
+        }
+        else
+        {
+            ClassroomServices.Hud?.ShowLevelBaseImage(students[other].correctImage);
+            currecntStudentResultType = ResultType.Fail;
+        }
+        if (GameManager.instance is { tutorialLevel: true }) ClassroomServices.Hud?.ShowFinger(currecntStudentResultType == ResultType.Pass);
+    }
+
+    /// <summary>
+    /// A whole number in [<paramref name="minValue"/>, <paramref name="maxValue"/>) other than
+    /// <paramref name="notEqualTo"/>, each equally likely, in one draw; -1 (with one log line) when
+    /// the range holds no other number.
+    /// </summary>
+    public int GetRandomExcluding(int minValue, int maxValue, int notEqualTo)
+    {
+        bool excludedInside = notEqualTo >= minValue && notEqualTo < maxValue;
+        int choices = maxValue - minValue - (excludedInside ? 1 : 0);
+        if (choices <= 0)
+        {
+            Log.Error($"AttendenceController: no number in [{minValue}, {maxValue}) other than {notEqualTo}");
+            return -1;
+        }
+        int v = Random.Range(minValue, minValue + choices);
+        return excludedInside && v >= notEqualTo ? v + 1 : v;
+    }
+
+    public void OnUserDecision(int resultTypeNumber) => UserInput((ResultType)resultTypeNumber);
+
+    /// <summary>The P (0) or A (1) press handed on by the level controller, which has closed the gate.</summary>
+    public void UserInput(ResultType resultType) => StartRoutine(CheckUserInput(resultType));
+
+    public IEnumerator<Wait> CheckUserInput(ResultType resultType)
+    {
+        IClassroomHud? hud = ClassroomServices.Hud;
+        GameManager? gm = GameManager.instance;
+        hud?.SliderFill(QuestionCount - questionNumber);
+        hud?.HideAttendenceImage();
+        yield return StepPause;
+
+        if (resultType == currecntStudentResultType)
+        {
+            SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
+            hud?.UpdateStreak();
+            if (gm is not null) gm.correctAnswerCount++;
+            // A right "absent" sounds like the Fail button: the player was right, the photo was not.
+            if (resultType == ResultType.Pass) ClassroomServices.Sounds?.RightAnswer();
+            else ClassroomServices.Sounds?.WrongAnswer();
+        }
+        else
+        {
+            hud?.RestoreStreakOperation(SaveSystem.StreakCount);
+            SaveSystem.StreakCount = 0;
+            hud?.UpdateStreak();
+            ClassroomServices.Sounds?.WrongAnswer();
+            if (gm is not null) gm.incorrectAnswerCount++;
+        }
+
+        if (currentStudent is { } asked)
+        {
+            // The hand comes down; a seated student stays seated.
+            asked.student?.HideArror();
+            students.Remove(asked);
+        }
+        questionNumber++;
+        yield return StepPause;
+
+        if (questionNumber >= QuestionCount)
+        {
+            if (gm is { tutorialLevel: true }) gm.TutorialComplete();
+            if (gm is not null && gm.correctAnswerCount >= 2) hud?.SimpleLevelWin();
+            else hud?.SimpleLevelLoose();
+            yield break;
+        }
+        StartLevel();
+        yield return ReadTime;
+        if (gm is not null) gm.touchAvailable = true;
+    }
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Services;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Levels.CooridoorLevel;
+
+// Spraying: after the video the player looks around by dragging and holds the spray on the
+// student; snow sticks where the centre of the view meets a "Snow" surface, until the bar is full.
+public sealed partial class HallbaseController
+{
+    /// <summary>The bar grows this much each frame a finger is down outside the buttons.</summary>
+    public const float FillPerTouchedFrame = 0.0005f;
+
+    public bool useSpray;
+    public GameObject? sprayObject, centeralCircle, greenBarParent;
+
+    /// <summary>The snow leaving the can while the finger is down.</summary>
+    public ParticleSystem? sprayJet;
+    public Image? greenBar;
+    public float rotationSpeed = 2f;
+    public float smoothness = 10f;
+    public Vector2 xRotationLimits, yRotationLimits;
+    public Vector2 currentRotation, targetRotation;
+    public bool isTouching;
+    public bool soundPlaying;
+    public Ray ray;
+    public RaycastHit hit;
+
+    /// <summary>Snow blobs, made up front and reused in turn: spraying makes no garbage.</summary>
+    public GameObject[] snowPool = Array.Empty<GameObject>();
+    private int _nextSnow;
+
+    private static readonly Wait SprayPoll = Wait.Seconds(0.1f);
+    private const string SnowTag = "Snow";
+
+    /// <summary>A finger is down and the first one is not over a button.</summary>
+    public bool IsTouchingScreen => Input.TouchCount > 0 && !Input.IsPointerOverUi(Input.GetTouch(0).FingerId);
+
+    public void Spray()
+    {
+        if (!WaitingForChoice) return;
+        GamePlaySoundManager.Instance?.PlayButtonClickSound();
+        if (!Orvel_AdsManager.IsRewardedVideoAvailable())
+        {
+            ClassroomServices.Hud?.ShowTooster("No Video Available");
+            return;
+        }
+        int token = _sprayToken;
+        Orvel_AdsManager.ShowRewardedVideo(() =>
+        {
+            if (!_sprayOffer.Take(token)) return;
+            _principleOffer.Withdraw();
+            StartSpraying();
+        });
+    }
+
+    /// <summary>The spray's reward: the sight, the bar and the can come up and the look-around begins.</summary>
+    public void StartSpraying()
+    {
+        useSpray = true;
+        centeralCircle?.SetActive(true);
+        greenBarParent?.SetActive(true);
+        if (greenBar is not null) greenBar.FillAmount = 0f;
+        StartRoutine(RaycastToDetectStudent());
+        SetCameraLimitation();
+        sprayObject?.SetActive(true);
+        HideUI();
+    }
+
+    public void SetCameraLimitation()
+    {
+        xRotationLimits = new Vector2(0f, 20f);
+        yRotationLimits = taskNumber switch { 0 => new Vector2(75f, 105f), 1 => new Vector2(220f, 250f), _ => new Vector2(165f, 195f) };
+        Vector3 e = camera?.EulerAngles ?? Vector3.Zero;
+        float pitch = e.X > 180f ? e.X - 360f : e.X;
+        currentRotation = targetRotation = new Vector2(pitch, e.Y);
+    }
+
+    protected override void Update()
+    {
+        if (!useSpray) return;
+        HandleTouchInput();
+        SmoothCameraRotation();
+    }
+
+    public void HandleTouchInput()
+    {
+        if (IsTouchingScreen)
+        {
+            Touch touch = Input.GetTouch(0);
+            float dt = Time.DeltaTime;
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    isTouching = true;
+                    break;
+                case TouchPhase.Moved when isTouching:
+                    targetRotation.X = Math.Clamp(targetRotation.X - touch.DeltaPosition.Y * rotationSpeed * dt, xRotationLimits.X, xRotationLimits.Y);
+                    targetRotation.Y = Math.Clamp(targetRotation.Y + touch.DeltaPosition.X * rotationSpeed * dt, yRotationLimits.X, yRotationLimits.Y);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    isTouching = false;
+                    break;
+            }
+            if (greenBar is not null) greenBar.FillAmount = MathF.Min(1f, greenBar.FillAmount + FillPerTouchedFrame);
+        }
+        else if (Input.TouchCount == 0) isTouching = false;
+
+        if (isTouching && !soundPlaying)
+        {
+            soundPlaying = true;
+            GamePlaySoundManager.Instance?.PlaySnowSound();
+            sprayJet?.Play();
+        }
+        else if (!isTouching && soundPlaying)
+        {
+            soundPlaying = false;
+            GamePlaySoundManager.Instance?.PauseSnowSound();
+            sprayJet?.Stop();
+        }
+    }
+
+    public void SmoothCameraRotation()
+    {
+        if (camera is null) return;
+        float t = Math.Clamp(smoothness * Time.DeltaTime, 0f, 1f);
+        currentRotation += (targetRotation - currentRotation) * t;
+        camera.Rotation = MathUtil.Euler(currentRotation.X, currentRotation.Y, 0f);
+    }
+
+    /// <summary>Every 0.1 s while the bar is not full: snow sticks where the view's centre meets a student.</summary>
+    public IEnumerator<Wait> RaycastToDetectStudent()
+    {
+        while (greenBar is null || greenBar.FillAmount < 1f)
+        {
+            if (isTouching && Camera.FindMain(World) is { } cam)
+            {
+                Vector2 size = cam.ScreenSize;
+                ray = cam.ScreenPointToRay(new Vector2(MathF.Floor(size.X / 2f), MathF.Floor(size.Y / 2f)));
+                if (World.Physics.Raycast(ray, out hit) && hit.GameObject.CompareTag(SnowTag)) SnowAt(hit);
+            }
+            yield return SprayPoll;
+        }
+        MoveNext();
+    }
+
+    private void SnowAt(in RaycastHit at)
+    {
+        if (snowPool.Length == 0) return;
+        GameObject blob = snowPool[_nextSnow];
+        _nextSnow = (_nextSnow + 1) % snowPool.Length;
+        World.Tweens.Kill(blob.Transform);
+        blob.Transform.SetParent(at.Transform, worldPositionStays: true);
+        // A little scatter round the aim, as a spray lands.
+        var scatter = new Vector3(Random.Range(-50, 51), Random.Range(-50, 51), Random.Range(-50, 51)) * 0.0012f;
+        blob.Transform.Position = at.Point + scatter;
+        blob.Transform.LocalScale = Vector3.Zero;
+        blob.SetActive(true);
+        blob.Transform.DoScale(1f, 0.2f).SetEase(Ease.Linear);
+    }
+
+    /// <summary>The bar is full: the snowed student walks off sadly and the walk goes on.</summary>
+    public void MoveNext()
+    {
+        GamePlaySoundManager.Instance?.PauseSnowSound();
+        sprayJet?.Stop();
+        soundPlaying = false;
+        isTouching = false;
+        if (JudgedStudent is { } s && finishPoint is not null)
+        {
+            Vector3 target = finishPoint.Position;
+            s.Transform.DoLookAt(target, 1f).OnComplete(() =>
+                s.Transform.DoMove(target, 3f).OnStart(() => s.PlayAnimationByName("walk")).OnComplete(() => s.PlayAnimationByName("Empty")));
+            s.PlaySadSound();
+        }
+        useSpray = false;
+        sprayObject?.SetActive(false);
+        centeralCircle?.SetActive(false);
+        greenBarParent?.SetActive(false);
+        DoCommonActionsOnButtonPress();
+    }
+}

@@ -1,0 +1,153 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Levels.DanceBase;
+
+namespace Schoolhouse.Game.Levels.DanceBase;
+
+/// <summary>
+/// The dance level's scene: a dark hall with a chequered dance floor under slowly turning coloured
+/// lights, four couples each in its trigger volume with its confetti and hearts, the teacher on a
+/// chair at the side, the spotlight the player drags, the camera high over the floor and the
+/// level's screen with the countdown and the catches.
+/// </summary>
+public static class DanceBaseScene
+{
+    /// <summary>Couples on the floor.</summary>
+    public const int CoupleCount = 4;
+
+    private static readonly Vector3[] CouplePlaces = { new(-1.5f, 0, 1.6f), new(1.5f, 0, 1.2f), new(-1.3f, 0, -1.4f), new(1.4f, 0, -1.8f) };
+    private static readonly Color Night = Color.FromHex("#1E1535");
+    private static readonly Color[] Disco = { Color.FromHex("#FF4F9A"), Color.FromHex("#4FC3FF"), Color.FromHex("#FFD23F"), Color.FromHex("#7CFF6B"), Color.FromHex("#B36BFF") };
+
+    public static void Build(World world)
+    {
+        GameObject root = world.CreateObject("DanceHall");
+        world.System<RenderWorld>().Settings.AmbientColor = new Color(0.38f, 0.34f, 0.5f);
+        BuildFloor(world, root.Transform);
+
+        GameObject cam = world.CreateObject("Main Camera", root.Transform);
+        cam.Tag = RenderWorld.MainCameraTag;
+        cam.Transform.Position = new Vector3(0, 8.2f, -6.6f);
+        cam.Transform.LookAt(new Vector3(0, 0, -0.2f));
+        Camera camera = cam.AddComponent<Camera>();
+        camera.FieldOfView = 60f;
+        camera.ClearColor = Night;
+        GameObject sun = world.CreateObject("Light", root.Transform);
+        sun.Transform.Rotation = MathUtil.Euler(60f, 160f, 0f);
+        sun.AddComponent<DirectionalLight>().Intensity = 0.7f;
+
+        GameObject level = world.CreateObject("DancingLevelController", root.Transform);
+        level.SetActive(false);
+        DancingLevelController c = level.AddComponent<DancingLevelController>();
+        c.smoothness = 12f;
+        for (int i = 0; i < CoupleCount; i++) c.dancingPlayerManagers.Add(Couple(world, level.Transform, i));
+        c.spotLight = SpotLight(world, level.Transform);
+        c.teacherObj = SeatedTeacher(world, level.Transform);
+        BuildScreen(world, c);
+        level.SetActive(true);
+    }
+
+    private static void BuildFloor(World world, Transform root)
+    {
+        var set = new ClassroomBuilder.Batch();
+        set.Box(new Vector3(0, -0.06f, 0), new Vector3(14f, 0.1f, 14f), Color.FromHex("#2A2145"));
+        for (int x = -3; x < 3; x++)
+            for (int z = -3; z < 3; z++)
+            {
+                Color tile = (x + z & 1) == 0 ? Color.FromHex("#3B2F63") : Color.FromHex("#4A3C7A");
+                set.Box(new Vector3(x + 0.5f, 0f, z + 0.5f), new Vector3(0.98f, 0.02f, 0.98f), tile);
+            }
+        set.Box(new Vector3(0, 1.6f, 4.2f), new Vector3(14f, 3.2f, 0.1f), Color.FromHex("#2E2450"));
+        set.Box(new Vector3(0, 2.4f, 4.1f), new Vector3(5f, 0.5f, 0.05f), Color.FromHex("#FF4F9A"));
+        set.Finish(world, root, "Floor");
+        // The floor takes the spotlight's aim; everything else on the floor is left out of the ray.
+        GameObject aim = world.CreateObject("FloorSurface", root);
+        BoxCollider surface = aim.AddComponent<BoxCollider>();
+        surface.Size = new Vector3(14f, 0.1f, 14f);
+        surface.Center = new Vector3(0, -0.05f, 0);
+
+        GameObject lights = world.CreateObject("DiscoLights", root);
+        lights.AddComponent<DiscoSpin>();
+        for (int i = 0; i < Disco.Length; i++)
+        {
+            float a = i * MathF.Tau / Disco.Length;
+            GameObject disc = world.CreateObject("Light" + i, lights.Transform);
+            disc.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 2.3f, 0.03f, MathF.Sin(a) * 2.3f);
+            MeshRenderer r = disc.AddComponent<MeshRenderer>();
+            r.Mesh = Primitives.Cylinder(0.9f, 0.01f, 28);
+            r.SharedMaterial = new Material(Disco[i].WithAlpha(0.35f), "Disco" + i) { Blend = MaterialBlend.AlphaBlend, Shading = MaterialShading.Unlit };
+        }
+    }
+
+    private static DancingPlayerManager Couple(World world, Transform parent, int index)
+    {
+        GameObject go = world.CreateObject("Couple" + (index + 1), parent);
+        go.Transform.Position = CouplePlaces[index];
+        go.Transform.Rotation = MathUtil.Euler(0, index * 37f, 0);
+        go.Layer = LayerMask.IgnoreRaycastLayer;
+        BoxCollider area = go.AddComponent<BoxCollider>();
+        area.IsTrigger = true;
+        area.Size = new Vector3(1.3f, 1.8f, 0.9f);
+        area.Center = new Vector3(0, 0.9f, 0);
+        DancingPlayerManager couple = go.AddComponent<DancingPlayerManager>();
+        couple.studentPairs.partnerOne = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2), new Vector3(-0.27f, 0, 0), 90f, out _, out _);
+        couple.studentPairs.partnerTwo = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2 + 1), new Vector3(0.27f, 0, 0), -90f, out _, out _);
+        couple.confetti = StagedFigures.Burst(world, go.Transform, "Confetti", new Vector3(0, 1.6f, 0), 60, 3.2f, 0.09f, Disco);
+        ParticleSystem hearts = StagedFigures.Burst(world, go.Transform, "KissHearts", new Vector3(0, 1.7f, 0), 1, 0.6f, 0.3f, Color.FromHex("#FF3D7F"), Color.FromHex("#FF6FA0"));
+        hearts.Looping = true;
+        hearts.PlayOnEnable = true;
+        hearts.Bursts.Clear();
+        hearts.EmissionRate = 12f;
+        hearts.StartLifetime = new FloatRange(0.8f, 1.2f);
+        hearts.ColorOverLifetimeEnd = new Color(1f, 1f, 1f, 0.5f);
+        hearts.Gravity = new Vector3(0, 0.8f, 0);
+        hearts.GameObject.SetActive(false);
+        couple.kissMark = hearts.GameObject;
+        return couple;
+    }
+
+    /// <summary>A warm disc of light on the floor with a soft beam over it; its trigger catches the couples it touches.</summary>
+    private static GameObject SpotLight(World world, Transform parent)
+    {
+        GameObject spot = world.CreateObject("SpotLight", parent);
+        spot.Tag = "SpotLight";
+        spot.Layer = LayerMask.IgnoreRaycastLayer;
+        spot.Transform.Position = new Vector3(0, 0.04f, -0.2f);
+        MeshRenderer disc = spot.AddComponent<MeshRenderer>();
+        disc.Mesh = Primitives.Cylinder(0.75f, 0.02f, 32);
+        disc.SharedMaterial = new Material(Color.FromHex("#FFF6B0").WithAlpha(0.75f), "SpotDisc") { Blend = MaterialBlend.AlphaBlend, Shading = MaterialShading.Unlit };
+        GameObject beam = world.CreateObject("Beam", spot.Transform);
+        beam.Transform.LocalPosition = new Vector3(0, 1.6f, 0);
+        MeshRenderer b = beam.AddComponent<MeshRenderer>();
+        b.Mesh = Primitives.Cylinder(0.72f, 3.2f, 32);
+        b.SharedMaterial = new Material(Color.FromHex("#FFF6B0").WithAlpha(0.16f), "SpotBeam") { Blend = MaterialBlend.AlphaBlend, Shading = MaterialShading.Unlit };
+        SphereCollider trigger = spot.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.75f;
+        return spot;
+    }
+
+    private static GameObject SeatedTeacher(World world, Transform parent)
+    {
+        GameObject chair = ClassroomBuilder.Box(world, parent, "TeacherChair", new Vector3(-2.6f, 0.22f, -3.2f), new Vector3(0.5f, 0.44f, 0.5f), Color.FromHex("#8A5A35"));
+        chair.Layer = LayerMask.IgnoreRaycastLayer;
+        return StagedFigures.Teacher(world, parent, StagedFigures.MaleTeacherChosen, "Teacher", new Vector3(-2.6f, 0, -3.3f), 30f, out _, out _);
+    }
+
+    private static void BuildScreen(World world, DancingLevelController c)
+    {
+        Canvas canvas = GameUi.Canvas(world, "DanceCanvas", sortOrder: 5);
+        Image pill = GameUi.Panel(canvas.Transform, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(520, 200), UiPalette.Shade.WithAlpha(0.65f), 60f);
+        pill.RaycastTarget = false;
+        c.timerText = GameUi.Label(pill.Transform, "Time", "0:30", new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(480, 130), UiFontSize.Title, UiPalette.Paper);
+        c.caughtText = GameUi.Label(pill.Transform, "Caught", "Caught 0 / 3", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 60), UiFontSize.Small, UiPalette.Sun);
+        Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
+        hint.RaycastTarget = false;
+        GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+    }
+}

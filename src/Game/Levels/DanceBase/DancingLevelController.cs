@@ -1,0 +1,167 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
+
+namespace Schoolhouse.Game.Levels.DanceBase;
+
+/// <summary>
+/// The dance level: couples dance under coloured lights while the teacher sits and watches; from
+/// time to time a couple kisses. The player drags the spotlight across the floor onto kissing
+/// couples. When the countdown ends the level is won if enough kisses were caught.
+/// </summary>
+public sealed class DancingLevelController : Behaviour
+{
+    private static DancingLevelController? _instance;
+
+    static DancingLevelController() => GameServices.Resetting += static () => _instance = null;
+
+    public static DancingLevelController? instance => _instance is { IsAlive: true } ? _instance : null;
+
+    public int totalStudentCatched;
+    public GameObject? spotLight;
+    public readonly List<DancingPlayerManager> dancingPlayerManagers = new();
+    public float smoothness = 0.1f;
+    public GameObject? teacherObj;
+    public Vector3 touchStartingPosition, touchEndingPosition;
+    public int totalTime;
+
+    /// <summary>The countdown and the catches on the level's screen.</summary>
+    public Text? timerText, caughtText;
+
+    private int _target;
+    private string[] _times = Array.Empty<string>(), _caught = Array.Empty<string>();
+    private int _shownTime = -1, _shownCaught = -1;
+    private static readonly Wait OneSecond = Wait.Seconds(1f);
+
+    /// <summary>True once the countdown has reached zero and the result is decided.</summary>
+    public bool Finished { get; private set; }
+
+    public bool IsTouchingScreen => Input.TouchCount > 0 && !Input.IsPointerOverUi(Input.GetTouch(0).FingerId);
+
+    protected override void Awake() => _instance = this;
+
+    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
+    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+
+    protected override void Start()
+    {
+        GameManager? gm = GameManager.instance;
+        gm?.CheckTutorial();
+        ClassroomServices.Hud?.HideFailPassButtons();
+        DanceLevelData? data = gm?.CurrentLevelData?.danceLevelData;
+        // On its own (a screen of the set) the floor dances without a countdown.
+        if (data is null) return;
+        StartLevel(data.totalTime, data.target);
+    }
+
+    public void StartLevel(int time, int target)
+    {
+        IStudentAnimator? teacher = teacherObj?.GetComponent<IStudentAnimator>();
+        teacher?.Play("female_talk_sit");
+        teacher?.SetBool("Sitting", true);
+        _target = target;
+        PrepareTexts(time, target);
+        totalTime = time;
+        ShowTexts();
+        if (GameManager.instance is { tutorialLevel: true } && ClassroomServices.Hud is { } hud)
+        {
+            hud.StartDancingLevelTutorial(() => Begin(time, target));
+            return;
+        }
+        Begin(time, target);
+    }
+
+    private void Begin(int time, int target)
+    {
+        StartRoutine(KissTimer(Random.Range(1, 3)));
+        totalTime = time;
+        StartRoutine(StartCountDown(target));
+    }
+
+    private IEnumerator<Wait> KissTimer(int interval)
+    {
+        Wait every = Wait.Seconds(interval);
+        while (true)
+        {
+            StartStuedentKissing();
+            yield return every;
+        }
+    }
+
+    public void StartStuedentKissing()
+    {
+        if (dancingPlayerManagers.Count == 0) return;
+        DancingPlayerManager couple = dancingPlayerManagers[Random.Range(0, dancingPlayerManagers.Count)];
+        if (!couple.kissing) couple.PlayKissingAnimation();
+    }
+
+    public IEnumerator<Wait> StartCountDown(int target)
+    {
+        while (totalTime > 0)
+        {
+            yield return OneSecond;
+            totalTime--;
+            ShowTexts();
+        }
+        Finished = true;
+        StopAllRoutines();
+        IClassroomHud? hud = ClassroomServices.Hud;
+        if (hud is null) yield break;
+        if (totalStudentCatched < target) hud.SimpleLevelLoose();
+        else hud.SimpleLevelWin();
+    }
+
+    protected override void Update()
+    {
+        ShowTexts();
+        if (Finished || spotLight is null || !IsTouchingScreen) return;
+        Touch touch = Input.GetTouch(0);
+        if (touch.Phase == TouchPhase.Began)
+        {
+            touchStartingPosition = new Vector3(touch.Position, 0f);
+            return;
+        }
+        if (touch.Phase is not (TouchPhase.Moved or TouchPhase.Stationary)) return;
+        touchEndingPosition = new Vector3(touch.Position, 0f);
+        Vector2 screen = Input.ScreenSize;
+        float h = Math.Clamp(smoothness * ((touchEndingPosition.X - touchStartingPosition.X) / screen.X), -1f, 4f);
+        float v = Math.Clamp(smoothness * ((touchEndingPosition.Y - touchStartingPosition.Y) / screen.Y), -5f, 6f);
+        if (MathF.Sqrt(h * h + v * v) <= 0.5f) return;
+        if (Engine.Rendering.Camera.FindMain(World) is not { } cam) return;
+        Ray ray = cam.ScreenPointToRay(touch.Position);
+        if (!World.Physics.Raycast(ray, out RaycastHit hit, float.PositiveInfinity, LayerMask.DefaultRaycastLayers)) return;
+        Transform spot = spotLight.Transform;
+        Vector3 old = spot.Position;
+        var target = new Vector3(hit.Point.X, old.Y, hit.Point.Z);
+        spot.Position = old + (target - old) * Math.Clamp(smoothness * Time.DeltaTime, 0f, 1f);
+    }
+
+    // The texts of every second and every tally are made once, so the screen changes without garbage.
+    private void PrepareTexts(int time, int target)
+    {
+        _times = new string[Math.Max(0, time) + 1];
+        for (int s = 0; s < _times.Length; s++) _times[s] = $"{s / 60}:{s % 60:00}";
+        _caught = new string[dancingPlayerManagers.Count * Math.Max(1, time) + 1];
+        for (int n = 0; n < _caught.Length; n++) _caught[n] = $"Caught {n} / {target}";
+    }
+
+    private void ShowTexts()
+    {
+        if (totalTime != _shownTime && (uint)totalTime < (uint)_times.Length)
+        {
+            _shownTime = totalTime;
+            if (timerText is not null) timerText.Value = _times[totalTime];
+        }
+        if (totalStudentCatched != _shownCaught && (uint)totalStudentCatched < (uint)_caught.Length)
+        {
+            _shownCaught = totalStudentCatched;
+            if (caughtText is not null) caughtText.Value = _caught[totalStudentCatched];
+        }
+    }
+
+    /// <summary>The catches the level asks for.</summary>
+    public int Target => _target;
+}

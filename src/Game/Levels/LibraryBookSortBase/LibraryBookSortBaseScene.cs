@@ -1,0 +1,121 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Scenes;
+
+namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
+
+/// <summary>
+/// The book-sorting level's scene: a wooden bookshelf of <see cref="BoxCount"/> compartments (two
+/// columns, four rows) standing in the classroom, seen straight on. Books lie flat in stacks with
+/// their spines to the player; each colour also carries its own number of white bands on the
+/// spine (red one, green two, yellow three), so the colours tell apart without seeing colour.
+/// </summary>
+public static class LibraryBookSortBaseScene
+{
+    /// <summary>Compartments on the shelf: a level may fill at most this many boxes.</summary>
+    public const int BoxCount = 8;
+
+    /// <summary>Books a compartment holds at most.</summary>
+    public const int BoxCapacity = ShelfRules.DropLimit + 1;
+
+    private const int Columns = 2, Rows = 4;
+    private const float CellWidth = 0.42f, CellHeight = 0.4f, Depth = 0.3f, Board = 0.035f;
+    private const float BookHeight = 0.062f, BookWidth = 0.32f, BookDepth = 0.22f;
+
+    private static readonly (BooksColor Colour, Color Cover, int Bands)[] Looks =
+    {
+        (BooksColor.red, Color.FromHex("#E8473C"), 1),
+        (BooksColor.green, Color.FromHex("#2FAE5A"), 2),
+        (BooksColor.yellow, Color.FromHex("#FFC83D"), 3),
+    };
+
+    public static void Build(World world)
+    {
+        ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "LibraryClassroom");
+        var shelfAt = new Vector3(0, 0.08f, -1.95f);
+        room.Camera.Transform.Position = new Vector3(0, 1.0f, -4.05f);
+        room.Camera.Transform.LookAt(new Vector3(0, 0.98f, -1.95f));
+
+        GameObject level = world.CreateObject("BookSortLevel");
+        level.SetActive(false);
+        BooksSortingManager m = level.AddComponent<BooksSortingManager>();
+        m.coolDownTime = 0.3f;
+        m.yPosofFirstBook = BookHeight / 2f + 0.002f;
+        m.yOffset = BookHeight + 0.002f;
+        foreach (var look in Looks) m.booksData.Add(new BooksObject { color = look.Colour, bookObject = new Prefab("Book_" + look.Colour, (w, p) => BuildBook(w, p, look.Colour, look.Cover, look.Bands)) });
+
+        BuildShelf(world, level.Transform, shelfAt);
+        for (int row = 0; row < Rows; row++)
+            for (int col = 0; col < Columns; col++)
+                m.boxes.Add(BuildBox(world, level.Transform, shelfAt, row, col));
+        level.SetActive(true);
+    }
+
+    private static Vector3 CellFloor(Vector3 shelfAt, int row, int col) =>
+        shelfAt + new Vector3((col - (Columns - 1) / 2f) * (CellWidth + Board), Board + (Rows - 1 - row) * (CellHeight + Board), 0);
+
+    private static void BuildShelf(World world, Transform parent, Vector3 at)
+    {
+        float width = Columns * CellWidth + (Columns + 1) * Board, height = Rows * CellHeight + (Rows + 1) * Board;
+        Color wood = Palette.WoodDark, face = Palette.WoodLight;
+        GameObject shelf = world.CreateObject("Bookshelf", parent);
+        shelf.Transform.Position = at;
+        Transform t = shelf.Transform;
+        ClassroomBuilder.Box(world, t, "Back", new Vector3(0, height / 2f, Depth / 2f), new Vector3(width, height, 0.02f), Color.Lerp(wood, Color.Black, 0.25f));
+        for (int c = 0; c <= Columns; c++)
+            ClassroomBuilder.Box(world, t, "Side" + c, new Vector3((c - Columns / 2f) * (CellWidth + Board), height / 2f, 0), new Vector3(Board, height, Depth), face);
+        for (int r = 0; r <= Rows; r++)
+            ClassroomBuilder.Box(world, t, "Board" + r, new Vector3(0, Board / 2f + r * (CellHeight + Board), 0), new Vector3(width, Board, Depth), face);
+        ClassroomBuilder.Box(world, t, "Plinth", new Vector3(0, -0.04f, -0.01f), new Vector3(width + 0.04f, 0.08f, Depth + 0.02f), wood);
+    }
+
+    /// <summary>One compartment: its stack's anchor on the floor of the cell, and a collider over the whole cell for taps.</summary>
+    private static Box BuildBox(World world, Transform parent, Vector3 shelfAt, int row, int col)
+    {
+        GameObject go = world.CreateObject($"Box{row * Columns + col + 1}", parent);
+        go.Transform.Position = CellFloor(shelfAt, row, col);
+        BoxCollider collider = go.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0, CellHeight / 2f, 0);
+        collider.Size = new Vector3(CellWidth, CellHeight, Depth);
+        Box box = go.AddComponent<Box>();
+
+        // A closed door over a compartment the level leaves out.
+        GameObject door = world.CreateObject(go.Name + "Door", parent);
+        door.Transform.Position = go.Transform.Position + new Vector3(0, CellHeight / 2f, -Depth / 2f - 0.01f);
+        ClassroomBuilder.Box(world, door.Transform, "Panel", Vector3.Zero, new Vector3(CellWidth + 0.01f, CellHeight + 0.01f, 0.02f), Color.Lerp(Palette.WoodLight, Palette.WoodDark, 0.35f));
+        ClassroomBuilder.Box(world, door.Transform, "Inset", new Vector3(0, 0, -0.012f), new Vector3(CellWidth - 0.09f, CellHeight - 0.09f, 0.006f), Color.Lerp(Palette.WoodLight, Palette.WoodDark, 0.15f));
+        ClassroomBuilder.Box(world, door.Transform, "Knob", new Vector3(CellWidth / 2f - 0.05f, 0, -0.02f), new Vector3(0.025f, 0.025f, 0.02f), Palette.WoodGrain);
+        door.SetActive(false);
+        box.putAwayLook = door;
+        return box;
+    }
+
+    /// <summary>A book lying flat, spine to the player, with its colour's bands on the spine and an outline frame for when it is picked.</summary>
+    private static GameObject BuildBook(World world, Transform? parent, BooksColor colour, Color cover, int bands)
+    {
+        GameObject go = world.CreateObject("Book_" + colour, parent);
+        go.AddComponent<Book>().color = colour;
+        Transform t = go.Transform;
+        float spine = -BookDepth / 2f - 0.001f;
+        ClassroomBuilder.Box(world, t, "Cover", Vector3.Zero, new Vector3(BookWidth, BookHeight, BookDepth), cover);
+        ClassroomBuilder.Box(world, t, "Pages", new Vector3(0, 0, 0.008f), new Vector3(BookWidth - 0.012f, BookHeight - 0.014f, BookDepth), Color.FromHex("#FFF7E6"));
+        float gap = BookWidth / (bands + 1);
+        for (int i = 1; i <= bands; i++)
+            ClassroomBuilder.Box(world, t, "Band" + i, new Vector3(-BookWidth / 2f + gap * i, 0, spine), new Vector3(0.016f, BookHeight * 0.9f, 0.003f), Color.White);
+
+        GameObject outline = world.CreateObject("Outline", t);
+        const float w = 0.014f;
+        Color glow = Color.FromHex("#FFF36B");
+        ClassroomBuilder.Box(world, outline.Transform, "Top", new Vector3(0, BookHeight / 2f, spine - 0.002f), new Vector3(BookWidth + 2 * w, w, 0.004f), glow);
+        ClassroomBuilder.Box(world, outline.Transform, "Bottom", new Vector3(0, -BookHeight / 2f, spine - 0.002f), new Vector3(BookWidth + 2 * w, w, 0.004f), glow);
+        ClassroomBuilder.Box(world, outline.Transform, "Left", new Vector3(-BookWidth / 2f, 0, spine - 0.002f), new Vector3(w, BookHeight + 2 * w, 0.004f), glow);
+        ClassroomBuilder.Box(world, outline.Transform, "Right", new Vector3(BookWidth / 2f, 0, spine - 0.002f), new Vector3(w, BookHeight + 2 * w, 0.004f), glow);
+        foreach (MeshRenderer r in outline.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial!.Shading = MaterialShading.Unlit;
+        outline.SetActive(false);
+        go.GetComponent<Book>()!.outline = outline;
+        return go;
+    }
+}

@@ -1,0 +1,10 @@
+using Schoolhouse.Game.Flow;
+
+namespace Schoolhouse.Game.Levels.TapToHit;
+
+/// <summary>The level record of every tap-to-hit level: which scenario template plays.</summary>
+public sealed class TapToHitLevelDataSO : LevelData
+{
+    /// <summary>Name of the scenario template the level instantiates.</summary>
+    public string tapTopHitLevelBase = "";
+}

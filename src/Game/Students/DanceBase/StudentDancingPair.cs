@@ -1,9 +1,0 @@
-using Schoolhouse.Engine;
-
-namespace Schoolhouse.Game.Students.DanceBase;
-
-/// <summary>The two partners of a dancing couple.</summary>
-public sealed class StudentDancingPair
-{
-    public GameObject? partnerOne, partnerTwo;
-}
