@@ -46,7 +46,7 @@ public sealed record LaunchOptions
           --headless           run without a window (for --frames N or --seconds S; default 120 frames)
           --frames N           stop after N frames
           --seconds S          stop after S seconds
-          --screenshot FILE    save the game viewport to FILE (PNG) after the frames or seconds, then quit
+          --screenshot FILE    save the game viewport to FILE (a .png) after the frames or seconds, then quit
           --offline            keep the online services offline
           --remote-config FILE take the remote configuration from FILE
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
