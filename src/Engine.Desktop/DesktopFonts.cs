@@ -169,6 +169,7 @@ public sealed class DesktopFonts : IDisposable
             return;
         }
         _ownsRegular = true;
+        _log.Info($"fonts: {_regularPath}");
         _bold = Upload(Take(_boldTask));
         _ownsBold = _bold.Texture.Id != 0;
         if (!_ownsBold) _bold = _regular; // a regular face stands in for bold without another warning
