@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Desktop;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Flow.Autoplay;
+using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.App;
 
@@ -80,6 +81,8 @@ public static class Launcher
         if (options.Screenshot is { } shot && CheckScreenshot(shot) is { } shotProblem) return shotProblem;
         if (options.RemoteConfig is { } config)
         {
+            if (RemoteConfigHttp.IsAddress(config))
+                return RemoteConfigHttp.AddressProblem(config) is { } addressProblem ? $"--remote-config '{config}' {addressProblem}" : null;
             if (FileEntry.KindOf(config) == FileEntryKind.Missing) return $"--remote-config '{config}' does not exist";
             if (FileEntry.TryReadAll(config, MaxArgumentFileBytes, out string? problem) is null)
                 return $"--remote-config '{config}' cannot be used: {problem}";
