@@ -1,3 +1,4 @@
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
 using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Zones;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 /// <summary>
 /// The school: a one-storey building seen from above and behind the teacher. A lobby with the

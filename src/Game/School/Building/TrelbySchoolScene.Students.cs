@@ -1,12 +1,13 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school's students and the reception desk that admits them: the spawner with the ten
 // student templates, the entrances and the waiting area, and the desk's queue, standing spot and

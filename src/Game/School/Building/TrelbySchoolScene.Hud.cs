@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
@@ -8,7 +9,7 @@ using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Wallet;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school's HUD: the back button and the wallet along the top, the experience chip, the task
 // list with its guide line, the joystick drawn where the finger drags, the free-cash offer, the

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
@@ -7,7 +8,7 @@ using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The purchase zones, in the order the school is built: the reception desk, the receptionist,
 // the first classroom, the second. Each is a ring on the floor with a sign over it (the place's

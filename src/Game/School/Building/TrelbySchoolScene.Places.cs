@@ -1,12 +1,13 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The places the school buys (the desk, the receptionist, the classrooms' furniture) and the
 // spots around them: the desk's standing spot and queue, seats, teaching spots, the waiting area,

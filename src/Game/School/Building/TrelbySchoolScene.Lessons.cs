@@ -1,10 +1,11 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The classrooms as businesses: the manager that counts their seats, each room's handler with
 // its seats, the teaching spot and its bar, and the lesson written on the board as it is taught.
