@@ -26,6 +26,8 @@ public static partial class TrelbySchoolScene
         }
         TrelbySchoolTutorial tutorial = holder.AddComponent<TrelbySchoolTutorial>();
         tutorial.arrowIndicatorTrans = arrow.Transform;
+        tutorial.zoneTable = ZoneTable;
+        tutorial.totalTutorialSteps = SchoolZone.LastStep(ZoneTable);
         arrow.SetActive(false);
         set.Tutorial = tutorial;
     }
