@@ -95,7 +95,14 @@ public class AppProcessTests : IDisposable
             Assert.Contains($"no display: the X server at DISPLAY=:{n} offers no OpenGL (it has no GLX extension)", output);
             Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("error:", StringComparison.Ordinal));
         }
-        finally { xvfb.Kill(); xvfb.WaitForExit(5000); }
+        finally
+        {
+            // Asked to end (not killed) so the server removes its lock and socket itself.
+            using (Process term = Process.Start("kill", ["-TERM", xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit(5000);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
+            File.Delete($"/tmp/.X{n}-lock");
+            File.Delete($"/tmp/.X11-unix/X{n}");
+        }
     }
 
     [Fact]
