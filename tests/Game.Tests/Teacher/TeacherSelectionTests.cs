@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Teacher;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Menu;
 
@@ -83,6 +84,20 @@ public class TeacherSelectionTests
         Assert.Equal("07/03/2026", Panel(m).dOJTxt!.Value);
         Assert.True(m.Host.IsTextVisible("07/03/2026"));
         Assert.True(m.Host.IsTextVisible("MY PROFILE"));
+    }
+
+    [Theory]
+    [InlineData(TeacherType.female, GameIcon.TeacherFemale)]
+    [InlineData(TeacherType.male, GameIcon.TeacherMale)]
+    public void The_profile_card_shows_the_chosen_teachers_portrait_until_a_picture_is_picked(TeacherType chosen, GameIcon portrait)
+    {
+        using MenuGame m = FirstVisit();
+        TapModel(m, chosen);
+        m.Game.Advance(4.1f);
+        Assert.True(Panel(m).studentProfilePanelObj!.ActiveSelf);
+        Assert.Same(IconSprites.Get(portrait), Panel(m).profileIMG!.Sprite);
+        m.Host.PressButton(Pictures(m)[2].btn!);
+        Assert.Same(Pictures(m)[2].profileImage!.Sprite, Panel(m).profileIMG!.Sprite);
     }
 
     private static List<ProfilePicButton> Pictures(MenuGame m) =>
