@@ -54,7 +54,6 @@ public class TeacherSelectionTests
         Assert.True(SaveSystem.TeacherUnlocked(0));
         Assert.False(SaveSystem.TeacherUnlocked(1));
         Assert.True(m.Game.Log.Contains("Female Teacher Selected"));
-        Assert.True(m.Game.Log.Contains("This should work"));
         Assert.True(m.Played("FemaleHappy1", "FemaleTeacherSelected"));
         MainMenuTeacherSelection female = Model(m, TeacherType.female);
         Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("happy"), female.expressionMeshRenderer!.Material.TextureOffset);

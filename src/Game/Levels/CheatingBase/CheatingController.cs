@@ -178,7 +178,7 @@ public sealed partial class CheatingController : Behaviour
     public void ResetUi()
     {
         studentDetected = false;
-        Log.Info("Reset UI");
+        Log.Debug("Reset UI");
         circleAnimation.Kill();
         StartRoutine(RaycastToDetectStudent());
     }
