@@ -105,7 +105,8 @@ public static partial class TrelbySchoolScene
         {
             TrelbySchoolBaseTask task = counted[k];
             Image row = TaskRow(panel.Transform, "Counted" + task.trelbySchoolTaskType, table.Count + k, Top, RowStep, TaskTitle(task.trelbySchoolTaskType), out Text label);
-            SchoolTaskRow view = row.GameObject.AddComponent<SchoolTaskRow>();
+            // On the HUD object, which is always live: the row itself sleeps while the panel is shut.
+            SchoolTaskRow view = hud.AddComponent<SchoolTaskRow>();
             view.task = task;
             view.title = TaskTitle(task.trelbySchoolTaskType);
             view.label = label;
