@@ -113,7 +113,11 @@ public static partial class TrelbySchoolScene
             view.status = row.Transform.GetChild(1).GameObject.GetComponent<Image>();
             view.tickSprite = tasks.tickSprite;
         }
-        set.Zones.onPurchaseEvent += _ => tasks.UpdateStates();
+        set.Zones.onPurchaseEvent += zone =>
+        {
+            tasks.ZonePurchased(zone);
+            tasks.UpdateStates();
+        };
         panel.GameObject.SetActive(false);
     }
 
