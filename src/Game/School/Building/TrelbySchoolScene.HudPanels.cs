@@ -36,6 +36,12 @@ public static partial class TrelbySchoolScene
         ui.boosterTimerText = GameUi.Label(pill.Transform, "Time", "3:00", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 70), UiFontSize.Body, UiPalette.Sun,
             overflow: TextOverflow.Shrink);
         ui.boosterTimerObj = pill.GameObject;
+        // The camera keeps what matters below the top row of the HUD.
+        foreach (string name in new[] { "BackButton", "Wallet", "XpChip", "TasksButton" })
+            if (c.Find(name)?.GameObject.GetComponent<RectTransform>() is { } rt) set.Framing.topHud.Add(rt);
+        set.Framing.topHud.Add(boost.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.topHud.Add(both.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.tasks = set.Root.GetComponentInChildren<School.Tasks.TaskManager>(true);
         pill.GameObject.SetActive(false);
 
         ui.boosterPanelObj = Offer(c, "BoosterPanel", "SPEED BOOST", "Walk faster for 3 minutes", GameIcon.Flame, "FREE", ui.BoosterPanelRewardedVideoBtn, ui.CloseBoosterPanel);
