@@ -27,6 +27,7 @@ public static partial class TrelbySchoolScene
         public TrelbySchoolSystemManager School = null!;
         public PurchaseItemManager Zones = null!;
         public MainCameraHandler CameraHandler = null!;
+        public SchoolCameraFraming Framing = null!;
         public GameObject Teacher = null!;
         public NavMesh NavMesh = null!;
         /// <summary>Where students arrive from outside and leave again.</summary>
