@@ -121,6 +121,7 @@ public sealed class DesktopPlatform : IPlatform
         // A key tapped between two frames counts as held for this one, like the quick click above.
         input.KeysDown.UnionWith(_pressed);
         _gamepad.Read(Input, ref input.Pad, _log);
+        if (_world is not null && _world.Input.TakeRumble(out float strength, out float seconds)) _gamepad.Rumble(Input, strength, seconds);
 
         long now = Stopwatch.GetTimestamp();
         float delta = _clock.IsRunning ? (float)((now - _lastTicks) / (double)Stopwatch.Frequency) : 1f / Math.Max(_appliedFrameRate, 1);

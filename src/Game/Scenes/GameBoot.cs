@@ -17,6 +17,7 @@ public static class GameBoot
             Development = development,
         });
         world.Input.Actions.Load(world.Store, world.Log);
+        Flow.Menu.DesktopSettings.Apply(world);
         world.Log.Info(offline ? "Starting offline" : "Starting");
     }
 }

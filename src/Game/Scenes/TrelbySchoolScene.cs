@@ -86,6 +86,7 @@ public static partial class TrelbySchoolScene
         Classrooms(world, set);
         Tutorial(world, root, set);
         Hud(world, set);
+        DesktopMenusBuilder.Build(world).GameObject.AddComponent<Flow.Menu.SchoolKeys>();
         // Baked once with every place in it: students only walk where their places are bought.
         set.NavMesh.Rebuild();
         return set;
