@@ -35,6 +35,7 @@ public sealed class DesktopPlatform : IPlatform
         Fonts = DesktopFonts.Load(log);
         Text = new TextDrawer(Fonts);
         _drawer = new Rendering.SceneDrawer(log, Text);
+        _windowControl = new DesktopWindowControl(window);
     }
 
     /// <summary>
@@ -82,6 +83,7 @@ public sealed class DesktopPlatform : IPlatform
     internal DesktopAudio Audio { get; }
 
     private readonly GamepadReader _gamepad = new();
+    private readonly DesktopWindowControl _windowControl;
 
     /// <summary>A short rumble on the pad that drives, when one is attached (the library ignores pads that cannot).</summary>
     public void Rumble(float strength, float seconds) => _gamepad.Rumble(Input, strength, seconds);
@@ -101,6 +103,26 @@ public sealed class DesktopPlatform : IPlatform
     public void Attach(World world)
     {
         _world = world;
+        world.Window = _windowControl;
+        // The window opens where it was last time, unless the command line says otherwise.
+        if (_options.WindowSize is null && !_options.Fullscreen && WindowPlacement.Load(world.Store, _log) is { } saved)
+            _window.Place(saved, _log);
+        _placement = _window.CurrentPlacement();
+    }
+
+    private WindowPlacement _placement;
+
+    // Remembers a move, a resize or a switch to full screen once the window has settled on it.
+    private void RememberPlacement()
+    {
+        if (_world is null) return;
+        WindowPlacement now = _window.CurrentPlacement();
+        if (now == _placement) return;
+        _placement = now;
+        WindowPlacement stored = now.Fullscreen && WindowPlacement.Load(_world.Store, null) is { } last
+            ? last with { Fullscreen = true }
+            : now;
+        stored.Save(_world.Store);
     }
 
     public float BeginFrame(ref InputFrame input)
@@ -108,6 +130,7 @@ public sealed class DesktopPlatform : IPlatform
         ApplyFrameRate();
         if (Raylib.WindowShouldClose()) _quit = true;
         _window.Refresh();
+        RememberPlacement();
         KeyMap.DrainPresses(Input, ref _pressed);
         HandlePlatformKeys();
         FollowFocus();
