@@ -56,7 +56,7 @@ public static class DesktopMenusBuilder
         menus.pausePanel = panel;
         menus.pauseTitle = title;
         float y = 430;
-        Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn();
+        Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint();
         menus.restartButton = Big(card, "RestartButton", "Restart level", y -= 185, UiPalette.Ocean, menus.RestartLevel).GameObject;
         Big(card, "SettingsButton", "Settings", y -= 185, UiPalette.Grape, menus.OpenSettings);
         Big(card, "ControlsButton", "Controls", y -= 185, UiPalette.Grape, menus.OpenControls);
@@ -70,14 +70,14 @@ public static class DesktopMenusBuilder
         menus.quitPanel = panel;
         GameUi.Label(card, "Text", "Your progress is saved.", Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body);
         GameUi.BigButton(card, "YesButton", "QUIT", Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.QuitGame);
-        GameUi.BigButton(card, "NoButton", "STAY", Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Button.FocusOn().OnClick.AddListener(menus.CancelQuit);
+        GameUi.BigButton(card, "NoButton", "STAY", Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
     }
 
     private static void BuildSettings(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "DesktopSettings", "SETTINGS", UiPalette.Grape, new Vector2(1000, 1960), out GameObject panel, out _);
+        Transform card = Card(root, "DesktopSettings", "SETTINGS", UiPalette.Grape, new Vector2(1000, 1800), out GameObject panel, out _);
         menus.settingsPanel = panel;
-        float y = 690;
+        float y = 620;
         menus.masterSlider = SliderRow(card, "Master volume", y);
         menus.musicSlider = SliderRow(card, "Music volume", y -= 160);
         menus.effectsSlider = SliderRow(card, "Effects volume", y -= 160);
@@ -86,7 +86,7 @@ public static class DesktopMenusBuilder
         menus.rumbleSwitch = SwitchRow(card, "Gamepad rumble", y -= 160);
         Big(card, "ControlsButton", "Controls", y -= 200, UiPalette.Grape, menus.OpenControls);
         Big(card, "ResetButton", "Reset progress", y -= 175, UiPalette.Coral, menus.AskResetProgress);
-        Big(card, "CloseButton", "Close", y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn();
+        Big(card, "CloseButton", "Close", y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn().Hint();
         menus.WireSettings();
     }
 
@@ -127,10 +127,10 @@ public static class DesktopMenusBuilder
     {
         ReadOnlySpan<InputAction> actions = InputMap.Actions;
         const float rowHeight = 112f;
-        float height = 520 + actions.Length * rowHeight;
+        float height = 660 + actions.Length * rowHeight;
         Transform card = Card(root, "ControlsScreen", "CONTROLS", UiPalette.Ocean, new Vector2(1060, height), out GameObject panel, out _);
         menus.controlsPanel = panel;
-        float y = height * 0.5f - 230;
+        float y = height * 0.5f - 240;
         GameUi.Label(card, "HeadAction", "Action", Centre, new Vector2(-330, y), new Vector2(320, 80), UiFontSize.Caption, UiPalette.InkSoft);
         GameUi.Label(card, "HeadKeys", "Keyboard", Centre, new Vector2(20, y), new Vector2(340, 80), UiFontSize.Caption, UiPalette.InkSoft);
         GameUi.Label(card, "HeadPad", "Gamepad", Centre, new Vector2(350, y), new Vector2(300, 80), UiFontSize.Caption, UiPalette.InkSoft);
@@ -153,7 +153,7 @@ public static class DesktopMenusBuilder
         menus.controlsMessage = GameUi.Label(card, "Message", "", Centre, new Vector2(0, y - 105), new Vector2(960, 90), UiFontSize.Caption, UiPalette.CoralDeep,
             overflow: TextOverflow.Shrink);
         GameUi.BigButton(card, "ResetControls", "Defaults", Centre, new Vector2(-230, y - 235), new Vector2(420, 140), UiPalette.Grape).Button.OnClick.AddListener(menus.ResetControls);
-        GameUi.BigButton(card, "CloseControls", "Close", Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Button.FocusOn().OnClick.AddListener(menus.CloseControls);
+        GameUi.BigButton(card, "CloseControls", "Close", Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CloseControls);
     }
 
     private static void BuildReset(DesktopMenus menus, Transform root)
@@ -162,6 +162,6 @@ public static class DesktopMenusBuilder
         menus.resetPanel = panel;
         GameUi.Label(card, "Text", DesktopSettings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small);
         GameUi.BigButton(card, "DeleteButton", "DELETE", Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.ResetProgress);
-        GameUi.BigButton(card, "KeepButton", "KEEP", Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Button.FocusOn().OnClick.AddListener(menus.CancelResetProgress);
+        GameUi.BigButton(card, "KeepButton", "KEEP", Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
     }
 }

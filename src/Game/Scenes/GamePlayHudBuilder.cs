@@ -139,6 +139,8 @@ public static partial class GamePlayHudBuilder
         hud.passButton = pass.Button;
         fail.Button.Focusable = false;
         pass.Button.Focusable = false;
+        KeyHint.On(fail.Button, InputAction.Fail);
+        KeyHint.On(pass.Button, InputAction.Pass);
     }
 
     private const float ToastY = -122f;
