@@ -38,6 +38,7 @@ public static partial class GamePlayHudBuilder
         BuildToast(hud, root);
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
+        DesktopMenusBuilder.Build(world);
         canvas.GameObject.SetActive(true);
         // The classroom levels reach the HUD and its hint layer through this bridge.
         ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
@@ -138,6 +139,8 @@ public static partial class GamePlayHudBuilder
         hud.passButton = pass.Button;
         fail.Button.Focusable = false;
         pass.Button.Focusable = false;
+        KeyHint.On(fail.Button, InputAction.Fail);
+        KeyHint.On(pass.Button, InputAction.Pass);
     }
 
     private const float ToastY = -122f;
