@@ -31,6 +31,7 @@ public static partial class GamePlayHudBuilder
 
         BuildTopBar(hud, root);
         BuildMiddle(hud, root);
+        BuildKindPanels(hud, root);
         BuildDecisionButtons(hud, root);
         tutorialLayer = BuildTutorialLayer(world, hud, root);
         BuildResultPanels(hud, root);
@@ -81,11 +82,6 @@ public static partial class GamePlayHudBuilder
         hud.levelBaseImageShow.PreserveAspect = true;
         hud.levelBaseImageShow.RaycastTarget = false;
         picture.GameObject.SetActive(false);
-        hud.unifromCleanLevelInstruction = HudPictures.Instruction(InstructionMotif.Shirt);
-        hud.sortingLevelInstruction = HudPictures.Instruction(InstructionMotif.Books);
-        hud.boardCleaningLevelInstruction = HudPictures.Instruction(InstructionMotif.Board);
-        hud.eggLevelInstruction = HudPictures.Instruction(InstructionMotif.Egg);
-        hud.sandwishLevelInstruction = HudPictures.Instruction(InstructionMotif.Sandwich);
 
         // The bubble pops over the students' heads.
         Image bubble = GameUi.Card(root, "StudentReaction", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(320, 320), UiPalette.Paper, 160);

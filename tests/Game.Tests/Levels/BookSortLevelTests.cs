@@ -36,7 +36,7 @@ public sealed class BookSortLevelTests
         Assert.Equal(green, top.color);
         Assert.True(top.Transform.LocalPosition.Y > Level.boxes[0].books[0].Transform.LocalPosition.Y, "the top book is not above the bottom one");
         Assert.Contains("HideFailPassButtons", f.Calls);
-        Assert.Contains("SortBooksLevelInstruction", f.Calls);
+        Assert.Contains("ShowLevelBaseImage " + ShelfInstruction.Card.Name, f.Calls);
     }
 
     [Fact]

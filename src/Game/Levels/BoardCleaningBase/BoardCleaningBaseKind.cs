@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,7 @@ public static class BoardCleaningBaseKind
         BuildScene = BoardCleaningBaseScene.Build,
         Bot = static () => new BoardCleaningBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.BoardCleaning) },
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

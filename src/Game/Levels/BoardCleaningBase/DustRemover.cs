@@ -84,7 +84,7 @@ public sealed class DustRemover : Behaviour
             return;
         }
         StartLevel(dust, data.percentageToClean);
-        hud?.ShowBoardCleaningLevelInstruction();
+        hud?.ShowLevelBaseImage(BoardInstruction.Card);
     }
 
     /// <summary>Prepares the working copy of <paramref name="imageToApply"/> and the share to reach.</summary>

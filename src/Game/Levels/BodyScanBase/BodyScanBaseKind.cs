@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,7 @@ public static class BodyScanBaseKind
         BuildScene = BodyScanBaseScene.Build,
         Bot = static () => new BodyScanBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.ScanningMachineSound), new(SoundNames.ScanningImageSound) },
         TakesVerdict = true,
     };
 

@@ -52,7 +52,7 @@ public sealed class BooksSortingManager : Behaviour
         List<ShelfBookList>? shelf = GameManager.instance?.CurrentLevelData?.booksInOneShelf;
         if (shelf is null || shelf.Count == 0) Log.Error("BooksSortingManager: the current level has no books; the shelf stays empty");
         else CreateBooks(shelf);
-        hud?.SortBooksLevelInstruction();
+        hud?.ShowLevelBaseImage(ShelfInstruction.Card);
         _instructionShown = true;
     }
 

@@ -13,6 +13,7 @@ public static class PenBaseKind
         BuildScene = PenBaseScene.Build,
         Bot = static () => new PenBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on screen to fill ink in the pens",
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

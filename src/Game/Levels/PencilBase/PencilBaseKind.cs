@@ -16,6 +16,7 @@ public static class PencilBaseKind
         BuildScene = PencilBaseScene.Build,
         Bot = static () => new PencilBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on screen to sharpen the pencils",
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

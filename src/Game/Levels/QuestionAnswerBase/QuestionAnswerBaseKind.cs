@@ -13,6 +13,7 @@ public static class QuestionAnswerBaseKind
         BuildScene = QuestionAnswerBaseScene.Build,
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on Students",
     };
 
     /// <summary>

@@ -58,7 +58,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
             StudentController? s = QueueSpawner.Spawn(this, entries[i].studentNumber, i, characterStandingPoints, studentParentObject, entries[i].correctAnswer, studentController);
             if (s is not null && s.studentResultType == ResultType.Fail) s.ShowStain();
         }
-        ClassroomServices.Hud?.ShowUniformLevelImage();
+        ClassroomServices.Hud?.ShowInstructionCard(UniformInstruction.Card);
         StartRoutine(WaitForNextStudent(0.5f));
     }
 
