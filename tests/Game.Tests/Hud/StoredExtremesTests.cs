@@ -94,7 +94,7 @@ public class StoredExtremesTests
         ["attendance"] = new(
             () =>
             {
-                var f = new ClassroomFixture(new LevelData { levelType = LevelType.AttendenceBase, name = "attendance", classSize = 5 }, "AttendenceBase");
+                var f = new ClassroomFixture(new AttendenceBaseRecord { levelType = LevelType.AttendenceBase, name = "attendance", classSize = 5 }, "AttendenceBase");
                 SaveSystem.SetTutorialComplete(LevelType.AttendenceBase);
                 Assert.True(f.Host.RunUntil(() => f.Controller!.touchAvailable && AttendenceController.instance is { currentStudent: not null }, 6f), "the first question never opened");
                 return f;

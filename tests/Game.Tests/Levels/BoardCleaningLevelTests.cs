@@ -13,7 +13,7 @@ public sealed class BoardCleaningLevelTests
 {
     private static ClassroomFixture Start(float percentage, string dust = "board_dust_chalk")
     {
-        var level = new LevelData
+        var level = new BoardCleaningBaseRecord
         {
             levelType = LevelType.BoardCleaningBase,
             name = "board",

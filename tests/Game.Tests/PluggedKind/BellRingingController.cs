@@ -31,10 +31,10 @@ public sealed class BellRingingController : Behaviour
     protected override void Start()
     {
         GameManager? gm = GameManager.instance;
-        ringsToWin = gm?.CurrentLevelData is BellRingingLevel level ? level.bellRings : 1;
+        ringsToWin = gm?.CurrentLevelData is BellRingingRecord level ? level.bellRings : 1;
         gm?.CheckTutorial();
         IClassroomHud? hud = ClassroomServices.Hud;
-        hud?.ShowLevelBaseImage(BellPicture.Card);
+        hud?.ShowLevelBaseImage(BellInstruction.Card);
         hud?.ShowCounter(0, ringsToWin);
         if (gm is { tutorialLevel: true }) hud?.ShowPencilPenQuestionLevelText(BellRingingKind.Type);
     }

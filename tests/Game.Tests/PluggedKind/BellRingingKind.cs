@@ -40,6 +40,6 @@ public static class BellRingingKind
         int rings = entry.Fields.Int(RingsField);
         if (rings < 1 || rings > MostRings)
             throw new ContentFieldException(entry.Fields.PathOf(RingsField), $"{rings} rings, but a level asks for 1 to {MostRings}");
-        return new BellRingingLevel { bellRings = rings };
+        return new BellRingingRecord { bellRings = rings };
     }
 }

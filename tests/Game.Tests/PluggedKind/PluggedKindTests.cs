@@ -44,7 +44,7 @@ public sealed class PluggedKindTests
         {
             if (GamePlayUIManager.instance is { } hud)
             {
-                if (hud.levelBaseImageShow is { } slot && game.Host.IsShown(slot.GameObject) && slot.Sprite == BellPicture.Card) pictureSeen = true;
+                if (hud.levelBaseImageShow is { } slot && game.Host.IsShown(slot.GameObject) && slot.Sprite == BellInstruction.Card) pictureSeen = true;
                 if (game.Host.IsTextVisible("Tap the bell to ring it")) lineSeen = true;
                 if (hud.LevelWon && counterAtWin is null)
                 {
@@ -89,7 +89,7 @@ public sealed class PluggedKindTests
         LevelContent content = LevelContentLoader.Parse(LevelGame.Levels(Entry(rings)), "levels.json", null, log, registered ? Kinds : LevelKindRegistry.Shipped);
         if (problem is null)
         {
-            var level = Assert.IsType<BellRingingLevel>(Assert.Single(content.Levels));
+            var level = Assert.IsType<BellRingingRecord>(Assert.Single(content.Levels));
             Assert.Equal((BellRingingKind.Type, "recess", 4), (level.levelType, level.name, level.bellRings));
             Assert.Empty(content.Errors);
             return;

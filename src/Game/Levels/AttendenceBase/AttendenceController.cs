@@ -55,7 +55,7 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         if (gm is null || layout is null) return;
         gm.touchAvailable = false;
         gm.CheckTutorial();
-        int size = gm.CurrentLevelData is { classSize: > 0 } level ? level.classSize : DefaultClassSize;
+        int size = gm.CurrentLevelData is AttendenceBaseRecord { classSize: > 0 } level ? level.classSize : DefaultClassSize;
         foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform))
             students.Add(new StudentAttendenceData { student = s, correctImage = AttendancePhotos.Of(s.StudentNumber) });
         ClassroomServices.Hud?.SetDataForAttendenceLevel();

@@ -23,6 +23,6 @@ public static class BoardCleaningBaseKind
         JsonFields c = entry.Fields.Object("cleaningBoardData");
         float share = c.Float("percentageToClean");
         if (!(share > 0f && share <= 100f)) throw new ContentFieldException(c.PathOf("percentageToClean"), $"{share} is outside 0 (excluded) to 100");
-        return new LevelData { cleaningBoardData = new CleaningBoardData { boardDust = entry.Picture(c, "boardDust"), percentageToClean = share } };
+        return new BoardCleaningBaseRecord { cleaningBoardData = new CleaningBoardData { boardDust = entry.Picture(c, "boardDust"), percentageToClean = share } };
     }
 }

@@ -21,7 +21,7 @@ public static class BodyScanBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new BodyScanBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "scanningBaseStudentsData", "a student"))
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "scanningBaseStudentsData", level.scanningBaseStudentsData.Count, BodyScanBaseScene.StandingSpotCount, "students");

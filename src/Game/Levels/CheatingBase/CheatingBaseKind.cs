@@ -20,7 +20,7 @@ public static class CheatingBaseKind
         Bot = static () => new CheatingBot(),
         ReadLevel = Read,
         // The two variants (clouds and whispers) each keep their own tutorial.
-        TutorialVariant = static level => level.showClouds.ToString(),
+        TutorialVariant = static level => (level as CheatingBaseRecord)?.showClouds.ToString(),
         Sounds = new LevelSound[] { new(SoundNames.CheatingCatch) },
     };
 
@@ -32,7 +32,7 @@ public static class CheatingBaseKind
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields f = entry.Fields;
-        var level = new LevelData
+        var level = new CheatingBaseRecord
         {
             showClouds = f.Bool("showClouds"),
             classSize = SeatedClassSize.Read(f, CheatingController.DefaultClassSize, CheatingController.CatchesToWin, SeatedClass.Capacity,

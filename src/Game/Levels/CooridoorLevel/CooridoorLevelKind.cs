@@ -22,7 +22,7 @@ public static class CooridoorLevelKind
     /// </summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new CooridoorLevelRecord();
         foreach (JsonFields stop in LevelEntry.Objects(entry.Fields, "studentsInstructionsString", "a stop"))
         {
             List<string> texts = LevelEntry.Strings(stop, "stringList");

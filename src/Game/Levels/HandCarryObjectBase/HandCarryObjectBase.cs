@@ -50,7 +50,7 @@ public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
         GameManager? gm = GameManager.instance;
         TeacherFigure.Enable(this, teacher)?.Play("MagnifyingGlassPose");
         // The scene running on its own has no level to play.
-        if (gm is null || gm.CurrentLevelData is not { } data) return;
+        if (gm is null || gm.CurrentLevelData is not HandCarryObjectBaseRecord data) return;
         bool sandwiches = data.showSandwishInHand;
         ClassroomServices.Hud?.ShowInstructionCard(sandwiches ? HandCarryInstruction.Sandwich : HandCarryInstruction.Egg);
         gm.touchAvailable = false;

@@ -49,7 +49,7 @@ public sealed class BooksSortingManager : Behaviour
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.HideFailPassButtons();
         CreateBooksDictonary();
-        List<ShelfBookList>? shelf = GameManager.instance?.CurrentLevelData?.booksInOneShelf;
+        List<ShelfBookList>? shelf = (GameManager.instance?.CurrentLevelData as LibraryBookSortBaseRecord)?.booksInOneShelf;
         if (shelf is null || shelf.Count == 0) Log.Error("BooksSortingManager: the current level has no books; the shelf stays empty");
         else CreateBooks(shelf);
         hud?.ShowLevelBaseImage(ShelfInstruction.Card);

@@ -20,7 +20,7 @@ public static class LibraryBookSortBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new LibraryBookSortBaseRecord();
         foreach (JsonFields box in LevelEntry.Objects(entry.Fields, "booksInOneShelf", "a box"))
         {
             var books = new ShelfBookList();

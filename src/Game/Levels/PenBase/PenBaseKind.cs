@@ -19,7 +19,7 @@ public static class PenBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new PenBaseRecord();
         if (!entry.Fields.Has("penCount")) return level;
         int count = entry.Fields.Int("penCount");
         if (count < 1 || count > PenBaseScene.PenCount)

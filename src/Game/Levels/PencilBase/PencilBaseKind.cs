@@ -23,7 +23,7 @@ public static class PencilBaseKind
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields p = entry.Fields.Object("pencilSizeData");
-        return new LevelData
+        return new PencilBaseRecord
         {
             pencilSizeData = new PencilLevelData
             {

@@ -49,7 +49,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
     {
         GameManager? gm = GameManager.instance;
         // The scene running on its own has no level to play.
-        if (gm is null || gm.CurrentLevelData is not { } data) yield break;
+        if (gm is null || gm.CurrentLevelData is not UniformCleanBaseRecord data) yield break;
         // Closed until the first student stands ready: a press during the set-up judges nobody.
         gm.touchAvailable = false;
         List<UniformCleaningBaseLevelData> entries = data.uniformBaseStudentsData;

@@ -5,7 +5,7 @@ using Schoolhouse.Game.Flow.Hud;
 namespace Schoolhouse.Game.Tests.PluggedKind;
 
 /// <summary>The bell level's instruction card: a brass bell on its handle, on the HUD's card with the tapping finger.</summary>
-internal static class BellPicture
+internal static class BellInstruction
 {
     private static readonly Color Brass = Color.FromHex("#D9A93A"), Handle = Color.FromHex("#7A4A25");
 
