@@ -31,9 +31,9 @@ public static partial class GamePlayHudBuilder
 
         BuildTopBar(hud, root);
         BuildMiddle(hud, root);
-        BuildKindPanels(hud, root);
         BuildDecisionButtons(hud, root);
         tutorialLayer = BuildTutorialLayer(world, hud, root);
+        BuildKindPanels(hud, root);
         BuildResultPanels(hud, root);
         BuildDeanPanels(hud, root);
         BuildToast(hud, root);
