@@ -6,8 +6,10 @@ namespace Schoolhouse.Game.Flow.Hud;
 
 /// <summary>
 /// The HUD's instruction cards: a rounded card with a level's object and a finger that shows the
-/// gesture. A level kind paints its own object (see the kinds' instruction pictures); the card
-/// and the finger are the HUD's, so every kind's card looks alike. Painted once per key and shared.
+/// gesture (or, for a level judged with Pass and Fail, the object both ways with the verdict each
+/// gets). A level kind paints its own object (see the kinds' instruction pictures); the card, the
+/// finger and the verdict badges are the HUD's, so every kind's card looks alike. Painted once per
+/// key and shared.
 /// </summary>
 public static class HudPictures
 {
@@ -17,10 +19,11 @@ public static class HudPictures
 
     /// <summary>
     /// The instruction card named <paramref name="key"/>, its object painted by
-    /// <paramref name="paintObject"/> in the card's unit square (the finger's corner, top right, is
-    /// drawn over it). The first call with a key paints it; later calls answer the same sprite.
+    /// <paramref name="paintObject"/> in the card's unit square; with <paramref name="finger"/> the
+    /// gesture's finger is drawn over its top right corner. The first call with a key paints it;
+    /// later calls answer the same sprite.
     /// </summary>
-    internal static Sprite InstructionCard(string key, Action<IconPainter> paintObject)
+    internal static Sprite InstructionCard(string key, Action<IconPainter> paintObject, bool finger = true)
     {
         ArgumentNullException.ThrowIfNull(paintObject);
         lock (Gate)
@@ -32,6 +35,7 @@ public static class HudPictures
                 p.RoundRect(0.02f, 0.02f, 0.98f, 0.98f, 0.12f, UiPalette.Darker(UiPalette.Cream, 0.12f));
                 p.RoundRect(0.02f, 0.05f, 0.98f, 0.98f, 0.12f, UiPalette.Cream);
                 paintObject(p);
+                if (!finger) return;
                 // The finger: the gesture the level wants, drawn over the object.
                 p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.09f, Color.FromHex("#D9925A"));
                 p.Line(0.72f, 0.2f, 0.72f, 0.42f, 0.065f, Color.FromHex("#FFD2A6"));
@@ -42,6 +46,24 @@ public static class HudPictures
             s = Sprite.Create(texture, 100f, name);
             Cache[key] = s;
             return s;
+        }
+    }
+
+    /// <summary>The verdict badge under an object centred at <paramref name="x"/>: a green disc with a tick, or a coral one with a cross, as on the PASS and FAIL buttons.</summary>
+    internal static void Verdict(IconPainter p, float x, bool pass)
+    {
+        const float y = 0.25f, r = 0.14f, w = 0.045f;
+        p.Circle(x, y - 0.012f, r, UiPalette.Darker(pass ? UiPalette.Grass : UiPalette.Coral, 0.25f));
+        p.Circle(x, y, r, pass ? UiPalette.Grass : UiPalette.Coral);
+        if (pass)
+        {
+            p.Line(x - 0.065f, y + 0.005f, x - 0.02f, y - 0.045f, w, UiPalette.Paper);
+            p.Line(x - 0.02f, y - 0.045f, x + 0.07f, y + 0.06f, w, UiPalette.Paper);
+        }
+        else
+        {
+            p.Line(x - 0.055f, y - 0.055f, x + 0.055f, y + 0.055f, w, UiPalette.Paper);
+            p.Line(x - 0.055f, y + 0.055f, x + 0.055f, y - 0.055f, w, UiPalette.Paper);
         }
     }
 }
