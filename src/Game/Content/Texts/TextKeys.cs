@@ -7,6 +7,18 @@ namespace Schoolhouse.Game.Content.Texts;
 /// </summary>
 public static class TextKeys
 {
+    /// <summary>Every key above, read once from the constants of the nested groups.</summary>
+    public static readonly IReadOnlyList<string> All = Collect();
+
+    private static string[] Collect()
+    {
+        var keys = new List<string>();
+        foreach (Type group in typeof(TextKeys).GetNestedTypes())
+            foreach (System.Reflection.FieldInfo field in group.GetFields())
+                if (field.IsLiteral && field.GetRawConstantValue() is string key) keys.Add(key);
+        return keys.ToArray();
+    }
+
     public static class Common
     {
         public const string On = "common.on";
