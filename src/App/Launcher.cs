@@ -132,6 +132,26 @@ public static class Launcher
             return ExitUsage;
         }
 
+        // A fault on another thread ends the process without passing the frame's catch below: it
+        // still leaves a report (the progress is not flushed from there, as the main thread may be
+        // writing it).
+        UnhandledExceptionEventHandler lastWords = (sender, e) =>
+        {
+            if (e.ExceptionObject is not Exception fault) return;
+            DateTime now = DateTime.UtcNow;
+            string? path = CrashReport.Write(dataFolder, CrashReport.Compose(fault, log.Entries, null, now, arguments ?? Array.Empty<string>()), now, out _);
+            if (path is not null) log.Error($"the game stopped on an unexpected fault ({fault.GetType().Name}); a report is in {path}");
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
+        try
+        {
+            return RunWorld(options, scenes, log, arguments, scene, dataFolder, store, platform);
+        }
+        finally { AppDomain.CurrentDomain.UnhandledException -= lastWords; }
+    }
+
+    private static int RunWorld(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments, string scene, string dataFolder, PreferenceStore store, IPlatform platform)
+    {
         using (platform)
         using (var world = new World(scenes, store, log, options.Seed))
         {

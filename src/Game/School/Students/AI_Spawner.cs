@@ -1,3 +1,4 @@
+using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.Common;
@@ -74,7 +75,7 @@ public sealed class AI_Spawner : Behaviour
         int count = Math.Min(More, capacity - CurrentStudentStrengthInSchool);
         for (int i = 0; i < count; i++)
         {
-            if (Spawn(RandomEntrance()) is not { } student) break;
+            if (Spawn(SpawnEntrance()) is not { } student) break;
             AddStudentIntheSystem(student);
         }
         yield return Wait.NextFrame;
@@ -105,6 +106,39 @@ public sealed class AI_Spawner : Behaviour
             agent.IsStopped = true; // it stands where it arrived until it is sent somewhere
         }
         return student;
+    }
+
+    /// <summary>Someone new students must not appear on (the teacher), optional.</summary>
+    public Transform? keepClearOf;
+
+    /// <summary>How far from <see cref="keepClearOf"/> a student may appear.</summary>
+    public float spawnClearance = 1.5f;
+
+    /// <summary>
+    /// An entrance for a new student: a uniform pick among those clear of <see cref="keepClearOf"/>,
+    /// or the farthest from it when none is clear, so nobody appears on top of the teacher.
+    /// </summary>
+    public Transform? SpawnEntrance()
+    {
+        if (keepClearOf is not { IsAlive: true } who || SpawnPoint.Count == 0) return RandomEntrance();
+        Vector3 at = who.Position;
+        int clear = 0;
+        Transform? farthest = null;
+        float best = -1f;
+        for (int i = 0; i < SpawnPoint.Count; i++)
+        {
+            float d = Vector3.Distance(SpawnPoint[i].Position, at);
+            if (d >= spawnClearance) clear++;
+            if (d > best) { best = d; farthest = SpawnPoint[i]; }
+        }
+        if (clear == 0) return farthest;
+        int pick = GameRandom.Shared.Range(0, clear);
+        for (int i = 0; i < SpawnPoint.Count; i++)
+        {
+            if (Vector3.Distance(SpawnPoint[i].Position, at) < spawnClearance) continue;
+            if (pick-- == 0) return SpawnPoint[i];
+        }
+        return farthest;
     }
 
     public Transform? RandomEntrance() => SpawnPoint.Count == 0 ? null : SpawnPoint[GameRandom.Shared.Range(0, SpawnPoint.Count)];
