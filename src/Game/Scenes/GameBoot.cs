@@ -16,6 +16,10 @@ public static class GameBoot
             RemoteConfigPath = remoteConfigPath,
             Development = development,
         });
-        world.Log.Info(offline ? "Starting offline" : "Starting");
+        world.Input.Actions.Load(world.Store, world.Log);
+        // A development run writes the game's debug traces to the log as well.
+        if (development) world.Log.ConsoleLevel = LogLevel.Debug;
+        Flow.Menu.DesktopSettings.Apply(world);
+        world.Log.Info(GameInfo.StartLine(offline));
     }
 }

@@ -96,6 +96,7 @@ public static partial class TrelbySchoolScene
         for (int i = 0; i < table.Count; i++) table[i].Builder!.Wire(world, set, table[i], set.ZoneRows[i]);
         Tutorial(world, root, set);
         Hud(world, set);
+        DesktopMenusBuilder.Build(world).GameObject.AddComponent<Flow.Menu.SchoolKeys>();
         // Baked once with every place in it: students only walk where their places are bought.
         set.NavMesh.Rebuild();
         return set;

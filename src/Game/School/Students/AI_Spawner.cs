@@ -158,7 +158,7 @@ public sealed class AI_Spawner : Behaviour
     /// <summary>Offers <paramref name="_standingPoint"/> (or nothing new) and fills every free seat a waiting student needs.</summary>
     public void GivePedestrainToGivenStandingPoint(StandingPointInterface? _standingPoint)
     {
-        Log.Info("GivePedestrainToGivenStandingPoint");
+        Log.Debug("GivePedestrainToGivenStandingPoint");
         if (_standingPoint is not null && !freeStandingPointList.Contains(_standingPoint)) freeStandingPointList.Add(_standingPoint);
         // The pass walks a copy: filling a seat changes the free list, and every seat offered
         // before the pass began is looked at exactly once.
@@ -177,7 +177,7 @@ public sealed class AI_Spawner : Behaviour
         for (int i = 0; i < availableStudents.Count; i++)
             if (availableStudents[i].classRoomsToAttendList.Contains(room)) { student = availableStudents[i]; break; }
         if (student is null) return;
-        Log.Info("AssigningSeatToStudent");
+        Log.Debug("AssigningSeatToStudent");
         availableStudents.Remove(student);
         busyInClasses.Add(student);
         seat._currentPedestrianAI = student;
@@ -189,7 +189,7 @@ public sealed class AI_Spawner : Behaviour
     /// <summary>A seated student finished a lesson: it leaves when it has no class left, else waits for the next seat.</summary>
     public void PedestrianCompletedClass(PedestrianAI pedestrianAI)
     {
-        Log.Info("PedestrianCompletedClass() => " + pedestrianAI.GameObject.Name);
+        Log.Debug("PedestrianCompletedClass() => " + pedestrianAI.GameObject.Name);
         busyInClasses.Remove(pedestrianAI);
         if (pedestrianAI.classRoomsToAttendList.Count > 0)
         {
