@@ -32,7 +32,9 @@ public sealed class DesktopPlatform : IPlatform
         _log = log;
         _window = window;
         Audio = audio;
-        Fonts = DesktopFonts.Load(log);
+        Fonts = DesktopFonts.Load(log,
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.RegularFileName, DesktopFonts.RegularCandidates),
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.BoldFileName, DesktopFonts.BoldCandidates));
         Text = new TextDrawer(Fonts);
         _drawer = new Rendering.SceneDrawer(log, Text);
         _windowControl = new DesktopWindowControl(window);

@@ -55,7 +55,9 @@ public static partial class GamePlayHudBuilder
     private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
     {
         Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel);
-        StarsRow(win, new Vector2(0, 560));
+        hud.winStars = StarsRow(win, new Vector2(0, 560));
+        hud.starSprite = IconSprites.Get(GameIcon.Star);
+        hud.starEmptySprite = IconSprites.Get(GameIcon.StarEmpty);
         MarksRow(win, new Vector2(0, 360), hud.gameWinScreenStudentData);
 
         hud.gradeToShow = GameUi.Icon(win, "Grade", GameIcon.GradeB, Centre, new Vector2(-190, 130), 250);
@@ -132,12 +134,12 @@ public static partial class GamePlayHudBuilder
         return card.Transform;
     }
 
-    private static void StarsRow(Transform card, Vector2 at)
+    private static Image[] StarsRow(Transform card, Vector2 at) => new[]
     {
-        GameUi.Icon(card, "StarLeft", GameIcon.Star, Centre, at + new Vector2(-220, -30), 170);
-        GameUi.Icon(card, "StarMiddle", GameIcon.Star, Centre, at + new Vector2(0, 10), 220);
-        GameUi.Icon(card, "StarRight", GameIcon.Star, Centre, at + new Vector2(220, -30), 170);
-    }
+        GameUi.Icon(card, "StarLeft", GameIcon.Star, Centre, at + new Vector2(-220, -30), 170),
+        GameUi.Icon(card, "StarMiddle", GameIcon.Star, Centre, at + new Vector2(0, 10), 220),
+        GameUi.Icon(card, "StarRight", GameIcon.Star, Centre, at + new Vector2(220, -30), 170),
+    };
 
     private static void MarksRow(Transform card, Vector2 at, List<StudnetResuntPicsData> slots)
     {

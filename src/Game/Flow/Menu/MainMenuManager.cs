@@ -105,11 +105,11 @@ public sealed class MainMenuManager : Behaviour
 
     public void SelectTeacher(int num)
     {
-        Log.Info("================");
-        Log.Info("BEFORE: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("================");
+        Log.Debug("BEFORE: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
         SaveSystem.UsedTeacherNumber = num;
-        Log.Info("CHANGING: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
-        Log.Info("================");
+        Log.Debug("CHANGING: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("================");
         UpdateTeacherPanalData();
     }
 

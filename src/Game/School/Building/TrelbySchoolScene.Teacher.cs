@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Characters;
@@ -9,7 +10,7 @@ using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The teacher the player walks (the chosen teacher's look on a walking body) and the camera that
 // follows from above and behind, with the handler that swings it to new places.
@@ -46,12 +47,26 @@ public static partial class TrelbySchoolScene
         camera.NearClip = 0.3f;
         camera.FarClip = 120f;
         camera.ClearColor = Color.FromHex("#9ED8F5");
+        // The framing runs before the rig each frame (added first): it places the focus the rig follows.
+        SchoolCameraFraming framing = cam.AddComponent<SchoolCameraFraming>();
+        GameObject focus = world.CreateObject("CameraFocus", root);
+        focus.Transform.Position = teacher.Transform.Position;
         CameraRig rig = cam.AddComponent<CameraRig>();
-        rig.Follow = target.Transform;
-        rig.LookAt = target.Transform;
+        rig.Follow = focus.Transform;
+        rig.LookAt = focus.Transform;
         rig.FollowOffset = CameraOffset;
         rig.LookAtOffset = new Vector3(0, 0.8f, 0);
         rig.BlendTime = 0.35f;
+        framing.rig = rig;
+        framing.viewCamera = camera;
+        framing.teacher = teacher.Transform;
+        framing.handlerTarget = target.Transform;
+        framing.focus = focus.Transform;
+        framing.baseOffset = CameraOffset;
+        framing.halfWidth = HalfWidth + 1.5f;
+        framing.southZ = StreetZ - 1f;
+        framing.northZ = North + 1.5f;
+        set.Framing = framing;
         cam.Transform.Position = teacher.Transform.Position + CameraOffset;
 
         MainCameraHandler handler = world.CreateObject("MainCameraHandler", root).AddComponent<MainCameraHandler>();

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The building: floors, walls with their doorways and the entrance, the street outside, the lawn,
 // the light, and the navigation mesh over all of it with the walls carved out.
@@ -23,6 +24,9 @@ public static partial class TrelbySchoolScene
     public static readonly float[] ClassroomX = { -5.5f, 5.5f };
 
     private const float WallHeight = 1.7f, WallThickness = 0.3f;
+
+    /// <summary>The height of the walls' top.</summary>
+    public const float WallTop = WallHeight;
     private static readonly Color WallColour = Palette.WallCream, WallCap = Color.FromHex("#8C6A4A"), ClassWall = Palette.WallMint;
 
     private static NavMesh Building(World world, Transform root, Set set)
