@@ -15,7 +15,7 @@ public sealed class QuestionByActionsTests
     public void Students_are_asked_one_by_one_with_left_right_and_confirm_until_the_right_answer_wins(InputDevice device)
     {
         ListShuffler.Seed(11);
-        var level = new LevelData
+        var level = new QuestionAnswerBaseRecord
         {
             levelType = LevelType.QuestionAnswerBase,
             name = "question",
