@@ -105,7 +105,9 @@ public static class StudentProps
 
     private static GameObject Piece(World world, Transform parent, string name, Func<Mesh> make)
     {
-        if (!Shared.TryGetValue(name, out Mesh? mesh)) Shared[name] = mesh = make();
+        Mesh? mesh;
+        lock (Shared)
+            if (!Shared.TryGetValue(name, out mesh)) Shared[name] = mesh = make();
         GameObject go = world.CreateObject(name, parent);
         MeshRenderer r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

@@ -4,8 +4,6 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Schoolhouse.Game.Tests.Common;
 
 /// <summary>
