@@ -48,7 +48,7 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Shows the player a message when there is no level to play; set by the gameplay scene.</summary>
     public Action<string>? noLevelNotice;
 
-    /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; found in the scene when not set.</summary>
+    /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; the world's <see cref="ILevelEndHud"/> when not set.</summary>
     public ILevelEndHud? levelEndHud;
 
     private bool _levelChosen;

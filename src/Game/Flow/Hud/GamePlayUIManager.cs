@@ -88,7 +88,11 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     /// <summary>The live HUD (a destroyed one counts as absent).</summary>
     public static GamePlayUIManager? instance => GameServices.Get<GamePlayUIManager>();
 
-    protected override void Awake() => World.Services.Register(this);
+    protected override void Awake()
+    {
+        World.Services.Register(this);
+        World.Services.Register<ILevelEndHud>(this);
+    }
 
     protected override void Start()
     {

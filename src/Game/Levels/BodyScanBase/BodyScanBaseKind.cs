@@ -14,6 +14,7 @@ public static class BodyScanBaseKind
         Bot = static () => new BodyScanBot(),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<ScanningBaseLevelControls>(),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
