@@ -2,13 +2,17 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Desktop;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Flow.Autoplay;
+using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.App;
 
 /// <summary>Runs the game as the command line asked: windowed or headless, for a while or until closed.</summary>
 public static class Launcher
 {
-    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2;
+    public const int ExitOk = 0, ExitFailed = 1, ExitUsage = 2, ExitCrashed = 3;
+
+    /// <summary>The content file every build carries; without it the folder is not the game's.</summary>
+    public const string ContentMarker = "levels.json";
 
     /// <summary>Largest file the command line may name for reading; a configuration is a few kilobytes.</summary>
     public const long MaxArgumentFileBytes = 1024 * 1024;
@@ -34,7 +38,35 @@ public static class Launcher
             log.Info(LaunchOptions.Usage);
             return ExitOk;
         }
-        return Run(options, AppScenes.CreateBuildList(), log);
+        return Run(options, AppScenes.CreateBuildList(), log, args);
+    }
+
+    /// <summary>The folder of the content the game ships with, beside the executable.</summary>
+    public static string ContentFolder => new Schoolhouse.Game.Common.GameSettings().ContentFolder;
+
+    /// <summary>Null when <paramref name="folder"/> holds the game's content; otherwise the one line that says it is missing.</summary>
+    public static string? CheckContent(string folder)
+    {
+        if (File.Exists(Path.Combine(folder, ContentMarker))) return null;
+        string what = Directory.Exists(folder) ? $"has no {ContentMarker}" : "is missing";
+        return $"the game's content folder '{folder}' {what}: the game is not installed whole (unpack the archive again, keeping the Content folder beside the executable)";
+    }
+
+    /// <summary>Null when --screenshot names a PNG the run can write; otherwise what is wrong with it.</summary>
+    public static string? CheckScreenshot(string path)
+    {
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot '{path}' must name a .png file (screenshots are written as PNG)";
+        string full;
+        try { full = Path.GetFullPath(path); }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException) { return $"--screenshot '{path}' is not a usable path ({e.Message})"; }
+        FileEntryKind kind = FileEntry.KindOf(full);
+        if (kind is not (FileEntryKind.Missing or FileEntryKind.Regular))
+            return $"--screenshot '{path}' is {FileEntry.Describe(kind)}, not a file";
+        string folder = Path.GetDirectoryName(full)!;
+        // The folder must take a new file now, not only after the whole run.
+        if (DataFolder.Prepare(folder) is { } problem) return $"--screenshot '{path}': its folder '{folder}' {problem}";
+        return null;
     }
 
     /// <summary>
@@ -46,8 +78,11 @@ public static class Launcher
     {
         if (options.DataFolder is { } data && DataFolder.Prepare(data) is { } dataProblem)
             return $"--data '{data}' {dataProblem}";
+        if (options.Screenshot is { } shot && CheckScreenshot(shot) is { } shotProblem) return shotProblem;
         if (options.RemoteConfig is { } config)
         {
+            if (RemoteConfigHttp.IsAddress(config))
+                return RemoteConfigHttp.AddressProblem(config) is { } addressProblem ? $"--remote-config '{config}' {addressProblem}" : null;
             if (FileEntry.KindOf(config) == FileEntryKind.Missing) return $"--remote-config '{config}' does not exist";
             if (FileEntry.TryReadAll(config, MaxArgumentFileBytes, out string? problem) is null)
                 return $"--remote-config '{config}' cannot be used: {problem}";
@@ -55,7 +90,7 @@ public static class Launcher
         return null;
     }
 
-    public static int Run(LaunchOptions options, SceneBuildList scenes, Log log)
+    public static int Run(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments = null)
     {
         InputRecording? replay = null;
         if (options.Replay is { } replayPath)
@@ -82,6 +117,16 @@ public static class Launcher
             log.Error(noDisplay);
             return ExitUsage;
         }
+        if (!options.Headless && NativeLibraryCheck.Problem() is { } noLibrary)
+        {
+            log.Error(noLibrary);
+            return ExitFailed;
+        }
+        if (CheckContent(ContentFolder) is { } noContent)
+        {
+            log.Error(noContent);
+            return ExitFailed;
+        }
         if (CheckPaths(options) is { } pathProblem)
         {
             log.Error(pathProblem);
@@ -101,7 +146,7 @@ public static class Launcher
         // The seed comes from the command line, else from the clock, and is said either way so the run can be repeated.
         int seed = options.Seed ?? GameRandom.FromClock().Seed;
         log.Info(options.Seed is null ? $"Seed: {seed} (from the clock; --seed {seed} repeats this run)" : $"Seed: {seed}");
-        if (replay is not null) platform = new ReplayPlatform(platform, replay);
+        IPlatform source = replay is not null ? new ReplayPlatform(platform, replay) : platform;
         InputRecording? recordingHeader = replay is null ? SessionRecording.Header(options, scene, seed, store) : null;
 
         using (platform)
@@ -111,18 +156,30 @@ public static class Launcher
             // With a sound device the clips render in the background, in the order the menu and
             // the first level need them; without one (muted, headless) only what is played renders.
             if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
-            IPlatform played = Autoplay(options, world, platform);
+            IPlatform played = Autoplay(options, world, source);
             // Written down outermost, so what the bot does is what a replay plays.
             RecordingPlatform? recorder = recordingHeader is null ? null : SessionRecording.Record(played, options, recordingHeader, dataFolder);
             var host = new GameHost(world, recorder ?? played);
-            world.Scenes.LoadScene(scene);
             int? frames = options.Frames;
             // A headless bot plays until it stops unless a limit is given; a plain headless run is short.
             bool endless = options.Headless && options.Autoplay is not null;
             // A replay lasts as long as its recording unless a limit is given.
             endless |= replay is not null;
             if (frames is null && options.Seconds is null && !endless && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
-            int ran = host.Run(frames, options.Seconds);
+            int ran;
+            try
+            {
+                world.Scenes.LoadScene(scene);
+                ran = host.Run(frames, options.Seconds);
+            }
+            catch (Exception fault)
+            {
+                // The input that led here goes with the crash report.
+                recorder?.Save();
+                if (recorder is not null) log.Info($"The last ten minutes of input are in '{Path.Combine(dataFolder, SessionRecording.RingFileName)}'");
+                ReportCrash(fault, world, dataFolder, log, arguments ?? Array.Empty<string>());
+                return ExitCrashed;
+            }
             recorder?.Save();
             if (options.Screenshot is not null && platform is DesktopPlatform desktop && !desktop.SaveScreenshot(options.Screenshot))
                 return ExitFailed;
@@ -130,6 +187,33 @@ public static class Launcher
             log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s){PeakMemory.Describe()}");
         }
         return ExitOk;
+    }
+
+    /// <summary>
+    /// An unhandled fault ends the run: the progress is saved first, then the report is written
+    /// and the player told where it is.
+    /// </summary>
+    private static void ReportCrash(Exception fault, World world, string dataFolder, Log log, IReadOnlyList<string> arguments)
+    {
+        log.Exception(fault, "the game's frame");
+        try { world.Store.FlushIfDirty(); }
+        catch (Exception e) { log.Error($"the progress could not be saved before the crash report: {e.Message}"); }
+        DateTime now = world.Clock.UtcNow;
+        string report = CrashReport.Compose(fault, log.Entries, RecentInputForCrashReport(world), now, arguments);
+        string? path = CrashReport.Write(dataFolder, report, now, out string? problem);
+        log.Error(path is not null
+            ? $"the game stopped on an unexpected fault ({fault.GetType().Name}); your progress is saved, and a report is in {path}"
+            : $"the game stopped on an unexpected fault ({fault.GetType().Name}); your progress is saved, but the report could not be written: {problem}");
+    }
+
+    /// <summary>
+    /// The crash report's "recorded input" section: the input of the last minutes, as the world's
+    /// input recorder keeps it. Null while the game records no input; the recorder answers here.
+    /// </summary>
+    internal static string? RecentInputForCrashReport(World world)
+    {
+        _ = world;
+        return null;
     }
 
     /// <summary>
@@ -147,6 +231,9 @@ public static class Launcher
         return new ScriptedPlatform(platform, bot);
     }
 
+    /// <summary>The window icon's size: sharp in a title bar and a task bar, cheap to paint at start.</summary>
+    private const int WindowIconSize = 64;
+
     private static DesktopPlatform? OpenWindow(LaunchOptions options, string dataFolder, Log log)
     {
         var desktop = new DesktopOptions
@@ -155,6 +242,8 @@ public static class Launcher
             Fullscreen = options.Fullscreen,
             Mute = options.Mute,
             ScreenshotFolder = dataFolder,
+            FontFolder = Path.Combine(ContentFolder, "Fonts"),
+            Icon = new WindowIcon(WindowIconSize, Schoolhouse.Game.Art.Icon.GameIcon.PaintRgba(WindowIconSize)),
         };
         DesktopPlatform? platform = DesktopPlatform.TryOpen(desktop, log, out string? problem);
         if (platform is null) log.Error(problem ?? "no display: the window could not be opened");

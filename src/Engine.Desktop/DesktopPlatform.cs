@@ -32,7 +32,9 @@ public sealed class DesktopPlatform : IPlatform
         _log = log;
         _window = window;
         Audio = audio;
-        Fonts = DesktopFonts.Load(log);
+        Fonts = DesktopFonts.Load(log,
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.RegularFileName, DesktopFonts.RegularCandidates),
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.BoldFileName, DesktopFonts.BoldCandidates));
         Text = new TextDrawer(Fonts);
         _drawer = new Rendering.SceneDrawer(log, Text);
     }
@@ -81,6 +83,11 @@ public sealed class DesktopPlatform : IPlatform
 
     internal DesktopAudio Audio { get; }
 
+    private readonly GamepadReader _gamepad = new();
+
+    /// <summary>A short rumble on the pad that drives, when one is attached (the library ignores pads that cannot).</summary>
+    public void Rumble(float strength, float seconds) => _gamepad.Rumble(Input, strength, seconds);
+
     /// <summary>Where mouse and keys come from; tests swap in a scripted source.</summary>
     internal IDesktopInput Input { get; set; } = new RaylibInput();
 
@@ -115,6 +122,7 @@ public sealed class DesktopPlatform : IPlatform
         KeyMap.Read(Input, ref input.KeysDown);
         // A key tapped between two frames counts as held for this one, like the quick click above.
         input.KeysDown.UnionWith(_pressed);
+        _gamepad.Read(Input, ref input.Pad, _log);
 
         long now = Stopwatch.GetTimestamp();
         float delta = _clock.IsRunning ? (float)((now - _lastTicks) / (double)Stopwatch.Frequency) : 1f / Math.Max(_appliedFrameRate, 1);

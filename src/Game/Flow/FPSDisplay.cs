@@ -38,7 +38,7 @@ public sealed class FPSDisplay : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F3) && overlay is not null)
+        if (Input.Pressed(InputAction.FrameRate) && overlay is not null)
         {
             overlay.SetActive(!overlay.ActiveSelf);
             _shownLength = -1;

@@ -16,6 +16,7 @@ public static class GameBoot
             RemoteConfigPath = remoteConfigPath,
             Development = development,
         });
+        world.Input.Actions.Load(world.Store, world.Log);
         world.Log.Info(offline ? "Starting offline" : "Starting");
     }
 }

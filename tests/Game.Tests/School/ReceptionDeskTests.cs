@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Reception;
@@ -112,7 +113,7 @@ public class ReceptionDeskTests
         Assert.True(s.Game.RunUntil(() => QueueInPlace(s), 60f));
         // Someone else on the workers' layer standing on the spot is not a worker.
         GameObject stranger = s.World.CreateObject("Stranger");
-        stranger.Layer = Scenes.TrelbySchoolScene.WorkerLayer;
+        stranger.Layer = TrelbySchoolScene.WorkerLayer;
         stranger.Transform.Position = desk.triggerEventhandler!.Transform.Position;
         stranger.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
         s.Wait(8f);

@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Tests.Common;
 using System.Numerics;
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
 using Schoolhouse.Game.Art.Audio;

@@ -4,8 +4,9 @@ using Schoolhouse.Engine.UI;
 namespace Schoolhouse.Game.Flow.Hud;
 
 /// <summary>
-/// Desktop comforts of the gameplay HUD: P and F press Pass and Fail, Enter takes the open
-/// panel's main button (the plain reward, next, retry). Escape cancels the exit panel, takes a win
+/// Desktop comforts of the gameplay HUD: the Pass and Fail actions (P and F, a pad's west and
+/// north buttons) press Pass and Fail, Confirm takes the open
+/// panel's main button (the plain reward, next, retry). Back cancels the exit panel, takes a win
 /// panel's own way on (no thanks, next), and otherwise asks before leaving the level.
 /// Keys press the same buttons a finger would, so a hidden or inert button ignores them.
 /// </summary>
@@ -16,10 +17,10 @@ public sealed class HudKeys : Behaviour
     protected override void Update()
     {
         if (hud is null) return;
-        if (Input.GetKeyDown(Key.P)) Press(hud.passButton);
-        if (Input.GetKeyDown(Key.F)) Press(hud.failButton);
-        if (Input.GetKeyDown(Key.Escape)) Escape(hud);
-        if (Input.GetKeyDown(Key.Enter)) Confirm(hud);
+        if (Input.Pressed(InputAction.Pass)) Press(hud.passButton);
+        if (Input.Pressed(InputAction.Fail)) Press(hud.failButton);
+        if (Input.Pressed(InputAction.Back)) Escape(hud);
+        if (Input.Pressed(InputAction.Confirm)) Confirm(hud);
     }
 
     private static void Escape(GamePlayUIManager hud)

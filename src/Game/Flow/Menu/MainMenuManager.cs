@@ -53,8 +53,8 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) PlayBtnClicked();
-        if (Input.GetKeyDown(Key.Escape))
+        if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && Input.Pressed(InputAction.Confirm)) PlayBtnClicked();
+        if (Input.Pressed(InputAction.Back))
         {
             if (settingPanal is { ActiveSelf: true }) CloseSettingPanal();
             if (updateTeacherPanal is { ActiveSelf: true }) CloseTeacherPanal();

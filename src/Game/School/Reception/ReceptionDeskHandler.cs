@@ -229,7 +229,7 @@ public sealed class ReceptionDeskHandler : Behaviour
 
     public void StudentPayMentProcessInProgressStarted()
     {
-        foreach (Collider col in receptionColliderList) ClassRoomHandler.WorkerPose(col, "Writting", null);
+        foreach (Collider col in receptionColliderList) ClassRoomHandler.WorkerPose(col, "Typing", null);
     }
 
     /// <summary>The bar filled: the head student pays, leaves the queue and joins the roster.</summary>

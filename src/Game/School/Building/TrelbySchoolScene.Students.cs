@@ -1,16 +1,16 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
-// The school's students and the reception desk that admits them: the spawner with the ten
-// student templates, the entrances and the waiting area, and the desk's queue, standing spot and
-// bar, worked by the teacher or the hired receptionist.
+// The school's students: the spawner with the ten student templates, the entrances and the
+// waiting area.
 public static partial class TrelbySchoolScene
 {
     /// <summary>A student's walking speed (matched to the walk clip's stride), metres per second.</summary>
@@ -48,28 +48,4 @@ public static partial class TrelbySchoolScene
         student.walkRange = WanderRange;
         return go;
     });
-
-    private static void ReceptionDesk(World world, Set set)
-    {
-        Place desk = set.Desk;
-        ReceptionDeskHandler handler = desk.Bought.AddComponent<ReceptionDeskHandler>();
-        handler.purchaseItem = desk.Zone;
-        handler.queuePosTrans = desk.QueueSlots;
-        handler.receptionistObj = set.Receptionist.Bought;
-        handler.receptionistAnimator = set.Receptionist.Bought.GetComponent<IStudentAnimator>();
-        (handler.triggerEventhandler, handler.barFiller) = WorkSpot(world, desk.StandingSpot, Art.Palette.CoinGold, AdmissionSeconds);
-
-        // The receptionist sits on the spot for good once hired: a trigger, so the teacher can still step in beside her.
-        CapsuleCollider body = set.Receptionist.Bought.AddComponent<CapsuleCollider>();
-        body.IsTrigger = true;
-        body.Center = new Vector3(0, 0.9f, 0);
-        set.Receptionist.Bought.Layer = WorkerLayer;
-        set.Teacher.Layer = WorkerLayer;
-        if (set.Teacher.GetComponent<Collider>() is { } teacher) handler.acceptedColliders.Add(teacher);
-        handler.acceptedColliders.Add(body);
-
-        set.Receptionist.Zone.PurchasedItem.AddListener(handler.ReceptionistPurchased);
-        set.Receptionist.Zone.LockedItem.AddListener(handler.ReceptionistLocked);
-        set.DeskHandler = handler;
-    }
 }

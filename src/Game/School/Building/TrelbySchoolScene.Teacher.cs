@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Characters;
@@ -9,7 +10,7 @@ using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The teacher the player walks (the chosen teacher's look on a walking body) and the camera that
 // follows from above and behind, with the handler that swings it to new places.

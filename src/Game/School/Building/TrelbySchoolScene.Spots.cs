@@ -1,10 +1,11 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school's work spots (the desk's and each classroom's teaching spot): a ring on the floor
 // that pops up when the spot is open, the detector that sees who stands there, and the

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Levels.Doors;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The doors in the school's doorways: a double door in the entrance and one in each classroom's
 // doorway, opened by the students and the teacher walking through.

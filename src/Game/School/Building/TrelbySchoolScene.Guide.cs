@@ -1,8 +1,9 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Tutorial;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school tutorial and its arrow: a big yellow arrow that floats, point down, over the spot
 // the current step wants the teacher to go to.
@@ -25,6 +26,8 @@ public static partial class TrelbySchoolScene
         }
         TrelbySchoolTutorial tutorial = holder.AddComponent<TrelbySchoolTutorial>();
         tutorial.arrowIndicatorTrans = arrow.Transform;
+        tutorial.zoneTable = ZoneTable;
+        tutorial.totalTutorialSteps = SchoolZone.LastStep(ZoneTable);
         arrow.SetActive(false);
         set.Tutorial = tutorial;
     }

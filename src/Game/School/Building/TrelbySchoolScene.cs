@@ -1,12 +1,14 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
+using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Zones;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 /// <summary>
 /// The school: a one-storey building seen from above and behind the teacher. A lobby with the
@@ -42,6 +44,10 @@ public static partial class TrelbySchoolScene
         public School.Reception.ReceptionDeskHandler DeskHandler = null!;
         public School.Hud.TrelbySchoolUIManager Ui = null!;
         public School.Tutorial.TrelbySchoolTutorial Tutorial = null!;
+        /// <summary>The task manager, the counted tasks below it.</summary>
+        public TrelbySchoolTaskManager Tasks = null!;
+        /// <summary>Each row's zone, in the table's order.</summary>
+        public readonly List<PurchaseItem> ZoneRows = new();
     }
 
     /// <summary>The reception desk (or the receptionist): its zone, the object it buys and the desk's points.</summary>
@@ -77,13 +83,16 @@ public static partial class TrelbySchoolScene
         Transform root = set.Root.Transform;
         set.School = world.CreateObject("TrelbySchoolSystemManager", root).AddComponent<TrelbySchoolSystemManager>();
         set.NavMesh = Building(world, root, set);
-        BuildPlaces(world, root, set);
-        set.Zones = ZoneSet(world, root, set);
+        IReadOnlyList<SchoolZone> table = ZoneTable;
+        var bought = new List<GameObject>(table.Count);
+        foreach (SchoolZone row in table) bought.Add(row.Builder!.Build(world, set, row));
+        Lobby(world, root, set);
+        set.Zones = ZoneSet(world, root, set, bought);
         TeacherAndCamera(world, root, set);
-        world.CreateObject("TrelbySchoolTaskManager", root).AddComponent<TrelbySchoolTaskManager>();
+        set.Tasks = world.CreateObject("TrelbySchoolTaskManager", root).AddComponent<TrelbySchoolTaskManager>();
         Students(world, root, set);
-        ReceptionDesk(world, set);
-        Classrooms(world, set);
+        set.Root.AddComponent<ClassRoomsManager>();
+        for (int i = 0; i < table.Count; i++) table[i].Builder!.Wire(world, set, table[i], set.ZoneRows[i]);
         Tutorial(world, root, set);
         Hud(world, set);
         // Baked once with every place in it: students only walk where their places are bought.

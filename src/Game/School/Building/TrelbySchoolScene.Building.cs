@@ -1,11 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The building: floors, walls with their doorways and the entrance, the street outside, the lawn,
 // the light, and the navigation mesh over all of it with the walls carved out.

@@ -1,13 +1,15 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School.Zones;
+using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The purchase zones, in the order the school is built: the reception desk, the receptionist,
 // the first classroom, the second. Each is a ring on the floor with a sign over it (the place's
@@ -15,48 +17,61 @@ namespace Schoolhouse.Game.Scenes;
 // it bought rising into view.
 public static partial class TrelbySchoolScene
 {
-    /// <summary>One zone's design values.</summary>
-    public sealed record ZoneDesign(string Name, Places Place, int Index, int Price, int XpToUnlock, int XpEarned, Vector3 Position, GameIcon Icon, int CashSlots);
+    private static SchoolZone[]? _zoneTable;
 
-    /// <summary>The zones in scene order. Each finished purchase earns 10 experience and the next
-    /// threshold is 10 higher, so the school opens the desk, then a classroom, the receptionist and
-    /// the second classroom, one after another.</summary>
-    public static readonly ZoneDesign[] ZoneDesigns =
+    /// <summary>
+    /// The school's zones, one row each, in scene order. Each finished purchase earns 10
+    /// experience and the next threshold is 10 higher, so the school opens the desk, then a
+    /// classroom, the receptionist and the second classroom, one after another; the tutorial buys
+    /// them in that order and works the desk and the first classroom between.
+    /// </summary>
+    public static IReadOnlyList<SchoolZone> ZoneTable => _zoneTable ??= new SchoolZone[]
     {
-        new("ReceptionDeskZone", Places.ReceptionDesk, 0, 50, 0, 10, DeskPosition + new Vector3(0, 0, -3.6f), GameIcon.Bell, 4),
-        new("ReceptionistZone", Places.Receptionist, 0, 300, 20, 10, DeskPosition + new Vector3(-2.8f, 0, -3.6f), GameIcon.Profile, 0),
-        new("ClassRoomZone1", Places.ClassRoom, 0, 150, 10, 10, new Vector3(ClassroomX[0] + 2.9f, 0, 0.9f), GameIcon.School, 4),
-        new("ClassRoomZone2", Places.ClassRoom, 1, 600, 30, 10, new Vector3(ClassroomX[1] - 2.9f, 0, 0.9f), GameIcon.School, 4),
+        new("ReceptionDeskZone", Places.ReceptionDesk, 0, 50, 0, 10, DeskPosition + new Vector3(0, 0, -3.6f), GameIcon.Bell, 4,
+            "Reception desk", BuyStep: 0, WorkStep: 1, TrelbySchoolTaskType.Receptionist, DeskPlace),
+        new("ReceptionistZone", Places.Receptionist, 0, 300, 20, 10, DeskPosition + new Vector3(-2.8f, 0, -3.6f), GameIcon.Profile, 0,
+            "Receptionist", BuyStep: 4, WorkStep: -1, null, ReceptionistPlace),
+        new("ClassRoomZone1", Places.ClassRoom, 0, 150, 10, 10, new Vector3(ClassroomX[0] + 2.9f, 0, 0.9f), GameIcon.School, 4,
+            "Classroom 1", BuyStep: 2, WorkStep: 3, TrelbySchoolTaskType.Teaching, ClassroomPlace),
+        new("ClassRoomZone2", Places.ClassRoom, 1, 600, 30, 10, new Vector3(ClassroomX[1] - 2.9f, 0, 0.9f), GameIcon.School, 4,
+            "Classroom 2", BuyStep: 5, WorkStep: -1, TrelbySchoolTaskType.Teaching, ClassroomPlace),
     };
 
+    /// <summary>The drawn ring's radius.</summary>
     public const float ZoneRadius = 1.1f;
 
-    private static PurchaseItemManager ZoneSet(World world, Transform root, Set set)
+    /// <summary>The radius of a walker's body (the teacher's capsule).</summary>
+    private const float WalkerRadius = 0.35f;
+
+    /// <summary>The zone manager and one zone per row, each showing the place its row built (<paramref name="bought"/>, in table order).</summary>
+    private static PurchaseItemManager ZoneSet(World world, Transform root, Set set, IReadOnlyList<GameObject> bought)
     {
         GameObject holder = world.CreateObject("PurchaseItemManager", root);
         PurchaseItemManager manager = holder.AddComponent<PurchaseItemManager>();
         Sprite ring = RingSprite();
         Prefab bundle = CashBundle();
-        GameObject[] bought = { set.Desk.Bought, set.Receptionist.Bought, set.Classrooms[0].Bought, set.Classrooms[1].Bought };
-        PurchaseItem[] zones = new PurchaseItem[ZoneDesigns.Length];
-        for (int i = 0; i < ZoneDesigns.Length; i++)
+        for (int i = 0; i < ZoneTable.Count; i++)
         {
-            zones[i] = Zone(world, holder.Transform, ZoneDesigns[i], ring, bundle, bought[i]);
             GameObject place = bought[i];
+            PurchaseItem zone = BuildZone(world, holder.Transform, ZoneTable[i], place, ring, bundle);
             place.AddComponent<PlaceRiser>();
-            zones[i].PurchasedItem.AddListener(() => place.SetActive(true));
-            zones[i].LockedItem.AddListener(() => place.SetActive(false));
+            zone.PurchasedItem.AddListener(() => place.SetActive(true));
+            zone.LockedItem.AddListener(() => place.SetActive(false));
+            set.ZoneRows.Add(zone);
         }
-        set.Desk.Zone = zones[0];
-        set.Receptionist.Zone = zones[1];
-        set.Classrooms[0].Zone = zones[2];
-        set.Classrooms[1].Zone = zones[3];
-        for (int c = 0; c < set.Classrooms.Count; c++) zones[2 + c].Booth.AddRange(set.Classrooms[c].Seats);
         return manager;
     }
 
-    private static PurchaseItem Zone(World world, Transform parent, ZoneDesign d, Sprite ring, Prefab bundle, GameObject bought)
+    /// <summary>
+    /// One purchase zone built from its row, buying <paramref name="bought"/>: its trigger, the
+    /// ring and sign while unpaid, the pad and cash slots once paid, and its camera points. The
+    /// scene and the tests' bare floors build their zones through it.
+    /// </summary>
+    /// <para>The ring sprite and the bundle template are the scene's own; zones of one scene share them.</para>
+    public static PurchaseItem BuildZone(World world, Transform parent, SchoolZone d, GameObject bought, Sprite? ring = null, Prefab? bundle = null)
     {
+        ring ??= RingSprite();
+        bundle ??= CashBundle();
         GameObject go = world.CreateObject(d.Name, parent);
         go.Transform.Position = d.Position;
         PurchaseItem zone = go.AddComponent<PurchaseItem>();
@@ -67,10 +82,13 @@ public static partial class TrelbySchoolScene
         zone.xpEarnedOnPurchasing = d.XpEarned;
         zone.purchasingItemObj = bought;
         zone.brickObject = bundle;
-        BoxCollider trigger = go.AddComponent<BoxCollider>();
+        // A standing cylinder as wide as the drawn ring less a walker's radius: a walker's body
+        // touches it as soon as the walker's feet are on the ring, and leaves it as they step off.
+        CapsuleCollider trigger = go.AddComponent<CapsuleCollider>();
         trigger.IsTrigger = true;
-        trigger.Center = new Vector3(0, 0.5f, 0);
-        trigger.Size = new Vector3(ZoneRadius * 1.8f, 1f, ZoneRadius * 1.8f);
+        trigger.Radius = ZoneRadius - WalkerRadius;
+        trigger.Height = 4f;
+        trigger.Center = new Vector3(0, 1.5f, 0);
 
         // Unpaid: a gold ring on the floor and the sign with the price.
         GameObject fill = world.CreateObject("CashFillArea", go.Transform);

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Wallet;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school HUD's offers and notices: the welcome panel of a first visit with its bonus, the
 // speed booster (alone, or with cash) bought with a reward video and its time left, and the timed

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
@@ -8,15 +9,15 @@ using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Wallet;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
 // The school's HUD: the back button and the wallet along the top, the experience chip, the task
 // list with its guide line, the joystick drawn where the finger drags, the free-cash offer, the
 // no-video notice and the flying cash.
 public static partial class TrelbySchoolScene
 {
-    /// <summary>The task list's rows, one per zone in scene order.</summary>
-    public static readonly string[] TaskNames = { "Reception desk", "Receptionist", "Classroom 1", "Classroom 2" };
+    /// <summary>What the TASKS list calls each kind of counted task.</summary>
+    public static string TaskTitle(TrelbySchoolTaskType type) => type == TrelbySchoolTaskType.Receptionist ? "Admit students" : "Teach lessons";
 
     private static void Hud(World world, Set set)
     {
@@ -65,8 +66,17 @@ public static partial class TrelbySchoolScene
         lr.SharedMaterial = new Material(UiPalette.Sun, "GuideLine") { Shading = MaterialShading.Unlit };
         tasks.lineRenderer = lr;
 
+        IReadOnlyList<SchoolZone> table = ZoneTable;
+        // One distinct row per counted task (both classrooms' lessons count towards one).
+        var counted = new List<TrelbySchoolBaseTask>();
+        foreach (TrelbySchoolBaseTask task in set.Tasks.GameObject.GetComponentsInChildren<TrelbySchoolBaseTask>(true))
+            if (!counted.Exists(t => t.trelbySchoolTaskType == task.trelbySchoolTaskType)) counted.Add(task);
+        int rows = table.Count + counted.Count;
+        const float RowStep = 96f, Top = 140f;
+        float height = Top + rows * RowStep + 24f;
+
         ButtonParts toggle = GameUi.BigButton(c, "TasksButton", "TASKS", new Vector2(0f, 1f), new Vector2(150, -290), new Vector2(250, 100), UiPalette.Ocean, fontSize: UiFontSize.Body);
-        Image panel = GameUi.Card(c, "TaskPanel", new Vector2(0f, 1f), new Vector2(260, -620), new Vector2(480, 520), UiPalette.Cream, 44);
+        Image panel = GameUi.Card(c, "TaskPanel", new Vector2(0f, 1f), new Vector2(270, -360 - height * 0.5f), new Vector2(480, height), UiPalette.Cream, 44);
         tasks.TaskPanel = panel.GameObject;
         toggle.Button.OnClick.AddListener(() =>
         {
@@ -78,26 +88,43 @@ public static partial class TrelbySchoolScene
             }
         });
         GameUi.Label(panel.Transform, "Title", "Where to go?", new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(440, 70), UiFontSize.Body, UiPalette.InkSoft);
-        School.Zones.PurchaseItem[] zones = { set.Desk.Zone, set.Receptionist.Zone, set.Classrooms[0].Zone, set.Classrooms[1].Zone };
-        for (int i = 0; i < zones.Length; i++)
+        for (int i = 0; i < table.Count; i++)
         {
-            School.Zones.PurchaseItem zone = zones[i];
-            Image row = GameUi.Panel(panel.Transform, "Task" + i, new Vector2(0.5f, 1f), new Vector2(0, -150 - 100 * i), new Vector2(450, 86), UiPalette.Paper, 30);
+            Image row = TaskRow(panel.Transform, "Task" + i, i, Top, RowStep, table[i].TaskName, out _);
             Button button = row.GameObject.AddComponent<Button>();
-            GameUi.OneLine(GameUi.Label(row.Transform, "Label", TaskNames[i], new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(350, 70), UiFontSize.Small, UiPalette.Ink,
-                alignment: TextAlignment.MiddleLeft));
-            GameUi.Icon(row.Transform, "Status", GameIcon.Lock, new Vector2(1f, 0.5f), new Vector2(-40, 0), 56);
             int index = i;
             button.OnClick.AddListener(() =>
             {
                 tasks.TaskBtnClick(index);
                 tasks.UpdateStates();
             });
-            tasks._purchaseItem.Add(zone);
+            tasks._purchaseItem.Add(set.ZoneRows[i]);
             tasks._taskBtns.Add(new TaskBtn { TaskButton = button });
+        }
+        for (int k = 0; k < counted.Count; k++)
+        {
+            TrelbySchoolBaseTask task = counted[k];
+            Image row = TaskRow(panel.Transform, "Counted" + task.trelbySchoolTaskType, table.Count + k, Top, RowStep, TaskTitle(task.trelbySchoolTaskType), out Text label);
+            SchoolTaskRow view = row.GameObject.AddComponent<SchoolTaskRow>();
+            view.task = task;
+            view.title = TaskTitle(task.trelbySchoolTaskType);
+            view.label = label;
+            view.status = row.Transform.GetChild(1).GameObject.GetComponent<Image>();
+            view.tickSprite = tasks.tickSprite;
         }
         set.Zones.onPurchaseEvent += _ => tasks.UpdateStates();
         panel.GameObject.SetActive(false);
+    }
+
+    /// <summary>A row of the TASKS list: its label on the left, its status icon on the right (child 1).</summary>
+    private static Image TaskRow(Transform panel, string name, int i, float top, float step, string text, out Text label)
+    {
+        Image row = GameUi.Panel(panel, name, new Vector2(0.5f, 1f), new Vector2(0, -top - step * i), new Vector2(450, 82), UiPalette.Paper, 30);
+        label = GameUi.Label(row.Transform, "Label", text, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(350, 70), UiFontSize.Small, UiPalette.Ink,
+            alignment: TextAlignment.MiddleLeft);
+        GameUi.OneLine(label);
+        GameUi.Icon(row.Transform, "Status", GameIcon.Lock, new Vector2(1f, 0.5f), new Vector2(-40, 0), 56);
+        return row;
     }
 
     private static void CashParticles(Transform c, CashController wallet)

@@ -1,37 +1,19 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.Students;
 
-namespace Schoolhouse.Game.Scenes;
+namespace Schoolhouse.Game.School;
 
-// The classrooms as businesses: the manager that counts their seats, each room's handler with
-// its seats, the teaching spot and its bar, and the lesson written on the board as it is taught.
+// What a lesson leaves behind: its fee, and the chalk writing that fades in on the board as it is taught.
 public static partial class TrelbySchoolScene
 {
     /// <summary>What a finished lesson pays into its classroom's cash point.</summary>
     public const int LessonFee = 30;
 
     private static Texture2D? _lessonWriting;
-
-    private static void Classrooms(World world, Set set)
-    {
-        set.Root.AddComponent<ClassRoomsManager>();
-        for (int i = 0; i < set.Classrooms.Count; i++)
-        {
-            Classroom room = set.Classrooms[i];
-            ClassRoomHandler handler = room.Bought.AddComponent<ClassRoomHandler>();
-            handler.purchaseItem = room.Zone;
-            foreach (GameObject seat in room.Seats) seat.AddComponent<ClassSittingPoint>().classRoomHandler = handler;
-            (handler.teacherTriggerEventHandler, handler.barFiller) = WorkSpot(world, room.TeachingSpot, Art.Palette.PassGreen, LessonSeconds);
-            handler.teacherCollider = set.Teacher.GetComponent<Collider>();
-            handler.renderer = BoardWriting(world, room.Board.Transform, i);
-            School.Zones.PurchaseItem zone = room.Zone;
-            handler.onAdmissionComplete.AddListener(() => zone.AddCashInThisBusiness(LessonFee));
-            room.Handler = handler;
-        }
-    }
 
     /// <summary>The lesson on the board: chalk writing in front of it, invisible until a lesson writes it in.</summary>
     private static Renderer BoardWriting(World world, Transform board, int index)
