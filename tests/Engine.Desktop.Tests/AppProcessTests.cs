@@ -54,10 +54,10 @@ public class AppProcessTests : IDisposable
         Assert.DoesNotContain("INFO:", output);
     }
 
-    // What the platform says of itself (the window, the sound device) and the machine's timings
+    // What the platform says of itself (the window, its fonts, the sound device) and the machine's timings
     // differ between a window and no window; the bot's own lines are not the game's.
     private static List<string> GameLines(string output) => output.Split('\n').Select(l => l.TrimEnd('\r'))
-        .Where(l => l.Length > 0 && !l.StartsWith("window:", StringComparison.Ordinal) && !l.Contains("audio:", StringComparison.Ordinal)
+        .Where(l => l.Length > 0 && !l.StartsWith("window:", StringComparison.Ordinal) && !l.StartsWith("fonts:", StringComparison.Ordinal) && !l.Contains("audio:", StringComparison.Ordinal)
             && !l.StartsWith("Autoplay:", StringComparison.Ordinal) && !l.Contains("ms after process start", StringComparison.Ordinal)
             && !l.StartsWith("ran ", StringComparison.Ordinal) && !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.StartsWith("INFO:", StringComparison.Ordinal))
         .ToList();
