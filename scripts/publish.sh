@@ -77,13 +77,16 @@ fi
 exec "$here/schoolhouse" "$@"
 SH
 chmod 755 "$linux/schoolhouse.sh" "$linux/schoolhouse"
+# The entry's paths are filled in by "schoolhouse.sh --install-desktop-entry" where the game was
+# unpacked (a desktop entry cannot name a path relative to itself).
 cat >"$linux/schoolhouse.desktop" <<DESKTOP
+# Add Schoolhouse to the application menu with: ./schoolhouse.sh --install-desktop-entry
 [Desktop Entry]
 Type=Application
 Version=1.0
 Name=Schoolhouse
 Comment=Teach short classroom levels and run a small school
-Exec=sh -c '"\$(dirname "%k")/schoolhouse.sh"'
+Exec=schoolhouse.sh
 Icon=schoolhouse
 Terminal=false
 Categories=Game;

@@ -149,6 +149,27 @@ public static class Launcher
         IPlatform source = replay is not null ? new ReplayPlatform(platform, replay) : platform;
         InputRecording? recordingHeader = replay is null ? SessionRecording.Header(options, scene, seed, store) : null;
 
+        // A fault on another thread ends the process without passing the frame's catch below: it
+        // still leaves a report (the progress is not flushed from there, as the main thread may be
+        // writing it).
+        UnhandledExceptionEventHandler lastWords = (sender, e) =>
+        {
+            if (e.ExceptionObject is not Exception fault) return;
+            DateTime now = DateTime.UtcNow;
+            string? path = CrashReport.Write(dataFolder, CrashReport.Compose(fault, log.Entries, null, now, arguments ?? Array.Empty<string>()), now, out _);
+            if (path is not null) log.Error($"the game stopped on an unexpected fault ({fault.GetType().Name}); a report is in {path}");
+        };
+        AppDomain.CurrentDomain.UnhandledException += lastWords;
+        try
+        {
+            return RunWorld(options, scenes, log, arguments, scene, dataFolder, store, platform, seed, source, recordingHeader, replay is not null);
+        }
+        finally { AppDomain.CurrentDomain.UnhandledException -= lastWords; }
+    }
+
+    private static int RunWorld(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments, string scene, string dataFolder, PreferenceStore store, IPlatform platform,
+        int seed, IPlatform source, InputRecording? recordingHeader, bool replaying)
+    {
         using (platform)
         using (var world = new World(scenes, store, log, seed))
         {
@@ -164,7 +185,7 @@ public static class Launcher
             // A headless bot plays until it stops unless a limit is given; a plain headless run is short.
             bool endless = options.Headless && options.Autoplay is not null;
             // A replay lasts as long as its recording unless a limit is given.
-            endless |= replay is not null;
+            endless |= replaying;
             if (frames is null && options.Seconds is null && !endless && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
             int ran;
             try
@@ -176,7 +197,6 @@ public static class Launcher
             {
                 // The input that led here goes with the crash report.
                 recorder?.Save();
-                if (recorder is not null) log.Info($"The last ten minutes of input are in '{Path.Combine(dataFolder, SessionRecording.RingFileName)}'");
                 ReportCrash(fault, world, dataFolder, log, arguments ?? Array.Empty<string>());
                 return ExitCrashed;
             }
@@ -208,13 +228,9 @@ public static class Launcher
 
     /// <summary>
     /// The crash report's "recorded input" section: the input of the last minutes, as the world's
-    /// input recorder keeps it. Null while the game records no input; the recorder answers here.
+    /// input recorder says where it keeps it. Null while the game records no input (a replay).
     /// </summary>
-    internal static string? RecentInputForCrashReport(World world)
-    {
-        _ = world;
-        return null;
-    }
+    internal static string? RecentInputForCrashReport(World world) => world.Services.Get<RecordingPlatform>()?.Describe();
 
     /// <summary>
     /// The platform the host runs on: the platform itself, or with --autoplay one whose input

@@ -120,6 +120,34 @@ internal sealed class DesktopWindow : IDisposable
         return true;
     }
 
+    /// <summary>True in the borderless full-screen mode.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place now (in full screen, the monitor it fills).</summary>
+    public WindowPlacement CurrentPlacement()
+    {
+        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen);
+    }
+
+    /// <summary>Puts the window where it was, clamped onto a monitor that still exists.</summary>
+    public void Place(WindowPlacement saved, Log log)
+    {
+        int count = Math.Clamp(Raylib.GetMonitorCount(), 0, 8);
+        Span<WindowPlacement.Monitor> monitors = stackalloc WindowPlacement.Monitor[count];
+        for (int i = 0; i < count; i++)
+        {
+            System.Numerics.Vector2 p = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement.Monitor((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        WindowPlacement p2 = saved.ClampOnto(monitors, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        if (p2 != saved) log.Info($"window: the saved place {saved.ToText()} is off every screen; moved to {p2.ToText()}");
+        Raylib.SetWindowSize(p2.Width, p2.Height);
+        Raylib.SetWindowPosition(p2.X, p2.Y);
+        if (p2.Fullscreen && !IsFullscreen) ToggleFullscreen();
+        Refresh(force: true, p2.Width, p2.Height);
+    }
+
     public void ToggleFullscreen()
     {
         // Borderless full-screen keeps the desktop's video mode: no mode switch, no flicker.

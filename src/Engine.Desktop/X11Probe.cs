@@ -30,6 +30,22 @@ internal static partial class X11Probe
     /// </summary>
     public static string? Problem(string display)
     {
+        // Xlib is not made thread-safe here (the window library owns that choice), so one probe
+        // at a time; and a display that answered once is not asked again by this process.
+        lock (Gate)
+        {
+            if (display == _answered) return null;
+            string? problem = Ask(display);
+            if (problem is null) _answered = display;
+            return problem;
+        }
+    }
+
+    private static readonly object Gate = new();
+    private static string? _answered;
+
+    private static string? Ask(string display)
+    {
         nint connection;
         try { connection = XOpenDisplay(display); }
         catch (DllNotFoundException) { return null; }

@@ -111,6 +111,7 @@ public sealed class InputRecording
             int count = r.ReadInt32();
             if (count < 0 || count > MaxFileBytes / 8) throw new InvalidDataException($"it claims {count} frames");
             var frames = new List<RecordedFrame>(count);
+            string? padName = null;
             for (int i = 0; i < count; i++)
             {
                 var f = new RecordedFrame
@@ -118,8 +119,9 @@ public sealed class InputRecording
                     Delta = r.ReadSingle(),
                     ScreenSize = new Vector2(r.ReadSingle(), r.ReadSingle()),
                     ClockTicks = r.ReadInt64(),
-                    Input = InputFrameFormat.Read(r),
+                    Input = InputFrameFormat.Read(r, padName),
                 };
+                padName = f.Input.Pad.Name;
                 if (!float.IsFinite(f.Delta) || f.Delta < 0f || f.Delta > 10f) throw new InvalidDataException($"frame {first + i} lasts {f.Delta} s");
                 if (f.ClockTicks < DateTime.MinValue.Ticks || f.ClockTicks > DateTime.MaxValue.Ticks) throw new InvalidDataException($"frame {first + i} has a clock out of range");
                 frames.Add(f);

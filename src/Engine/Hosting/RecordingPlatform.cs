@@ -50,6 +50,7 @@ public sealed class RecordingPlatform : IPlatform
     {
         _log = world.Log;
         world.Clock = _clock;
+        world.Services.Register(this);
         _inner.Attach(world);
     }
 
@@ -72,6 +73,20 @@ public sealed class RecordingPlatform : IPlatform
     }
 
     public void Render(World world) => _inner.Render(world);
+
+    /// <summary>What was written down and where, for a crash report.</summary>
+    public string Describe()
+    {
+        var text = new System.Text.StringBuilder();
+        text.Append($"seed {_header.Seed}, build {_header.Build}, {_framesSeen} frames played");
+        if (_ringPath is not null)
+        {
+            long kept = Math.Min(_framesSeen, _ring.Length);
+            text.Append($"; the last {kept} (from frame {_framesSeen - kept}) are in '{_ringPath}'");
+        }
+        if (_sessionPath is not null) text.Append($"; the whole session is in '{_sessionPath}'");
+        return text.ToString();
+    }
 
     /// <summary>Writes both recordings now (the host also does at the end).</summary>
     public void Save()

@@ -10,7 +10,7 @@ namespace Schoolhouse.Engine;
 public static class InputFrameFormat
 {
     /// <summary>Raised whenever the frame gains or changes a field; a recording of another version is refused.</summary>
-    public const int Version = 1;
+    public const int Version = 2;
 
     // Every key the engine knows fits in two words of bits.
     private const int KeyBits = 128;
@@ -28,10 +28,20 @@ public static class InputFrameFormat
         }
         w.Write(low);
         w.Write(high);
+        GamepadFrame pad = frame.Pad;
+        w.Write(pad.Connected);
+        w.Write(pad.Buttons);
+        w.Write(pad.LeftStick.X);
+        w.Write(pad.LeftStick.Y);
+        w.Write(pad.RightStick.X);
+        w.Write(pad.RightStick.Y);
+        w.Write(pad.Name is not null);
+        if (pad.Name is not null) w.Write(pad.Name);
     }
 
+    /// <param name="lastPadName">The pad's name of the frame read before: an unchanged one is shared, not copied for every frame.</param>
     /// <exception cref="EndOfStreamException">The stream ends inside the frame.</exception>
-    public static InputFrame Read(BinaryReader r)
+    public static InputFrame Read(BinaryReader r, string? lastPadName = null)
     {
         var frame = new InputFrame
         {
@@ -43,6 +53,18 @@ public static class InputFrameFormat
         {
             bool down = k < 64 ? (low & (1UL << k)) != 0 : (high & (1UL << (k - 64))) != 0;
             if (down) frame.KeysDown.Add((Key)k);
+        }
+        frame.Pad = new GamepadFrame
+        {
+            Connected = r.ReadBoolean(),
+            Buttons = r.ReadUInt32(),
+            LeftStick = new Vector2(r.ReadSingle(), r.ReadSingle()),
+            RightStick = new Vector2(r.ReadSingle(), r.ReadSingle()),
+        };
+        if (r.ReadBoolean())
+        {
+            string name = r.ReadString();
+            frame.Pad.Name = name == lastPadName ? lastPadName : name;
         }
         return frame;
     }

@@ -62,6 +62,24 @@ public sealed class InputState
         _actionsNoMouse &= ~bit;
     }
 
+    private float _rumbleStrength, _rumbleSeconds;
+
+    /// <summary>Asks for a short rumble of the pad that drives (the platform plays it if it can).</summary>
+    public void RequestRumble(float strength, float seconds)
+    {
+        _rumbleStrength = Math.Clamp(strength, 0f, 1f);
+        _rumbleSeconds = MathF.Max(0f, seconds);
+    }
+
+    /// <summary>The rumble asked for since the last call, if any; for the platform.</summary>
+    public bool TakeRumble(out float strength, out float seconds)
+    {
+        strength = _rumbleStrength;
+        seconds = _rumbleSeconds;
+        _rumbleSeconds = 0f;
+        return seconds > 0f && _pad.Connected;
+    }
+
     /// <summary>The first gamepad's state this frame, sticks raw.</summary>
     public ref readonly GamepadFrame Pad => ref _pad;
 

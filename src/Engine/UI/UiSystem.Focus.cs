@@ -26,6 +26,9 @@ public sealed partial class UiSystem
     /// <summary>How far the ring stands out of the control, in canvas units.</summary>
     public float FocusRingMargin { get; set; } = 14f;
 
+    /// <summary>Set while a screen reads keys for itself (waiting for a key to bind): focus neither moves nor presses.</summary>
+    public bool FocusPaused { get; set; }
+
     /// <summary>Gives focus to <paramref name="button"/> (ignored when it cannot take focus now).</summary>
     public bool Focus(Button? button)
     {
@@ -38,7 +41,7 @@ public sealed partial class UiSystem
     {
         bool visible = input.LastDevice != InputDevice.Mouse;
         if (_focused is null || !CanFocus(_focused)) Refocus();
-        if (_focused is null) { _focusWasVisible = visible; return; }
+        if (_focused is null || FocusPaused) { _focusWasVisible = visible; return; }
 
         // Confirm presses the focused control at once (it is the panel's main button unless the
         // player moved); the first move after the mouse only shows where focus is.

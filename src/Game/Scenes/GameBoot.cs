@@ -17,6 +17,9 @@ public static class GameBoot
             Development = development,
         });
         world.Input.Actions.Load(world.Store, world.Log);
-        world.Log.Info(offline ? "Starting offline" : "Starting");
+        // A development run writes the game's debug traces to the log as well.
+        if (development) world.Log.ConsoleLevel = LogLevel.Debug;
+        Flow.Menu.DesktopSettings.Apply(world);
+        world.Log.Info(GameInfo.StartLine(offline));
     }
 }

@@ -33,11 +33,13 @@ public static partial class GamePlayHudBuilder
         BuildMiddle(hud, root);
         BuildDecisionButtons(hud, root);
         tutorialLayer = BuildTutorialLayer(world, hud, root);
+        BuildKindPanels(hud, root);
         BuildResultPanels(hud, root);
         BuildDeanPanels(hud, root);
         BuildToast(hud, root);
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
+        DesktopMenusBuilder.Build(world);
         canvas.GameObject.SetActive(true);
         // The classroom levels reach the HUD and its hint layer through this bridge.
         ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
@@ -85,11 +87,6 @@ public static partial class GamePlayHudBuilder
         hud.levelBaseImageShow.PreserveAspect = true;
         hud.levelBaseImageShow.RaycastTarget = false;
         picture.GameObject.SetActive(false);
-        hud.unifromCleanLevelInstruction = HudPictures.Instruction(InstructionMotif.Shirt);
-        hud.sortingLevelInstruction = HudPictures.Instruction(InstructionMotif.Books);
-        hud.boardCleaningLevelInstruction = HudPictures.Instruction(InstructionMotif.Board);
-        hud.eggLevelInstruction = HudPictures.Instruction(InstructionMotif.Egg);
-        hud.sandwishLevelInstruction = HudPictures.Instruction(InstructionMotif.Sandwich);
 
         // The bubble pops over the students' heads.
         Image bubble = GameUi.Card(root, "StudentReaction", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(320, 320), UiPalette.Paper, 160);
@@ -138,6 +135,8 @@ public static partial class GamePlayHudBuilder
         hud.passButton = pass.Button;
         fail.Button.Focusable = false;
         pass.Button.Focusable = false;
+        KeyHint.On(fail.Button, InputAction.Fail);
+        KeyHint.On(pass.Button, InputAction.Pass);
     }
 
     private const float ToastY = -122f;

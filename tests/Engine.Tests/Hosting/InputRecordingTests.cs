@@ -81,6 +81,9 @@ public class InputRecordingTests : IDisposable
     {
         var frame = new InputFrame { PointerPosition = new Vector2(-3.5f, 2436f), PointerDown = true };
         foreach (Key k in new[] { Key.Escape, Key.Z, Key.F12, Key.RightAlt }) frame.KeysDown.Add(k);
+        frame.Pad = new GamepadFrame { Connected = true, LeftStick = new Vector2(0.25f, -1f), RightStick = new Vector2(-0.5f, 0.75f), Name = "pad one" };
+        frame.Pad.Set(GamepadButton.South, true);
+        frame.Pad.Set(GamepadButton.RightStick, true);
         var recording = Header(PreferenceStore.InMemory());
         recording.Frames.Add(new RecordedFrame { Delta = 0.016f, ScreenSize = new Vector2(450, 974), ClockTicks = 638_000_000_000_000_000, Input = frame });
         var bytes = new MemoryStream();
@@ -88,6 +91,7 @@ public class InputRecordingTests : IDisposable
         RecordedFrame back = InputRecording.Read(new MemoryStream(bytes.ToArray())).Frames.Single();
         Assert.Equal((0.016f, new Vector2(450, 974), 638_000_000_000_000_000L, frame.PointerPosition, true), (back.Delta, back.ScreenSize, back.ClockTicks, back.Input.PointerPosition, back.Input.PointerDown));
         foreach (Key k in Enum.GetValues<Key>()) Assert.Equal(frame.KeysDown.Contains(k), back.Input.KeysDown.Contains(k));
+        Assert.Equal((true, frame.Pad.Buttons, frame.Pad.LeftStick, frame.Pad.RightStick, "pad one"), (back.Input.Pad.Connected, back.Input.Pad.Buttons, back.Input.Pad.LeftStick, back.Input.Pad.RightStick, back.Input.Pad.Name));
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damage() => new()
@@ -95,7 +99,7 @@ public class InputRecordingTests : IDisposable
         { "cut short", b => b[..(b.Length - 5)], "it ends early" },
         { "another file", b => "hello, this is text"u8.ToArray(), "it is no input recording" },
         { "a newer format", b => { b[5] = 9; return b; }, "it is of format 9" },
-        { "a wild frame", b => { BitConverter.GetBytes(float.NaN).CopyTo(b, b.Length - 45); return b; }, "frame 0 lasts NaN s" },
+        { "a wild frame", b => { BitConverter.GetBytes(float.NaN).CopyTo(b, b.Length - 67); return b; }, "frame 0 lasts NaN s" },
         { "empty", b => Array.Empty<byte>(), "it is no input recording" },
     };
 

@@ -2,6 +2,10 @@ using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Tests.Common;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.PenBase;
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PencilBase;
 
 namespace Schoolhouse.Game.Tests.Content;
 
@@ -67,14 +71,16 @@ public class ToolLevelContentTests
         Assert.True(levels.Count >= 4, $"{kind} ships {levels.Count} levels");
         List<float> difficulty = levels.ConvertAll(l => kind switch
         {
-            LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
+            LevelType.BoardCleaningBase => ((BoardCleaningBaseRecord)l).cleaningBoardData.percentageToClean,
             // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
-            LevelType.PenBase => l.penCount,
-            LevelType.LibraryBookSortBase => l.booksInOneShelf.Count,
-            LevelType.PencilBase => 3f - l.pencilSizeData!.pencilOneSize - l.pencilSizeData.pencilTwoSize - l.pencilSizeData.pencilThreeSize,
+            LevelType.PenBase => ((PenBaseRecord)l).penCount,
+            LevelType.LibraryBookSortBase => ((LibraryBookSortBaseRecord)l).booksInOneShelf.Count,
+            LevelType.PencilBase => 3f - Sizes(l).pencilOneSize - Sizes(l).pencilTwoSize - Sizes(l).pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });
         for (int i = 1; i < difficulty.Count; i++)
             Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} is no harder than {levels[i - 1].name}");
     }
+
+    private static PencilLevelData Sizes(LevelData level) => ((PencilBaseRecord)level).pencilSizeData;
 }

@@ -39,6 +39,10 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public Image? gradeToShow;
     public Sprite? gradeASprite;
     public Sprite? gradeBSprite;
+
+    /// <summary>The win panel's stars, left to right, and the lit and unlit pictures: an A lights all three, a B two.</summary>
+    public Image[] winStars = Array.Empty<Image>();
+    public Sprite? starSprite, starEmptySprite;
     public List<StudnetRsult> stdResult = new();
 
     // In-level aids.
@@ -55,11 +59,6 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? questionBox;
     public Text? questionBoxText;
     public Image? levelBaseImageShow;
-    public Sprite? unifromCleanLevelInstruction;
-    public Sprite? sortingLevelInstruction;
-    public Sprite? boardCleaningLevelInstruction;
-    public Sprite? eggLevelInstruction;
-    public Sprite? sandwishLevelInstruction;
     public GameObject? tapToStartObject;
     public Text? onTapToStartObjectText;
     public GameObject? scanningUI;

@@ -18,7 +18,7 @@ public static class AttendenceBaseKind
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry: the class size, when given.</summary>
-    internal static LevelData Read(LevelEntry entry) => new()
+    internal static LevelData Read(LevelEntry entry) => new AttendenceBaseRecord
     {
         classSize = SeatedClassSize.Read(entry.Fields, AttendenceController.DefaultClassSize, AttendenceController.FewestStudents, SeatedClass.InView,
             "the attendance needs another student's photo for each of its questions"),

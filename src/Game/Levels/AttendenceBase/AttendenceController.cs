@@ -50,7 +50,7 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         if (gm is null || layout is null) return;
         gm.touchAvailable = false;
         gm.CheckTutorial();
-        int size = gm.CurrentLevelData is { classSize: > 0 } level ? level.classSize : DefaultClassSize;
+        int size = gm.CurrentLevelData is AttendenceBaseRecord { classSize: > 0 } level ? level.classSize : DefaultClassSize;
         foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform))
             students.Add(new StudentAttendenceData { student = s, correctImage = AttendancePhotos.Of(s.StudentNumber) });
         ClassroomServices.Hud?.SetDataForAttendenceLevel();
@@ -129,22 +129,18 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         hud?.HideAttendenceImage();
         yield return StepPause;
 
+        // The class has no result slots: the shared step scores the streak and the tallies.
         if (resultType == currecntStudentResultType)
         {
-            SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
-            hud?.UpdateStreak();
-            if (gm is not null) gm.correctAnswerCount++;
+            VerdictScore.Right(null);
             // A right "absent" sounds like the Fail button: the player was right, the photo was not.
             if (resultType == ResultType.Pass) ClassroomServices.Sounds?.RightAnswer();
             else ClassroomServices.Sounds?.WrongAnswer();
         }
         else
         {
-            hud?.RestoreStreakOperation(SaveSystem.StreakCount);
-            SaveSystem.StreakCount = 0;
-            hud?.UpdateStreak();
+            VerdictScore.Wrong(null);
             ClassroomServices.Sounds?.WrongAnswer();
-            if (gm is not null) gm.incorrectAnswerCount++;
         }
 
         if (currentStudent is { } asked)

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,7 @@ public static class BoardCleaningBaseKind
         BuildScene = BoardCleaningBaseScene.Build,
         Bot = static () => new BoardCleaningBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.BoardCleaning) },
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
@@ -21,6 +23,6 @@ public static class BoardCleaningBaseKind
         JsonFields c = entry.Fields.Object("cleaningBoardData");
         float share = c.Float("percentageToClean");
         if (!(share > 0f && share <= 100f)) throw new ContentFieldException(c.PathOf("percentageToClean"), $"{share} is outside 0 (excluded) to 100");
-        return new LevelData { cleaningBoardData = new CleaningBoardData { boardDust = entry.Picture(c, "boardDust"), percentageToClean = share } };
+        return new BoardCleaningBaseRecord { cleaningBoardData = new CleaningBoardData { boardDust = entry.Picture(c, "boardDust"), percentageToClean = share } };
     }
 }

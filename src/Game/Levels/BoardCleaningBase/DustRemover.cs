@@ -66,7 +66,7 @@ public sealed class DustRemover : Behaviour
         canvasRect = brushCursor?.Canvas?.RectTransform;
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.HideFailPassButtons();
-        CleaningBoardData? data = GameManager.instance?.CurrentLevelData?.cleaningBoardData;
+        CleaningBoardData? data = (GameManager.instance?.CurrentLevelData as BoardCleaningBaseRecord)?.cleaningBoardData;
         if (data is null)
         {
             Log.Error("DustRemover: the current level has no cleaningBoardData; nothing to clean");
@@ -79,7 +79,7 @@ public sealed class DustRemover : Behaviour
             return;
         }
         StartLevel(dust, data.percentageToClean);
-        hud?.ShowBoardCleaningLevelInstruction();
+        hud?.ShowLevelBaseImage(BoardInstruction.Card);
     }
 
     /// <summary>Prepares the working copy of <paramref name="imageToApply"/> and the share to reach.</summary>

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,7 @@ public static class BodyScanBaseKind
         BuildScene = BodyScanBaseScene.Build,
         Bot = static () => new BodyScanBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.ScanningMachineSound), new(SoundNames.ScanningImageSound) },
         TakesVerdict = true,
         VerdictHandler = LevelKind.HandledBy<ScanningBaseLevelControls>(),
     };
@@ -20,7 +22,7 @@ public static class BodyScanBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new BodyScanBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "scanningBaseStudentsData", "a student"))
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "scanningBaseStudentsData", level.scanningBaseStudentsData.Count, BodyScanBaseScene.StandingSpotCount, "students");

@@ -72,7 +72,7 @@ public sealed partial class CheatingController : Behaviour
         if (gm is null || layout is null) return;
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
-        LevelData? level = gm.CurrentLevelData;
+        var level = gm.CurrentLevelData as CheatingBaseRecord;
         students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform));
         if (level is { gossipTime: > 0 })
             foreach (StudentController s in students) s.gossipTime = level.gossipTime;
@@ -124,10 +124,11 @@ public sealed partial class CheatingController : Behaviour
         box.Enabled = true;
     }
 
-    /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.</summary>
+    /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.
+    /// While it searches the reticle is white and whole; locking on, it turns red and fills again from empty.</summary>
     public IEnumerator<Wait> RaycastToDetectStudent()
     {
-        SetReticle(Searching, 0f);
+        SetReticle(Searching, 1f);
         while (true)
         {
             if (studentDetected)
@@ -172,7 +173,7 @@ public sealed partial class CheatingController : Behaviour
     public void ResetUi()
     {
         studentDetected = false;
-        Log.Info("Reset UI");
+        Log.Debug("Reset UI");
         circleAnimation.Kill();
         StartRoutine(RaycastToDetectStudent());
     }

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 
@@ -12,6 +13,7 @@ public static class CooridoorLevelKind
         BuildScene = CooridoorLevelScene.Build,
         Bot = static () => new CooridoorBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.SpraySound) },
     };
 
     /// <summary>
@@ -20,7 +22,7 @@ public static class CooridoorLevelKind
     /// </summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new CooridoorLevelRecord();
         foreach (JsonFields stop in LevelEntry.Objects(entry.Fields, "studentsInstructionsString", "a stop"))
         {
             List<string> texts = LevelEntry.Strings(stop, "stringList");

@@ -24,6 +24,6 @@ public static class DanceBaseKind
         int time = LevelEntry.Positive(d, "totalTime"), target = LevelEntry.Positive(d, "target");
         if (target * SecondsPerCatch > time)
             throw new ContentFieldException(d.PathOf("target"), $"{target} catches cannot be made in {time} s (a catch takes about {SecondsPerCatch} s)");
-        return new LevelData { danceLevelData = new DanceLevelData { totalTime = time, target = target } };
+        return new DanceBaseRecord { danceLevelData = new DanceLevelData { totalTime = time, target = target } };
     }
 }

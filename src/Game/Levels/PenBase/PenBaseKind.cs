@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,12 +14,14 @@ public static class PenBaseKind
         BuildScene = PenBaseScene.Build,
         Bot = static () => new PenBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on screen to fill ink in the pens",
+        TutorialControl = new("Hold", InputAction.Hold, "to fill ink in the pens"),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new PenBaseRecord();
         if (!entry.Fields.Has("penCount")) return level;
         int count = entry.Fields.Int("penCount");
         if (count < 1 || count > PenBaseScene.PenCount)

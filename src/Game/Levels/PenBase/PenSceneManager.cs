@@ -45,7 +45,7 @@ public sealed class PenSceneManager : Behaviour
     private IEnumerator<Wait> StartLevel()
     {
         GameManager? gm = ToolLevelSteps.Begin();
-        KeepLevelsPens(gm?.CurrentLevelData?.penCount ?? 0);
+        KeepLevelsPens((gm?.CurrentLevelData as PenBaseRecord)?.penCount ?? 0);
         if (pens.Count == 0)
         {
             Log.Error("PenSceneManager: the scene holds no pen to fill; the level cannot start");

@@ -64,7 +64,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     public void EnableUsedTeacherAndPaper()
     {
         int number = SaveSystem.UsedTeacherNumber;
-        Log.Info("SaveSystem.UsedTeacherNumber = " + number);
+        Log.Debug("SaveSystem.UsedTeacherNumber = " + number);
         if (teacherObjArr.Length == 0) return;
         if (number < 0 || number >= teacherObjArr.Length)
         {
@@ -81,8 +81,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     public void CreatePictureBaseCharacter()
     {
         GameManager? gm = GameManager.instance;
-        LevelData? data = gm?.CurrentLevelData;
-        if (gm is null || data is null) return;
+        if (gm?.CurrentLevelData is not PictureBaseRecord data) return;
         List<PictureBaseLevelData> entries = data.pictureBaseStudentsData;
         for (int i = 0; i < entries.Count; i++)
         {
@@ -137,7 +136,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     /// <summary>The Pass (0) or Fail (1) press handed on by the level controller.</summary>
     public void UserInput(ResultType resultType)
     {
-        Log.Info("UserInput == " + resultType);
+        Log.Debug("UserInput == " + resultType);
         StartRoutine(CheckUserInput(resultType));
     }
 

@@ -13,6 +13,7 @@ public static class QuestionAnswerBaseKind
         BuildScene = QuestionAnswerBaseScene.Build,
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on Students",
     };
 
     /// <summary>
@@ -41,6 +42,6 @@ public static class QuestionAnswerBaseKind
         for (int i = 1; i < hands; i++)
             if (answers.IndexOf(answers[i]) < i)
                 throw new ContentFieldException(q.PathOf("wrongAnswers"), $"'{answers[i]}' is handed out twice");
-        return new LevelData { classSize = classSize, questionAnswerBaselevelData = data };
+        return new QuestionAnswerBaseRecord { classSize = classSize, questionAnswerBaselevelData = data };
     }
 }

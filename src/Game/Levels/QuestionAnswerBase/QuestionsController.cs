@@ -66,7 +66,7 @@ public sealed class QuestionsController : Behaviour
         if (gm is null || layout is null) return;
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
-        LevelData? level = gm.CurrentLevelData;
+        var level = gm.CurrentLevelData as QuestionAnswerBaseRecord;
         students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform));
         QuestionAnswerBaselevelData data = level?.questionAnswerBaselevelData ?? new QuestionAnswerBaselevelData();
         SetLevelData(data.question, data.correctAnswer, data.wrongAnswers);
@@ -192,7 +192,7 @@ public sealed class QuestionsController : Behaviour
 
         if (studentAnswer == correctAnswer)
         {
-            Log.Info("correctAnswer");
+            Log.Debug("correctAnswer");
             ClassroomServices.Sounds?.RightAnswer();
             studentController.PlayHappyEmotionAnimation();
             if (GameManager.instance is { } gm) ClassroomServices.Hud?.ShowEmotions(gm.HappyDialogue());
@@ -201,7 +201,7 @@ public sealed class QuestionsController : Behaviour
             yield break;
         }
 
-        Log.Info("IncorrectAnswer");
+        Log.Debug("IncorrectAnswer");
         ClassroomServices.Sounds?.WrongAnswer();
         studentController.PlaySadEmotionAnimation();
         if (GameManager.instance is { } g) ClassroomServices.Hud?.ShowEmotions(g.SadDialogue());

@@ -109,11 +109,11 @@ public sealed class TickCrossLevelHandler : LevelBase
         Transform check = checkPositionTrans ?? Transform;
         student.ReachTargetPos(check.Position, check.Rotation, studentQueueUpdateTime, () =>
         {
-            Log.Info("Student Reached Target");
+            Log.Debug("Student Reached Target");
             student.PlayHandOverPaperAnimation();
             World.Tweens.DelayedCall(0f, () =>
             {
-                Log.Info("HandOverPaperToTeacher()");
+                Log.Debug("HandOverPaperToTeacher()");
                 student.HandOverPaperToTeacher(paperShowingToTeacherPosTrans ?? Transform);
                 onComplete();
             }, unscaled: true);
@@ -149,13 +149,10 @@ public sealed class TickCrossLevelHandler : LevelBase
         correctAswersList.Clear();
         ClassroomServices.Sounds?.SheetCheckMark();
         TickOrCrossStudent student = CurrentStudent;
-        ClassroomServices.Hud?.SetStudentResult(student.StudentNumber, good);
-        // The controller's tally is what the win panel grades by: one judgement per paper.
-        if (GameManager.instance is { } gm)
-        {
-            if (good) gm.correctAnswerCount++;
-            else gm.incorrectAnswerCount++;
-        }
+        // One judgement per paper, scored by the shared step: the student's mark and the tally the
+        // win panel grades by. Grading keeps no streak.
+        if (good) VerdictScore.Right(student.StudentNumber, streak: false);
+        else VerdictScore.Wrong(student.StudentNumber, streak: false);
         if (good) CurrentPaperHandler?.ShowGoodMarkingObj();
         else
         {
@@ -170,8 +167,8 @@ public sealed class TickCrossLevelHandler : LevelBase
     private void JudgeStudent()
     {
         bool pass = TickCrossRules.StudentPasses(answersList, out int numOfTicks, out float passRatio);
-        Log.Info("numOfTicks: " + numOfTicks + "passRatio: " + passRatio.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info("studentPass: " + (pass ? "True" : "False"));
+        Log.Debug("numOfTicks: " + numOfTicks + "passRatio: " + passRatio.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("studentPass: " + (pass ? "True" : "False"));
         answersList.Clear();
         TickOrCrossStudent student = CurrentStudent;
         bool female = !student.IsMale;

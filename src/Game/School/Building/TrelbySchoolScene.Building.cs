@@ -24,6 +24,9 @@ public static partial class TrelbySchoolScene
     public static readonly float[] ClassroomX = { -5.5f, 5.5f };
 
     private const float WallHeight = 1.7f, WallThickness = 0.3f;
+
+    /// <summary>The height of the walls' top.</summary>
+    public const float WallTop = WallHeight;
     private static readonly Color WallColour = Palette.WallCream, WallCap = Color.FromHex("#8C6A4A"), ClassWall = Palette.WallMint;
 
     private static NavMesh Building(World world, Transform root, Set set)

@@ -105,14 +105,19 @@ public static partial class TrelbySchoolScene
         {
             TrelbySchoolBaseTask task = counted[k];
             Image row = TaskRow(panel.Transform, "Counted" + task.trelbySchoolTaskType, table.Count + k, Top, RowStep, TaskTitle(task.trelbySchoolTaskType), out Text label);
-            SchoolTaskRow view = row.GameObject.AddComponent<SchoolTaskRow>();
+            // On the HUD object, which is always live: the row itself sleeps while the panel is shut.
+            SchoolTaskRow view = hud.AddComponent<SchoolTaskRow>();
             view.task = task;
             view.title = TaskTitle(task.trelbySchoolTaskType);
             view.label = label;
             view.status = row.Transform.GetChild(1).GameObject.GetComponent<Image>();
             view.tickSprite = tasks.tickSprite;
         }
-        set.Zones.onPurchaseEvent += _ => tasks.UpdateStates();
+        set.Zones.onPurchaseEvent += zone =>
+        {
+            tasks.ZonePurchased(zone);
+            tasks.UpdateStates();
+        };
         panel.GameObject.SetActive(false);
     }
 
@@ -150,12 +155,9 @@ public static partial class TrelbySchoolScene
 
     private static void FreeCashPanel(Transform c, CashController wallet)
     {
-        Image card = GameUi.Card(c, "FreeCashPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(760, 560), UiPalette.Cream, 60);
+        Image card = GameUi.Card(c, "FreeCashPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
         GameUi.Ribbon(card.Transform, "FREE CASH", UiPalette.Sun, 760);
-        GameUi.Icon(card.Transform, "Coin", GameIcon.Coin, new Vector2(0.5f, 0.5f), new Vector2(0, 70), 170);
-        GameUi.Label(card.Transform, "Text", "Watch a video to get " + CashController.FreeCashReward + " cash", new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(680, 100), UiFontSize.Body, UiPalette.InkSoft);
-        ButtonParts video = GameUi.BigButton(card.Transform, "WatchVideoButton", "+" + CashController.FreeCashReward, new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(420, 130), UiPalette.Grass, GameIcon.Video);
-        video.Button.OnClick.AddListener(wallet.WatchVideoToGetCash);
+        OfferBody(card.Transform, GameIcon.Coin, "Watch a video to get " + CashController.FreeCashReward + " cash", "WatchVideoButton", "+" + CashController.FreeCashReward, wallet.WatchVideoToGetCash);
         wallet.cashPanel = card.GameObject;
         card.GameObject.SetActive(false);
     }

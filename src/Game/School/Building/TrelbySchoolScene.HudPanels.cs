@@ -25,12 +25,24 @@ public static partial class TrelbySchoolScene
         ui.boosterSpeedValue = BoostedSpeed;
         CashController wallet = CashController.instance ?? set.Root.GetComponentInChildren<CashController>(true)!;
 
-        ButtonParts boost = GameUi.RoundButton(c, "BoosterButton", GameIcon.Flame, new Vector2(0f, 1f), new Vector2(110, -440), 130, UiPalette.Sun);
+        // The offers stand on the right, under the experience chip, clear of the TASKS list on the left.
+        ButtonParts boost = GameUi.RoundButton(c, "BoosterButton", GameIcon.Flame, new Vector2(1f, 1f), new Vector2(-110, -400), 130, UiPalette.Sun);
         boost.Button.OnClick.AddListener(ui.OpenBoosterPanel);
-        ButtonParts both = GameUi.RoundButton(c, "BoosterAndCashButton", GameIcon.Video, new Vector2(0f, 1f), new Vector2(110, -590), 130, UiPalette.Grass);
+        ButtonParts both = GameUi.RoundButton(c, "BoosterAndCashButton", GameIcon.Video, new Vector2(1f, 1f), new Vector2(-110, -550), 130, UiPalette.Grass);
         both.Button.OnClick.AddListener(ui.OpenBoosterAndCashPanel);
-        ui.boosterTimerText = GameUi.Label(c, "BoosterTime", "3:00", new Vector2(0f, 1f), new Vector2(250, -440), new Vector2(150, 70), UiFontSize.Body, UiPalette.Paper);
-        ui.boosterTimerText.GameObject.SetActive(false);
+        // The boost's time left, on a dark pill beside its button: readable over any floor.
+        Image pill = GameUi.Panel(c, "BoosterTime", new Vector2(1f, 1f), new Vector2(-275, -400), new Vector2(170, 84), UiPalette.Shade.WithAlpha(0.8f), 42);
+        pill.RaycastTarget = false;
+        ui.boosterTimerText = GameUi.Label(pill.Transform, "Time", "3:00", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 70), UiFontSize.Body, UiPalette.Sun,
+            overflow: TextOverflow.Shrink);
+        ui.boosterTimerObj = pill.GameObject;
+        // The camera keeps what matters below the top row of the HUD.
+        foreach (string name in new[] { "BackButton", "Wallet", "XpChip", "TasksButton" })
+            if (c.Find(name)?.GameObject.GetComponent<RectTransform>() is { } rt) set.Framing.topHud.Add(rt);
+        set.Framing.topHud.Add(boost.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.topHud.Add(both.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.tasks = set.Root.GetComponentInChildren<School.Tasks.TaskManager>(true);
+        pill.GameObject.SetActive(false);
 
         ui.boosterPanelObj = Offer(c, "BoosterPanel", "SPEED BOOST", "Walk faster for 3 minutes", GameIcon.Flame, "FREE", ui.BoosterPanelRewardedVideoBtn, ui.CloseBoosterPanel);
         ui.cashAndBoosterPanelObj = Offer(c, "BoosterAndCashPanel", "BOOST + CASH", "Walk faster and get " + CashController.FreeCashReward + " cash", GameIcon.Coin,
@@ -61,15 +73,24 @@ public static partial class TrelbySchoolScene
 
     private static GameObject Offer(Transform c, string name, string title, string text, GameIcon icon, string caption, Action watch, Action close)
     {
-        Image card = GameUi.Card(c, name, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, 560), UiPalette.Cream, 60);
+        Image card = GameUi.Card(c, name, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
         GameUi.Ribbon(card.Transform, title, UiPalette.Sun, 760);
-        GameUi.Icon(card.Transform, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 70), 170);
-        GameUi.Label(card.Transform, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -60), new Vector2(680, 100), UiFontSize.Body, UiPalette.InkSoft);
-        ButtonParts video = GameUi.BigButton(card.Transform, name + "VideoButton", caption, new Vector2(0.5f, 0.5f), new Vector2(0, -180), new Vector2(420, 130), UiPalette.Grass, GameIcon.Video);
-        video.Button.OnClick.AddListener(watch);
+        OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
+    private const float OfferHeight = 620f;
+
+    /// <summary>An offer's icon, its text (shrunk to fit its box rather than run out of it) and its video button.</summary>
+    private static void OfferBody(Transform card, GameIcon icon, string text, string buttonName, string caption, Action watch)
+    {
+        GameUi.Icon(card, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 125), 140);
+        GameUi.Label(card, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
+        ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
+        video.Button.OnClick.AddListener(watch);
     }
 }

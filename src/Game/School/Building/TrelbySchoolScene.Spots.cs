@@ -15,6 +15,9 @@ public static partial class TrelbySchoolScene
     /// <summary>The layer of the people who work spots (the teacher, the receptionist): detectors see nothing else.</summary>
     public const int WorkerLayer = 9;
 
+    /// <summary>The drawn ring of a work spot.</summary>
+    public const float SpotRingRadius = 0.85f;
+
     /// <summary>Seconds of standing that admit one student, and that teach one lesson.</summary>
     public const float AdmissionSeconds = 1.5f, LessonSeconds = 3f;
 
@@ -23,7 +26,7 @@ public static partial class TrelbySchoolScene
     {
         GameObject marker = world.CreateObject("StandingArea", spot);
         marker.Transform.LocalPosition = Vector3.Zero;
-        Disc(world, marker.Transform, "Ring", 0.85f, 0.03f, ring);
+        Disc(world, marker.Transform, "Ring", SpotRingRadius, 0.03f, ring);
         Disc(world, marker.Transform, "Inside", 0.68f, 0.04f, Color.FromHex("#FFFFFF").WithAlpha(1f));
         marker.Transform.LocalScale = Vector3.Zero;
 

@@ -28,6 +28,7 @@ public static partial class TrelbySchoolScene
         spawner.waitingAreaPointList.AddRange(set.WaitingArea);
         spawner.studentsParent = world.CreateObject("Students", root).Transform;
         for (int i = 0; i < StudentTemplates.Count; i++) spawner.AI_Pedestrain.Add(StudentTemplate((StudentNumber)i));
+        spawner.keepClearOf = set.Teacher.Transform;
         set.Spawner = spawner;
     }
 

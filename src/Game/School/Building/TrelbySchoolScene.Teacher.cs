@@ -47,12 +47,26 @@ public static partial class TrelbySchoolScene
         camera.NearClip = 0.3f;
         camera.FarClip = 120f;
         camera.ClearColor = Color.FromHex("#9ED8F5");
+        // The framing runs before the rig each frame (added first): it places the focus the rig follows.
+        SchoolCameraFraming framing = cam.AddComponent<SchoolCameraFraming>();
+        GameObject focus = world.CreateObject("CameraFocus", root);
+        focus.Transform.Position = teacher.Transform.Position;
         CameraRig rig = cam.AddComponent<CameraRig>();
-        rig.Follow = target.Transform;
-        rig.LookAt = target.Transform;
+        rig.Follow = focus.Transform;
+        rig.LookAt = focus.Transform;
         rig.FollowOffset = CameraOffset;
         rig.LookAtOffset = new Vector3(0, 0.8f, 0);
         rig.BlendTime = 0.35f;
+        framing.rig = rig;
+        framing.viewCamera = camera;
+        framing.teacher = teacher.Transform;
+        framing.handlerTarget = target.Transform;
+        framing.focus = focus.Transform;
+        framing.baseOffset = CameraOffset;
+        framing.halfWidth = HalfWidth + 1.5f;
+        framing.southZ = StreetZ - 1f;
+        framing.northZ = North + 1.5f;
+        set.Framing = framing;
         cam.Transform.Position = teacher.Transform.Position + CameraOffset;
 
         MainCameraHandler handler = world.CreateObject("MainCameraHandler", root).AddComponent<MainCameraHandler>();

@@ -27,6 +27,7 @@ public static partial class TrelbySchoolScene
         public TrelbySchoolSystemManager School = null!;
         public PurchaseItemManager Zones = null!;
         public MainCameraHandler CameraHandler = null!;
+        public SchoolCameraFraming Framing = null!;
         public GameObject Teacher = null!;
         public NavMesh NavMesh = null!;
         /// <summary>Where students arrive from outside and leave again.</summary>
@@ -95,6 +96,7 @@ public static partial class TrelbySchoolScene
         for (int i = 0; i < table.Count; i++) table[i].Builder!.Wire(world, set, table[i], set.ZoneRows[i]);
         Tutorial(world, root, set);
         Hud(world, set);
+        DesktopMenusBuilder.Build(world).GameObject.AddComponent<Flow.Menu.SchoolKeys>();
         // Baked once with every place in it: students only walk where their places are bought.
         set.NavMesh.Rebuild();
         return set;

@@ -134,7 +134,7 @@ public sealed class ReceptionDeskHandler : Behaviour
         while (true)
         {
             yield return Wait.Until(_queueHasRoom);
-            if (AI_Spawner.Instance is { } spawner && spawner.Spawn(spawner.RandomEntrance()) is { } student)
+            if (AI_Spawner.Instance is { } spawner && spawner.Spawn(spawner.SpawnEntrance()) is { } student)
             {
                 student.GameObject.Name = "Arrival" + (Admissions + spawnedPedestrianAIList.Count);
                 spawnedPedestrianAIList.Add(student);
