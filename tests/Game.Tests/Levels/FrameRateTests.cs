@@ -14,7 +14,6 @@ namespace Schoolhouse.Game.Tests.Levels;
 /// What a player holds or drags takes the same time and goes as far on any monitor: each amount
 /// is played at 30, 60, 144 and 240 frames a second and must come out as it does at 60.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class FrameRateTests
 {
     public static TheoryData<int> Rates => new() { 30, 60, 144, 240 };

@@ -15,11 +15,7 @@ namespace Schoolhouse.Game.Flow.Menu;
 /// </summary>
 public sealed partial class DesktopMenus : Behaviour
 {
-    private static DesktopMenus? _instance;
-
-    static DesktopMenus() => GameServices.Resetting += static () => _instance = null;
-
-    public static DesktopMenus? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static DesktopMenus? Instance => GameServices.Get<DesktopMenus>();
 
     public GameObject? pausePanel, quitPanel, settingsPanel, controlsPanel, resetPanel;
     /// <summary>Shown in levels only.</summary>
@@ -42,11 +38,10 @@ public sealed partial class DesktopMenus : Behaviour
 
     private static bool Up(GameObject? panel) => panel is { ActiveSelf: true };
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         if (_paused) SetWorldPaused(false);
     }
 
