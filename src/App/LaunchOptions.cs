@@ -27,6 +27,11 @@ public sealed record LaunchOptions
     /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Write the session's input, frame by frame, to this file (with the seed and the build).</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back a recording made with <see cref="Record"/> instead of reading the player's input.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
     public AutoplayMode? Autoplay { get; init; }
 
@@ -52,6 +57,8 @@ public sealed record LaunchOptions
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
                                window; headless it plays until --frames or --seconds, or until it stops
           --dev                development run: in the school, C adds business cash and V collects it
+          --record FILE        write the input of every frame to FILE, with the seed and the build
+          --replay FILE        play back a recording (headless or in a window); the saves are not touched
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -87,7 +94,7 @@ public sealed record LaunchOptions
                     o = o with { Autoplay = mode };
                     break;
                 case "--dev": o = o with { Dev = true }; break;
-                case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
+                case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -102,6 +109,7 @@ public sealed record LaunchOptions
         }
         if (o.Headless && o.Screenshot is not null) { error = "--screenshot needs a window: drop --headless"; return null; }
         if (o.Frames is not null && o.Seconds is not null) { error = "give --frames or --seconds, not both"; return null; }
+        if (o.Replay is not null && (o.Record is not null || o.Autoplay is not null)) { error = "--replay plays a recording: drop --record and --autoplay"; return null; }
         return o;
     }
 
@@ -115,6 +123,8 @@ public sealed record LaunchOptions
             case "--data": return o with { DataFolder = v };
             case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };
+            case "--record": return o with { Record = v };
+            case "--replay": return o with { Replay = v };
             case "--seed":
                 if (int.TryParse(v, NumberStyles.Integer, inv, out int seed)) return o with { Seed = seed };
                 error = $"--seed wants a whole number, not '{v}'";

@@ -10,20 +10,21 @@ namespace Schoolhouse.Game.Content;
 /// </summary>
 public static class GameContent
 {
-    private static LevelContent? _levels;
-    private static AdSettings? _ads;
-
-    static GameContent() => GameServices.Resetting += static () =>
+    // One world's reading of the files.
+    private sealed class Read
     {
-        _levels = null;
-        _ads = null;
-    };
+        public LevelContent? Levels;
+        public AdSettings? Ads;
+    }
+
+    // Without a world (a tool, a test's table of cases) each call reads the files afresh.
+    private static Read Current => GameServices.World?.Services.GetOrAdd<Read>() ?? new Read();
 
     public static LevelContent Levels =>
-        _levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists ?? LevelPictures.Exists, GameServices.Log, GameServices.Settings.LevelKinds);
+        Current.Levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists ?? LevelPictures.Exists, GameServices.Log, GameServices.Settings.LevelKinds);
 
     public static AdSettings Ads =>
-        _ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);
+        Current.Ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);
 
     /// <summary>A fresh copy of the designers' defaults (each manager owns and changes its own list).</summary>
     public static List<RemoteConfigVariable> RemoteConfigDefaults() =>

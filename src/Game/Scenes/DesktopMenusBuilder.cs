@@ -53,16 +53,24 @@ public static class DesktopMenusBuilder
 
     private static void BuildPause(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "PauseMenu", TextKeys.Pause.Title, UiPalette.Ocean, new Vector2(900, 1380), out GameObject panel, out Text title);
+        const float height = 1380f, step = 185f, first = 430f;
+        Transform card = Card(root, "PauseMenu", TextKeys.Pause.Title, UiPalette.Ocean, new Vector2(900, height), out GameObject panel, out Text title);
         menus.pausePanel = panel;
         menus.pauseTitle = title;
-        float y = 430;
-        Big(card, "ResumeButton", TextKeys.Pause.Resume, y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint();
-        menus.restartButton = Big(card, "RestartButton", TextKeys.Pause.Restart, y -= 185, UiPalette.Ocean, menus.RestartLevel).GameObject;
-        Big(card, "SettingsButton", TextKeys.Pause.Settings, y -= 185, UiPalette.Grape, menus.OpenSettings);
-        Big(card, "ControlsButton", TextKeys.Pause.Controls, y -= 185, UiPalette.Grape, menus.OpenControls);
-        Big(card, "MainMenuButton", TextKeys.Pause.MainMenu, y -= 185, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home);
-        Big(card, "QuitButton", TextKeys.Pause.Quit, y -= 185, UiPalette.Coral, menus.QuitGame);
+        menus.pauseCard = card.GameObject.GetComponent<RectTransform>();
+        menus.pauseTop = height * 0.5f - first;
+        menus.pauseStep = step;
+        menus.pauseCardExtra = height - 6 * step;
+        float y = first;
+        void Add(Button b) => menus.pauseButtons.Add(b.GameObject.GetComponent<RectTransform>()!);
+        Add(Big(card, "ResumeButton", TextKeys.Pause.Resume, y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint());
+        Button restart = Big(card, "RestartButton", TextKeys.Pause.Restart, y -= step, UiPalette.Ocean, menus.RestartLevel);
+        menus.restartButton = restart.GameObject;
+        Add(restart);
+        Add(Big(card, "SettingsButton", TextKeys.Pause.Settings, y -= step, UiPalette.Grape, menus.OpenSettings));
+        Add(Big(card, "ControlsButton", TextKeys.Pause.Controls, y -= step, UiPalette.Grape, menus.OpenControls));
+        Add(Big(card, "MainMenuButton", TextKeys.Pause.MainMenu, y -= step, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home));
+        Add(Big(card, "QuitButton", TextKeys.Pause.Quit, y -= step, UiPalette.Coral, menus.QuitGame));
     }
 
     private static void BuildQuit(DesktopMenus menus, Transform root)

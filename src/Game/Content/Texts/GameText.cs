@@ -14,43 +14,57 @@ public static class GameText
 {
     public const string LanguageKey = "Desktop_Language";
 
-    private static Language? _current;
-    private static readonly Dictionary<string, StringTable> Tables = new(StringComparer.Ordinal);
-    private static readonly HashSet<string> Reported = new(StringComparer.Ordinal);
-
-    static GameText() => GameServices.Resetting += static () =>
+    // One world's language, tables and reported gaps.
+    private sealed class State
     {
-        _current = null;
-        Tables.Clear();
-        Reported.Clear();
-        Changed = null;
-    };
+        public Language? Current;
+        public readonly Dictionary<string, StringTable> Tables = new(StringComparer.Ordinal);
+        public readonly HashSet<string> Reported = new(StringComparer.Ordinal);
+        public Action? Changed;
+    }
+
+    // Without a world (a tool, a table of cases) there is nothing stored: English, read afresh.
+    private static State Running => GameServices.World?.Services.GetOrAdd<State>() ?? new State();
 
     /// <summary>Raised after the language changed; labels that show a keyed text redraw themselves.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add => Running.Changed += value;
+        remove => Running.Changed -= value;
+    }
 
-    public static Language Current => _current ??= Resolve();
+    public static Language Current
+    {
+        get
+        {
+            State state = Running;
+            return state.Current ??= Resolve();
+        }
+    }
 
     private static Language Resolve() =>
-        Language.Find(GameServices.Store.GetString(LanguageKey, "")) ?? Language.Find(GameServices.Settings.SystemLanguage) ?? Language.English;
+        GameServices.World is null ? Language.English
+        : Language.Find(GameServices.Store.GetString(LanguageKey, "")) ?? Language.Find(GameServices.Settings.SystemLanguage) ?? Language.English;
 
     /// <summary>Stores the choice and redraws every keyed label at once.</summary>
     public static void SetLanguage(Language language)
     {
         GameServices.Store.SetString(LanguageKey, language.Code);
-        if (_current == language) return;
-        _current = language;
+        State state = Running;
+        if (state.Current == language) return;
+        state.Current = language;
         GameServices.Log.Info($"Language set to {language.Code}");
-        Changed?.Invoke();
+        state.Changed?.Invoke();
     }
 
     /// <summary>The table of a language, read from the content folder the first time it is asked for.</summary>
     public static StringTable Table(Language language)
     {
-        if (!Tables.TryGetValue(language.Code, out StringTable? table))
+        State state = Running;
+        if (!state.Tables.TryGetValue(language.Code, out StringTable? table))
         {
             table = StringTable.Load(Path.Combine(GameServices.Settings.ContentFolder, language.FileName), language.Code, GameServices.Log);
-            Tables.Add(language.Code, table);
+            state.Tables.Add(language.Code, table);
         }
         return table;
     }
@@ -86,6 +100,6 @@ public static class GameText
 
     private static void ReportOnce(string id, string line)
     {
-        if (Reported.Add(id)) GameServices.Log.Error(line);
+        if (Running.Reported.Add(id)) GameServices.Log.Error(line);
     }
 }
