@@ -47,13 +47,12 @@ public sealed record GameSettings
             if (args[i] == "--offline") offline = true;
             else if (args[i] == "--dev") development = true;
             else if (args[i] == "--remote-config" && i + 1 < args.Count) remote = args[++i];
-            else if (args[i] == "--language" && i + 1 < args.Count) language = args[++i];
         }
         return new GameSettings { Offline = offline, Development = development, RemoteConfigPath = remote, DataFolder = dataFolder, SystemLanguage = language };
     }
 
-    // The usual locale variables, most specific first; "C" and "POSIX" name no language.
-    private static string? SystemLanguageFromEnvironment()
+    /// <summary>The system's language from the usual locale variables, most specific first ("C" and "POSIX" name none).</summary>
+    public static string? SystemLanguageFromEnvironment()
     {
         foreach (string name in (ReadOnlySpan<string>)["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"])
         {

@@ -15,6 +15,7 @@ public static class GameBoot
             DataFolder = dataFolder,
             RemoteConfigPath = remoteConfigPath,
             Development = development,
+            SystemLanguage = GameSettings.SystemLanguageFromEnvironment(),
         });
         world.Input.Actions.Load(world.Store, world.Log);
         // A development run writes the game's debug traces to the log as well.
