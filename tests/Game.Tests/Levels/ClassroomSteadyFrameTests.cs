@@ -15,7 +15,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>A classroom level waiting for the player's verdict, in the real gameplay scene with its HUD, allocates nothing per frame.</summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class ClassroomSteadyFrameTests
 {
     [Theory]

@@ -6,7 +6,7 @@ using Schoolhouse.Game.School.Students;
 namespace Schoolhouse.Game.Tests.School;
 
 /// <summary>The school with its places bought, its queue and classroom full, waiting students strolling and the teacher walking allocates nothing per frame.</summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class SchoolSteadyFrameTests
 {
     [Fact]

@@ -7,6 +7,7 @@ using Schoolhouse.Game.Tests.Common;
 namespace Schoolhouse.Game.Tests.Services;
 
 /// <summary>The remote configuration fetched from a web address, against a server on 127.0.0.1.</summary>
+[Collection(MeasuredAlone.Name)]
 public sealed class RemoteConfigHttpTests : IDisposable
 {
     // Long enough that a loaded machine still reads a megabyte from the loopback in time.
