@@ -23,14 +23,9 @@ public sealed class AdOverlayView : Behaviour
 
     public LocalAdService Sdk => _sdk ??= World.System<LocalAdService>();
 
-    private static AdOverlayView? _instance;
     private float _flashUntil;
 
-    static AdOverlayView() => Common.GameServices.Resetting += static () => _instance = null;
-
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     /// <summary>
     /// Keys while a full-window ad shows: back closes it once it may close, and before that the
@@ -38,7 +33,7 @@ public sealed class AdOverlayView : Behaviour
     /// </summary>
     public static bool TakeKeys(InputState input)
     {
-        AdOverlayView? view = _instance is { IsAlive: true } ? _instance : null;
+        AdOverlayView? view = Common.GameServices.Get<AdOverlayView>() is { IsAlive: true } live ? live : null;
         if (view?.Sdk.Showing is not { } ad) return false;
         if (input.Pressed(InputAction.Back))
         {

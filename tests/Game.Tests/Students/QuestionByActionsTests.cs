@@ -6,7 +6,6 @@ using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class QuestionByActionsTests
 {
     [Theory]
@@ -14,7 +13,6 @@ public sealed class QuestionByActionsTests
     [InlineData(InputDevice.Gamepad)]
     public void Students_are_asked_one_by_one_with_left_right_and_confirm_until_the_right_answer_wins(InputDevice device)
     {
-        ListShuffler.Seed(11);
         var level = new QuestionAnswerBaseRecord
         {
             levelType = LevelType.QuestionAnswerBase,
@@ -22,7 +20,7 @@ public sealed class QuestionByActionsTests
             classSize = 4,
             questionAnswerBaselevelData = new QuestionAnswerBaselevelData { question = "What is the capital of France?", correctAnswer = "Paris", wrongAnswers = new List<string> { "London", "Rome", "Madrid", "Paris" } },
         };
-        using var f = new ClassroomFixture(level, "QuestionAnswerBase");
+        using var f = new ClassroomFixture(level, "QuestionAnswerBase", seed: 11);
         SaveSystem.SetTutorialComplete(LevelType.QuestionAnswerBase);
         QuestionsController q() => QuestionsController.instance!;
         Assert.True(f.Host.RunUntil(() => q().students.Count > 0 && q().students.TrueForAll(s => s.arrow!.ActiveSelf), 5f));
