@@ -33,7 +33,7 @@ public sealed class AdOverlayView : Behaviour
     /// </summary>
     public static bool TakeKeys(InputState input)
     {
-        AdOverlayView? view = Common.GameServices.Get<AdOverlayView>() is { IsAlive: true } live ? live : null;
+        AdOverlayView? view = Common.GameServices.Get<AdOverlayView>();
         if (view?.Sdk.Showing is not { } ad) return false;
         if (input.Pressed(InputAction.Back))
         {

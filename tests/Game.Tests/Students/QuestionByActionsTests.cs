@@ -20,7 +20,8 @@ public sealed class QuestionByActionsTests
             classSize = 4,
             questionAnswerBaselevelData = new QuestionAnswerBaselevelData { question = "What is the capital of France?", correctAnswer = "Paris", wrongAnswers = new List<string> { "London", "Rome", "Madrid", "Paris" } },
         };
-        using var f = new ClassroomFixture(level, "QuestionAnswerBase", seed: 11);
+        using var f = new ClassroomFixture(level, "QuestionAnswerBase");
+        ListShuffler.Seed(11);
         SaveSystem.SetTutorialComplete(LevelType.QuestionAnswerBase);
         QuestionsController q() => QuestionsController.instance!;
         Assert.True(f.Host.RunUntil(() => q().students.Count > 0 && q().students.TrueForAll(s => s.arrow!.ActiveSelf), 5f));
