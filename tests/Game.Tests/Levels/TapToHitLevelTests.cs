@@ -63,10 +63,8 @@ public sealed class TapToHitLevelTests : IDisposable
         Assert.Equal(1, ui.tapCounter);
         Assert.Equal($"Punishment Remaining: {taps - 1}", ui.tapTxt!.Value);
         Assert.Equal(1f / taps, ui.fillIMG!.FillAmount, 4);
-        // The button is away for the beat: a second press lands on nothing.
-        Assert.False(ui.tapToHitObj.ActiveInHierarchy);
-        Game.Host.PressButton(ui.tapButton!);
-        Assert.Equal(1, ui.tapCounter);
+        // The button stays for the next tap while the beat plays.
+        Assert.True(ui.tapToHitObj.ActiveInHierarchy);
         Assert.True(Played(beatSound));
         Assert.True(Played("Tap"));
         var beaten = Game.Host.FindAll<PoseAnimator>().FindAll(a => a.History.Contains(beatPose));
@@ -92,6 +90,31 @@ public sealed class TapToHitLevelTests : IDisposable
             Game.Advance(0.4f);
         }
         Assert.Equal(before + 1, SaveSystem.currentLevelNumber);
+    }
+
+    [Theory]
+    [InlineData("scenario_paper_ball", 0.05f)]
+    [InlineData("scenario_paper_ball", 0.7f)]
+    [InlineData("scenario_noisy_lesson", 0.05f)]
+    [InlineData("scenario_noisy_lesson", 0.2f)]
+    [InlineData("scenario_class_fight", 0.35f)]
+    public void Every_tap_counts_at_any_pace(string scenario, float secondsApart)
+    {
+        Start(scenario);
+        TapToHitUIHandler ui = TapToHitPlayer.WaitForChoice(Game);
+        Game.Host.PressButton(ui.punishButton!);
+        int total = (int)ui.totalTaps;
+        for (int tap = 1; tap < total; tap++)
+        {
+            Game.Host.PressButton(ui.tapButton!);
+            Assert.Equal(tap, ui.tapCounter);
+            Assert.Equal($"Punishment Remaining: {total - tap}", ui.tapTxt!.Value);
+            Game.Advance(secondsApart);
+        }
+        Assert.False(Handler.Finished);
+        Game.Host.PressButton(ui.tapButton!);
+        Assert.Equal(total, ui.tapCounter);
+        Assert.True(Handler.Finished);
     }
 
     [Fact]
