@@ -117,6 +117,27 @@ public sealed class DanceLevelTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_goal_is_met_the_tally_stays_at_it_later_catches_still_celebrate_and_the_player_is_told_to_wait_for_the_end()
+    {
+        Start(time: 24, target: 1);
+        Assert.False(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"));
+        CatchOne(Game);
+        Assert.Equal("Caught 1 / 1", Level.caughtText!.Value);
+        Game.Step(1);
+        Assert.True(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"), string.Join(" | ", Game.Host.VisibleTexts()));
+
+        DancingPlayerManager second = CatchOne(Game);
+        Assert.Equal(2, Level.totalStudentCatched);
+        Game.Step(1);
+        Assert.Equal("Caught 1 / 1", Level.caughtText.Value);
+        Assert.True(second.confetti!.IsPlaying || second.confetti.ParticleCount > 0, "no confetti on a catch past the goal");
+        Assert.False(Level.Finished);
+        Assert.True(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"));
+        Assert.True(Game.RunUntil(() => Level.Finished, 26f), "the countdown never ended");
+        Assert.True(Game.RunUntil(() => Game.Host.IsTextVisible("NEXT"), 5f), string.Join(" | ", Game.Host.VisibleTexts()));
+    }
+
+    [Fact]
     public void As_a_new_players_tutorial_the_countdown_waits_for_the_start_button()
     {
         Start(tutorialDone: false);

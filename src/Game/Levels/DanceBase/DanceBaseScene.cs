@@ -149,5 +149,11 @@ public static class DanceBaseScene
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
         hint.RaycastTarget = false;
         GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        // Once the goal is met the notice takes the hint's place until the music stops.
+        Image goal = GameUi.Panel(canvas.Transform, "GoalReached", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Grass, 60f);
+        goal.RaycastTarget = false;
+        GameUi.Label(goal.Transform, "Text", "Goal reached! Enjoy the dance till the end", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        goal.GameObject.SetActive(false);
+        c.goalReachedObj = goal.GameObject;
     }
 }
