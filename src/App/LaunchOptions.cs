@@ -27,6 +27,12 @@ public sealed record LaunchOptions
     /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Check a level list (the shipped one when empty) and quit: --check-content [FILE].</summary>
+    public string? CheckContent { get; init; }
+
+    /// <summary>Start straight in the level of this name (--level NAME).</summary>
+    public string? Level { get; init; }
+
     /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
     public AutoplayMode? Autoplay { get; init; }
 
@@ -51,7 +57,11 @@ public sealed record LaunchOptions
           --remote-config FILE take the remote configuration from FILE
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
                                window; headless it plays until --frames or --seconds, or until it stops
-          --dev                development run: in the school, C adds business cash and V collects it
+          --dev                development run: in the school, C adds business cash and V collects it;
+                               saving the level list reloads it and restarts the level being played
+          --check-content [FILE] check a level list (the shipped one without FILE): print every problem,
+                               exit 0 only when every level is valid and winnable; opens no window
+          --level NAME         start straight in the level NAME (its progress is saved as that level's)
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -87,7 +97,11 @@ public sealed record LaunchOptions
                     o = o with { Autoplay = mode };
                     break;
                 case "--dev": o = o with { Dev = true }; break;
-                case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
+                case "--check-content":
+                    // The file is optional: alone, the option checks the shipped list.
+                    o = o with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
+                    break;
+                case "--scene" or "--level" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -112,6 +126,7 @@ public sealed record LaunchOptions
         switch (arg)
         {
             case "--scene": return o with { Scene = v };
+            case "--level": return o with { Level = v };
             case "--data": return o with { DataFolder = v };
             case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };

@@ -34,6 +34,7 @@ public static class Launcher
             log.Info(LaunchOptions.Usage);
             return ExitOk;
         }
+        if (options.CheckContent is { } list) return LevelTools.CheckContent(list, log);
         return Run(options, AppScenes.CreateBuildList(), log);
     }
 
@@ -94,8 +95,9 @@ public static class Launcher
             // With a sound device the clips render in the background, in the order the menu and
             // the first level need them; without one (muted, headless) only what is played renders.
             if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
+            if (options.Level is { } level && !LevelTools.StartAt(level, log)) return ExitUsage;
             var host = new GameHost(world, Autoplay(options, world, platform));
-            world.Scenes.LoadScene(scene);
+            world.Scenes.LoadScene(options.Level is not null && options.Scene is null ? "GamePlay" : scene);
             int? frames = options.Frames;
             // A headless bot plays until it stops unless a limit is given; a plain headless run is short.
             bool endless = options.Headless && options.Autoplay is not null;
