@@ -33,6 +33,9 @@ public class LevelData
     public List<HandCarryObjectsLevelData> handCarryObjects = new();
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
 
+    /// <summary>The corridor's lockers, posters and length (the corridor levels).</summary>
+    public CooridorLook cooridorLook = new();
+
     /// <summary>How many students sit in the seated-class levels (question, cheating, attendance); 0 takes the kind's own class.</summary>
     public int classSize;
 
