@@ -57,6 +57,8 @@ public sealed class DancingLevelController : Behaviour
         DanceLevelData? data = gm?.CurrentLevelData?.danceLevelData;
         // On its own (a screen of the set) the floor dances without a countdown.
         if (data is null) return;
+        kissEvery = data.kissEvery;
+        kissEveryLate = data.kissEveryLate;
         StartLevel(data.totalTime, data.target);
     }
 
@@ -77,20 +79,33 @@ public sealed class DancingLevelController : Behaviour
         Begin(time, target);
     }
 
+    /// <summary>Seconds between kisses as the dance begins and as it ends; 0 keeps the usual pace.</summary>
+    public float kissEvery, kissEveryLate;
+
     private void Begin(int time, int target)
     {
-        StartRoutine(KissTimer(Random.Range(1, 3)));
+        // The usual pace: one or two seconds, chosen as the dance begins, the same to the end.
+        if (kissEvery <= 0f && kissEveryLate <= 0f) kissEvery = kissEveryLate = Random.Range(1, 3);
+        else if (kissEvery <= 0f) kissEvery = kissEveryLate;
+        else if (kissEveryLate <= 0f) kissEveryLate = kissEvery;
+        StartRoutine(KissTimer(time));
         totalTime = time;
         StartRoutine(StartCountDown(target));
     }
 
-    private IEnumerator<Wait> KissTimer(int interval)
+    /// <summary>Seconds to the next kiss with <paramref name="left"/> of <paramref name="time"/> seconds to go.</summary>
+    public float KissInterval(int left, int time)
     {
-        Wait every = Wait.Seconds(interval);
+        float done = time <= 0 ? 1f : Math.Clamp(1f - (float)left / time, 0f, 1f);
+        return kissEvery + (kissEveryLate - kissEvery) * done;
+    }
+
+    private IEnumerator<Wait> KissTimer(int time)
+    {
         while (true)
         {
             StartStuedentKissing();
-            yield return every;
+            yield return Wait.Seconds(KissInterval(totalTime, time));
         }
     }
 
