@@ -36,6 +36,9 @@ public class LevelData
     /// <summary>The corridor's lockers, posters and length (the corridor levels).</summary>
     public CooridorLook cooridorLook = new();
 
+    /// <summary>The attendance level's look-alikes and absent students.</summary>
+    public Levels.AttendenceBase.AttendanceLevelData attendanceLevelData = new();
+
     /// <summary>How many students sit in the seated-class levels (question, cheating, attendance); 0 takes the kind's own class.</summary>
     public int classSize;
 
