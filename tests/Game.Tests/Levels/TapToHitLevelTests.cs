@@ -22,10 +22,10 @@ public sealed class TapToHitLevelTests : IDisposable
 
     private GameHarness Game => _game!;
 
-    private void Start(string scenario, bool rewarded = true, int teacher = 0)
+    private void Start(string scenario, bool rewarded = true, int teacher = 0, string more = "")
     {
         _game = LevelGame.Create(_temp, LevelGame.Levels(
-            "{ \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\" }",
+            "{ \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\"" + more + " }",
             "{ \"name\": \"hit-2\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_noisy_lesson\" }"), rewarded);
         SaveSystem.UsedTeacherNumber = teacher;
         Game.Start("GamePlay");
@@ -43,6 +43,9 @@ public sealed class TapToHitLevelTests : IDisposable
     [InlineData("scenario_class_fight", 12, "Grunt", "SitUps")]
     [InlineData("scenario_noisy_lesson", 10, "Hit", "Punish")]
     [InlineData("scenario_noisy_test", 15, "Hit", "Punish")]
+    [InlineData("scenario_broken_window", 10, "Grunt", "SitUps")]
+    [InlineData("scenario_food_fight", 14, "Grunt", "SitUps")]
+    [InlineData("scenario_paper_plane", 9, "Grunt", "SitUps")]
     public void Punishing_takes_the_scenarios_taps_each_a_beat_and_wins_once_advancing_the_saved_level_by_one(string scenario, int taps, string beatSound, string beatPose)
     {
         Start(scenario);
@@ -98,9 +101,11 @@ public sealed class TapToHitLevelTests : IDisposable
     [InlineData("scenario_noisy_lesson", 0.05f)]
     [InlineData("scenario_noisy_lesson", 0.2f)]
     [InlineData("scenario_class_fight", 0.35f)]
+    [InlineData("scenario_food_fight", 0.1f)]
     public void Every_tap_counts_at_any_pace(string scenario, float secondsApart)
     {
-        Start(scenario);
+        Start(scenario, more: ", \"taps\": 6");
+        Assert.Equal(6f, Handler.tapToHitLevelBase!.totalTaps);
         TapToHitUIHandler ui = TapToHitPlayer.WaitForChoice(Game);
         Game.Host.PressButton(ui.punishButton!);
         int total = (int)ui.totalTaps;
@@ -200,14 +205,14 @@ public sealed class TapToHitLevelTests : IDisposable
     [Fact]
     public void A_level_naming_a_scenario_that_does_not_exist_is_refused_with_the_field_named()
     {
-        string levels = "{ \"groups\": [ { \"levels\": [ { \"name\": \"bad\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_food_fight\" }, " +
+        string levels = "{ \"groups\": [ { \"levels\": [ { \"name\": \"bad\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_pillow_fight\" }, " +
             "{ \"name\": \"good\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_paper_ball\" } ] } ] }";
         string path = Path.Combine(_temp.Path, "levels.json");
         File.WriteAllText(path, levels);
         LevelContent content = LevelContentLoader.Load(path, LevelPictures.Exists, null, LevelKindRegistry.Shipped);
         LevelContentError error = Assert.Single(content.Errors);
         Assert.Contains("tapTopHitLevelBase", error.ToString());
-        Assert.Contains("scenario_food_fight", error.ToString());
+        Assert.Contains("scenario_pillow_fight", error.ToString());
         Assert.Equal("good", Assert.Single(content.Levels).name);
     }
 }
