@@ -42,11 +42,23 @@ public class LevelData
     /// <summary>How many students sit in the seated-class levels (question, cheating, attendance); 0 takes the kind's own class.</summary>
     public int classSize;
 
+    /// <summary>Rows of desks the seated class takes, front first (1 to 3); 0 takes every row.</summary>
+    public int classRows;
+
+    /// <summary>How brisk a queue level's students are: 1 the usual, 2 twice as quick (0 takes 1).</summary>
+    public float queuePace;
+
     /// <summary>Seconds a student of the cheating level gossips each time; 0 takes the students' own.</summary>
     public float gossipTime;
 
     /// <summary>Pens to fill on a pen level, the first ones of the desk; 0 fills every pen there.</summary>
     public int penCount;
+
+    /// <summary>How fast the ink rises on the pen level against the usual (1; 0.5 is half as fast); 0 takes the usual.</summary>
+    public float inkPace;
+
+    /// <summary>The ink of the pen level's pot and pens.</summary>
+    public Levels.PenBase.PenInk ink;
 
     /// <summary>Name the level goes by in logs and content errors (its entry in the content file).</summary>
     public string name = "";

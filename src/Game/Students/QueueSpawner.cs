@@ -37,6 +37,10 @@ public static class QueueSpawner
             return null;
         }
         student.studentResultType = verdict;
+        // A brisker queue walks off and steps up quicker.
+        float pace = gm.CurrentLevelData is { queuePace: > 0f } data ? data.queuePace : 1f;
+        student.walkTime /= pace;
+        student.stepTime /= pace;
         queue.Add(student);
         ClassroomServices.Hud?.SetSprite(info.studentNumber, info.playerIMG);
         return student;

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Students;
 
@@ -32,15 +33,21 @@ public static class SeatedClass
     public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent) =>
         Seat(world, layout, templates, count, parent, 0);
 
+    /// <summary>Rows of desks in the room.</summary>
+    public const int Rows = 3;
+
+    /// <summary>The rows a level's class takes: its own (1 to 3), or every row for 0.</summary>
+    public static int RowsOf(LevelData? level) => level is { classRows: > 0 and <= Rows } l ? l.classRows : Rows;
+
     /// <summary>As the other overload, leaving <paramref name="emptySeats"/> seats empty among the class
     /// (spread through it, never the first): absent students' seats.</summary>
-    public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent, int emptySeats)
+    public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent, int emptySeats, int rows = Rows)
     {
         var seated = new List<StudentController>(count);
         int made = 0, seats = 0, total = count + Math.Max(0, emptySeats), skipped = 0;
         for (int i = 0; i < Order.Length && made < count && made < templates.Count; i++)
         {
-            if (Order[i].Row >= layout.Rows || Order[i].Column >= layout.Columns) continue;
+            if (Order[i].Row >= layout.Rows || Order[i].Row >= rows || Order[i].Column >= layout.Columns) continue;
             int seatIndex = seats++;
             // The empty seats spread evenly through the class: the k-th at k/(empty+1) of the way.
             if (skipped < emptySeats && seatIndex == (skipped + 1) * total / (emptySeats + 1))

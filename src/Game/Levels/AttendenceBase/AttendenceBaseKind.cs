@@ -27,7 +27,12 @@ public static class AttendenceBaseKind
             classSize = SeatedClassSize.Read(entry.Fields, AttendenceController.DefaultClassSize, AttendenceController.FewestStudents, SeatedClass.InView,
                 "the attendance needs another student's photo for each of its questions"),
         };
-        if (!entry.Fields.Has("attendanceLevelData")) return level;
+        int size = level.classSize > 0 ? level.classSize : AttendenceController.DefaultClassSize;
+        if (!entry.Fields.Has("attendanceLevelData"))
+        {
+            level.classRows = SeatedClassSize.ReadRows(entry.Fields, size, SeatedClass.InView / SeatedClass.Rows);
+            return level;
+        }
         JsonFields a = entry.Fields.Object("attendanceLevelData");
         var data = level.attendanceLevelData;
         if (a.Has("lookAlikes"))
@@ -45,10 +50,10 @@ public static class AttendenceBaseKind
         if (a.Has("absent"))
         {
             data.absent = a.Int("absent");
-            int size = level.classSize > 0 ? level.classSize : AttendenceController.DefaultClassSize;
             if (data.absent < 0 || size + data.absent > SeatedClass.InView)
                 throw new ContentFieldException(a.PathOf("absent"), $"{data.absent} absent students and {size} in class need {size + data.absent} seats, but the teacher's view shows {SeatedClass.InView}");
         }
+        level.classRows = SeatedClassSize.ReadRows(entry.Fields, size + data.absent, SeatedClass.InView / SeatedClass.Rows);
         return level;
     }
 }

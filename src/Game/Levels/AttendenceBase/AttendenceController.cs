@@ -71,7 +71,7 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         level = gm.CurrentLevelData?.attendanceLevelData ?? new AttendanceLevelData();
         // The absent ones are the last on the sheet: their seats, the last ones filled, stay empty.
         int absent = Math.Clamp(level.absent, 0, Math.Max(0, gm.students.Count - size));
-        foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform, absent))
+        foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform, absent, SeatedClass.RowsOf(gm.CurrentLevelData)))
             students.Add(new StudentAttendenceData { student = s, correctImage = AttendancePhotos.Of(s.StudentNumber) });
         absentPhotos.Clear();
         for (int i = 0; i < absent; i++) absentPhotos.Add(AttendancePhotos.Of((StudentNumber)(size + i)));

@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.BodyScanBase;
@@ -23,6 +24,7 @@ public static class BodyScanBaseKind
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "scanningBaseStudentsData", "a student"))
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "scanningBaseStudentsData", level.scanningBaseStudentsData.Count, BodyScanBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

@@ -25,6 +25,7 @@ public static class HandCarryObjectBaseKind
         foreach (JsonFields s in LevelEntry.Objects(f, "handCarryObjects", "a student"))
             level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(f, "handCarryObjects", level.handCarryObjects.Count, HandCarryObjectBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

@@ -39,6 +39,7 @@ public static class ObjectBaseKind
             });
         }
         LevelEntry.AtMost(f, "objectBaseStudentData", level.objectBaseStudentData.Count, ObjectBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

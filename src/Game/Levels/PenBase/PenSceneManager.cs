@@ -51,6 +51,7 @@ public sealed class PenSceneManager : Behaviour
     {
         GameManager? gm = ToolLevelSteps.Begin();
         KeepLevelsPens(gm?.CurrentLevelData?.penCount ?? 0);
+        if (gm?.CurrentLevelData is { inkPace: > 0f } level) penFillingSpeed *= level.inkPace;
         if (pens.Count == 0)
         {
             Log.Error("PenSceneManager: the scene holds no pen to fill; the level cannot start");

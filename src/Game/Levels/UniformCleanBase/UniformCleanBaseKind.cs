@@ -24,6 +24,7 @@ public static class UniformCleanBaseKind
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "uniformBaseStudentsData", "a student"))
             level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "uniformBaseStudentsData", level.uniformBaseStudentsData.Count, UniformCleanBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }
