@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
@@ -68,13 +69,15 @@ public class ToolLevelContentTests
         List<float> difficulty = levels.ConvertAll(l => kind switch
         {
             LevelType.BoardCleaningBase => l.cleaningBoardData!.percentageToClean,
+            // Ink to wait for in all: more pens, slower ink.
+            LevelType.PenBase => l.penCount / (l.inkPace > 0f ? l.inkPace : 1f),
+            // More boxes to keep in mind, then the fewest moves that sort the shelf.
+            LevelType.LibraryBookSortBase => l.booksInOneShelf.Count * 100 + ShelfSolver.Solve(l.booksInOneShelf.ConvertAll(b => (IReadOnlyList<BooksColor>)b.books)).Moves!.Count,
             // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
-            LevelType.PenBase => l.penCount,
-            LevelType.LibraryBookSortBase => l.booksInOneShelf.Count,
             LevelType.PencilBase => 3f - l.pencilSizeData!.pencilOneSize - l.pencilSizeData.pencilTwoSize - l.pencilSizeData.pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });
         for (int i = 1; i < difficulty.Count; i++)
-            Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} is no harder than {levels[i - 1].name}");
+            Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} ({difficulty[i]}) is no harder than {levels[i - 1].name} ({difficulty[i - 1]}): {string.Join(", ", difficulty)}");
     }
 }
