@@ -30,6 +30,9 @@ public sealed record LaunchOptions
     /// <summary>Check a level list (the shipped one when empty) and quit: --check-content [FILE].</summary>
     public string? CheckContent { get; init; }
 
+    /// <summary>Play this level list instead of the shipped one (--levels FILE).</summary>
+    public string? LevelList { get; init; }
+
     /// <summary>Start straight in the level of this name (--level NAME).</summary>
     public string? Level { get; init; }
 
@@ -62,6 +65,7 @@ public sealed record LaunchOptions
           --check-content [FILE] check a level list (the shipped one without FILE): print every problem,
                                exit 0 only when every level is valid and winnable; opens no window
           --level NAME         start straight in the level NAME (its progress is saved as that level's)
+          --levels FILE        play the level list FILE instead of the shipped one (with --dev: edit it live)
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -101,7 +105,7 @@ public sealed record LaunchOptions
                     // The file is optional: alone, the option checks the shipped list.
                     o = o with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
                     break;
-                case "--scene" or "--level" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
+                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -127,6 +131,7 @@ public sealed record LaunchOptions
         {
             case "--scene": return o with { Scene = v };
             case "--level": return o with { Level = v };
+            case "--levels": return o with { LevelList = v };
             case "--data": return o with { DataFolder = v };
             case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };

@@ -47,6 +47,7 @@ public static class Launcher
     {
         if (options.DataFolder is { } data && DataFolder.Prepare(data) is { } dataProblem)
             return $"--data '{data}' {dataProblem}";
+        if (options.LevelList is { } levels && FileEntry.KindOf(levels) == FileEntryKind.Missing) return $"--levels '{levels}' does not exist";
         if (options.RemoteConfig is { } config)
         {
             if (FileEntry.KindOf(config) == FileEntryKind.Missing) return $"--remote-config '{config}' does not exist";
@@ -91,7 +92,7 @@ public static class Launcher
         using (platform)
         using (var world = new World(scenes, store, log, options.Seed))
         {
-            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev, options.LevelList is { } list ? Path.GetFullPath(list) : null);
             // With a sound device the clips render in the background, in the order the menu and
             // the first level need them; without one (muted, headless) only what is played renders.
             if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
