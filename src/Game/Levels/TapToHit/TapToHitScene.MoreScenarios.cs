@@ -95,7 +95,8 @@ public static partial class TapToHitScene
         scene.totalTaps = 14f;
         TimelineAsset cut = CutScene(world, root, scene, "FoodFightCutScene");
 
-        Vector3[] at = { new(-1.9f, 0, 1.6f), new(-1.6f, 0, 2.5f), new(1.9f, 0, 1.6f), new(1.6f, 0, 2.5f) };
+        // Close enough to the middle that the tall view holds both sides.
+        Vector3[] at = { new(-1.15f, 0, 1.3f), new(-0.95f, 0, 2.4f), new(1.15f, 0, 1.3f), new(0.95f, 0, 2.4f) };
         float[] lineUp = { -1.1f, -0.37f, 0.37f, 1.1f };
         var faces = new Renderer[4];
         Color[] food = { Color.FromHex("#E8453C"), Color.FromHex("#F2C14E"), Color.FromHex("#7CC05A"), Color.FromHex("#F7F3E8") };
@@ -131,7 +132,7 @@ public static partial class TapToHitScene
             .At(0f, () => { foreach (Renderer f in faces) Face(f, "happy"); })
             .At(2.2f, () => { Face(faces[0], "angry"); Face(faces[3], "angry"); })
             .At(3.6f, () => { foreach (Renderer f in faces) Face(f, "fail"); });
-        WatchFrom(world, cut, new Vector3(0, 3.0f, -3.6f), new Vector3(0, 1.1f, 2.0f), 3.4f, 4.6f);
+        WatchFrom(world, cut, new Vector3(0, 3.2f, -3.9f), new Vector3(0, 0.9f, 1.9f), 3.4f, 4.6f);
         cut.Duration = 4.9f;
 
         scene.levelObj = Mats(world, root.Transform, lineUp);
