@@ -5,7 +5,8 @@
 # folder. Then the same for a bare window that only clears (the desktop benchmark's floor).
 #   bash bench/boot.sh [runs] [executable]
 # Without an executable it times the build `dotnet run` uses; give a published one
-# (publish/linux-x64/schoolhouse) to time what players run. The window runs need an X display
+# (publish/linux-x64/schoolhouse) to time what players run: when that one is missing it is
+# published first (the native build, as the README's Publishing section makes it). The window runs need an X display
 # (a virtual one is started when there is none).
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -15,6 +16,11 @@ if [ -z "$exe" ]; then
   dotnet build src/App -c Release -v q >/dev/null || exit 1
   app=(dotnet src/App/bin/Release/net10.0/schoolhouse.dll)
 else
+  if [ ! -x "$exe" ] && [ "$exe" = publish/linux-x64/schoolhouse ]; then
+    echo "publishing the native build to publish/linux-x64 (it was missing)"
+    dotnet publish src/App -c Release -r linux-x64 -o publish/linux-x64 -v q >/dev/null || exit 1
+  fi
+  [ -x "$exe" ] || { echo "boot.sh: no executable at '$exe'" >&2; exit 1; }
   app=("$exe")
 fi
 data=$(mktemp -d)

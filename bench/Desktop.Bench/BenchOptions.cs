@@ -17,7 +17,7 @@ internal sealed record BenchOptions
     public (int Width, int Height)? Size { get; init; }
     /// <summary>The software rasteriser's thread count (LP_NUM_THREADS) for every run; null leaves it as it is.</summary>
     public int? Threads { get; init; }
-    /// <summary>"floor", "scene" or "classroom" in a child process; null in the orchestrating one.</summary>
+    /// <summary>"floor", "quad", "ideal" (the reference frames), "scene", "classroom" or "school" in a child process; null in the orchestrating one.</summary>
     public string? Child { get; init; }
     /// <summary>The classroom level kind a "classroom" child plays mid-level.</summary>
     public string? Level { get; init; }
@@ -38,7 +38,7 @@ internal sealed record BenchOptions
                 case "--warmup" when int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int w): o = o with { Warmup = w }; i++; break;
                 case "--size" when TryParseSize(v, out (int, int) size): o = o with { Size = size }; i++; break;
                 case "--threads" when int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int t) && t > 0: o = o with { Threads = t }; i++; break;
-                case "--child" when v is "floor" or "scene" or "classroom" or "school": o = o with { Child = v }; i++; break;
+                case "--child" when v is ReferenceRun.Floor or ReferenceRun.Quad or ReferenceRun.Ideal or "scene" or "classroom" or "school": o = o with { Child = v }; i++; break;
                 case "--level" when v is not null: o = o with { Level = v }; i++; break;
                 case "--launch" when long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long t): o = o with { LaunchTicks = t }; i++; break;
                 case "--size":

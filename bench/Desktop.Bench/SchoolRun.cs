@@ -27,7 +27,7 @@ internal static class SchoolRun
         string remote = Path.Combine(folder, "remote-config.json");
         File.WriteAllText(remote, "{ \"ShowAppOpen\": false, \"CanShowAppOpenOnResume\": false, \"UseNoInternetPopup\": false }");
         var quiet = new Log { WriteToConsole = false };
-        DesktopPlatform? desktop = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true }, quiet, out string? problem);
+        DesktopPlatform? desktop = DesktopPlatform.TryOpen(new DesktopOptions { Mute = true, UnlockFrameRate = true, WindowSize = options.Size }, quiet, out string? problem);
         if (desktop is null) { log.Error(problem ?? "no display"); return 2; }
         var store = PreferenceStore.InMemory();
         foreach (string key in new[] { "ReceptionDesk0", "Receptionist0", "ClassRoom0", "ClassRoom1" })

@@ -22,7 +22,7 @@ public sealed record LaunchOptions
     public string? Screenshot { get; init; }
     /// <summary>Online services stay offline (read by the services layer).</summary>
     public bool Offline { get; init; }
-    /// <summary>A remote-configuration file that wins over the data folder's and the shipped one.</summary>
+    /// <summary>A remote-configuration file or https address that wins over the data folder's and the shipped one.</summary>
     public string? RemoteConfig { get; init; }
     /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
     public bool Dev { get; init; }
@@ -55,9 +55,9 @@ public sealed record LaunchOptions
           --headless           run without a window (for --frames N or --seconds S; default 120 frames)
           --frames N           stop after N frames
           --seconds S          stop after S seconds
-          --screenshot FILE    save the game viewport to FILE (PNG) after the frames or seconds, then quit
+          --screenshot FILE    save the game viewport to FILE (a .png) after the frames or seconds, then quit
           --offline            keep the online services offline
-          --remote-config FILE take the remote configuration from FILE
+          --remote-config FILE take the remote configuration from FILE, or fetch it from an https:// address
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
                                window; headless it plays until --frames or --seconds, or until it stops
           --dev                development run: in the school, C adds business cash and V collects it;

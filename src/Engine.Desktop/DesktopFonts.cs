@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Schoolhouse.Engine.Desktop;
 
 /// <summary>
-/// The game's two typefaces, a regular and a bold sans, loaded from a TrueType font on the
-/// system with every glyph the game's texts use. When none is found the window library's
-/// built-in font stands in, after one log line.
+/// The game's two typefaces, a regular and a bold sans, loaded from a TrueType font with every
+/// glyph the game's texts use: the ones shipped in the game's content folder first, then the
+/// system's. When none is found the window library's built-in font stands in, after one log line.
 /// </summary>
 public sealed class DesktopFonts : IDisposable
 {
@@ -34,6 +34,22 @@ public sealed class DesktopFonts : IDisposable
         "/Library/Fonts/Arial Bold.ttf",
         "C:/Windows/Fonts/arialbd.ttf",
     };
+
+    /// <summary>The shipped faces' file names in the game's font folder.</summary>
+    public const string RegularFileName = "DejaVuSans.ttf", BoldFileName = "DejaVuSans-Bold.ttf";
+
+    /// <summary>
+    /// The candidates with the shipped face in <paramref name="fontFolder"/> first: a build that
+    /// carries its fonts never depends on what the system has installed.
+    /// </summary>
+    public static string[] ShippedFirst(string? fontFolder, string fileName, IReadOnlyList<string> system)
+    {
+        if (string.IsNullOrEmpty(fontFolder)) return system.ToArray();
+        var all = new string[system.Count + 1];
+        all[0] = Path.Combine(fontFolder, fileName);
+        for (int i = 0; i < system.Count; i++) all[i + 1] = system[i];
+        return all;
+    }
 
     /// <summary>Pixels between glyphs in the atlas (the library's own default).</summary>
     private const int GlyphPadding = 4;
@@ -146,13 +162,14 @@ public sealed class DesktopFonts : IDisposable
         if (_regular.Texture.Id == 0)
         {
             _log.Warning(_regularPath is null
-                ? "fonts: no TrueType font found (looked for DejaVu Sans in the usual folders); using the built-in font"
+                ? "fonts: no TrueType font found (looked for DejaVu Sans in the game's Content/Fonts and the usual system folders); using the built-in font"
                 : $"fonts: '{_regularPath}' could not be loaded ({regular?.Problem ?? "the atlas could not be put on the GPU"}); using the built-in font");
             Release(Take(_boldTask));
             _regular = _bold = Raylib.GetFontDefault();
             return;
         }
         _ownsRegular = true;
+        _log.Info($"fonts: {_regularPath}");
         _bold = Upload(Take(_boldTask));
         _ownsBold = _bold.Texture.Id != 0;
         if (!_ownsBold) _bold = _regular; // a regular face stands in for bold without another warning

@@ -19,6 +19,12 @@ public sealed record DesktopOptions
     /// <summary>Ignore the target frame rate and vsync: frames run as fast as possible (benchmarks).</summary>
     public bool UnlockFrameRate { get; init; }
 
+    /// <summary>The folder of the fonts shipped with the game, looked in before the system's; null for the system's only.</summary>
+    public string? FontFolder { get; init; }
+
+    /// <summary>The window's icon (the title bar, the task bar); null keeps the system's default.</summary>
+    public WindowIcon? Icon { get; init; }
+
     /// <summary>Longest wait for the audio device before the game goes on silent.</summary>
     public TimeSpan AudioOpenTimeout { get; init; } = TimeSpan.FromSeconds(3);
 }

@@ -32,9 +32,12 @@ public sealed class DesktopPlatform : IPlatform
         _log = log;
         _window = window;
         Audio = audio;
-        Fonts = DesktopFonts.Load(log);
+        Fonts = DesktopFonts.Load(log,
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.RegularFileName, DesktopFonts.RegularCandidates),
+            DesktopFonts.ShippedFirst(options.FontFolder, DesktopFonts.BoldFileName, DesktopFonts.BoldCandidates));
         Text = new TextDrawer(Fonts);
         _drawer = new Rendering.SceneDrawer(log, Text);
+        _windowControl = new DesktopWindowControl(window);
     }
 
     /// <summary>
@@ -81,6 +84,12 @@ public sealed class DesktopPlatform : IPlatform
 
     internal DesktopAudio Audio { get; }
 
+    private readonly GamepadReader _gamepad = new();
+    private readonly DesktopWindowControl _windowControl;
+
+    /// <summary>A short rumble on the pad that drives, when one is attached (the library ignores pads that cannot).</summary>
+    public void Rumble(float strength, float seconds) => _gamepad.Rumble(Input, strength, seconds);
+
     /// <summary>Where mouse and keys come from; tests swap in a scripted source.</summary>
     internal IDesktopInput Input { get; set; } = new RaylibInput();
 
@@ -96,6 +105,26 @@ public sealed class DesktopPlatform : IPlatform
     public void Attach(World world)
     {
         _world = world;
+        world.Window = _windowControl;
+        // The window opens where it was last time, unless the command line says otherwise.
+        if (_options.WindowSize is null && !_options.Fullscreen && WindowPlacement.Load(world.Store, _log) is { } saved)
+            _window.Place(saved, _log);
+        _placement = _window.CurrentPlacement();
+    }
+
+    private WindowPlacement _placement;
+
+    // Remembers a move, a resize or a switch to full screen once the window has settled on it.
+    private void RememberPlacement()
+    {
+        if (_world is null) return;
+        WindowPlacement now = _window.CurrentPlacement();
+        if (now == _placement) return;
+        _placement = now;
+        WindowPlacement stored = now.Fullscreen && WindowPlacement.Load(_world.Store, null) is { } last
+            ? last with { Fullscreen = true }
+            : now;
+        stored.Save(_world.Store);
     }
 
     public float BeginFrame(ref InputFrame input)
@@ -103,6 +132,7 @@ public sealed class DesktopPlatform : IPlatform
         ApplyFrameRate();
         if (Raylib.WindowShouldClose()) _quit = true;
         _window.Refresh();
+        RememberPlacement();
         KeyMap.DrainPresses(Input, ref _pressed);
         HandlePlatformKeys();
         FollowFocus();
@@ -115,6 +145,8 @@ public sealed class DesktopPlatform : IPlatform
         KeyMap.Read(Input, ref input.KeysDown);
         // A key tapped between two frames counts as held for this one, like the quick click above.
         input.KeysDown.UnionWith(_pressed);
+        _gamepad.Read(Input, ref input.Pad, _log);
+        if (_world is not null && _world.Input.TakeRumble(out float strength, out float seconds)) _gamepad.Rumble(Input, strength, seconds);
 
         long now = Stopwatch.GetTimestamp();
         float delta = _clock.IsRunning ? (float)((now - _lastTicks) / (double)Stopwatch.Frequency) : 1f / Math.Max(_appliedFrameRate, 1);

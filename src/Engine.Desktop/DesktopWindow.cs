@@ -31,9 +31,10 @@ internal sealed class DesktopWindow : IDisposable
         OpenWithoutScreenshotLitter(options.Title);
         if (!Raylib.IsWindowReady())
         {
-            problem = "no display: the window could not be opened (is DISPLAY right?); use --headless to run without one";
+            problem = "no display: the window could not be opened with an OpenGL 3.3 context (the display refused one: is its OpenGL driver installed?); use --headless to run without one";
             return null;
         }
+        if (options.Icon is { } icon) SetIcon(icon, log);
 
         // Esc is the game's "back", not the library's quit key.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -41,8 +42,11 @@ internal sealed class DesktopWindow : IDisposable
         int monitor = Raylib.GetCurrentMonitor();
         int mw = Raylib.GetMonitorWidth(monitor), mh = Raylib.GetMonitorHeight(monitor);
         (int w, int h) = options.WindowSize ?? WindowSizing.Default(mw, mh);
-        w = Math.Max(w, WindowSizing.MinimumWidth);
-        h = Math.Max(h, WindowSizing.MinimumHeight);
+        if (WindowSizing.Clamp(w, h) is var used && used != (w, h))
+        {
+            log.Warning($"window: {w}x{h} is below the smallest window, {WindowSizing.MinimumWidth}x{WindowSizing.MinimumHeight}; using {used.Width}x{used.Height}");
+            (w, h) = used;
+        }
         Raylib.SetWindowSize(w, h);
         if (mw > 0 && mh > 0) Raylib.SetWindowPosition(Math.Max((mw - w) / 2, 0), Math.Max((mh - h) / 2, 0));
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
@@ -54,13 +58,27 @@ internal sealed class DesktopWindow : IDisposable
         return window;
     }
 
+    /// <summary>Sets the title bar's and task bar's icon; a bad icon is one warning, never a failed start.</summary>
+    private static unsafe void SetIcon(WindowIcon icon, Log log)
+    {
+        if (icon.Problem is { } problem)
+        {
+            log.Warning($"window: the icon is not used: {problem}");
+            return;
+        }
+        // The library copies the pixels, so they need to stay put only for the call.
+        fixed (byte* data = icon.Rgba)
+            Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Size, Height = icon.Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+    }
+
     /// <summary>The reason a window cannot open here, checked before touching the library.</summary>
     public static string? FindDisplayProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
-        bool x11 = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+        string? display = Environment.GetEnvironmentVariable("DISPLAY");
         bool wayland = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
-        return x11 || wayland ? null : "no display: set DISPLAY or use --headless";
+        if (!string.IsNullOrEmpty(display)) return X11Probe.Problem(display);
+        return wayland ? null : "no display: set DISPLAY or use --headless";
     }
 
     /// <summary>
@@ -100,6 +118,34 @@ internal sealed class DesktopWindow : IDisposable
         _windowHeight = h;
         Box = Letterbox.Fit(w, h);
         return true;
+    }
+
+    /// <summary>True in the borderless full-screen mode.</summary>
+    public static bool IsFullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The window's place now (in full screen, the monitor it fills).</summary>
+    public WindowPlacement CurrentPlacement()
+    {
+        System.Numerics.Vector2 at = Raylib.GetWindowPosition();
+        return new WindowPlacement((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), IsFullscreen);
+    }
+
+    /// <summary>Puts the window where it was, clamped onto a monitor that still exists.</summary>
+    public void Place(WindowPlacement saved, Log log)
+    {
+        int count = Math.Clamp(Raylib.GetMonitorCount(), 0, 8);
+        Span<WindowPlacement.Monitor> monitors = stackalloc WindowPlacement.Monitor[count];
+        for (int i = 0; i < count; i++)
+        {
+            System.Numerics.Vector2 p = Raylib.GetMonitorPosition(i);
+            monitors[i] = new WindowPlacement.Monitor((int)p.X, (int)p.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+        }
+        WindowPlacement p2 = saved.ClampOnto(monitors, WindowSizing.MinimumWidth, WindowSizing.MinimumHeight);
+        if (p2 != saved) log.Info($"window: the saved place {saved.ToText()} is off every screen; moved to {p2.ToText()}");
+        Raylib.SetWindowSize(p2.Width, p2.Height);
+        Raylib.SetWindowPosition(p2.X, p2.Y);
+        if (p2.Fullscreen && !IsFullscreen) ToggleFullscreen();
+        Refresh(force: true, p2.Width, p2.Height);
     }
 
     public void ToggleFullscreen()

@@ -22,4 +22,18 @@ internal interface IDesktopInput
     /// frames is here although it is no longer down.
     /// </summary>
     KeyboardKey NextPressedKey();
+
+    /// <summary>True when a gamepad is attached at <paramref name="index"/> (0-3).</summary>
+    bool IsGamepadAvailable(int index) => false;
+
+    /// <summary>The name the pad reports (read once per connection: it allocates).</summary>
+    string GamepadName(int index) => "";
+
+    bool IsGamepadButtonDown(int index, Raylib_cs.GamepadButton button) => false;
+
+    /// <summary>The axis as the library reports it (-1..1, y positive downwards).</summary>
+    float GamepadAxis(int index, Raylib_cs.GamepadAxis axis) => 0f;
+
+    /// <summary>Rumbles the pad; false where it cannot.</summary>
+    void Rumble(int index, float strength, float seconds) { }
 }

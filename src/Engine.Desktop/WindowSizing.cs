@@ -9,6 +9,9 @@ public static class WindowSizing
     /// <summary>Smallest window: a fifth of the reference layout, still readable.</summary>
     public const int MinimumWidth = DesktopInfo.ReferenceWidth / 5, MinimumHeight = DesktopInfo.ReferenceHeight / 5;
 
+    /// <summary>The size asked for, raised to the smallest window on each side where it falls below.</summary>
+    public static (int Width, int Height) Clamp(int width, int height) => (Math.Max(width, MinimumWidth), Math.Max(height, MinimumHeight));
+
     /// <summary>The default window for a monitor: 85% of its height at the portrait aspect.</summary>
     public static (int Width, int Height) Default(int monitorWidth, int monitorHeight)
     {

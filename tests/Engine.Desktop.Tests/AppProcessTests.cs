@@ -8,12 +8,13 @@ public class AppProcessTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "schoolhouse-app-test-" + Guid.NewGuid().ToString("N")[..8]);
 
-    private (int Code, string Output) Run(string args, bool withDisplay = true)
+    private (int Code, string Output) Run(string args, bool withDisplay = true, string? display = null)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "schoolhouse.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         start.ArgumentList.Add(app);
         foreach (string a in args.Split(' ', StringSplitOptions.RemoveEmptyEntries)) start.ArgumentList.Add(a.Replace("{data}", _data));
+        if (display is not null) start.Environment["DISPLAY"] = display;
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
@@ -47,6 +48,8 @@ public class AppProcessTests : IDisposable
         Assert.Equal(450, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(16)));
         Assert.Equal(974, BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
         Assert.True(png.Length > 5000, "a scene with colours and text compresses to more than a flat fill");
+        // The text is drawn with the face shipped beside the game, whatever the system has.
+        Assert.Contains($"fonts: {Path.Combine(AppContext.BaseDirectory, "Content", "Fonts", DesktopFonts.RegularFileName)}", output);
         // Without a sound card the game says so once, and nothing else chatters on the console.
         int audioLines = output.Split('\n').Count(l => l.Contains("audio:", StringComparison.Ordinal));
         Assert.True(audioLines <= 1, output);
@@ -87,6 +90,52 @@ public class AppProcessTests : IDisposable
         Assert.Contains("'broken.json', level 'b', field 'penCount'", output);
         Assert.Contains("'broken.json', level 'c', field 'levelType'", output);
         Assert.Contains("'broken.json': 3 problem(s); 0 levels could be read", output);
+    }
+
+    /// <summary>A display number with no X server behind it on this machine.</summary>
+    private static int FreeDisplay()
+    {
+        for (int n = 230; n < 300; n++)
+            if (!File.Exists($"/tmp/.X{n}-lock") && !File.Exists($"/tmp/.X11-unix/X{n}")) return n;
+        throw new InvalidOperationException("no free display number between :230 and :299");
+    }
+
+    [Fact]
+    public void A_display_with_no_server_or_no_OpenGL_is_one_line_and_exit_code_2_not_a_crash()
+    {
+        var (code, output) = Run("--frames 3 --mute --data {data}", display: $":{FreeDisplay()}");
+        Assert.True(code == 2, output);
+        Assert.Contains("no display: no X server answers at DISPLAY=:", output);
+
+        // An X server without its OpenGL extension: the window library would be refused a context.
+        int n = FreeDisplay();
+        using Process xvfb = Process.Start(new ProcessStartInfo("Xvfb", $":{n} -screen 0 640x480x24 -nolisten tcp -extension GLX") { RedirectStandardError = true, UseShellExecute = false })!;
+        try
+        {
+            for (int i = 0; i < 100 && !File.Exists($"/tmp/.X11-unix/X{n}"); i++) Thread.Sleep(50);
+            (code, output) = Run("--frames 3 --mute --data {data}", display: $":{n}");
+            Assert.True(code == 2, output);
+            Assert.Contains($"no display: the X server at DISPLAY=:{n} offers no OpenGL (it has no GLX extension)", output);
+            Assert.Single(output.Split('\n', StringSplitOptions.RemoveEmptyEntries), l => l.StartsWith("error:", StringComparison.Ordinal));
+        }
+        finally
+        {
+            // Asked to end (not killed) so the server removes its lock and socket itself.
+            using (Process term = Process.Start("kill", ["-TERM", xvfb.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) term.WaitForExit(5000);
+            if (!xvfb.WaitForExit(5000)) xvfb.Kill();
+            File.Delete($"/tmp/.X{n}-lock");
+            File.Delete($"/tmp/.X11-unix/X{n}");
+        }
+    }
+
+    [Fact]
+    public void A_size_below_the_smallest_window_says_what_it_used()
+    {
+        if (DesktopPlatform.FindDisplayProblem() is { } problem) Assert.Fail($"needs an X display ({problem}); scripts/test.sh starts one");
+        var (code, output) = Run("--scene Demo --frames 2 --mute --size 300x300 --data {data}");
+        Assert.True(code == 0, output);
+        Assert.Contains($"warning: window: 300x300 is below the smallest window, {WindowSizing.MinimumWidth}x{WindowSizing.MinimumHeight}; using 300x{WindowSizing.MinimumHeight}", output);
+        Assert.Contains($"window: 300x{WindowSizing.MinimumHeight}, game viewport", output);
     }
 
     public void Dispose()

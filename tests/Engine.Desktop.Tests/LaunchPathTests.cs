@@ -37,7 +37,48 @@ public class LaunchPathTests : IDisposable
         { "--remote-config", "{root}/folder", "--remote-config '{root}/folder' cannot be used: it is a directory, not a file" },
         { "--remote-config", "{root}/big.json", "cannot be used: it is larger than 1048576 bytes, far too large" },
         { "--remote-config", "{root}/none.json", "--remote-config '{root}/none.json' does not exist" },
+        { "--remote-config", "http://config.example/c.json", "--remote-config 'http://config.example/c.json' must use https" },
+        { "--remote-config", "https://me:pw@config.example/c.json", "must not carry a user name or password" },
     };
+
+    // A screenshot's path is checked before the run, not found wanting after the whole of it.
+    [Theory]
+    [InlineData("{root}/shot.jpg", "--screenshot '{root}/shot.jpg' must name a .png file (screenshots are written as PNG)")]
+    [InlineData("{root}/shot", "--screenshot '{root}/shot' must name a .png file")]
+    [InlineData("{root}/dir.png", "--screenshot '{root}/dir.png' is a directory, not a file")]
+    [InlineData("{root}/file/shot.png", "--screenshot '{root}/file/shot.png': its folder '{root}/file' is a file, not a directory")]
+    [InlineData("/proc/self/shot.png", "--screenshot '/proc/self/shot.png': its folder '/proc/self' cannot be used")]
+    public void ABadScreenshotPathIsOneLineBeforeAnyWindowOpens(string value, string message)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        if (DesktopPlatform.FindDisplayProblem() is { } problem) Assert.Fail($"needs an X display ({problem}); scripts/test.sh starts one");
+        Directory.CreateDirectory(Path.Combine(_root, "dir.png"));
+        using var log = new Log { WriteToConsole = false };
+
+        int code = Launcher.Start(["--frames", "1", "--mute", "--data", Path.Combine(_root, "data"), "--screenshot", value.Replace("{root}", _root)], log);
+
+        Assert.Equal(Launcher.ExitUsage, code);
+        LogEntry line = Assert.Single(log.Entries);
+        Assert.Contains(message.Replace("{root}", _root), line.Message);
+        Assert.False(File.Exists(Path.Combine(_root, "data", "prefs.lock")));
+    }
+
+    [Fact]
+    public void TheContentFolderMustHoldTheGamesContent()
+    {
+        Assert.Null(Launcher.CheckContent(Launcher.ContentFolder));
+        Assert.Equal($"the game's content folder '{_root}/gone' is missing: the game is not installed whole (unpack the archive again, keeping the Content folder beside the executable)",
+            Launcher.CheckContent(Path.Combine(_root, "gone")));
+        Assert.StartsWith($"the game's content folder '{_root}/folder' has no levels.json:", Launcher.CheckContent(Path.Combine(_root, "folder")));
+    }
+
+    [Fact]
+    public void AMissingNativeLibraryIsNamedBeforeItsFirstCall()
+    {
+        Assert.Null(NativeLibraryCheck.Problem());
+        string? problem = NativeLibraryCheck.Problem("schoolhouse-absent");
+        Assert.StartsWith("the window library's native part 'libschoolhouse-absent.so' is missing or cannot be loaded", problem);
+    }
 
     [Theory]
     [MemberData(nameof(Cases))]

@@ -61,8 +61,20 @@ internal sealed unsafe class UiPass
                 case UiDrawKind.Image when item.Graphic is EngineImage image: DrawImage(item, image); break;
                 case UiDrawKind.Text when item.Graphic is EngineText text: DrawText(item, text); break;
                 case UiDrawKind.Particles when item.Particles is { } ps: DrawParticles(item, ps); break;
+                case UiDrawKind.FocusRing: DrawFocusRing(item); break;
             }
         }
+    }
+
+    /// <summary>A rounded outline round the focused control, thick enough to read from a sofa.</summary>
+    private void DrawFocusRing(in UiDrawItem item)
+    {
+        Rectangle dest = ToTarget(item.ScreenRect);
+        float thickness = MathF.Max(3f, 10f * item.PixelScale.Y);
+        float roundness = Math.Clamp(60f * item.PixelScale.Y * 2f / MathF.Min(dest.Width, dest.Height), 0f, 1f);
+        Uses(Rlgl.GetTextureIdDefault());
+        Raylib.DrawRectangleRoundedLinesEx(dest, roundness, 8, thickness, WorldPass.ToRaylib(item.Color));
+        Vertices += 64;
     }
 
     /// <summary>A bottom-up screen rect as a top-down target rectangle.</summary>

@@ -31,6 +31,9 @@ public sealed class AudioSource : Behaviour
     /// <summary>0..1.</summary>
     public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
 
+    /// <summary>Music follows the player's music volume; everything else the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Playback speed (and pitch), 0..3.</summary>
     public float Pitch { get => _pitch; set => _pitch = Math.Clamp(value, 0f, 3f); }
 

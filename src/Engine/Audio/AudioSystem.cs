@@ -21,8 +21,22 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Set by the platform while the app is in the background: nothing advances or sounds.</summary>
     public bool ApplicationPaused { get; set; }
 
-    /// <summary>True when the listener or the platform paused all sound.</summary>
-    public bool IsPaused => ApplicationPaused || Listener is { Pause: true };
+    /// <summary>Set by the game while its pause menu is open: nothing advances or sounds.</summary>
+    public bool GamePaused { get; set; }
+
+    /// <summary>True when the listener, the game's pause or the platform paused all sound.</summary>
+    public bool IsPaused => ApplicationPaused || GamePaused || Listener is { Pause: true };
+
+    private float _master = 1f, _music = 1f, _effects = 1f;
+
+    /// <summary>The player's volume for everything, 0..1.</summary>
+    public float MasterVolume { get => _master; set => _master = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>The player's volume for sources marked <see cref="AudioSource.IsMusic"/>, 0..1.</summary>
+    public float MusicVolume { get => _music; set => _music = Math.Clamp(value, 0f, 1f); }
+
+    /// <summary>The player's volume for every other source, 0..1.</summary>
+    public float EffectsVolume { get => _effects; set => _effects = Math.Clamp(value, 0f, 1f); }
 
     /// <summary>Global volume the listener sets (1 without one).</summary>
     public float ListenerVolume => Listener?.Volume ?? 1f;
@@ -53,8 +67,9 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Appends every sounding voice (paused ones included, flagged) to <paramref name="into"/>.</summary>
     public void CollectVoices(List<AudioVoice> into)
     {
-        float volume = ListenerVolume;
-        for (int i = 0; i < _sources.Count; i++) _sources[i].CollectVoices(into, volume);
+        float volume = ListenerVolume * _master;
+        for (int i = 0; i < _sources.Count; i++)
+            _sources[i].CollectVoices(into, volume * (_sources[i].IsMusic ? _music : _effects));
     }
 
     internal void Register(AudioSource source)

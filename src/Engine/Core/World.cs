@@ -32,6 +32,9 @@ public sealed class World : IDisposable
     /// <summary>Wall time (dates, gates of real seconds); the machine's clock unless a test sets one.</summary>
     public WallClock Clock { get; set; } = WallClock.System;
     public InputState Input { get; } = new();
+
+    /// <summary>The window the world is shown in; the platform sets its own.</summary>
+    public IWindowControl Window { get; set; } = new NoWindow();
     public Log Log { get; }
     public GameRandom Random { get; }
     public PreferenceStore Store { get; }

@@ -4,7 +4,8 @@ namespace Schoolhouse.Engine;
 
 /// <summary>
 /// The game's log: info, warning and error lines to standard error, to an optional log file and
-/// to a bounded in-memory list that tests read. Nothing else writes to the console in play.
+/// to a bounded in-memory list that tests read; debug lines to the list only, unless
+/// <see cref="ConsoleLevel"/> lets them out too. Nothing else writes to the console in play.
 /// Logging never throws: when the file cannot be written or closed (a full disk), that is said
 /// once on standard error and the file is given up for the rest of the run.
 /// </summary>
@@ -168,6 +169,7 @@ public sealed class Log : IDisposable
         catch (Exception e) when (e is IOException or ObjectDisposedException) { }
     }
 
+    public void Debug(string message) => Write(LogLevel.Debug, message);
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -182,7 +184,7 @@ public sealed class Log : IDisposable
             Keep(entry);
             if (level >= ConsoleLevel)
             {
-                string line = level switch { LogLevel.Warning => "warning: " + message, LogLevel.Error => "error: " + message, _ => message };
+                string line = level switch { LogLevel.Warning => "warning: " + message, LogLevel.Error => "error: " + message, LogLevel.Debug => "debug: " + message, _ => message };
                 ConsoleLine(line);
                 if (_file is not null) WriteToFile(line);
             }

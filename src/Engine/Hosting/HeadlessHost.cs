@@ -154,6 +154,70 @@ public sealed class HeadlessHost : IDisposable
         return this;
     }
 
+    /// <summary>Attaches a gamepad (by its reported name) for the next frames, or takes it away.</summary>
+    public HeadlessHost ConnectPad(bool connected = true, string name = "Test pad")
+    {
+        _platform.NextInput.Pad = connected ? new GamepadFrame { Connected = true, Name = name } : default;
+        return this;
+    }
+
+    public HeadlessHost PadDown(GamepadButton button)
+    {
+        if (!_platform.NextInput.Pad.Connected) ConnectPad();
+        _platform.NextInput.Pad.Set(button, true);
+        return this;
+    }
+
+    public HeadlessHost PadUp(GamepadButton button)
+    {
+        _platform.NextInput.Pad.Set(button, false);
+        return this;
+    }
+
+    /// <summary>Presses a pad button for one frame and releases it on the next.</summary>
+    public HeadlessHost PressPad(GamepadButton button)
+    {
+        PadDown(button).Step();
+        return PadUp(button).Step();
+    }
+
+    /// <summary>Holds the left (or right) stick at a raw position for the next frames.</summary>
+    public HeadlessHost Stick(Vector2 position, bool right = false)
+    {
+        if (!_platform.NextInput.Pad.Connected) ConnectPad();
+        if (right) _platform.NextInput.Pad.RightStick = position;
+        else _platform.NextInput.Pad.LeftStick = position;
+        return this;
+    }
+
+    /// <summary>
+    /// Holds or lets go of an action through its first binding of <paramref name="device"/> in the
+    /// world's map, the way a player of that device would; throws when the action has none there.
+    /// </summary>
+    public HeadlessHost ActionDown(InputAction action, InputDevice device, bool down = true)
+    {
+        InputBinding b = World.Input.Actions.First(action, device);
+        switch (b.Kind)
+        {
+            case BindingKind.Key: return down ? KeyDown(b.Key) : KeyUp(b.Key);
+            case BindingKind.PadButton: return down ? PadDown(b.Button) : PadUp(b.Button);
+            case BindingKind.PadAxis:
+                Vector2 v = down ? Axis(b.Axis) * b.Sign : Vector2.Zero;
+                return Stick(v, b.Axis is GamepadAxis.RightX or GamepadAxis.RightY);
+            case BindingKind.Mouse: return down ? PointerDown(Pointer) : PointerUp();
+            default: throw new InvalidOperationException($"{action} has no {device} binding");
+        }
+    }
+
+    /// <summary>Presses an action for one frame through its first binding of <paramref name="device"/>.</summary>
+    public HeadlessHost PressAction(InputAction action, InputDevice device)
+    {
+        ActionDown(action, device).Step();
+        return ActionDown(action, device, false).Step();
+    }
+
+    private static Vector2 Axis(GamepadAxis axis) => axis is GamepadAxis.LeftX or GamepadAxis.RightX ? Vector2.UnitX : Vector2.UnitY;
+
     public T? Find<T>(bool includeInactive = false) where T : class => World.FindObjectOfType<T>(includeInactive);
 
     public List<T> FindAll<T>(bool includeInactive = false) where T : class

@@ -4,7 +4,7 @@ namespace Schoolhouse.Engine;
 
 /// <summary>
 /// What a platform hands the engine at the start of a frame: where the pointer is, whether the
-/// primary button (the finger) is down, and which keys are down. The engine derives touches,
+/// primary button (the finger) is down, which keys are down and what the first gamepad holds. The engine derives touches,
 /// presses and releases from two successive frames, so a test can build one by hand.
 /// </summary>
 public struct InputFrame
@@ -14,4 +14,6 @@ public struct InputFrame
     public bool PointerDown;
     /// <summary>Keys held this frame; the platform clears and refills it.</summary>
     public KeySet KeysDown;
+    /// <summary>The first attached gamepad; default when none is.</summary>
+    public GamepadFrame Pad;
 }

@@ -33,4 +33,7 @@ public struct KeySet
     public void Clear() { _low = 0; _high = 0; }
 
     public bool IsEmpty => _low == 0 && _high == 0;
+
+    /// <summary>True when every key of this set is also in <paramref name="other"/>.</summary>
+    public readonly bool IsSubsetOf(in KeySet other) => (_low & ~other._low) == 0 && (_high & ~other._high) == 0;
 }

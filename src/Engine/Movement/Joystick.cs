@@ -45,7 +45,7 @@ public sealed class Joystick : Behaviour
     /// <summary>A finger is dragging the joystick (the ring is shown).</summary>
     public bool IsDragging { get { Refresh(); return _dragging; } }
 
-    /// <summary>The input this frame comes from the keyboard.</summary>
+    /// <summary>The input this frame comes from the keys or a pad, not a drag.</summary>
     public bool IsKeyboard { get { Refresh(); return _keyboard; } }
 
     /// <summary>Direction times strength: screen right is +X, screen up is +Y; length 0..1.</summary>
@@ -111,15 +111,13 @@ public sealed class Joystick : Behaviour
         }
         else if (KeyboardEnabled)
         {
-            float x = (Held(input, Key.Right, Key.D) ? 1f : 0f) - (Held(input, Key.Left, Key.A) ? 1f : 0f);
-            float y = (Held(input, Key.Up, Key.W) ? 1f : 0f) - (Held(input, Key.Down, Key.S) ? 1f : 0f);
-            if (x != 0f || y != 0f)
+            // The direction actions (arrows, WASD, d-pad) or the left stick, after its dead zone.
+            Vector2 move = input.Move;
+            if (move != Vector2.Zero)
             {
-                _value = Vector2.Normalize(new Vector2(x, y));
+                _value = move;
                 _keyboard = true;
             }
         }
     }
-
-    private static bool Held(InputState input, Key a, Key b) => input.GetKey(a) || input.GetKey(b);
 }

@@ -138,6 +138,17 @@ public sealed class PreferenceStore : IDisposable
         if (_values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Removes every key for which <paramref name="keep"/> answers false; returns how many went.</summary>
+    public int DeleteAllExcept(Func<string, bool> keep)
+    {
+        var gone = new List<string>();
+        foreach (string key in _values.Keys)
+            if (!keep(key)) gone.Add(key);
+        foreach (string key in gone) _values.Remove(key);
+        if (gone.Count > 0) IsDirty = true;
+        return gone.Count;
+    }
+
     /// <summary>Removes every key.</summary>
     public void DeleteAll()
     {

@@ -12,6 +12,15 @@ public class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointe
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// False for a button that keys reach another way (a HUD button with an action of its own),
+    /// so focus never lands on it during play.
+    /// </summary>
+    public bool Focusable { get; set; } = true;
+
+    /// <summary>The main button of its panel: it takes focus when the panel opens.</summary>
+    public bool FocusFirst { get; set; }
+
     public UiEvent OnClick { get; } = new();
 
     /// <summary>The graphic that shows the button's state; the graphic on this object when not set.</summary>

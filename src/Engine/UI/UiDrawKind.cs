@@ -9,6 +9,8 @@ public enum UiDrawKind
     Text,
     /// <summary><see cref="UiDrawItem.Particles"/> is a screen-space particle system (particles in pixels).</summary>
     Particles,
+    /// <summary>The focus ring round the focused control: an outline of <see cref="UiDrawItem.ScreenRect"/> (no graphic).</summary>
+    FocusRing,
     /// <summary>Another <see cref="Graphic"/> kind the platform may not know.</summary>
     Other,
 }

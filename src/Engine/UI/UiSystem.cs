@@ -96,10 +96,15 @@ public sealed partial class UiSystem : IWorldSystem
         Attach(world);
         Rebuild();
         HandlePointer(world.Input);
+        HandleFocus(world.Input);
         for (int i = 0; i < _buttons.Count; i++) _buttons[i].RefreshTint();
     }
 
-    void IWorldSystem.AfterLateUpdate(World world) => Rebuild();
+    void IWorldSystem.AfterLateUpdate(World world)
+    {
+        Rebuild();
+        AddFocusRing();
+    }
 
     void IWorldSystem.OnDestroyed(GameObject go)
     {
@@ -107,6 +112,7 @@ public sealed partial class UiSystem : IWorldSystem
         if (_clickHandler is not null && _clickHandler.GameObject == go) _clickHandler = null;
         if (_dragHandler is not null && _dragHandler.GameObject == go) _dragHandler = null;
         if (_event.PressedGraphic is not null && _event.PressedGraphic.GameObject == go) _event.PressedGraphic = null;
+        if (_focused is not null && _focused.GameObject == go) _focused = null;
     }
 
     /// <summary>Lays every canvas out into <see cref="DrawList"/> now (done twice a frame already).</summary>

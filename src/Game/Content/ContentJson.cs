@@ -27,6 +27,17 @@ public static class ContentJson
             problem = readProblem is null ? "is missing" : $"cannot be read ({readProblem})";
             return null;
         }
+        return TryParse(bytes, out problem, allowComments);
+    }
+
+    /// <summary>As <see cref="TryParse(string, out string?, bool)"/>, for bytes that came from elsewhere (a web answer).</summary>
+    public static JsonDocument? TryParse(byte[] bytes, out string? problem, bool allowComments = false)
+    {
+        if (bytes.Length > MaxBytes)
+        {
+            problem = $"is larger than {MaxBytes} bytes";
+            return null;
+        }
         ReadOnlyMemory<byte> text = Utf8Text.WithoutBom(bytes);
         if (Utf8Text.InvalidAt(text.Span) is int bad)
         {

@@ -33,16 +33,32 @@ public sealed class FPSDisplay : Behaviour
     protected override void Start()
     {
         World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
+        if (overlay is not null && World.Store.HasKey(Menu.DesktopSettings.FrameRateKey))
+            overlay.SetActive(World.Store.GetInt(Menu.DesktopSettings.FrameRateKey) != 0);
         StartRoutine(Measure());
+    }
+
+    /// <summary>True when the world's overlay is showing.</summary>
+    public static bool IsShown(World world) => world.FindObjectOfType<FPSDisplay>(true) is { Visible: true };
+
+    /// <summary>Shows or hides the world's overlay and remembers the choice for the next launch.</summary>
+    public static void SetShown(World world, bool shown)
+    {
+        if (world.FindObjectOfType<FPSDisplay>(true) is { } display) display.Show(shown);
+        else world.Store.SetInt(Menu.DesktopSettings.FrameRateKey, shown ? 1 : 0);
+    }
+
+    private void Show(bool shown)
+    {
+        if (overlay is null) return;
+        overlay.SetActive(shown);
+        _shownLength = -1;
+        World.Store.SetInt(Menu.DesktopSettings.FrameRateKey, shown ? 1 : 0);
     }
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(Key.F3) && overlay is not null)
-        {
-            overlay.SetActive(!overlay.ActiveSelf);
-            _shownLength = -1;
-        }
+        if (Input.Pressed(InputAction.FrameRate) && overlay is not null) Show(!overlay.ActiveSelf);
     }
 
     /// <summary>One measuring pass with the last frame's unscaled duration.</summary>

@@ -50,7 +50,7 @@ public sealed partial class GameManager
     /// <summary>Starts the HUD's loss routine when there were more wrong judgements than right ones, else its win routine.</summary>
     public void ShowResults()
     {
-        Log.Info("ShowResults()");
+        Log.Debug("ShowResults()");
         ILevelEndHud? hud = levelEndHud ?? FindHud();
         if (hud is null)
         {

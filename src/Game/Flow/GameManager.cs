@@ -173,19 +173,19 @@ public sealed partial class GameManager : Behaviour
 
     public string HappyDialogue()
     {
-        Log.Info("HappyDialogue()");
+        Log.Debug("HappyDialogue()");
         return Pick(happyEmojies, "happy");
     }
 
     public string SadDialogue()
     {
-        Log.Info("SadDialogue()");
+        Log.Debug("SadDialogue()");
         return Pick(sadEmojies, "sad");
     }
 
     public string AngryDialogue()
     {
-        Log.Info("AngryDialogue()");
+        Log.Debug("AngryDialogue()");
         return Pick(angryEmojies, "angry");
     }
 

@@ -140,7 +140,10 @@ public sealed class GamePlaySoundManager : Behaviour
     /// <summary>One heavy haptic pulse, when the vibration switch is on.</summary>
     public void VibrateHigh()
     {
-        if (SaveSystem.VibrtionEnabled) World.System<LocalHaptics>().HeavyImpact();
+        if (!SaveSystem.VibrtionEnabled) return;
+        World.System<LocalHaptics>().HeavyImpact();
+        // On the desktop the switch reads "Gamepad rumble": the same pulse on a pad that can.
+        Input.RequestRumble(0.7f, LocalHaptics.ShakeTime);
     }
 
     public void PlayLeftFootSound() { }

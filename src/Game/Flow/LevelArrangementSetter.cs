@@ -19,7 +19,7 @@ public sealed class LevelArrangementSetter : Behaviour
         for (int i = 0; i < levelGroups.Count; i++) groups.Add(levelGroups[i].levels);
         int total = 0;
         for (int i = 0; i < groups.Count; i++) total += groups[i].Count;
-        Log.Info(total.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug(total.ToString(System.Globalization.CultureInfo.InvariantCulture));
         List<LevelData> order = Interleave(groups, Log);
         levelGroups.Clear();
         if (gameManager is not null) gameManager.allLevelData = order.ToArray();

@@ -22,9 +22,11 @@ public static class SaveSystem
         set => Store.SetInt("CurrentLevelNumber", value);
     }
 
+    /// <summary>The wallet. A negative stored balance (a damaged or edited store) reads as 0, so
+    /// no label shows a debt and the next coins earned start from nothing.</summary>
     public static int TotalCash
     {
-        get => Store.GetInt("TotalCash", 0);
+        get => Math.Max(0, Store.GetInt("TotalCash", 0));
         set => Store.SetInt("TotalCash", value);
     }
 

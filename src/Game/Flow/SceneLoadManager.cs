@@ -157,7 +157,7 @@ public sealed class SceneLoadManager : Behaviour
         SceneLoadOperation op = World.Scenes.UnloadSceneAsync(sceneName);
         while (!op.IsDone)
         {
-            Log.Info("UnloadingScene");
+            Log.Debug("UnloadingScene");
             yield return Wait.NextFrame;
         }
         yield return Wait.NextFrame;

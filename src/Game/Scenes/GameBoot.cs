@@ -17,6 +17,10 @@ public static class GameBoot
             Development = development,
             LevelListPath = levelList,
         });
-        world.Log.Info(offline ? "Starting offline" : "Starting");
+        world.Input.Actions.Load(world.Store, world.Log);
+        // A development run writes the game's debug traces to the log as well.
+        if (development) world.Log.ConsoleLevel = LogLevel.Debug;
+        Flow.Menu.DesktopSettings.Apply(world);
+        world.Log.Info(GameInfo.StartLine(offline));
     }
 }

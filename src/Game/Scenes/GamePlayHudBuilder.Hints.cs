@@ -89,7 +89,7 @@ public static partial class GamePlayHudBuilder
         Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), 0f, out GameObject panel);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
         GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
-        start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button;
+        start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint();
         return panel;
     }
 }

@@ -25,7 +25,7 @@ public static partial class GamePlayHudBuilder
         Transform second = ResultCard(root, "GameWinSecondScreen", "AWESOME!", UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel);
         GameUi.Icon(second, "Star", GameIcon.Star, Centre, new Vector2(0, 170), 300);
         GameUi.Label(second, "Text", "Coins added to your wallet!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
-        GameUi.BigButton(second, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
+        GameUi.BigButton(second, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.gameWinSecondScreen = secondPanel;
 
         Transform lose = ResultCard(root, "LevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel);
@@ -37,7 +37,7 @@ public static partial class GamePlayHudBuilder
         Transform simpleWin = ResultCard(root, "SimpleLevelComplete", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel);
         StarsRow(simpleWin, new Vector2(0, 150));
         GameUi.Label(simpleWin, "Text", "Well done, teacher!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
-        GameUi.BigButton(simpleWin, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.OnClick.AddListener(hud.NextLevel);
+        GameUi.BigButton(simpleWin, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.pencilPenLevelComplete = simpleWinPanel;
 
         Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel);
@@ -48,14 +48,16 @@ public static partial class GamePlayHudBuilder
         Transform exit = ResultCard(root, "ExitPanel", "LEAVE LEVEL?", UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel);
         GameUi.Label(exit, "Text", "You will lose this level's progress.", Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body);
         GameUi.BigButton(exit, "YesButton", "YES", Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Button.OnClick.AddListener(hud.MainMenu);
-        GameUi.BigButton(exit, "NoButton", "NO", Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Button.OnClick.AddListener(hud.HideExitPanal);
+        GameUi.BigButton(exit, "NoButton", "NO", Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(hud.HideExitPanal);
         hud.exitPanal = exitPanel;
     }
 
     private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
     {
         Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel);
-        StarsRow(win, new Vector2(0, 560));
+        hud.winStars = StarsRow(win, new Vector2(0, 560));
+        hud.starSprite = IconSprites.Get(GameIcon.Star);
+        hud.starEmptySprite = IconSprites.Get(GameIcon.StarEmpty);
         MarksRow(win, new Vector2(0, 360), hud.gameWinScreenStudentData);
 
         hud.gradeToShow = GameUi.Icon(win, "Grade", GameIcon.GradeB, Centre, new Vector2(-190, 130), 250);
@@ -92,7 +94,7 @@ public static partial class GamePlayHudBuilder
 
         Text noThanks = GameUi.Label(win, "NoThanks", "No Thanks", Centre, new Vector2(0, -540), new Vector2(420, 110), UiFontSize.Body, UiPalette.InkSoft);
         noThanks.RaycastTarget = true;
-        noThanks.GameObject.AddComponent<Button>().OnClick.AddListener(hud.AddCoinsAndOpenPanal);
+        noThanks.GameObject.AddComponent<Button>().FocusOn().OnClick.AddListener(hud.AddCoinsAndOpenPanal);
         hud.nothanks = noThanks.GameObject;
 
         hud.gameWinPanal = winPanel;
@@ -101,7 +103,7 @@ public static partial class GamePlayHudBuilder
 
     private static void LoseButtons(GamePlayUIManager hud, Transform card, float y)
     {
-        GameUi.BigButton(card, "RetryButton", "RETRY", Centre, new Vector2(0, y), new Vector2(600, 180), UiPalette.Ocean).Button.OnClick.AddListener(hud.ReloadLevel);
+        GameUi.BigButton(card, "RetryButton", "RETRY", Centre, new Vector2(0, y), new Vector2(600, 180), UiPalette.Ocean).Button.FocusOn().Hint().OnClick.AddListener(hud.ReloadLevel);
         GameUi.BigButton(card, "SkipButton", "SKIP", Centre, new Vector2(0, y - 220), new Vector2(600, 180), UiPalette.Grape, GameIcon.Video).Button.OnClick.AddListener(hud.SkipLevel);
     }
 
@@ -132,12 +134,12 @@ public static partial class GamePlayHudBuilder
         return card.Transform;
     }
 
-    private static void StarsRow(Transform card, Vector2 at)
+    private static Image[] StarsRow(Transform card, Vector2 at) => new[]
     {
-        GameUi.Icon(card, "StarLeft", GameIcon.Star, Centre, at + new Vector2(-220, -30), 170);
-        GameUi.Icon(card, "StarMiddle", GameIcon.Star, Centre, at + new Vector2(0, 10), 220);
-        GameUi.Icon(card, "StarRight", GameIcon.Star, Centre, at + new Vector2(220, -30), 170);
-    }
+        GameUi.Icon(card, "StarLeft", GameIcon.Star, Centre, at + new Vector2(-220, -30), 170),
+        GameUi.Icon(card, "StarMiddle", GameIcon.Star, Centre, at + new Vector2(0, 10), 220),
+        GameUi.Icon(card, "StarRight", GameIcon.Star, Centre, at + new Vector2(220, -30), 170),
+    };
 
     private static void MarksRow(Transform card, Vector2 at, List<StudnetResuntPicsData> slots)
     {

@@ -38,6 +38,7 @@ public static partial class GamePlayHudBuilder
         BuildToast(hud, root);
 
         canvas.GameObject.AddComponent<HudKeys>().hud = hud;
+        DesktopMenusBuilder.Build(world);
         canvas.GameObject.SetActive(true);
         // The classroom levels reach the HUD and its hint layer through this bridge.
         ClassroomServices.Hud = new HudClassroomBridge(hud, canvas.GetComponent<TutorialManager>());
@@ -48,6 +49,9 @@ public static partial class GamePlayHudBuilder
     {
         ButtonParts home = GameUi.RoundButton(root, "HomeButton", GameIcon.Home, TopLeft, new Vector2(110, -130), 150, UiPalette.Coral);
         home.Button.OnClick.AddListener(hud.ShowExitPanal);
+        // Keys and pads reach the play-time buttons through their actions (Back, Pass, Fail), so
+        // focus stays off them and Space or a pad's south button is free for the level.
+        home.Button.Focusable = false;
         hud.homeBtn = home.GameObject;
         hud.coinsText = GameUi.WalletChip(root, "Wallet", TopRight, new Vector2(-220, -130));
 
@@ -66,6 +70,7 @@ public static partial class GamePlayHudBuilder
         ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", "Restore", new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),
             UiPalette.Grape, GameIcon.Video, UiFontSize.Caption);
         hud.restoreStreak = restore.Button;
+        restore.Button.Focusable = false;
         restore.GameObject.SetActive(false);
     }
 
@@ -132,6 +137,10 @@ public static partial class GamePlayHudBuilder
         pass.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Pass));
         hud.failButton = fail.Button;
         hud.passButton = pass.Button;
+        fail.Button.Focusable = false;
+        pass.Button.Focusable = false;
+        KeyHint.On(fail.Button, InputAction.Fail);
+        KeyHint.On(pass.Button, InputAction.Pass);
     }
 
     private const float ToastY = -122f;

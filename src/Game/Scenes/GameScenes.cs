@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School;
 
 namespace Schoolhouse.Game.Scenes;
 

@@ -46,6 +46,7 @@ public static partial class MainMenuScene
         menu.toosterMessage = toast;
 
         menu.teacherSelectionPanel = TeacherSelectionBuilder.Build(world);
+        DesktopMenusBuilder.Build(world);
         menuGo.SetActive(true);
     }
 
@@ -55,6 +56,7 @@ public static partial class MainMenuScene
         GameObject go = ServiceObjects.Inactive(world, "MainMenuSoundManager");
         var sounds = go.AddComponent<MainMenuSoundManager>();
         sounds.bgAudioSource = Source(world, go, "Music", clip(SoundNames.MenuMusic), loop: true, playOnAwake: true);
+        sounds.bgAudioSource.IsMusic = true;
         sounds.btnAudioSource = Source(world, go, "Effects", null);
         sounds.femaleTeacherSelectedAudioSource = Source(world, go, "FemaleTeacherSelected", clip(SoundNames.FemaleHappy1));
         sounds.maleTeacherSelectedAudioSource = Source(world, go, "MaleTeacherSelected", clip(SoundNames.ManHappy1));

@@ -26,6 +26,7 @@ public static class SoundObjects
         GameObject go = ServiceObjects.Inactive(world, "GamePlaySoundManager");
         GamePlaySoundManager m = go.AddComponent<GamePlaySoundManager>();
         m.bgAudioSource = Source(world, go, "Music", loop: true);
+        m.bgAudioSource.IsMusic = true;
         m.audioSourceForClip = Source(world, go, "CallerClips");
         m.btnAudioSource = Source(world, go, "Effects");
         m.inkAudioSource = Source(world, go, "ToolLoop", loop: true);

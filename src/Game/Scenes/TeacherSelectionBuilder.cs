@@ -79,6 +79,8 @@ public static class TeacherSelectionBuilder
         Image frame = GameUi.Panel(c, "PictureFrame", Centre, new Vector2(0, 530), new Vector2(380, 380), UiPalette.Paper, 190);
         frame.RaycastTarget = false;
         panel.profileIMG = GameUi.Icon(frame.Transform, "ProfileImage", GameIcon.Avatar1, Centre, Vector2.Zero, 340);
+        panel.femalePortrait = IconSprites.Get(GameIcon.TeacherFemale);
+        panel.malePortrait = IconSprites.Get(GameIcon.TeacherMale);
 
         Image doj = GameUi.Panel(c, "DateOfJoining", Centre, new Vector2(0, 230), new Vector2(820, 150), UiPalette.Paper, 50);
         doj.RaycastTarget = false;

@@ -94,17 +94,23 @@ public sealed partial class AdsManagerWrapper
 
     /// <summary>
     /// The network check once (<paramref name="every"/> null), or again and again with that wait
-    /// between, "Checking Internet" logged before each, for as long as this wrapper lives. One
+    /// between for as long as this wrapper lives, "Checking Internet" logged with what the check
+    /// found on the first check and whenever that changes (not on every check). One
     /// routine for the whole run: a poll that made a new routine per check would allocate each time.
     /// </summary>
     public IEnumerator<Wait> NetworkChecks(Wait? every)
     {
         do
         {
-            if (every is not null) World.Log.Info("Checking Internet");
             bool panelAllowed = RemoteBool(AD_Placeholders.UseNoInternetPopup) && useNoInternetPopup;
             if (panelAllowed) yield return Wait02;
-            if (Orvel_AdsManager.IsInternetAvailable())
+            bool online = Orvel_AdsManager.IsInternetAvailable();
+            if (every is not null && online != _online)
+            {
+                _online = online;
+                World.Log.Info(online ? "Checking Internet: online" : "Checking Internet: offline");
+            }
+            if (online)
             {
                 if (panelAllowed) EnableDisableNoInternetPopup(false);
                 InitializedRemoteConfig();

@@ -53,6 +53,9 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     private LocalAdService? _sdk;
     private bool _sdkEventsHooked;
+
+    // What the repeated network check last found: its line is written only when this changes.
+    private bool? _online;
     private int _rewardFrame = -1;
 
     private LocalAdService Sdk => _sdk ??= World.System<LocalAdService>();
@@ -102,10 +105,10 @@ public sealed partial class AdsManagerWrapper : Behaviour
         Sdk.Initialize(SdkKey);
     }
 
-    /// <summary>Writes to the game log and to <see cref="log_"/> when set.</summary>
+    /// <summary>Writes to the game log (as a debug trace of the ad flow) and to <see cref="log_"/> when set.</summary>
     public new void Log(string text)
     {
-        World.Log.Info(text);
+        World.Log.Debug(text);
         log_?.Invoke(text);
     }
 

@@ -9,7 +9,9 @@ namespace Schoolhouse.Game.Services;
 /// <summary>
 /// The analytics and progression services, kept on this machine: every event is one JSON line
 /// (time, name, parameters) appended to the analytics file in the data folder, and one log line.
-/// Without a data folder the events are only logged. Nothing is sent anywhere.
+/// Without a data folder the events are only logged. Nothing is sent anywhere. The file is
+/// rotated as the log is: past <see cref="MaxFileBytes"/> it becomes "analytics.jsonl.1"
+/// (replacing an older one) and a new file starts, so it never holds more than twice that.
 /// </summary>
 public sealed class LocalAnalyticsService : IWorldSystem
 {
@@ -19,7 +21,10 @@ public sealed class LocalAnalyticsService : IWorldSystem
     private World? _world;
     private bool _fileFailed;
 
-    /// <summary>The newest events kept in memory; the file keeps them all.</summary>
+    /// <summary>Size past which the file is rotated (a line is about 150 bytes: some 7000 events).</summary>
+    public long MaxFileBytes { get; set; } = 1024 * 1024;
+
+    /// <summary>The newest events kept in memory; the file and its rotated copy keep more.</summary>
     public const int KeptLines = 1000;
 
     /// <summary>
@@ -99,6 +104,18 @@ public sealed class LocalAnalyticsService : IWorldSystem
         }
     }
 
+    /// <summary>Moves the full file to "NAME.1"; when that fails the file is started afresh rather than grown.</summary>
+    private static void Rotate(string path, Log log)
+    {
+        string old = path + ".1";
+        try { File.Move(path, old, overwrite: true); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Analytics file '{path}' could not be rotated to '{old}' ({e.Message}); it starts afresh");
+            File.WriteAllText(path, "");
+        }
+    }
+
     private void Append(string line, Log log)
     {
         string? folder = GameServices.Settings.DataFolder;
@@ -107,6 +124,8 @@ public sealed class LocalAnalyticsService : IWorldSystem
         try
         {
             Directory.CreateDirectory(folder);
+            var existing = new FileInfo(path);
+            if (existing.Exists && existing.Length >= MaxFileBytes) Rotate(path, log);
             File.AppendAllText(path, line + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -6,9 +6,13 @@ using Schoolhouse.Game.Content;
 namespace Schoolhouse.Game.Services;
 
 /// <summary>
-/// The remote-configuration service, kept on this machine: the "remote" values are a JSON file
-/// (the one given on the command line, else one in the data folder, else the default shipped in
-/// Content), read when the fetch answers, a short latency after it was asked for. Completed
+/// The remote-configuration service: the "remote" values are a JSON object from the source in
+/// force: the file or https address given on the command line, else a file in the data folder,
+/// else an address the content names (remote-config-address.txt, none shipped), else the
+/// default file shipped in Content. A file is read when the fetch answers, a short latency after
+/// it was asked for; an address is fetched from the moment it is asked for (see
+/// <see cref="RemoteConfigHttp"/>: timeout, size bound, checked redirects), and answers once
+/// both the latency and the fetch are over, while the values cached from the last launch stay in force. Completed
 /// fetches are handed to the handlers on the main thread, at the start of a frame, once the
 /// latency has passed in the game's real time. A file that
 /// cannot be read or parsed is a failed fetch: a warning names the file and the position, and no
@@ -17,6 +21,12 @@ namespace Schoolhouse.Game.Services;
 public sealed class LocalRemoteConfigService : IWorldSystem
 {
     public const string FileName = "remote-config.json";
+
+    /// <summary>An optional content file holding one https address to fetch the configuration from.</summary>
+    public const string AddressFileName = "remote-config-address.txt";
+
+    /// <summary>How long a fetch from an address may take; tests shorten it.</summary>
+    public TimeSpan FetchTimeout { get; set; } = RemoteConfigHttp.DefaultTimeout;
 
     // Each call answers after the service latency in the game's real (unscaled) time, so a
     // headless run that races through frames sees the same timing as a window does.
@@ -28,6 +38,7 @@ public sealed class LocalRemoteConfigService : IWorldSystem
         public float Left;
         public readonly TaskCompletionSource<bool> Done = new();
         public string? Path;
+        public Task<(byte[]? Body, string? Problem)>? Download;
         public Action? OnDone;
     }
 
@@ -55,7 +66,9 @@ public sealed class LocalRemoteConfigService : IWorldSystem
         _ = appAttributes;
         FetchCount++;
         string path = ResolvePath(GameServices.Settings);
-        return Enqueue(path, null).Done.Task;
+        Pending p = Enqueue(path, null);
+        if (RemoteConfigHttp.IsAddress(path)) p.Download = Task.Run(() => RemoteConfigHttp.FetchAsync(path, FetchTimeout));
+        return p.Done.Task;
     }
 
     private Pending Enqueue(string? path, Action? onDone)
@@ -74,13 +87,34 @@ public sealed class LocalRemoteConfigService : IWorldSystem
             string inData = Path.Combine(settings.DataFolder, FileName);
             if (File.Exists(inData)) return inData;
         }
+        if (ContentAddress(settings.ContentFolder) is { } address) return address;
         return Path.Combine(settings.ContentFolder, FileName);
     }
 
-    /// <summary>Reads one configuration file: the values, or the warning that names what was wrong.</summary>
-    public static (RemoteConfigResponse? Response, string? Warning) Read(string path)
+    /// <summary>The address the content names, if it names one (its first line that is not a comment).</summary>
+    public static string? ContentAddress(string contentFolder)
     {
-        using JsonDocument? doc = ContentJson.TryParse(path, out string? problem, allowComments: true);
+        byte[]? bytes = Schoolhouse.Engine.Persistence.FileEntry.TryReadAll(Path.Combine(contentFolder, AddressFileName), 4096, out _);
+        if (bytes is null) return null;
+        foreach (string raw in System.Text.Encoding.UTF8.GetString(bytes).Split('\n'))
+        {
+            string line = raw.Trim();
+            if (line.Length > 0 && !line.StartsWith('#')) return line;
+        }
+        return null;
+    }
+
+    /// <summary>Reads one configuration file: the values, or the warning that names what was wrong.</summary>
+    public static (RemoteConfigResponse? Response, string? Warning) Read(string path) =>
+        Parse(ContentJson.TryParse(path, out string? problem, allowComments: true), problem, path);
+
+    /// <summary>Reads one configuration fetched from <paramref name="address"/>, with the same checks as a file.</summary>
+    public static (RemoteConfigResponse? Response, string? Warning) Read(byte[] body, string address) =>
+        Parse(ContentJson.TryParse(body, out string? problem, allowComments: true), problem, address);
+
+    private static (RemoteConfigResponse? Response, string? Warning) Parse(JsonDocument? parsed, string? problem, string path)
+    {
+        using JsonDocument? doc = parsed;
         if (doc is null) return (null, $"Remote configuration '{path}' {problem}; the values in force stay");
         if (doc.RootElement.ValueKind != JsonValueKind.Object)
             return (null, $"Remote configuration '{path}' could not be used: the file must hold one object of keys; the values in force stay");
@@ -89,6 +123,9 @@ public sealed class LocalRemoteConfigService : IWorldSystem
         return (new RemoteConfigResponse(values, path), null);
     }
 
+    private static (RemoteConfigResponse?, string?) ReadDownload((byte[]? Body, string? Problem) answer, string address) =>
+        answer.Body is { } body ? Read(body, address) : (null, $"Remote configuration '{address}' {answer.Problem}; the values in force stay");
+
     void IWorldSystem.AfterInput(World world)
     {
         float dt = world.Time.UnscaledDeltaTime;
@@ -96,7 +133,7 @@ public sealed class LocalRemoteConfigService : IWorldSystem
         {
             Pending p = _pending[i];
             p.Left -= dt;
-            if (p.Left > 0f) continue;
+            if (p.Left > 0f || p.Download is { IsCompleted: false }) continue;
             _pending.RemoveAt(i--);
             p.OnDone?.Invoke();
             if (p.Path is null)
@@ -105,7 +142,7 @@ public sealed class LocalRemoteConfigService : IWorldSystem
                 continue;
             }
             // The file is small; it is read when the "network" answers, on the main thread.
-            (RemoteConfigResponse? response, string? warning) = Read(p.Path);
+            (RemoteConfigResponse? response, string? warning) = p.Download is { } download ? ReadDownload(download.Result, p.Path) : Read(p.Path);
             if (response is null)
             {
                 // The network check retries every few seconds: say what is wrong once, not every time.

@@ -122,7 +122,7 @@ public sealed class RemoteConfigManager : Behaviour
                 case RemoteConfigVariableType.StringType: store.SetString(key, v.stringValue); break;
             }
         }
-        Log.Info("RemoteConfigInIt");
+        Log.Debug("RemoteConfigInIt");
     }
 
     private IEnumerator<Wait> StartSequence()

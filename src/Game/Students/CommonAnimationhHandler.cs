@@ -20,8 +20,8 @@ public sealed class CommonAnimationhHandler : Behaviour
     {
         animator = GetComponent<IStudentAnimator>() ?? GetComponentInChildren<IStudentAnimator>(true);
         if (expression is not null) StudentFace.Set(expression, "normal");
-        Log.Info($"CommonAnimationhHandler on '{GameObject.Name}'");
-        Log.Info($"animator: {(animator is Component c ? c.GameObject.Name : "none")}");
+        Log.Debug($"CommonAnimationhHandler on '{GameObject.Name}'");
+        Log.Debug($"animator: {(animator is Component c ? c.GameObject.Name : "none")}");
     }
 
     private IStudentAnimator? Animator => animator ??= GetComponent<IStudentAnimator>() ?? GetComponentInChildren<IStudentAnimator>(true);

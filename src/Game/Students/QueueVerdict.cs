@@ -138,16 +138,16 @@ public sealed class QueueVerdict
     public void SetNextStudentForward()
     {
         if (_queue.Count > 0) _queue.RemoveAt(0);
-        GameServices.Log.Info("SetNextStudentForward()");
+        GameServices.Log.Debug("SetNextStudentForward()");
         GameManager? gm = GameManager.instance;
         if (_queue.Count <= 0)
         {
-            GameServices.Log.Info("studentController.Count <= 0");
+            GameServices.Log.Debug("studentController.Count <= 0");
             if (CompletesTutorial && gm is { tutorialLevel: true }) gm.TutorialComplete();
             gm?.ShowResults();
             return;
         }
-        GameServices.Log.Info("studentController.Count > 0");
+        GameServices.Log.Debug("studentController.Count > 0");
         for (int i = 0; i < _queue.Count; i++) _queue[i].MoveNext(StepDelay);
         _nextStudent();
     }

@@ -103,7 +103,7 @@ public sealed partial class StudentController
     private IEnumerator<Wait> CarryRoutine(List<GameObject> good, List<GameObject> bad, GameObject? parent, string goodLine, string badLine)
     {
         bool fail = studentResultType == ResultType.Fail;
-        Log.Info(fail ? badLine : goodLine);
+        Log.Debug(fail ? badLine : goodLine);
         List<GameObject> from = fail ? bad : good;
         if (from.Count > 0) from[Random.Range(0, from.Count)].SetActive(true);
         parent?.SetActive(true);

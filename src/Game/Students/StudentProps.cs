@@ -21,7 +21,7 @@ public static class StudentProps
     /// <summary>Height above the student's feet of the arrow and the cloud: clear of the head, seated or standing.</summary>
     public const float OverHead = 1.48f;
 
-    public static void Attach(World world, StudentController c)
+    public static void Attach(World world, StudentController c, Color shirt)
     {
         Transform root = c.Transform;
         Transform spine = Bone(root, RigBones.Spine), hand = Bone(root, RigBones.LowerArmRight);
@@ -31,7 +31,11 @@ public static class StudentProps
 
         c.stainParent = Group(world, spine, "Stains");
         for (int i = 0; i < StudentPropMeshes.Stains.Length; i++)
-            c.allStains.Add(Piece(world, c.stainParent.Transform, StudentPropMeshes.Stains[i].Name, () => StudentPropMeshes.Stain(i)));
+        {
+            string name = StudentPropMeshes.Stains[i].Name;
+            Color colour = StudentPropMeshes.StainColour(i, shirt);
+            c.allStains.Add(Piece(world, c.stainParent.Transform, name, name + colour, () => StudentPropMeshes.Stain(i, shirt)));
+        }
 
         c.bagParent = Group(world, spine, "Bags");
         for (int i = 0; i < StudentPropMeshes.Bags.Length; i++)
@@ -103,9 +107,12 @@ public static class StudentProps
     // kept for the whole run, one per prop name (a fixed handful). Shared, not owned by a scene.
     private static readonly Dictionary<string, Mesh> Shared = new(StringComparer.Ordinal);
 
-    private static GameObject Piece(World world, Transform parent, string name, Func<Mesh> make)
+    private static GameObject Piece(World world, Transform parent, string name, Func<Mesh> make) => Piece(world, parent, name, name, make);
+
+    // Meshes are shared by what they look like (key), objects are named by what they are.
+    private static GameObject Piece(World world, Transform parent, string name, string key, Func<Mesh> make)
     {
-        if (!Shared.TryGetValue(name, out Mesh? mesh)) Shared[name] = mesh = make();
+        if (!Shared.TryGetValue(key, out Mesh? mesh)) Shared[key] = mesh = make();
         GameObject go = world.CreateObject(name, parent);
         MeshRenderer r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

@@ -53,7 +53,7 @@ public static class StudentTemplates
         c.studentInfo = go.GetComponent<StudentInfo>();
         c.maleStudent = Looks[(int)number].Gender == GenderType.Male;
         c.expression = face;
-        StudentProps.Attach(world, c);
+        StudentProps.Attach(world, c, Style(number).Top);
         return go;
     }
 

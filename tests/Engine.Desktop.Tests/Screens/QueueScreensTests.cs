@@ -206,6 +206,7 @@ public sealed class QueueScreensTests
         (p.G >= p.R - 5 && p.G > p.B + 10 && p.R < 160 && p.G < 140) || p.R + p.G + p.B < 90;
 
     // The mud, ketchup and ink splashes: dark or deep red, unlike the shirts' bright colours.
+    // Red or dark splashes on a light shirt; bright yellow, orange or green ones on a blue sweater.
     private static bool IsStain((byte R, byte G, byte B, byte A) p) =>
-        (p.R > 140 && p.G < 60 && p.B < 60) || p.R + p.G + p.B < 150;
+        (p.R > 140 && p.G < 60 && p.B < 60) || p.R + p.G + p.B < 150 || (p.R > 150 && p.G > 120 && p.B * 10 < Math.Min(p.R, p.G) * 6);
 }

@@ -3,6 +3,7 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
@@ -138,6 +139,8 @@ public sealed class ToolScreensTests
             play.RunFor(1.2f);
             BooksSortingManager level = BooksSortingManager.instance!;
             Camera camera = Camera.FindMain(play.World)!;
+            Assert.True(GamePlayUIManager.instance!.levelBaseImageShow!.GameObject.ActiveInHierarchy, "the instruction card does not show");
+            ScreenShots.Save(platform, "book-sort-card.png");
             Box first = level.boxes[0];
             Vector3 front = first.Transform.Position + first.GetComponent<BoxCollider>()!.Center - new Vector3(0, 0, 0.15f);
             Vector3 at = camera.WorldToScreenPoint(front);

@@ -54,4 +54,25 @@ public class LogMemoryTests : IDisposable
         Assert.Equal(400, lines.Length);
         Assert.Matches(@"^\d{4}-\d\d-\d\dT\d\d:\d\d:\d\d\.\d{3}Z Checking Internet$", lines[^1]);
     }
+
+    [Theory]
+    [InlineData(LogLevel.Info, new[] { "level 3", "warning: slow" })]
+    [InlineData(LogLevel.Debug, new[] { "debug: step 1", "level 3", "debug: step 2", "warning: slow" })]
+    public void Debug_lines_are_kept_in_memory_and_reach_the_file_only_when_the_level_lets_them(LogLevel lowest, string[] inFile)
+    {
+        var console = new StringWriter();
+        using (var log = new Log { ConsoleWriter = console, ConsoleLevel = lowest })
+        {
+            log.OpenFile(_folder.File("schoolhouse.log"));
+            log.Debug("step 1");
+            log.Info("level 3");
+            log.Debug("step 2");
+            log.Warning("slow");
+            Assert.Equal(new[] { "step 1", "level 3", "step 2", "slow" }, Messages(log));
+            Assert.Equal(LogLevel.Debug, log.Entries[0].Level);
+        }
+        string[] lines = File.ReadAllLines(_folder.File("schoolhouse.log"));
+        Assert.Equal(inFile, lines.Select(l => l[25..]).ToArray());
+        Assert.Equal(inFile, console.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+    }
 }

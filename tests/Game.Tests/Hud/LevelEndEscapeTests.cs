@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Hud;
@@ -39,7 +40,7 @@ public class LevelEndEscapeTests
     public void AnExitPanelOpenedWhileTheLastJudgementRunsGoesWhenTheLevelIsWon()
     {
         using var g = new HudGame().Play();
-        g.Host.PressKey(Key.Escape);
+        g.Press(g.Hud.homeBtn!.GetComponent<Button>());
         g.WaitOpen(g.Hud.exitPanal);
         g.Gm.correctAnswerCount = 2;
         g.Gm.ShowResults();
@@ -51,14 +52,17 @@ public class LevelEndEscapeTests
     }
 
     [Fact]
-    public void EscapeOnALostLevelStillAsksBeforeGoingHome()
+    public void EscapeOnALostLevelTakesItsOwnWayOnAndRetriesTheSameLevel()
     {
         using var g = new HudGame().Play();
         g.Gm.incorrectAnswerCount = 2;
         g.Gm.ShowResults();
         g.WaitOpen(g.Hud.simpleLevelfailScreen);
+        GamePlayUIManager before = g.Hud;
         g.Host.PressKey(Key.Escape);
-        g.WaitOpen(g.Hud.exitPanal);
+        Assert.False(before.exitPanal!.ActiveSelf);
+        Assert.True(g.Game.RunUntil(() => GamePlayUIManager.instance is { } now && now != before && g.Host.Find<StubLevelHandler>()?.Level?.name == "level-0", 5f));
         Assert.Equal(0, SaveSystem.currentLevelNumber);
+        Assert.False(g.Game.SceneLoaded("MainMenu"));
     }
 }

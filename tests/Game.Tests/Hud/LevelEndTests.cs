@@ -30,10 +30,10 @@ public class LevelEndTests
     }
 
     [Theory]
-    [InlineData(3, 0, 120, GameIcon.GradeA)]
-    [InlineData(2, 1, 60, GameIcon.GradeB)]
-    [InlineData(1, 1, 60, GameIcon.GradeB)] // a tie is a win with a slip: a B and half the reward
-    public void AJudgedWinPaysItsGradeAndCountsTheWalletUpInTens(int right, int wrong, int reward, GameIcon badge)
+    [InlineData(3, 0, 120, GameIcon.GradeA, 3)]
+    [InlineData(2, 1, 60, GameIcon.GradeB, 2)]
+    [InlineData(1, 1, 60, GameIcon.GradeB, 2)] // a tie is a win with a slip: a B and half the reward
+    public void AJudgedWinPaysItsGradeAndCountsTheWalletUpInTens(int right, int wrong, int reward, GameIcon badge, int stars)
     {
         using var g = new HudGame().Play();
         SaveSystem.TotalCash = 30;
@@ -49,6 +49,11 @@ public class LevelEndTests
         Assert.True(g.Host.IsTextVisible("LEVEL COMPLETE!"));
         Assert.Equal(reward.ToString(), g.Hud.gameWinRewardedCoins!.Value);
         Assert.Same(IconSprites.Get(badge), g.Hud.gradeToShow!.Sprite);
+        // The stars the player sees lit on the panel follow the grade.
+        string[] row = { "StarLeft", "StarMiddle", "StarRight" };
+        List<Image> images = g.Hud.gameWinPanal!.GetComponentsInChildren<Image>(includeInactive: true);
+        string[] pictures = Array.ConvertAll(row, n => images.Single(i => i.GameObject.Name == n).Sprite == IconSprites.Get(GameIcon.Star) ? "lit" : "unlit");
+        Assert.Equal(Enumerable.Range(0, 3).Select(i => i < stars ? "lit" : "unlit"), pictures);
 
         g.Press(g.Hud.nothanks!.GetComponent<Button>());
         // The wallet is stored in full before the label starts counting.

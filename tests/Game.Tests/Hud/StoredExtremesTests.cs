@@ -46,7 +46,9 @@ public class StoredExtremesTests
     [InlineData(int.MaxValue, 2, 0, int.MaxValue, "2.1B")]
     [InlineData(999_940, 2, 1, 1_000_000, "1M")]
     [InlineData(999_879, 3, 0, 999_999, "999999")]
-    [InlineData(int.MinValue, 3, 0, int.MinValue + 120, "-2.1B")]
+    // A negative stored wallet reads as empty: the win's coins are all the player has.
+    [InlineData(int.MinValue, 3, 0, 120, "120")]
+    [InlineData(-1, 2, 1, 60, "60")]
     public void AWinAtTheTopOfTheWalletKeepsTheLargestSumAndTheCountUpEnds(int stored, int right, int wrong, int kept, string label)
     {
         using var g = new HudGame().Play();

@@ -225,7 +225,7 @@ public sealed class CorridorLevelTests : IDisposable
         Assert.InRange(c.targetRotation.Y, 104.9f, 105.01f);
         Assert.InRange(c.targetRotation.X, 0f, 20f);
         Assert.InRange(c.currentRotation.Y, 100f, 105.01f);
-        Assert.Equal(0.0005f * 62, c.greenBar.FillAmount, 2); // one fill per touched frame of the drag
+        Assert.Equal(HallbaseController.FillPerSecond * 62 / 60f, c.greenBar.FillAmount, 2); // the drag's 62 touched frames
     }
 
     [Theory]

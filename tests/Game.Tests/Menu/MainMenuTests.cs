@@ -44,7 +44,7 @@ public class MainMenuTests
     [InlineData(999_999, "999999")]
     [InlineData(1_000_000, "1M")]
     [InlineData(int.MaxValue, "2.1B")]
-    [InlineData(-3, "-03")]
+    [InlineData(-3, "00")] // a negative stored wallet reads as empty: no label shows a debt
     public void TheWalletShowsAtLeastTwoDigits(int coins, string shown)
     {
         using var m = new MenuGame();

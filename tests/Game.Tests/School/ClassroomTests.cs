@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Animation;
+using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Students;
@@ -31,6 +34,24 @@ public class ReceptionDeskTests
         Assert.Equal(4, s.Spawner.studentsParent!.ChildCount);
         Assert.Equal(0, s.Desk.Admissions);
         Assert.False(s.Desk.triggerEventhandler!.Enabled && s.Desk.receptionColliderList.Count > 0);
+    }
+
+    [Fact]
+    public void The_hired_receptionist_sits_at_the_desk_and_types_each_payment()
+    {
+        using var s = new SchoolGame(seed: () => SchoolSeed.Bought("ReceptionDesk0", "Receptionist0", "ClassRoom0"));
+        s.Open();
+        PoseAnimator pose = s.Named<PoseAnimator>("Receptionist");
+        Animator rig = pose.GetComponent<Animator>()!;
+        s.Wait(1f);
+        Assert.Equal("sit", rig.CurrentStateName);
+        Assert.True(s.Game.RunUntil(() => s.Desk.Admissions == 2, 60f), "she admitted nobody");
+        Assert.Contains("Typing", pose.History);
+        Assert.DoesNotContain("Writting", pose.History);
+        // Between payments she settles back into her seat instead of standing up.
+        s.Wait(1.5f);
+        Assert.True(rig.CurrentStateName is "sit" or "Typing" or "yes", $"she is {rig.CurrentStateName}");
+        Assert.DoesNotContain(s.Game.Log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains("Receptionist", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -112,7 +133,7 @@ public class ReceptionDeskTests
         Assert.True(s.Game.RunUntil(() => QueueInPlace(s), 60f));
         // Someone else on the workers' layer standing on the spot is not a worker.
         GameObject stranger = s.World.CreateObject("Stranger");
-        stranger.Layer = Scenes.TrelbySchoolScene.WorkerLayer;
+        stranger.Layer = TrelbySchoolScene.WorkerLayer;
         stranger.Transform.Position = desk.triggerEventhandler!.Transform.Position;
         stranger.AddComponent<CapsuleCollider>().Center = new Vector3(0, 0.9f, 0);
         s.Wait(8f);

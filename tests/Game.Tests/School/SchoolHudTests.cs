@@ -1,3 +1,4 @@
+using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
@@ -44,6 +45,29 @@ public class SchoolHudTests
             Assert.True(again.School.HasGameplayStarted);
             Assert.Equal(5 + TrelbySchoolUIManager.WelcomeBonus, SaveSystem.TotalCash);
         }
+    }
+
+    [Theory]
+    [InlineData(int.MinValue)]
+    [InlineData(-1)]
+    [InlineData(-250)]
+    public void A_negative_stored_wallet_reads_as_empty_and_fees_fill_it_from_nothing(int stored)
+    {
+        using var s = new SchoolGame(seed: () =>
+        {
+            SchoolSeed.Bought("ReceptionDesk0");
+            SaveSystem.TotalCash = stored;
+            SaveSystem.SetRemainingProfitToCollect("ReceptionDesk0", 30);
+        });
+        s.Open();
+        Text wallet = s.Named<Text>("Amount");
+        Assert.Equal(0, CashController.Balance);
+        Assert.Equal("0", wallet.Value);
+        // Stepping on the desk's cash point collects its fees into the empty wallet.
+        Assert.True(s.WalkWithKeys(s.Zone(Places.ReceptionDesk).Transform.Position));
+        Assert.True(s.Game.RunUntil(() => SaveSystem.TotalCash == 30, 3f), $"the wallet holds {SaveSystem.TotalCash}");
+        Assert.Equal("30", wallet.Value);
+        Assert.DoesNotContain(s.Host.FindAll<Text>(), t => t.GameObject.ActiveInHierarchy && t.Value.StartsWith('-'));
     }
 
     [Fact]

@@ -49,8 +49,18 @@ public class SchoolTutorialTests
         { 0, new[] { "ReceptionDesk0" }, 1 },
         { 2, new[] { "ReceptionDesk0", "ClassRoom0" }, 3 },
         { 5, new[] { "ReceptionDesk0", "ClassRoom0", "Receptionist0", "ClassRoom1" }, 6 },
-        // A step stored past the last one finishes the tutorial as soon as play begins.
-        { 6, new[] { "ReceptionDesk0" }, 6 },
+        // A step stored past the last one finishes the tutorial as soon as play begins, when every place is bought...
+        { 6, new[] { "ReceptionDesk0", "ClassRoom0", "Receptionist0", "ClassRoom1" }, 6 },
+        { 9, new[] { "ReceptionDesk0", "ClassRoom0", "Receptionist0", "ClassRoom1" }, 9 },
+        // ...and a step that does not match what is bought (past a place not bought, or outside 0..5)
+        // resumes at the first step whose place is not bought yet.
+        { 6, new[] { "ReceptionDesk0" }, 2 },
+        { 9, new string[0], 0 },
+        { 3, new[] { "ReceptionDesk0" }, 2 },
+        { 5, new[] { "ReceptionDesk0", "ClassRoom0" }, 4 },
+        { -3, new string[0], 0 },
+        { -1, new[] { "ReceptionDesk0" }, 1 },
+        { int.MinValue, new[] { "ReceptionDesk0", "ClassRoom0" }, 1 },
     };
 
     [Theory]
@@ -62,6 +72,7 @@ public class SchoolTutorialTests
             SchoolSeed.Bought(bought);
             SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
             SaveSystem.TrelbyTutorialStep = stored;
+            SaveSystem.TotalCash = 10_000; // every step's place is affordable: the way back stays shut while the tutorial can go on
         });
         s.Open();
         s.Game.Step();
@@ -71,6 +82,24 @@ public class SchoolTutorialTests
         Assert.Equal(finished, TrelbySchoolTutorial.Instance is null);
         Assert.Equal(finished, s.Named<Button>("BackButton").GameObject.ActiveSelf);
         Assert.Equal(finished, TimerAd.Instance!.startCheckingAdBreak);
+    }
+
+    [Fact]
+    public void A_step_with_nothing_to_point_at_opens_the_way_back()
+    {
+        using var s = new SchoolGame(firstVisit: true, seed: () =>
+        {
+            SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
+            SaveSystem.TotalCash = 10_000;
+        });
+        s.Game.Start("TrelbySchool");
+        // A school whose table has no place for the first step: nothing can end it.
+        Tutorial.zoneTable = TrelbySchoolScene.ZoneTable.Where(r => r.BuyStep != 0).ToArray();
+        Assert.True(s.Game.RunUntil(() => TrelbySchoolSystemManager.Instance is { IsInitialised: true }, 5f));
+        s.Game.Step(2);
+        Assert.Equal(0, SaveSystem.TrelbyTutorialStep);
+        Assert.NotNull(TrelbySchoolTutorial.Instance);
+        Assert.True(s.Named<Button>("BackButton").GameObject.ActiveSelf, "the player is shut in a tutorial that cannot go on");
     }
 
     [Theory]

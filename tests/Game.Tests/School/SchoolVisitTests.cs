@@ -240,4 +240,31 @@ public class SchoolVisitTests
         Assert.Equal(0, line.PositionCount);
         Assert.All(new[] { "Task0", "Task1", "Task2", "Task3" }, n => Assert.Equal(tasks.normalColor, s.Named<Image>(n).Color));
     }
+
+    [Fact]
+    public void The_guide_line_moves_on_from_a_zone_once_it_is_bought()
+    {
+        using var s = new SchoolGame(seed: () => SaveSystem.TotalCash = 1000);
+        s.Open();
+        TaskManager tasks = s.Host.Find<TaskManager>()!;
+        LineRenderer line = tasks.lineRenderer!;
+        s.Press(s.Named<Button>("TasksButton"));
+        s.Press(s.Named<Button>("Task0"));
+        PurchaseItem desk = s.Zone(Places.ReceptionDesk), room = s.Zone(Places.ClassRoom, 0);
+        Assert.Same(desk.Center, tasks.targetPosition);
+        Assert.True(s.WalkWithKeys(desk.Transform.Position));
+        Assert.True(s.Game.RunUntil(() => desk.IsPurchased, 15f), "the desk was never paid");
+        s.Settle();
+        // The desk's ten experience open the first classroom: the line now leads there.
+        Assert.Same(room.Center, tasks.targetPosition);
+        s.Game.Advance(0.6f);
+        Assert.True(Vector3.Distance(line.GetPosition(line.PositionCount - 1) - tasks.offset, room.Center!.Position) < 0.5f, "the line does not end at the classroom's zone");
+        Assert.Equal(tasks.targetColor, s.Named<Image>("Task2").Color);
+
+        // With nothing left to buy that is open, the line goes.
+        Assert.True(s.WalkWithKeys(room.Transform.Position));
+        Assert.True(s.Game.RunUntil(() => room.IsPurchased, 15f), "the classroom was never paid");
+        s.Settle();
+        Assert.True(tasks.targetPosition is null || !s.Zones.purchaseItemList.Single(z => z.Center == tasks.targetPosition).IsPurchased, "the line points at a bought zone");
+    }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Game.School;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Tests.School;

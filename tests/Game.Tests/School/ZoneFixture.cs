@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Scenes;
@@ -11,8 +12,8 @@ using Schoolhouse.Game.Tests.Common;
 namespace Schoolhouse.Game.Tests.School;
 
 /// <summary>
-/// A bare floor with a zone manager and the given zones in a row (no camera, so a finished
-/// purchase completes at once), and a walker carrying the movement kit's player component that
+/// A bare floor with a zone manager and the given zones in a row, built by the school's zone
+/// builder (no camera, so a finished purchase completes at once), and a walker carrying the movement kit's player component that
 /// steps on and off a zone the way the teacher does.
 /// </summary>
 internal sealed class ZoneFixture : IDisposable
@@ -70,31 +71,16 @@ internal sealed class ZoneFixture : IDisposable
         world.CreateObject("School").AddComponent<TrelbySchoolSystemManager>();
         GameObject root = world.CreateObject("PurchaseItemManager");
         root.AddComponent<PurchaseItemManager>();
-        var bundle = new Prefab("Bundle", static (w, parent) => w.CreateObject("Bundle", parent));
         for (int i = 0; i < _zones.Length; i++)
         {
             ZoneSetup s = _zones[i];
-            GameObject go = world.CreateObject(s.Name, root.Transform);
-            go.Transform.Position = new Vector3(i * 6f, 0, 0);
-            PurchaseItem zone = go.AddComponent<PurchaseItem>();
-            zone._Place = s.Place;
-            zone.PlaceUniqueIndex = s.Index;
-            zone.totalValue = s.Price;
-            zone.xpRequiredToUnlock = s.XpToUnlock;
-            zone.xpEarnedOnPurchasing = s.XpEarned;
+            // Built by the school's own zone builder from a row of the same shape as the school's table.
+            var row = new SchoolZone(s.Name, s.Place, s.Index, s.Price, s.XpToUnlock, s.XpEarned, new Vector3(i * 6f, 0, 0), GameIcon.School, s.Slots,
+                s.Name, BuyStep: -1, WorkStep: -1, Worker: null, Builder: null);
+            GameObject bought = world.CreateObject(s.Name + "Place");
+            bought.Transform.Position = row.Position + new Vector3(0, 0, 3f);
+            PurchaseItem zone = TrelbySchoolScene.BuildZone(world, root.Transform, row, bought);
             zone.skipTransition = true;
-            zone.brickObject = bundle;
-            BoxCollider trigger = go.AddComponent<BoxCollider>();
-            trigger.IsTrigger = true;
-            trigger.Size = new Vector3(2f, 1f, 2f);
-            zone.CashFillArea = world.CreateObject("Fill", go.Transform);
-            zone.CashCollectArea = world.CreateObject("Collect", go.Transform);
-            zone.Center = world.CreateObject("Center", go.Transform).Transform;
-            world.CreateObject("Marker", zone.Center);
-            zone.cashSpawnPosTran = world.CreateObject("Spawn", go.Transform).Transform;
-            for (int k = 0; k < s.Slots; k++) zone.CashHoldeObject.Add(world.CreateObject("Slot" + k, go.Transform).Transform);
-            zone.percentText = world.CreateObject("Percent", go.Transform).AddComponent<Engine.UI.Text>();
-            zone.currentValueText = world.CreateObject("Value", go.Transform).AddComponent<Engine.UI.Text>();
         }
         GameObject walker = world.CreateObject("Walker");
         walker.Transform.Position = new Vector3(0, 0, -20f);

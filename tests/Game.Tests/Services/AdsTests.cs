@@ -177,11 +177,15 @@ public class AdsTests : IDisposable
         Assert.Null(Sdk(game).Showing);
         Assert.False(Sdk(game).BannerVisible);
         Assert.True(Ads.NoInternetPanel!.ActiveSelf, string.Join("\n", game.Log.Entries.Select(e => e.Message)));
-        Assert.True(game.Log.Contains("Checking Internet"));
+        // The network's state is logged when the checks find it, and again only when it changes.
+        string[] Checks() => game.Log.Entries.Where(e => e.Level >= LogLevel.Info && e.Message.StartsWith("Checking Internet", StringComparison.Ordinal)).Select(e => e.Message).ToArray();
+        Assert.Equal(new[] { "Checking Internet: offline" }, Checks());
 
         GameServices.Network.IsReachable = true;
         Assert.True(game.RunUntil(() => !Ads.NoInternetPanel.ActiveSelf, 3f));
         Assert.True(game.RunUntil(() => Orvel_AdsManager.IsRewardedVideoAvailable(), 4f));
+        game.Advance(6f); // three more checks, all online
+        Assert.Equal(new[] { "Checking Internet: offline", "Checking Internet: online" }, Checks());
     }
 
     // The gate counts real seconds on the wall clock, not game time: the frames run on while the

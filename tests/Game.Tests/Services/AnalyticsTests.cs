@@ -48,6 +48,35 @@ public class AnalyticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)] // the rotated copy is replaced each time
+    [InlineData(true)]  // a directory where the rotated copy goes: the file starts afresh instead of growing
+    public void TheFileRotatesPastItsBoundAndNeverGrowsWithoutOne(bool copyBlocked)
+    {
+        using GameHarness game = Launch();
+        var service = game.World.System<LocalAnalyticsService>();
+        const long bound = 2000;
+        service.MaxFileBytes = bound;
+        string path = _temp.File(LocalAnalyticsService.FileName), old = path + ".1";
+        if (copyBlocked) Directory.CreateDirectory(old);
+        for (int i = 0; i < 100; i++) service.LogEvent("rotation", "n", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+        string[] current = FileLines();
+        int longest = current.Max(l => l.Length) + 1;
+        Assert.InRange(new FileInfo(path).Length, 1, bound + longest);
+        Assert.Contains("\"n\":\"99\"", current[^1]);
+        if (copyBlocked)
+        {
+            Assert.True(game.Log.Contains("could not be rotated", Schoolhouse.Engine.LogLevel.Warning));
+            return;
+        }
+        // The copy holds the events just before the current file's, with none lost between them.
+        string[] both = File.ReadAllLines(old).Concat(current).ToArray();
+        Assert.InRange(new FileInfo(old).Length, bound, bound + longest);
+        for (int i = 0; i < both.Length; i++)
+            Assert.Contains($"\"n\":\"{100 - both.Length + i}\"", both[i]);
+    }
+
+    [Theory]
     [InlineData(0.5f, true)]   // ready within the event's wait: sent
     [InlineData(0.8f, false)]  // still initialising when the wait ends: dropped
     public void AnEarlyEventIsSentOnlyIfInitialisationFinishedWithinItsWait(float latency, bool sent)

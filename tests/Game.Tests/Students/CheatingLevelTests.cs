@@ -38,6 +38,7 @@ public sealed class CheatingLevelTests
         Assert.Contains("HideFailPassButtons", f.Calls);
         Assert.Equal(6, Level.students.Count);
         Assert.Equal("Caught 0 / 3", Level.caughtText!.Value);
+        Assert.Equal((new Color(1, 1, 1, 1), 1f), (Level.fillingCircle!.Color, Level.fillingCircle.FillAmount));
         var caught = new List<StudentController>();
         for (int n = 1; n <= CheatingController.CatchesToWin; n++)
         {
@@ -51,6 +52,7 @@ public sealed class CheatingLevelTests
             Assert.True(s == Level.currentStudent, $"aimed at {s.GameObject.Name} {AnglesTo(s)} from {Level.cameraTransform!.Position}, view {Level.currentRotation} target {Level.targetRotation}, sees {Level.currentStudent?.GameObject.Name} at {Level.currentStudent?.Transform.Position} gossiping {Level.currentStudent?.currentlyDoingCheating} fill {Level.fillingCircle!.FillAmount}");
             Assert.Equal(new Color(1, 0, 0, 1), Level.fillingCircle!.Color);
             float early = Level.fillingCircle.FillAmount;
+            Assert.True(early < 0.5f, $"locking on, the circle did not start again from empty ({early:0.00})");
             f.Host.Advance(1f);
             Assert.True(Level.fillingCircle.FillAmount > early + 0.2f, $"the circle did not fill ({early:0.00} then {Level.fillingCircle.FillAmount:0.00})");
             Assert.True(f.Host.RunUntil(() => Level.totalStudentCatched == n, 3f), $"catch {n} never happened");
@@ -62,7 +64,7 @@ public sealed class CheatingLevelTests
             caught.Add(s);
             if (n < CheatingController.CatchesToWin)
             {
-                Assert.True(f.Host.RunUntil(() => Level.fillingCircle.FillAmount == 0f && Level.fillingCircle.Color == new Color(1, 1, 1, 1), 0.5f), "the reticle did not go back to searching");
+                Assert.True(f.Host.RunUntil(() => Level.fillingCircle.FillAmount == 1f && Level.fillingCircle.Color == new Color(1, 1, 1, 1), 0.5f), "the reticle did not go back to searching, white and whole");
                 Assert.DoesNotContain("SimpleLevelWin", f.Calls);
             }
         }
@@ -107,12 +109,12 @@ public sealed class CheatingLevelTests
         // Aiming late: the fill would end after this gossip's five seconds.
         if (!swingAway) f.Host.Advance(2.5f);
         Aim(f, s);
-        Assert.True(Level.fillingCircle!.FillAmount > 0f, "the circle never started filling");
+        Assert.True(Level.fillingCircle!.Color == new Color(1, 0, 0, 1) && Level.fillingCircle.FillAmount < 1f, "the circle never started filling");
         int resets = f.Host.Log.Entries.Count(e => e.Message == "Reset UI");
         // Up over every head, to the wall behind the class.
         if (swingAway) DragBy(f, new Vector2(-25f, 0), 0.2f);
-        Assert.True(f.Host.RunUntil(() => Level.fillingCircle.FillAmount == 0f, 3f), "the circle never emptied");
-        Assert.Equal(new Color(1, 1, 1, 1), Level.fillingCircle.Color);
+        Assert.True(f.Host.RunUntil(() => Level.fillingCircle.Color == new Color(1, 1, 1, 1), 3f), "the reticle never went back to searching");
+        Assert.Equal(1f, Level.fillingCircle.FillAmount);
         Assert.True(f.Host.Log.Entries.Count(e => e.Message == "Reset UI") > resets, "the reticle was not reset");
         Assert.Null(Level.currentStudent is { currentlyDoingCheating: true } ? Level.currentStudent : null);
         f.Host.Advance(3.5f);

@@ -120,6 +120,38 @@ public sealed class StudentPropsTests
         Assert.Equal(new HashSet<int> { 1, 2 }, counts);
     }
 
+    public static TheoryData<StudentNumber> Students()
+    {
+        var data = new TheoryData<StudentNumber>();
+        foreach (StudentNumber n in Enum.GetValues<StudentNumber>()) data.Add(n);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Students))]
+    public void Every_stain_stands_out_from_the_students_own_shirt(StudentNumber number)
+    {
+        GameObject? go = null;
+        using var host = new HeadlessHost(new SceneBuildList().Add("Rig", w => go = StudentTemplates.BuildActor(w, null, number)));
+        host.Start("Rig").Step();
+        Color shirt = StudentTemplates.Style(number).Top;
+        foreach (GameObject stain in go!.GetComponent<StudentController>()!.allStains)
+        {
+            Color32 c = stain.GetComponent<MeshRenderer>()!.Mesh!.Colors[0];
+            float contrast = ContrastRatio(new Color(c.R / 255f, c.G / 255f, c.B / 255f), shirt);
+            // 3 : 1 is what a plain shape needs to be told from what lies around it.
+            Assert.True(contrast >= 3f, $"{stain.Name} on {number}'s shirt {shirt}: contrast {contrast:F2}");
+        }
+    }
+
+    private static float ContrastRatio(Color a, Color b)
+    {
+        static float Channel(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+        static float L(Color c) => 0.2126f * Channel(c.R) + 0.7152f * Channel(c.G) + 0.0722f * Channel(c.B);
+        float la = L(a), lb = L(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
     [Fact]
     public void A_bag_shows_exactly_one_of_the_students_bags_on_its_back()
     {

@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Teacher;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Menu;
 
@@ -53,7 +54,6 @@ public class TeacherSelectionTests
         Assert.True(SaveSystem.TeacherUnlocked(0));
         Assert.False(SaveSystem.TeacherUnlocked(1));
         Assert.True(m.Game.Log.Contains("Female Teacher Selected"));
-        Assert.True(m.Game.Log.Contains("This should work"));
         Assert.True(m.Played("FemaleHappy1", "FemaleTeacherSelected"));
         MainMenuTeacherSelection female = Model(m, TeacherType.female);
         Assert.Equal(Schoolhouse.Game.Art.Textures.FaceSheet.OffsetOf("happy"), female.expressionMeshRenderer!.Material.TextureOffset);
@@ -83,6 +83,20 @@ public class TeacherSelectionTests
         Assert.Equal("07/03/2026", Panel(m).dOJTxt!.Value);
         Assert.True(m.Host.IsTextVisible("07/03/2026"));
         Assert.True(m.Host.IsTextVisible("MY PROFILE"));
+    }
+
+    [Theory]
+    [InlineData(TeacherType.female, GameIcon.TeacherFemale)]
+    [InlineData(TeacherType.male, GameIcon.TeacherMale)]
+    public void The_profile_card_shows_the_chosen_teachers_portrait_until_a_picture_is_picked(TeacherType chosen, GameIcon portrait)
+    {
+        using MenuGame m = FirstVisit();
+        TapModel(m, chosen);
+        m.Game.Advance(4.1f);
+        Assert.True(Panel(m).studentProfilePanelObj!.ActiveSelf);
+        Assert.Same(IconSprites.Get(portrait), Panel(m).profileIMG!.Sprite);
+        m.Host.PressButton(Pictures(m)[2].btn!);
+        Assert.Same(Pictures(m)[2].profileImage!.Sprite, Panel(m).profileIMG!.Sprite);
     }
 
     private static List<ProfilePicButton> Pictures(MenuGame m) =>

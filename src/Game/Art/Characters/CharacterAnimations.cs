@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.Art.Characters;
 /// </summary>
 public static class CharacterAnimations
 {
-    private static readonly Lazy<AnimatorController> LazyController = new(Create);
+    private static readonly Lazy<AnimatorController> LazyController = new(() => Create());
 
     /// <summary>Every state name of the controller.</summary>
     public static readonly string[] StateNames =
@@ -24,16 +24,26 @@ public static class CharacterAnimations
         "idel", "Empty", "walk", "sadwalk", "greet", "HandWave", "handraisa", "happy", "salsa", "cry", "no_01",
         "askdeen", "gossiping", "grab", "SitUps", "Punish", "HandOverPaper", "trelby", "CheckingPaper",
         "sit", "Writting", "yes", "kiss", "female_talk_sit", "MagnifyingGlassPose", "globerotation", "GlobeIdle",
+        "Typing",
     };
 
     private static readonly string[] SeatedStates = { "sit", "handraisa", "gossiping", "Writting", "yes" };
 
     public static AnimatorController Controller => LazyController.Value;
 
-    /// <summary>Builds a fresh controller (tests; the game shares <see cref="Controller"/>).</summary>
-    public static AnimatorController Create()
+    private static readonly Lazy<AnimatorController> LazyDeskWorker = new(() => Create(seatedByBool: true));
+
+    /// <summary>
+    /// The controller of a worker who sits at a desk for good (the school's receptionist): the
+    /// same states, but "sit" is a bool that, while true, sits the figure down from rest and
+    /// settles it back into the seat after typing or nodding, instead of a one-off trigger.
+    /// </summary>
+    public static AnimatorController DeskWorker => LazyDeskWorker.Value;
+
+    /// <summary>Builds a fresh controller (tests; the game shares <see cref="Controller"/> and <see cref="DeskWorker"/>).</summary>
+    public static AnimatorController Create(bool seatedByBool = false)
     {
-        var c = new AnimatorController("Character");
+        var c = new AnimatorController(seatedByBool ? "DeskWorker" : "Character");
         AnimationClip idle = CharacterPoses.Idle();
         c.AddState("idel", idle);
         c.AddState("Empty", idle);
@@ -62,6 +72,7 @@ public static class CharacterAnimations
         c.AddState("MagnifyingGlassPose", CharacterPoses.MagnifyingGlass());
         c.AddState("globerotation", CharacterPoses.GlobeRotation());
         c.AddState("GlobeIdle", CharacterPoses.GlobeIdle());
+        c.AddState("Typing", CharacterPoses.Typing());
         c.DefaultState = c.FindState("idel");
 
         c.AddBool("CheckingPaper");
@@ -69,13 +80,21 @@ public static class CharacterAnimations
         // The teachers of the scripted scenes are told to sit and to punish; their poses are played by name.
         c.AddBool("Sitting");
         c.AddBool("Punish");
+
         foreach (string seated in SeatedStates)
         {
             // Own transitions are tried before the any-state ones: a seated "Empty" stays seated.
             c.AddTransition(seated, "sit").OnTrigger("Empty").Fade(0.25f);
             c.AddTransition(seated, "idel").OnTrigger("stand").Fade(0.35f);
         }
-        c.AddAnyStateTransition("sit").OnTrigger("sit").Fade(0.35f);
+        if (seatedByBool)
+        {
+            c.AddBool("sit");
+            c.AddTransition("idel", "sit").When("sit", true).Fade(0.35f);
+            c.AddTransition("Empty", "sit").When("sit", true).Fade(0.35f);
+            c.AddTransition("Typing", "sit").OnTrigger("Empty").When("sit", true).Fade(0.25f);
+        }
+        else c.AddAnyStateTransition("sit").OnTrigger("sit").Fade(0.35f);
         c.AddAnyStateTransition("Empty").OnTrigger("Empty").Fade(0.25f);
 
         c.AddTransition("greet", "idel").AtExitTime(1f).Fade(0.2f);

@@ -181,6 +181,11 @@ internal static class CharacterPoses
         new Pose().R(UpperArmRight, -30, 0, 5).R(LowerArmRight, -75, -10, 0).R(UpperArmLeft, -25, 0, -8).R(LowerArmLeft, -65, 0, 0).R(Head, 20, 0, 0).R(Spine, 10, 0, 0),
         new Pose().R(UpperArmRight, -32, 0, 8).R(LowerArmRight, -72, 10, 0).R(UpperArmLeft, -25, 0, -8).R(LowerArmLeft, -65, 0, 0).R(Head, 22, 4, 0).R(Spine, 10, 0, 0)).Build();
 
+    /// <summary>Both hands on a keyboard, tapping in turn, eyes on the screen.</summary>
+    public static AnimationClip Typing() => new PoseClip("Typing", 0.5f, true, upperBodyOnly: true).Cycle(
+        new Pose().R(UpperArmRight, -35, 0, 6).R(LowerArmRight, -80, -6, 0).R(UpperArmLeft, -35, 0, -6).R(LowerArmLeft, -74, 6, 0).R(Head, 12, 0, 0).R(Spine, 6, 0, 0),
+        new Pose().R(UpperArmRight, -35, 0, 6).R(LowerArmRight, -74, -6, 0).R(UpperArmLeft, -35, 0, -6).R(LowerArmLeft, -80, 6, 0).R(Head, 12, 2, 0).R(Spine, 6, 0, 0)).Build();
+
     public static AnimationClip Yes() => new PoseClip("yes", 0.8f, true, upperBodyOnly: true).Cycle(
         Stand().R(Head, 0, 0, 0), Stand().R(Head, 16, 0, 0)).Build();
 

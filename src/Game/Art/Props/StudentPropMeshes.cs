@@ -10,18 +10,41 @@ namespace Schoolhouse.Game.Art.Props;
 /// in the space of the bone that carries them: stains on the chest (spine space), a school bag on
 /// the back (spine space), eggs and sandwiches on the hands (upright, placed by <see cref="HeldAt"/>). A good and a bad
 /// item differ in colour as well as shape, so the difference reads at a glance on a small window:
-/// a bad egg is broken open with its yolk out, a bad sandwich is grey with mould, a stain is a dark
-/// splash on a light or blue uniform.
+/// a bad egg is broken open with its yolk out, a bad sandwich is grey with mould, a stain is a splash
+/// dark on a light shirt and pale on a dark one.
 /// </summary>
 public static class StudentPropMeshes
 {
-    /// <summary>The splashes a stain can be: colour and where on the chest it lands.</summary>
-    public static readonly (string Name, Color Colour, Vector2 At)[] Stains =
+    /// <summary>
+    /// The splashes a stain can be: where on the chest it lands, and a dark and a pale make of it.
+    /// A student wears the make that stands out more from its own shirt (see <see cref="StainColour"/>):
+    /// a red splash all but vanishes on a blue sweater, a yellow one on it does not. The pale makes
+    /// are bright and warm or green, so none of them passes for a white shirt.
+    /// </summary>
+    public static readonly (string Name, Color Dark, Color Pale, Vector2 At)[] Stains =
     {
-        ("Mud", Color.FromHex("#5A3318"), new Vector2(-0.04f, 0.2f)),
-        ("Ketchup", Color.FromHex("#C41E1E"), new Vector2(0.05f, 0.12f)),
-        ("Ink", Color.FromHex("#141A2E"), new Vector2(-0.03f, 0.06f)),
+        ("Mud", Color.FromHex("#3A200C"), Color.FromHex("#C8F05A"), new Vector2(-0.04f, 0.2f)),
+        ("Ketchup", Color.FromHex("#C41E1E"), Color.FromHex("#FFD84A"), new Vector2(0.05f, 0.12f)),
+        ("Ink", Color.FromHex("#141A2E"), Color.FromHex("#FFCC66"), new Vector2(-0.03f, 0.06f)),
     };
+
+    /// <summary>The make of stain <paramref name="index"/> with the higher contrast against <paramref name="shirt"/>.</summary>
+    public static Color StainColour(int index, Color shirt)
+    {
+        (_, Color dark, Color pale, _) = Stains[index];
+        return Contrast(dark, shirt) >= Contrast(pale, shirt) ? dark : pale;
+    }
+
+    /// <summary>Contrast ratio of two colours by relative luminance: 1 (the same) to 21 (black on white).</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        float la = Luminance(a), lb = Luminance(b);
+        return (MathF.Max(la, lb) + 0.05f) / (MathF.Min(la, lb) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
 
     /// <summary>School bag colours, one bag each.</summary>
     public static readonly (string Name, Color Colour)[] Bags =
@@ -50,10 +73,11 @@ public static class StudentPropMeshes
 
     private static readonly Vector3 EggRadii = new(0.056f, 0.074f, 0.056f);
 
-    /// <summary>One stain, a splash of a few blobs lying on the front of the torso.</summary>
-    public static Mesh Stain(int index)
+    /// <summary>One stain, a splash of a few blobs lying on the front of the torso, in the make that shows on <paramref name="shirt"/>.</summary>
+    public static Mesh Stain(int index, Color shirt)
     {
-        (string name, Color colour, Vector2 at) = Stains[index];
+        (string name, _, _, Vector2 at) = Stains[index];
+        Color colour = StainColour(index, shirt);
         var b = new MeshBuilder { Color = Color32.FromColor(colour) };
         Splash(b, at, 0.062f);
         Splash(b, at + new Vector2(0.05f, -0.035f), 0.034f);

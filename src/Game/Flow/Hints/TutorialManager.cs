@@ -75,11 +75,15 @@ public sealed class TutorialManager : Behaviour
     {
         pencilPenLevelInstruction?.SetActive(true);
         if (pencilPenLevelInstructionText is null) return;
+        // The touch texts as they stand for the mouse; keys and pads get their own control named.
+        DeviceInstruction instruction = pencilPenLevelInstructionText.GetComponent<DeviceInstruction>()
+            ?? pencilPenLevelInstructionText.AddComponent<DeviceInstruction>();
+        instruction.label = pencilPenLevelInstructionText;
         switch (type)
         {
-            case LevelType.PencilBase: pencilPenLevelInstructionText.Value = "Tap on screen to sharpen the pencils"; break;
-            case LevelType.PenBase: pencilPenLevelInstructionText.Value = "Tap on screen to fill ink in the pens"; break;
-            case LevelType.QuestionAnswerBase: pencilPenLevelInstructionText.Value = "Tap on Students"; break;
+            case LevelType.PencilBase: instruction.Set("Tap on screen to sharpen the pencils", "Hold", InputAction.Hold, "to sharpen the pencils"); break;
+            case LevelType.PenBase: instruction.Set("Tap on screen to fill ink in the pens", "Hold", InputAction.Hold, "to fill ink in the pens"); break;
+            case LevelType.QuestionAnswerBase: instruction.Set("Tap on Students", "", InputAction.Confirm, ""); break;
         }
     }
 

@@ -43,13 +43,13 @@ public sealed partial class GamePlayUIManager
     // Whole hundredths, cut down, so three students read 0.33, 0.66 and a full bar.
     private static float BarShare(int judged, int total) => judged >= total ? 1f : MathF.Floor(judged * 100f / total) / 100f;
 
-    /// <summary>Where the level's picture (the attendance photo, the shelf's and board's instructions) sits: a little above the middle.</summary>
+    /// <summary>Where the level's picture (the attendance photo, the board's instruction) sits: a little above the middle.</summary>
     public static readonly Vector2 PictureAnchor = new(0.5f, 0.72f);
 
     /// <summary>
-    /// Where the queue inspections' instruction cards sit: just under the top bar. Those levels
-    /// bring the judged student's face to the upper middle of the view, where the picture's own
-    /// place would cover the eyes.
+    /// Where the queue inspections' and the shelf's instruction cards sit: just under the top bar.
+    /// Those levels bring the judged student's face, or the shelf's top row, to the upper middle of
+    /// the view, where the picture's own place would cover them.
     /// </summary>
     public static readonly Vector2 InspectionCardAnchor = new(0.5f, 0.8f);
 
@@ -70,7 +70,7 @@ public sealed partial class GamePlayUIManager
 
     public void ShowUniformLevelImage() => ShowPictureAt(unifromCleanLevelInstruction, InspectionCardAnchor);
 
-    public void SortBooksLevelInstruction() => ShowLevelBaseImage(sortingLevelInstruction);
+    public void SortBooksLevelInstruction() => ShowPictureAt(sortingLevelInstruction, InspectionCardAnchor);
 
     public void ShowBoardCleaningLevelInstruction() => ShowLevelBaseImage(boardCleaningLevelInstruction);
 

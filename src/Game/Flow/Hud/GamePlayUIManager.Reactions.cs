@@ -31,7 +31,7 @@ public sealed partial class GamePlayUIManager
     {
         string picture = GameManager.instance?.GetDialogue(dialogueType) ?? "";
         if (IconSprites.ByName(picture) is not { } sprite) return;
-        Log.Info("ShowDialogue()=> " + dialogueType.ToString());
+        Log.Debug("ShowDialogue()=> " + dialogueType.ToString());
         ShowBubble(sprite, DialogueWords.Of(dialogueType));
     }
 

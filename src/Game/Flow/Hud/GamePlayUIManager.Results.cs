@@ -58,10 +58,21 @@ public sealed partial class GamePlayUIManager
     /// </summary>
     private void ApplyGrade(int right, int wrong)
     {
-        if (right <= 0) return;
-        bool perfect = wrong <= 0;
-        if (gradeToShow is not null) gradeToShow.Sprite = perfect ? gradeASprite : gradeBSprite;
-        rewardedCoins = perfect ? FullReward : FullReward / 2;
+        if (right > 0)
+        {
+            bool perfect = wrong <= 0;
+            if (gradeToShow is not null) gradeToShow.Sprite = perfect ? gradeASprite : gradeBSprite;
+            rewardedCoins = perfect ? FullReward : FullReward / 2;
+        }
+        // The stars say what the badge says, whichever badge the panel ends up showing.
+        bool gradeA = gradeToShow is not null && gradeASprite is not null && gradeToShow.Sprite == gradeASprite;
+        LightStars(gradeA ? 3 : 2);
+    }
+
+    private void LightStars(int lit)
+    {
+        for (int i = 0; i < winStars.Length; i++)
+            if (winStars[i] is { } star) star.Sprite = i < lit ? starSprite : starEmptySprite;
     }
 
     /// <summary>Judged loss: analytics, the lose sound, marks; a second later the lose panel.</summary>

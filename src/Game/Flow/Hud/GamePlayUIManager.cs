@@ -41,6 +41,10 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public Image? gradeToShow;
     public Sprite? gradeASprite;
     public Sprite? gradeBSprite;
+
+    /// <summary>The win panel's stars, left to right, and the lit and unlit pictures: an A lights all three, a B two.</summary>
+    public Image[] winStars = Array.Empty<Image>();
+    public Sprite? starSprite, starEmptySprite;
     public List<StudnetRsult> stdResult = new();
 
     // In-level aids.

@@ -60,11 +60,16 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Update()
     {
-        if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space))) PlayBtnClicked();
-        if (Input.GetKeyDown(Key.Escape))
+        DesktopMenus? menus = DesktopMenus.Instance;
+        bool menusOpen = menus is { IsOpen: true };
+        if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && !menusOpen && Input.Pressed(InputAction.Confirm)) PlayBtnClicked();
+        if (Input.Pressed(InputAction.Back))
         {
+            // One step back: the desktop menu on top, else the menu's own panel, else the question to quit.
+            if (menus is not null && menus.Back()) return;
             if (settingPanal is { ActiveSelf: true }) CloseSettingPanal();
-            if (updateTeacherPanal is { ActiveSelf: true }) CloseTeacherPanal();
+            else if (updateTeacherPanal is { ActiveSelf: true }) CloseTeacherPanal();
+            else if (canvas is { ActiveSelf: true }) menus?.AskQuit();
         }
     }
 
@@ -99,11 +104,11 @@ public sealed class MainMenuManager : Behaviour
 
     public void SelectTeacher(int num)
     {
-        Log.Info("================");
-        Log.Info("BEFORE: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("================");
+        Log.Debug("BEFORE: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
         SaveSystem.UsedTeacherNumber = num;
-        Log.Info("CHANGING: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
-        Log.Info("================");
+        Log.Debug("CHANGING: " + SaveSystem.UsedTeacherNumber.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("================");
         UpdateTeacherPanalData();
     }
 

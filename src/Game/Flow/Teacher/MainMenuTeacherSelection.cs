@@ -20,7 +20,6 @@ public sealed class MainMenuTeacherSelection : Behaviour
     /// <summary>The chosen teacher smiles and waves.</summary>
     public void Selected()
     {
-        Log.Info("This should work");
         SetSmileExpression();
         teacherHandler?.SetWaveAnimation();
     }

@@ -20,6 +20,9 @@ public sealed class TeacherSelectionPanel : Behaviour
     public GameObject? studentProfilePanelObj;
     public Text? dOJTxt;
     public Image? profileIMG;
+
+    /// <summary>The teachers' portraits: the card shows the chosen teacher's until the player picks a picture.</summary>
+    public Sprite? femalePortrait, malePortrait;
     public RaycastHit hit;
     public MainMenuTeacherSelection? teacherSelection;
     public bool getUserInput = true;
@@ -53,6 +56,7 @@ public sealed class TeacherSelectionPanel : Behaviour
             SaveSystem.SetTeacherUnlockedValue(1, true);
         }
         model.Selected();
+        if (profileIMG is not null && (model.type == TeacherType.female ? femalePortrait : malePortrait) is { } portrait) profileIMG.Sprite = portrait;
         OpenStudentProfilePanel();
     }
 

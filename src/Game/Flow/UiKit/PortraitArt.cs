@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Art.Characters;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
@@ -22,24 +23,28 @@ internal static class PortraitArt
         switch (icon)
         {
             case GameIcon.TeacherFemale:
-                Face(p, UiPalette.Lighter(UiPalette.Grape, 0.45f), Palette.SkinPeach, Palette.HairChestnut, longHair: true, glasses: false);
-                p.Circle(0.5f, 0.88f, 0.1f, Palette.HairChestnut);
-                p.Circle(0.3f, 0.42f, 0.025f, UiPalette.Sun);
-                p.Circle(0.7f, 0.42f, 0.025f, UiPalette.Sun);
-                return;
             case GameIcon.TeacherMale:
-                Face(p, UiPalette.Lighter(UiPalette.Ocean, 0.45f), Palette.SkinTan, Palette.HairBlack, longHair: false, glasses: true);
-                p.Arc(0.5f, 0.36f, 0.14f, 200f, 340f, 0.05f, Palette.HairBlack);
+                bool female = icon == GameIcon.TeacherFemale;
+                Teacher(p, CharacterStyle.Teacher(female), UiPalette.Lighter(female ? UiPalette.Grape : UiPalette.Ocean, 0.45f));
                 return;
         }
         var a = Avatars[Math.Clamp(icon - GameIcon.Avatar1, 0, Avatars.Length - 1)];
         Face(p, a.Back, a.Skin, a.Hair, a.LongHair, a.Glasses);
     }
 
-    private static void Face(IconPainter p, Color back, Color skin, Color hair, bool longHair, bool glasses)
+    // A teacher's portrait is read off the teacher's figure: its skin, its hair's colour and cut,
+    // its top on the shoulders, and no glasses, as no figure of the character kit wears any.
+    private static void Teacher(IconPainter p, CharacterStyle figure, Color back)
+    {
+        bool longHair = figure.HairStyle is HairStyle.Bob or HairStyle.Ponytail or HairStyle.Pigtails;
+        Face(p, back, figure.Skin, figure.Hair, longHair, glasses: false, figure.Top);
+        if (figure.HairStyle == HairStyle.Bun) p.Circle(0.5f, 0.86f, 0.1f, figure.Hair);
+    }
+
+    private static void Face(IconPainter p, Color back, Color skin, Color hair, bool longHair, bool glasses, Color? shoulders = null)
     {
         p.Circle(0.5f, 0.5f, 0.48f, back);
-        p.Circle(0.5f, 0.06f, 0.34f, UiPalette.Paper);
+        p.Circle(0.5f, 0.06f, 0.34f, shoulders ?? UiPalette.Paper);
         if (longHair) p.RoundRect(0.2f, 0.22f, 0.8f, 0.72f, 0.14f, hair);
         p.Circle(0.5f, 0.52f, 0.25f, skin);
         p.Polygon(hair, new Vector2(0.24f, 0.56f), new Vector2(0.3f, 0.76f), new Vector2(0.5f, 0.82f), new Vector2(0.7f, 0.76f), new Vector2(0.76f, 0.56f), new Vector2(0.62f, 0.66f), new Vector2(0.42f, 0.64f));

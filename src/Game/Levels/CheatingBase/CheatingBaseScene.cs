@@ -77,7 +77,7 @@ public static class CheatingBaseScene
         circle.FillMethod = FillMethod.Radial360;
         circle.FillOrigin = FillOrigin.Top;
         circle.FillClockwise = true;
-        circle.FillAmount = 0f;
+        circle.FillAmount = 1f; // searching: white and whole
         c.fillingCircle = circle;
 
         Image rim = Picture(root, "DotRim", null, middle, DotSize + 10f);

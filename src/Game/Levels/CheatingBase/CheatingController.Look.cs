@@ -55,12 +55,10 @@ public sealed partial class CheatingController
         if (Input.PointerReleased) isTouching = false;
 
         float step = keyTurnSpeed * Time.DeltaTime;
-        float yaw = (Held(Key.Right, Key.D) ? 1f : 0f) - (Held(Key.Left, Key.A) ? 1f : 0f);
-        float pitch = (Held(Key.Down, Key.S) ? 1f : 0f) - (Held(Key.Up, Key.W) ? 1f : 0f);
-        if (yaw != 0f || pitch != 0f) Turn(pitch * step, yaw * step);
+        // Arrows, WASD or a stick: up looks up, so the pitch (which grows downwards) takes the opposite.
+        Vector2 look = Input.Look;
+        if (look != Vector2.Zero) Turn(-look.Y * step, look.X * step);
     }
-
-    private bool Held(Key a, Key b) => Input.GetKey(a) || Input.GetKey(b);
 
     private void Turn(float pitch, float yaw)
     {

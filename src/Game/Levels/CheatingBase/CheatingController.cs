@@ -129,10 +129,11 @@ public sealed partial class CheatingController : Behaviour
         box.Enabled = true;
     }
 
-    /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.</summary>
+    /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.
+    /// While it searches the reticle is white and whole; locking on, it turns red and fills again from empty.</summary>
     public IEnumerator<Wait> RaycastToDetectStudent()
     {
-        SetReticle(Searching, 0f);
+        SetReticle(Searching, 1f);
         while (true)
         {
             if (studentDetected)
@@ -177,7 +178,7 @@ public sealed partial class CheatingController : Behaviour
     public void ResetUi()
     {
         studentDetected = false;
-        Log.Info("Reset UI");
+        Log.Debug("Reset UI");
         circleAnimation.Kill();
         StartRoutine(RaycastToDetectStudent());
     }

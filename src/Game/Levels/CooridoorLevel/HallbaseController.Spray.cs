@@ -13,8 +13,14 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 // student; snow sticks where the centre of the view meets a "Snow" surface, until the bar is full.
 public sealed partial class HallbaseController
 {
-    /// <summary>The bar grows this much each frame a finger is down outside the buttons.</summary>
-    public const float FillPerTouchedFrame = 0.0005f;
+    /// <summary>The bar grows this much each second a finger is down outside the buttons: the
+    /// designed 0.0005 a frame at 60 frames a second, so a full bar takes about 33 s of holding
+    /// whatever the monitor's rate.</summary>
+    public const float FillPerSecond = 0.0005f * 60f;
+
+    // A drag's pixels come per frame already: they are turned at the reference frame time, so a
+    // drag across the screen turns the view as far at 30 frames a second as at 144.
+    private const float DragFrameTime = 1f / 60f;
 
     public bool useSpray;
     public GameObject? sprayObject, centeralCircle, greenBarParent;
@@ -102,15 +108,15 @@ public sealed partial class HallbaseController
                     isTouching = true;
                     break;
                 case TouchPhase.Moved when isTouching:
-                    targetRotation.X = Math.Clamp(targetRotation.X - touch.DeltaPosition.Y * rotationSpeed * dt, xRotationLimits.X, xRotationLimits.Y);
-                    targetRotation.Y = Math.Clamp(targetRotation.Y + touch.DeltaPosition.X * rotationSpeed * dt, yRotationLimits.X, yRotationLimits.Y);
+                    targetRotation.X = Math.Clamp(targetRotation.X - touch.DeltaPosition.Y * rotationSpeed * DragFrameTime, xRotationLimits.X, xRotationLimits.Y);
+                    targetRotation.Y = Math.Clamp(targetRotation.Y + touch.DeltaPosition.X * rotationSpeed * DragFrameTime, yRotationLimits.X, yRotationLimits.Y);
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
                     isTouching = false;
                     break;
             }
-            if (greenBar is not null) greenBar.FillAmount = MathF.Min(1f, greenBar.FillAmount + FillPerTouchedFrame);
+            if (greenBar is not null) greenBar.FillAmount = MathF.Min(1f, greenBar.FillAmount + FillPerSecond * dt);
         }
         else if (Input.TouchCount == 0) isTouching = false;
 

@@ -178,7 +178,7 @@ public sealed class BooksSortingManager : Behaviour
         }
         sorted = all;
         if (!sorted) return;
-        Log.Info("Level Complete");
+        Log.Debug("Level Complete");
         getInputFromUser = false;
         LevelEnded = true;
         StartRoutine(LevelComplete());

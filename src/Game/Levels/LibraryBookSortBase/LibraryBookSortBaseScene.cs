@@ -24,6 +24,7 @@ public static class LibraryBookSortBaseScene
     private const int Columns = 2, Rows = 4;
     private const float CellWidth = 0.42f, CellHeight = 0.4f, Depth = 0.3f, Board = 0.035f;
     private const float BookHeight = 0.062f, BookWidth = 0.32f, BookDepth = 0.22f;
+    private const float ShelfWidth = Columns * CellWidth + (Columns + 1) * Board, ShelfHeight = Rows * CellHeight + (Rows + 1) * Board;
 
     private static readonly (BooksColor Colour, Color Cover, int Bands)[] Looks =
     {
@@ -36,8 +37,6 @@ public static class LibraryBookSortBaseScene
     {
         ClassroomBuilder.Set room = ClassroomBuilder.Build(world, "LibraryClassroom");
         var shelfAt = new Vector3(0, 0.08f, -1.95f);
-        room.Camera.Transform.Position = new Vector3(0, 1.0f, -4.05f);
-        room.Camera.Transform.LookAt(new Vector3(0, 0.98f, -1.95f));
 
         GameObject level = world.CreateObject("BookSortLevel");
         level.SetActive(false);
@@ -48,6 +47,12 @@ public static class LibraryBookSortBaseScene
         foreach (var look in Looks) m.booksData.Add(new BooksObject { color = look.Colour, bookObject = new Prefab("Book_" + look.Colour, (w, p) => BuildBook(w, p, look.Colour, look.Cover, look.Bands)) });
 
         BuildShelf(world, level.Transform, shelfAt);
+        // The whole shelf, plinth included, under the instruction card at every window shape.
+        ShelfFraming framing = level.AddComponent<ShelfFraming>();
+        framing.view = room.Camera;
+        framing.width = ShelfWidth + 0.04f;
+        framing.height = ShelfHeight + 0.08f;
+        framing.frontCentre = shelfAt + new Vector3(0, (ShelfHeight - 0.08f) / 2f, -Depth / 2f);
         for (int row = 0; row < Rows; row++)
             for (int col = 0; col < Columns; col++)
                 m.boxes.Add(BuildBox(world, level.Transform, shelfAt, row, col));
@@ -59,7 +64,7 @@ public static class LibraryBookSortBaseScene
 
     private static void BuildShelf(World world, Transform parent, Vector3 at)
     {
-        float width = Columns * CellWidth + (Columns + 1) * Board, height = Rows * CellHeight + (Rows + 1) * Board;
+        const float width = ShelfWidth, height = ShelfHeight;
         Color wood = Palette.WoodDark, face = Palette.WoodLight;
         GameObject shelf = world.CreateObject("Bookshelf", parent);
         shelf.Transform.Position = at;

@@ -80,7 +80,7 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
         for (int i = 0; i < entries.Count; i++)
         {
             ObjectBaseStudentData e = entries[i];
-            Log.Info("studentNumber = " + e.studentNumber);
+            Log.Debug("studentNumber = " + e.studentNumber);
             StudentController? s = QueueSpawner.Spawn(this, e.studentNumber, i, characterStandingPoints, studentParentObject, e.correctAnswer, studentController);
             if (s is null) continue;
             if (s.answerShowingClouds is { } cloud) cloud.Transform.LocalPosition = AnswerCloudAt;
@@ -132,14 +132,14 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
         GameManager? gm = GameManager.instance;
         if (head.studentResultType == teacherAnswerType)
         {
-            Log.Info("Correct Checking");
+            Log.Debug("Correct Checking");
             if (gm is not null) ClassroomServices.Hud?.ShowEmotions(gm.HappyDialogue());
             Verdict.ScoreRight(head);
             ClassroomServices.Sounds?.RightAnswer();
         }
         else
         {
-            Log.Info("Incorrect Checking");
+            Log.Debug("Incorrect Checking");
             if (gm is not null) ClassroomServices.Hud?.ShowEmotions(gm.SadDialogue());
             Verdict.ScoreWrong(head);
             ClassroomServices.Sounds?.WrongAnswer();

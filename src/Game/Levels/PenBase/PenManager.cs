@@ -88,7 +88,7 @@ public sealed class PenManager : Behaviour
 
     public void PenFilled()
     {
-        Log.Info("PenFilled()");
+        Log.Debug("PenFilled()");
         IsFull = true;
         isFilling = false;
         PenSceneManager? scene = PenSceneManager.instance;

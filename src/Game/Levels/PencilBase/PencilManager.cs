@@ -18,6 +18,10 @@ public sealed class PencilManager : Behaviour
 {
     public const float RightWithin = 0.1f, CloseWithin = 0.2f, StubBelow = 0.1f;
 
+    /// <summary>How fast the pencil spins in the sharpener: the designed degree a frame at 60
+    /// frames a second, the same turn at any frame rate.</summary>
+    public const float SpinDegreesPerSecond = 60f;
+
     public float pencilRequiredScale;
     public Transform? scaleableObject;
     public Transform? rotatingMesh;
@@ -71,7 +75,7 @@ public sealed class PencilManager : Behaviour
             Vector3 s = scaleableObject.LocalScale;
             scaleableObject.LocalScale = new Vector3(s.X, s.Y - dt * chopSpeed, s.Z);
         }
-        if (rotatingMesh is not null) rotatingMesh.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 180f);
+        if (rotatingMesh is not null) rotatingMesh.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, SpinDegreesPerSecond * dt * MathF.PI / 180f);
     }
 
     /// <summary>One frame without the hold (or of a stub): back to the display spot, judged on the way.</summary>

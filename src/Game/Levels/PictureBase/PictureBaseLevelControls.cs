@@ -69,7 +69,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     public void EnableUsedTeacherAndPaper()
     {
         int number = SaveSystem.UsedTeacherNumber;
-        Log.Info("SaveSystem.UsedTeacherNumber = " + number);
+        Log.Debug("SaveSystem.UsedTeacherNumber = " + number);
         if (teacherObjArr.Length == 0) return;
         if (number < 0 || number >= teacherObjArr.Length)
         {
@@ -142,7 +142,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     /// <summary>The Pass (0) or Fail (1) press handed on by the level controller.</summary>
     public void UserInput(ResultType resultType)
     {
-        Log.Info("UserInput == " + resultType);
+        Log.Debug("UserInput == " + resultType);
         StartRoutine(CheckUserInput(resultType));
     }
 

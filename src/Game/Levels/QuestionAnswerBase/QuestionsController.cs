@@ -197,7 +197,7 @@ public sealed class QuestionsController : Behaviour
 
         if (studentAnswer == correctAnswer)
         {
-            Log.Info("correctAnswer");
+            Log.Debug("correctAnswer");
             ClassroomServices.Sounds?.RightAnswer();
             studentController.PlayHappyEmotionAnimation();
             if (GameManager.instance is { } gm) ClassroomServices.Hud?.ShowEmotions(gm.HappyDialogue());
@@ -206,7 +206,7 @@ public sealed class QuestionsController : Behaviour
             yield break;
         }
 
-        Log.Info("IncorrectAnswer");
+        Log.Debug("IncorrectAnswer");
         ClassroomServices.Sounds?.WrongAnswer();
         studentController.PlaySadEmotionAnimation();
         if (GameManager.instance is { } g) ClassroomServices.Hud?.ShowEmotions(g.SadDialogue());

@@ -35,7 +35,7 @@ public abstract class TapToHitLevelBase : Behaviour
     public virtual void OnTap()
     {
         GamePlaySoundManager.Instance?.tapAudioSource?.Play();
-        Log.Info("OnTap()");
+        Log.Debug("OnTap()");
     }
 
     public virtual void OnLevelFinished() { }

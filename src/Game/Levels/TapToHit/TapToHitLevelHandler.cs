@@ -75,7 +75,7 @@ public sealed class TapToHitLevelHandler : LevelBase
 
     private void OnCutSceneEnded()
     {
-        Log.Info("CutSceneEnded");
+        Log.Debug("CutSceneEnded");
         tapToHitLevelBase?.playableDirector?.GameObject.SetActive(false);
         _cutSceneEnded = true;
         StartTapToHitLevel();

@@ -20,9 +20,9 @@ public sealed class TapToHitNoiseSceneHandler : TapToHitLevelBase
     {
         base.StartLevel();
         int number = SaveSystem.UsedTeacherNumber;
-        Log.Info("================");
-        Log.Info(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info("================");
+        Log.Debug("================");
+        Log.Debug(number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("================");
         bool male = number == 1;
         (male ? male_teacher : female_teacher)?.SetActive(true);
         (male ? female_teacher : male_teacher)?.SetActive(false);

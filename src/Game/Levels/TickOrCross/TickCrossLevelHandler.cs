@@ -109,11 +109,11 @@ public sealed class TickCrossLevelHandler : LevelBase
         Transform check = checkPositionTrans ?? Transform;
         student.ReachTargetPos(check.Position, check.Rotation, studentQueueUpdateTime, () =>
         {
-            Log.Info("Student Reached Target");
+            Log.Debug("Student Reached Target");
             student.PlayHandOverPaperAnimation();
             World.Tweens.DelayedCall(0f, () =>
             {
-                Log.Info("HandOverPaperToTeacher()");
+                Log.Debug("HandOverPaperToTeacher()");
                 student.HandOverPaperToTeacher(paperShowingToTeacherPosTrans ?? Transform);
                 onComplete();
             }, unscaled: true);
@@ -170,8 +170,8 @@ public sealed class TickCrossLevelHandler : LevelBase
     private void JudgeStudent()
     {
         bool pass = TickCrossRules.StudentPasses(answersList, out int numOfTicks, out float passRatio);
-        Log.Info("numOfTicks: " + numOfTicks + "passRatio: " + passRatio.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Log.Info("studentPass: " + (pass ? "True" : "False"));
+        Log.Debug("numOfTicks: " + numOfTicks + "passRatio: " + passRatio.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Log.Debug("studentPass: " + (pass ? "True" : "False"));
         answersList.Clear();
         TickOrCrossStudent student = CurrentStudent;
         bool female = !student.IsMale;

@@ -45,7 +45,7 @@ public sealed class TickOrCrossStudent : Behaviour
     /// <summary>The paper leaves the student's hand and flies up in front of the camera; then the buttons appear.</summary>
     public void HandOverPaperToTeacher(Transform targetPosTrans)
     {
-        Log.Info("HandOverPaperToTeacher()");
+        Log.Debug("HandOverPaperToTeacher()");
         if (tickCrossPaperHandler is null) return;
         Transform paper = tickCrossPaperHandler.Transform;
         paper.DetachFromParent();
@@ -55,7 +55,7 @@ public sealed class TickOrCrossStudent : Behaviour
         paper.DoMove(targetPosTrans.Position, paperShowingDuration).OnComplete(() =>
         {
             TickCrossLevelUIHandler.Instance?.SetTickCrossBtn(true);
-            Log.Info("Paper Shown To Teacher");
+            Log.Debug("Paper Shown To Teacher");
         });
     }
 

@@ -4,7 +4,8 @@ namespace Schoolhouse.Game.Levels.Tools;
 
 /// <summary>
 /// The hold-to-work input of the pencil and pen levels: the tool works while the primary pointer
-/// (a finger, or the left mouse button) or the Space key is held. A press that starts over a UI
+/// (a finger, or the left mouse button) or a key or pad button of the Hold action (Space, a
+/// pad's south button) is held. A press that starts over a UI
 /// element that takes presses (a HUD button) never works the tool, not even once the pointer
 /// leaves the element; nor does a held pointer while it is over one.
 /// </summary>
@@ -16,7 +17,7 @@ public sealed class HoldGate
     public bool Update(InputState input)
     {
         if (input.PointerPressed) _pressStartedOverUi = input.IsPointerOverUi();
-        if (input.GetKey(Key.Space)) return true;
+        if (input.HeldWithoutMouse(InputAction.Hold)) return true;
         return input.TouchCount > 0 && input.PointerHeld && !_pressStartedOverUi && !input.IsPointerOverUi(input.GetTouch(0).FingerId);
     }
 }

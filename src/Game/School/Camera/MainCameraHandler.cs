@@ -83,7 +83,7 @@ public sealed class MainCameraHandler : Behaviour
 
     private IEnumerator<Wait> Transition(TransitionState state)
     {
-        Log.Info("Transition Started");
+        Log.Debug("Transition Started");
         SetPaused(true);
         yield return Wait.Seconds(0.5f);
         if (mainTargetTrans is { IsAlive: true } target)
@@ -93,7 +93,7 @@ public sealed class MainCameraHandler : Behaviour
         }
         TransitionsPlayed++;
         state.onComplete?.Invoke();
-        Log.Info("Animation Done!");
+        Log.Debug("Animation Done!");
     }
 
     private static void SetPaused(bool paused)

@@ -43,6 +43,9 @@ public sealed class TrelbySchoolUIManager : Behaviour
     /// <summary>Shows the boost's seconds left while it runs, optional.</summary>
     public Text? boosterTimerText;
 
+    /// <summary>What shows and hides with the boost's time (the label's backing pill), optional: the label itself when unset.</summary>
+    public GameObject? boosterTimerObj;
+
     /// <summary>The teacher's top speed while boosted.</summary>
     public float boosterSpeedValue = 50f;
 
@@ -145,13 +148,13 @@ public sealed class TrelbySchoolUIManager : Behaviour
         }
         currentTimerForBooster = 0;
         if (movement is { IsAlive: true }) movement.RestoreNormalSpeed();
-        if (boosterTimerText is not null) boosterTimerText.GameObject.SetActive(false);
+        (boosterTimerObj ?? boosterTimerText?.GameObject)?.SetActive(false);
     }
 
     private void ShowBoosterTime()
     {
         if (boosterTimerText is null) return;
-        boosterTimerText.GameObject.SetActive(true);
+        (boosterTimerObj ?? boosterTimerText.GameObject).SetActive(true);
         int s = Math.Max(0, currentTimerForBooster);
         boosterTimerText.Value = (s / 60).ToString(CultureInfo.InvariantCulture) + ":" + (s % 60).ToString("00", CultureInfo.InvariantCulture);
     }

@@ -134,7 +134,7 @@ public sealed class ReceptionDeskHandler : Behaviour
         while (true)
         {
             yield return Wait.Until(_queueHasRoom);
-            if (AI_Spawner.Instance is { } spawner && spawner.Spawn(spawner.RandomEntrance()) is { } student)
+            if (AI_Spawner.Instance is { } spawner && spawner.Spawn(spawner.SpawnEntrance()) is { } student)
             {
                 student.GameObject.Name = "Arrival" + (Admissions + spawnedPedestrianAIList.Count);
                 spawnedPedestrianAIList.Add(student);
@@ -229,7 +229,7 @@ public sealed class ReceptionDeskHandler : Behaviour
 
     public void StudentPayMentProcessInProgressStarted()
     {
-        foreach (Collider col in receptionColliderList) ClassRoomHandler.WorkerPose(col, "Writting", null);
+        foreach (Collider col in receptionColliderList) ClassRoomHandler.WorkerPose(col, "Typing", null);
     }
 
     /// <summary>The bar filled: the head student pays, leaves the queue and joins the roster.</summary>

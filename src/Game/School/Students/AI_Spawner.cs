@@ -1,3 +1,4 @@
+using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.Common;
@@ -74,7 +75,7 @@ public sealed class AI_Spawner : Behaviour
         int count = Math.Min(More, capacity - CurrentStudentStrengthInSchool);
         for (int i = 0; i < count; i++)
         {
-            if (Spawn(RandomEntrance()) is not { } student) break;
+            if (Spawn(SpawnEntrance()) is not { } student) break;
             AddStudentIntheSystem(student);
         }
         yield return Wait.NextFrame;
@@ -107,6 +108,39 @@ public sealed class AI_Spawner : Behaviour
         return student;
     }
 
+    /// <summary>Someone new students must not appear on (the teacher), optional.</summary>
+    public Transform? keepClearOf;
+
+    /// <summary>How far from <see cref="keepClearOf"/> a student may appear.</summary>
+    public float spawnClearance = 1.5f;
+
+    /// <summary>
+    /// An entrance for a new student: a uniform pick among those clear of <see cref="keepClearOf"/>,
+    /// or the farthest from it when none is clear, so nobody appears on top of the teacher.
+    /// </summary>
+    public Transform? SpawnEntrance()
+    {
+        if (keepClearOf is not { IsAlive: true } who || SpawnPoint.Count == 0) return RandomEntrance();
+        Vector3 at = who.Position;
+        int clear = 0;
+        Transform? farthest = null;
+        float best = -1f;
+        for (int i = 0; i < SpawnPoint.Count; i++)
+        {
+            float d = Vector3.Distance(SpawnPoint[i].Position, at);
+            if (d >= spawnClearance) clear++;
+            if (d > best) { best = d; farthest = SpawnPoint[i]; }
+        }
+        if (clear == 0) return farthest;
+        int pick = GameRandom.Shared.Range(0, clear);
+        for (int i = 0; i < SpawnPoint.Count; i++)
+        {
+            if (Vector3.Distance(SpawnPoint[i].Position, at) < spawnClearance) continue;
+            if (pick-- == 0) return SpawnPoint[i];
+        }
+        return farthest;
+    }
+
     public Transform? RandomEntrance() => SpawnPoint.Count == 0 ? null : SpawnPoint[GameRandom.Shared.Range(0, SpawnPoint.Count)];
 
     public Transform? GetRandomWaitingArea() =>
@@ -124,7 +158,7 @@ public sealed class AI_Spawner : Behaviour
     /// <summary>Offers <paramref name="_standingPoint"/> (or nothing new) and fills every free seat a waiting student needs.</summary>
     public void GivePedestrainToGivenStandingPoint(StandingPointInterface? _standingPoint)
     {
-        Log.Info("GivePedestrainToGivenStandingPoint");
+        Log.Debug("GivePedestrainToGivenStandingPoint");
         if (_standingPoint is not null && !freeStandingPointList.Contains(_standingPoint)) freeStandingPointList.Add(_standingPoint);
         // The pass walks a copy: filling a seat changes the free list, and every seat offered
         // before the pass began is looked at exactly once.
@@ -143,7 +177,7 @@ public sealed class AI_Spawner : Behaviour
         for (int i = 0; i < availableStudents.Count; i++)
             if (availableStudents[i].classRoomsToAttendList.Contains(room)) { student = availableStudents[i]; break; }
         if (student is null) return;
-        Log.Info("AssigningSeatToStudent");
+        Log.Debug("AssigningSeatToStudent");
         availableStudents.Remove(student);
         busyInClasses.Add(student);
         seat._currentPedestrianAI = student;
@@ -155,7 +189,7 @@ public sealed class AI_Spawner : Behaviour
     /// <summary>A seated student finished a lesson: it leaves when it has no class left, else waits for the next seat.</summary>
     public void PedestrianCompletedClass(PedestrianAI pedestrianAI)
     {
-        Log.Info("PedestrianCompletedClass() => " + pedestrianAI.GameObject.Name);
+        Log.Debug("PedestrianCompletedClass() => " + pedestrianAI.GameObject.Name);
         busyInClasses.Remove(pedestrianAI);
         if (pedestrianAI.classRoomsToAttendList.Count > 0)
         {

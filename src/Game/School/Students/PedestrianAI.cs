@@ -186,7 +186,7 @@ public sealed class PedestrianAI : Behaviour
         Vector3 guess = area.Position + new Vector3(offset.X, 0f, offset.Z);
         if (mesh.SamplePosition(guess, walkRange, out NavMeshHit hit) && !mesh.Raycast(hit.Position, hit.Position, out _) && agent.SetDestination(hit.Position))
         {
-            Log.Info("PathFound");
+            Log.Debug("PathFound");
             return true;
         }
         Log.Info("Path Not Found");

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Zones;
 
 namespace Schoolhouse.Game.School.Tasks;
@@ -108,6 +109,27 @@ public sealed class TaskManager : Behaviour
         if (_points.Length < n) _points = new Vector3[n * 2];
         for (int i = 0; i < n; i++) _points[i] = _path.GetCorner(i) + offset;
         lineRenderer.SetPositions(new ReadOnlySpan<Vector3>(_points, 0, n));
+    }
+
+    /// <summary>
+    /// A zone was bought. When it was the line's target the line moves on to the next zone of the
+    /// list that is still to buy and open (or opening now, its experience reached), and clears when
+    /// there is none: it never keeps pointing at a place already bought.
+    /// </summary>
+    public void ZonePurchased(PurchaseItem zone)
+    {
+        if (targetPosition is null || zone.Center != targetPosition) return;
+        int xp = SaveSystem.TrelbySchoolXPPoints;
+        for (int i = 0; i < _purchaseItem.Count; i++)
+        {
+            PurchaseItem next = _purchaseItem[i];
+            if (next == zone || next.IsPurchased || !(next.CurrentItemIsUnlocked || next.xpRequiredToUnlock <= xp)) continue;
+            targetPosition = next.Center;
+            timer = 0f;
+            SetColor();
+            return;
+        }
+        ClearLine();
     }
 
     /// <summary>Half a second later, each button shows a tick when its zone is bought and a lock otherwise.</summary>

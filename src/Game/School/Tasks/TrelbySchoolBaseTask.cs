@@ -38,6 +38,12 @@ public abstract class TrelbySchoolBaseTask : Behaviour
 
     public void UpdateUniqueIndex(int index) => uniqueIndex = index;
 
+    /// <summary>Raised after each counted completion, once the stored progress is up to date.</summary>
+    public event Action? Counted;
+
+    /// <summary>Raised each time the count is reached (before <see cref="Counted"/> of that completion).</summary>
+    public event Action? Finished;
+
     /// <summary>Counts one completion; finishing the task reports it and resets the stored count.</summary>
     public virtual void OnCompleteTask()
     {
@@ -46,7 +52,9 @@ public abstract class TrelbySchoolBaseTask : Behaviour
         {
             OnTaskComplete();
             CurrentTrelbyTaskProgress = 0;
+            Finished?.Invoke();
         }
+        Counted?.Invoke();
     }
 
     /// <summary>Reports this task's kind to the task manager.</summary>

@@ -38,6 +38,9 @@ public sealed class TrelbySchoolTutorial : Behaviour
     /// <summary>Height of the arrow above a spot, and above a purchase zone (clear of the zone's sign).</summary>
     public float arrowHeight = 2.6f, zoneArrowHeight = 4.3f;
 
+    /// <summary>The school's zones: the tutorial buys and works their places in the order of their steps.</summary>
+    public IReadOnlyList<SchoolZone> zoneTable = Array.Empty<SchoolZone>();
+
     public int totalTutorialSteps = 5;
     public int admissionCounter;
     public int currentTutorialStep;
@@ -45,11 +48,12 @@ public sealed class TrelbySchoolTutorial : Behaviour
     private Transform? _arrowTarget;
     private float _height;
     private bool _backShown;
+    private bool _stuck;
     private PurchaseItem? _zone;
     private Action? _zoneHandler;
     private ReceptionDeskHandler? _desk;
     private ClassRoomHandler? _room;
-    private Action? _startTutorial, _purchaseReception, _admission, _purchaseClass, _teach, _purchaseReceptionist, _purchaseClass2;
+    private Action? _startTutorial, _admission, _teach, _purchaseStep;
 
     public bool TutorialCompleted => SaveSystem.TrelbySchoolTutorialComplete;
 
@@ -78,12 +82,9 @@ public sealed class TrelbySchoolTutorial : Behaviour
     {
         if (Instance is null) _instance = this;
         _startTutorial = StartTutorial;
-        _purchaseReception = PurchaseReceptionTutorialCompleted;
         _admission = AdmissionComplete;
-        _purchaseClass = PurchaseClassCompleted;
         _teach = TeachStudentsCompleted;
-        _purchaseReceptionist = PurchaseReceptionistCompleted;
-        _purchaseClass2 = PurchaseClass2Completed;
+        _purchaseStep = EndPurchaseStep;
         HideArrow();
     }
 
@@ -119,7 +120,12 @@ public sealed class TrelbySchoolTutorial : Behaviour
     /// <summary>Runs the stored step, or finishes the tutorial when every step is done.</summary>
     public void ContinueTutorial()
     {
-        int step = CurrentTutorialStep;
+        int step = RepairedStep(CurrentTutorialStep);
+        if (step != CurrentTutorialStep)
+        {
+            Log.Warning($"TrelbySchoolTutorial: stored step {CurrentTutorialStep} does not match what is bought; resuming at step {step}");
+            CurrentTutorialStep = step;
+        }
         if (step > totalTutorialSteps) SaveSystem.TrelbySchoolTutorialComplete = true;
         bool finished = TutorialCompleted;
         TrelbySchoolUIManager.Instance?.SetBackBtn(finished);
@@ -136,28 +142,43 @@ public sealed class TrelbySchoolTutorial : Behaviour
         World.Destroy(GameObject);
     }
 
+    /// <summary>
+    /// The step a stored step really stands for: never below 0 and never past the first step
+    /// whose place is not bought yet, so a damaged store resumes where the school actually is;
+    /// a stored step past the last one stands as it is (finished) only when every place is bought.
+    /// </summary>
+    public int RepairedStep(int stored)
+    {
+        int firstUnbought = totalTutorialSteps + 1;
+        PurchaseItemManager? zones = PurchaseItemManager.Instance;
+        foreach (SchoolZone row in zoneTable)
+        {
+            if (row.BuyStep < 0 || row.BuyStep >= firstUnbought) continue;
+            if (zones?.Zone(row.Place, row.Index) is not { IsPurchased: true }) firstUnbought = row.BuyStep;
+        }
+        if (stored > totalTutorialSteps && firstUnbought > totalTutorialSteps) return stored;
+        return Math.Clamp(stored, 0, firstUnbought);
+    }
+
     private IEnumerator<Wait> StepRoutine()
     {
-        PurchaseItemManager? zones = PurchaseItemManager.Instance;
-        switch (CurrentTutorialStep)
+        int step = CurrentTutorialStep;
+        SchoolZone? row = SchoolZone.ForStep(zoneTable, step, out bool buying);
+        PurchaseItem? zone = row is null ? null : PurchaseItemManager.Instance?.Zone(row.Place, row.Index);
+        bool started = zone is not null && row is not null && (buying
+            ? PurchaseStep(zone, _purchaseStep!)
+            : row.Place == Places.ReceptionDesk ? AdmissionStep(zone) : TeachingStep(zone));
+        if (!started)
         {
-            case 0: PurchaseStep(zones?.Zone(Places.ReceptionDesk, 0), _purchaseReception!); break;
-            case 1: AdmissionStep(); break;
-            case 2: PurchaseStep(zones?.Zone(Places.ClassRoom, 0), _purchaseClass!); break;
-            case 3: TeachingStep(); break;
-            case 4: PurchaseStep(zones?.Zone(Places.Receptionist, 0), _purchaseReceptionist!); break;
-            case 5: PurchaseStep(zones?.Zone(Places.ClassRoom, 1), _purchaseClass2!); break;
+            // Nothing here can end this step: the way back stays open so the player is never shut in.
+            Log.Error($"TrelbySchoolTutorial: step {step} has nothing to point at; the tutorial waits here");
+            _stuck = true;
         }
         yield return Wait.NextFrame;
     }
 
-    private void PurchaseStep(PurchaseItem? zone, Action handler)
+    private bool PurchaseStep(PurchaseItem zone, Action handler)
     {
-        if (zone is null)
-        {
-            Log.Error($"TrelbySchoolTutorial: step {CurrentTutorialStep} has no zone to point at; the tutorial waits here");
-            return;
-        }
         _zone = zone;
         _zoneHandler = handler;
         zone.PurchasedItem.AddListener(handler);
@@ -165,11 +186,12 @@ public sealed class TrelbySchoolTutorial : Behaviour
         {
             // Paid on an earlier visit (or left during the swing): nothing to wait for.
             handler();
-            return;
+            return true;
         }
         zone.CheckAndUnlockItem(true);
         ShowArrow(zone.purchasePosTrans ?? zone.Transform);
         _height = zoneArrowHeight;
+        return true;
     }
 
     private void EndPurchaseStep()
@@ -187,13 +209,14 @@ public sealed class TrelbySchoolTutorial : Behaviour
     public void PurchaseReceptionistCompleted() => EndPurchaseStep();
     public void PurchaseClass2Completed() => EndPurchaseStep();
 
-    private void AdmissionStep()
+    private bool AdmissionStep(PurchaseItem zone)
     {
-        _desk = ReceptionDeskHandler.Current;
-        if (_desk is null) return;
+        _desk = zone.purchasingItemObj?.GetComponent<ReceptionDeskHandler>();
+        if (_desk is null || !zone.IsPurchased) return false;
         admissionCounter = 0;
         ShowArrow(_desk.triggerEventhandler?.Transform ?? _desk.Transform);
         _desk.onAdmissionComplete.AddListener(_admission!);
+        return true;
     }
 
     public void AdmissionComplete()
@@ -207,13 +230,14 @@ public sealed class TrelbySchoolTutorial : Behaviour
         ContinueTutorial();
     }
 
-    private void TeachingStep()
+    private bool TeachingStep(PurchaseItem zone)
     {
-        _room = PurchaseItemManager.Instance?.Zone(Places.ClassRoom, 0)?.purchasingItemObj?.GetComponent<ClassRoomHandler>();
-        if (_room is null) return;
+        _room = zone.purchasingItemObj?.GetComponent<ClassRoomHandler>();
+        if (_room is null || !zone.IsPurchased) return false;
         _desk = ReceptionDeskHandler.Current;
         ShowArrow(_room.teacherTriggerEventHandler?.Transform ?? _room.Transform);
         _room.onAdmissionComplete.AddListener(_teach!);
+        return true;
     }
 
     public void TeachStudentsCompleted()
@@ -234,7 +258,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
     {
         // A purchase the wallet cannot pay would keep the player in the school with no way out:
         // the back button shows until the cash is there, and the step waits for the next visit.
-        bool broke = WaitingForCash;
+        bool broke = WaitingForCash || _stuck;
         if (broke != _backShown)
         {
             _backShown = broke;

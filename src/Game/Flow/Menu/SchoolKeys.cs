@@ -1,0 +1,25 @@
+using Schoolhouse.Engine;
+
+namespace Schoolhouse.Game.Flow.Menu;
+
+/// <summary>
+/// Back and pause in the school: back closes the desktop menu on top, and with none open it
+/// opens the pause menu; a pad's start button does the same; a pad pulled out while walking
+/// pauses too. The teacher walks through the joystick, which reads the move actions itself.
+/// </summary>
+public sealed class SchoolKeys : Behaviour
+{
+    protected override void Update()
+    {
+        DesktopMenus? menus = DesktopMenus.Instance;
+        if (menus is null) return;
+        if (menus.IsOpen)
+        {
+            if (Input.Pressed(InputAction.Back)) menus.Back();
+            else if (Input.Pressed(InputAction.Pause) && menus.IsPaused) menus.Resume();
+            return;
+        }
+        if (Input.Pressed(InputAction.Back) || Input.Pressed(InputAction.Pause)) menus.OpenPause();
+        else if (Input.GamepadJustDisconnected) menus.OpenPause("GAMEPAD DISCONNECTED");
+    }
+}

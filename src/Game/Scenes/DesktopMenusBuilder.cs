@@ -1,0 +1,167 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.Menu;
+using Schoolhouse.Game.Flow.UiKit;
+
+namespace Schoolhouse.Game.Scenes;
+
+/// <summary>
+/// Builds the desktop menus of a scene on their own canvas, over the HUD and under the loading
+/// panel and the ads: the pause menu, "Quit the game?", the settings, the Controls screen and the
+/// reset-progress confirmation, in the game's card look.
+/// </summary>
+public static class DesktopMenusBuilder
+{
+    public const int SortOrder = 500;
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+    private static readonly Vector2 ButtonSize = new(720, 150);
+
+    public static DesktopMenus Build(World world)
+    {
+        Canvas canvas = GameUi.Canvas(world, "DesktopMenus", SortOrder);
+        canvas.GameObject.SetActive(false);
+        var menus = canvas.GameObject.AddComponent<DesktopMenus>();
+        Transform root = canvas.Transform;
+
+        BuildPause(menus, root);
+        BuildQuit(menus, root);
+        BuildSettings(menus, root);
+        BuildControls(menus, root);
+        BuildReset(menus, root);
+
+        canvas.GameObject.SetActive(true);
+        return menus;
+    }
+
+    private static Transform Card(Transform root, string name, string title, Color ribbon, Vector2 size, out GameObject panel, out Text titleText)
+    {
+        RectTransform content = GameUi.Overlay(root, name, UiPalette.Dim, out panel);
+        panel.GetComponent<Image>()!.Alpha = PanelAnimator.OpenAlpha;
+        Image card = GameUi.Card(content.Transform, "Card", Centre, new Vector2(0, -40), size, UiPalette.Cream, 70);
+        titleText = GameUi.Ribbon(card.Transform, title, ribbon, size.X);
+        return card.Transform;
+    }
+
+    private static Button Big(Transform card, string name, string caption, float y, Color color, Action onClick, GameIcon? icon = null)
+    {
+        ButtonParts b = GameUi.BigButton(card, name, caption, Centre, new Vector2(0, y), ButtonSize, color, icon);
+        b.Button.OnClick.AddListener(onClick);
+        return b.Button;
+    }
+
+    private static void BuildPause(DesktopMenus menus, Transform root)
+    {
+        Transform card = Card(root, "PauseMenu", "PAUSED", UiPalette.Ocean, new Vector2(900, 1380), out GameObject panel, out Text title);
+        menus.pausePanel = panel;
+        menus.pauseTitle = title;
+        float y = 430;
+        Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint();
+        menus.restartButton = Big(card, "RestartButton", "Restart level", y -= 185, UiPalette.Ocean, menus.RestartLevel).GameObject;
+        Big(card, "SettingsButton", "Settings", y -= 185, UiPalette.Grape, menus.OpenSettings);
+        Big(card, "ControlsButton", "Controls", y -= 185, UiPalette.Grape, menus.OpenControls);
+        Big(card, "MainMenuButton", "Main menu", y -= 185, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home);
+        Big(card, "QuitButton", "Quit game", y -= 185, UiPalette.Coral, menus.QuitGame);
+    }
+
+    private static void BuildQuit(DesktopMenus menus, Transform root)
+    {
+        Transform card = Card(root, "QuitPanel", "Quit the game?", UiPalette.Coral, new Vector2(900, 760), out GameObject panel, out _);
+        menus.quitPanel = panel;
+        GameUi.Label(card, "Text", "Your progress is saved.", Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body);
+        GameUi.BigButton(card, "YesButton", "QUIT", Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.QuitGame);
+        GameUi.BigButton(card, "NoButton", "STAY", Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
+    }
+
+    private static void BuildSettings(DesktopMenus menus, Transform root)
+    {
+        Transform card = Card(root, "DesktopSettings", "SETTINGS", UiPalette.Grape, new Vector2(1000, 1800), out GameObject panel, out _);
+        menus.settingsPanel = panel;
+        float y = 620;
+        menus.masterSlider = SliderRow(card, "Master volume", y);
+        menus.musicSlider = SliderRow(card, "Music volume", y -= 160);
+        menus.effectsSlider = SliderRow(card, "Effects volume", y -= 160);
+        menus.fullscreenSwitch = SwitchRow(card, "Full screen", y -= 170);
+        menus.frameRateSwitch = SwitchRow(card, "Frame rate", y -= 160);
+        menus.rumbleSwitch = SwitchRow(card, "Gamepad rumble", y -= 160);
+        Big(card, "ControlsButton", "Controls", y -= 200, UiPalette.Grape, menus.OpenControls);
+        Big(card, "ResetButton", "Reset progress", y -= 175, UiPalette.Coral, menus.AskResetProgress);
+        Big(card, "CloseButton", "Close", y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn().Hint();
+        menus.WireSettings();
+    }
+
+    private static Text RowLabel(Transform card, string text, float y) =>
+        GameUi.Label(card, text, text, Centre, new Vector2(-250, y), new Vector2(420, 110), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft);
+
+    private static UiSlider SliderRow(Transform card, string label, float y)
+    {
+        RowLabel(card, label, y);
+        const float width = 360f;
+        Image track = GameUi.Panel(card, label + " Slider", Centre, new Vector2(190, y), new Vector2(width, 56), UiPalette.Track, 28);
+        Image fill = GameUi.Panel(track.Transform, "Fill", Centre, Vector2.Zero, new Vector2(width, 56), UiPalette.Grass, 28);
+        fill.RectTransform.Stretch();
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillOrigin = FillOrigin.Left;
+        fill.RaycastTarget = false;
+        Image knob = GameUi.Panel(track.Transform, "Knob", Centre, new Vector2(width * 0.5f, 0), new Vector2(84, 84), UiPalette.Paper, 42);
+        knob.RaycastTarget = false;
+        Text value = GameUi.Label(card, label + " Value", "100", Centre, new Vector2(430, y), new Vector2(110, 90), UiFontSize.Small, UiPalette.InkSoft);
+        var slider = track.GameObject.AddComponent<UiSlider>();
+        slider.fill = fill;
+        slider.knob = knob.RectTransform;
+        slider.valueText = value;
+        slider.width = width;
+        slider.PressedColor = Color.White;
+        slider.SetWithoutNotify(100);
+        return slider;
+    }
+
+    private static SwitchParts SwitchRow(Transform card, string label, float y)
+    {
+        RowLabel(card, label, y);
+        return GameUi.Switch(card, label + " Switch", Centre, new Vector2(250, y));
+    }
+
+    private static void BuildControls(DesktopMenus menus, Transform root)
+    {
+        ReadOnlySpan<InputAction> actions = InputMap.Actions;
+        const float rowHeight = 112f;
+        float height = 660 + actions.Length * rowHeight;
+        Transform card = Card(root, "ControlsScreen", "CONTROLS", UiPalette.Ocean, new Vector2(1060, height), out GameObject panel, out _);
+        menus.controlsPanel = panel;
+        float y = height * 0.5f - 240;
+        GameUi.Label(card, "HeadAction", "Action", Centre, new Vector2(-330, y), new Vector2(320, 80), UiFontSize.Caption, UiPalette.InkSoft);
+        GameUi.Label(card, "HeadKeys", "Keyboard", Centre, new Vector2(20, y), new Vector2(340, 80), UiFontSize.Caption, UiPalette.InkSoft);
+        GameUi.Label(card, "HeadPad", "Gamepad", Centre, new Vector2(350, y), new Vector2(300, 80), UiFontSize.Caption, UiPalette.InkSoft);
+        foreach (InputAction action in actions)
+        {
+            y -= rowHeight;
+            var row = new ControlsRow { action = action };
+            GameUi.Label(card, action + " Name", InputMap.DisplayName(action), Centre, new Vector2(-330, y), new Vector2(320, 96), UiFontSize.Caption,
+                UiPalette.Ink, alignment: TextAlignment.MiddleLeft, overflow: TextOverflow.Shrink);
+            ButtonParts keys = GameUi.BigButton(card, action + " Keys", "—", Centre, new Vector2(20, y), new Vector2(340, 96), UiPalette.Paper, null, UiFontSize.Caption, UiPalette.Ink);
+            ButtonParts pad = GameUi.BigButton(card, action + " Pad", "—", Centre, new Vector2(350, y), new Vector2(300, 96), UiPalette.Paper, null, UiFontSize.Caption, UiPalette.Ink);
+            if (keys.Label is not null) keys.Label.Overflow = TextOverflow.Shrink;
+            if (pad.Label is not null) pad.Label.Overflow = TextOverflow.Shrink;
+            row.keyLabel = keys.Label;
+            row.padLabel = pad.Label;
+            keys.Button.OnClick.AddListener(() => menus.StartCapture(row, key: true));
+            pad.Button.OnClick.AddListener(() => menus.StartCapture(row, key: false));
+            menus.controlRows.Add(row);
+        }
+        menus.controlsMessage = GameUi.Label(card, "Message", "", Centre, new Vector2(0, y - 105), new Vector2(960, 90), UiFontSize.Caption, UiPalette.CoralDeep,
+            overflow: TextOverflow.Shrink);
+        GameUi.BigButton(card, "ResetControls", "Defaults", Centre, new Vector2(-230, y - 235), new Vector2(420, 140), UiPalette.Grape).Button.OnClick.AddListener(menus.ResetControls);
+        GameUi.BigButton(card, "CloseControls", "Close", Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CloseControls);
+    }
+
+    private static void BuildReset(DesktopMenus menus, Transform root)
+    {
+        Transform card = Card(root, "ResetProgressPanel", "RESET PROGRESS?", UiPalette.Coral, new Vector2(940, 900), out GameObject panel, out _);
+        menus.resetPanel = panel;
+        GameUi.Label(card, "Text", DesktopSettings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small);
+        GameUi.BigButton(card, "DeleteButton", "DELETE", Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.ResetProgress);
+        GameUi.BigButton(card, "KeepButton", "KEEP", Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
+    }
+}

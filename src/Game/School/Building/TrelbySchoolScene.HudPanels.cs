@@ -1,0 +1,96 @@
+using System.Numerics;
+using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.School.Hud;
+using Schoolhouse.Game.School.Wallet;
+
+namespace Schoolhouse.Game.School;
+
+// The school HUD's offers and notices: the welcome panel of a first visit with its bonus, the
+// speed booster (alone, or with cash) bought with a reward video and its time left, and the timed
+// ad break's "3, 2, 1".
+public static partial class TrelbySchoolScene
+{
+    /// <summary>The teacher's top speed while boosted: brisk, still easy to steer.</summary>
+    public const float BoostedSpeed = TeacherSpeed * 1.6f;
+
+    /// <summary>The ad break's interval when no remote value says otherwise, seconds.</summary>
+    public const float DefaultAdBreakInterval = 120f;
+
+    private static void HudPanels(World world, Transform c, Set set)
+    {
+        TrelbySchoolUIManager ui = set.Ui;
+        ui.boosterSpeedValue = BoostedSpeed;
+        CashController wallet = CashController.instance ?? set.Root.GetComponentInChildren<CashController>(true)!;
+
+        // The offers stand on the right, under the experience chip, clear of the TASKS list on the left.
+        ButtonParts boost = GameUi.RoundButton(c, "BoosterButton", GameIcon.Flame, new Vector2(1f, 1f), new Vector2(-110, -400), 130, UiPalette.Sun);
+        boost.Button.OnClick.AddListener(ui.OpenBoosterPanel);
+        ButtonParts both = GameUi.RoundButton(c, "BoosterAndCashButton", GameIcon.Video, new Vector2(1f, 1f), new Vector2(-110, -550), 130, UiPalette.Grass);
+        both.Button.OnClick.AddListener(ui.OpenBoosterAndCashPanel);
+        // The boost's time left, on a dark pill beside its button: readable over any floor.
+        Image pill = GameUi.Panel(c, "BoosterTime", new Vector2(1f, 1f), new Vector2(-275, -400), new Vector2(170, 84), UiPalette.Shade.WithAlpha(0.8f), 42);
+        pill.RaycastTarget = false;
+        ui.boosterTimerText = GameUi.Label(pill.Transform, "Time", "3:00", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 70), UiFontSize.Body, UiPalette.Sun,
+            overflow: TextOverflow.Shrink);
+        ui.boosterTimerObj = pill.GameObject;
+        // The camera keeps what matters below the top row of the HUD.
+        foreach (string name in new[] { "BackButton", "Wallet", "XpChip", "TasksButton" })
+            if (c.Find(name)?.GameObject.GetComponent<RectTransform>() is { } rt) set.Framing.topHud.Add(rt);
+        set.Framing.topHud.Add(boost.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.topHud.Add(both.GameObject.GetComponent<RectTransform>()!);
+        set.Framing.tasks = set.Root.GetComponentInChildren<School.Tasks.TaskManager>(true);
+        pill.GameObject.SetActive(false);
+
+        ui.boosterPanelObj = Offer(c, "BoosterPanel", "SPEED BOOST", "Walk faster for 3 minutes", GameIcon.Flame, "FREE", ui.BoosterPanelRewardedVideoBtn, ui.CloseBoosterPanel);
+        ui.cashAndBoosterPanelObj = Offer(c, "BoosterAndCashPanel", "BOOST + CASH", "Walk faster and get " + CashController.FreeCashReward + " cash", GameIcon.Coin,
+            "+" + CashController.FreeCashReward, ui.BoosterAndCashPanelRewardedVideoBtn, ui.CloseBoosterAndCashPanel);
+
+        Image welcome = GameUi.Card(c, "ReputationPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 640), UiPalette.Cream, 60);
+        GameUi.Ribbon(welcome.Transform, "WELCOME!", UiPalette.Grape, 820);
+        GameUi.Icon(welcome.Transform, "School", GameIcon.School, new Vector2(0.5f, 0.5f), new Vector2(0, 110), 180);
+        GameUi.Label(welcome.Transform, "Text", "Build your own school!\nHere is " + TrelbySchoolUIManager.WelcomeBonus + " cash to start.", new Vector2(0.5f, 0.5f), new Vector2(0, -40),
+            new Vector2(740, 140), UiFontSize.Body, UiPalette.InkSoft);
+        ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START", new Vector2(0.5f, 0.5f), new Vector2(0, -200),
+            new Vector2(460, 130), UiPalette.Grass, GameIcon.Play);
+        start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
+        ui.reputationPanelObj = welcome.GameObject;
+        wallet.reputePanel = welcome.GameObject;
+        welcome.GameObject.SetActive(false);
+
+        TimerAd ad = set.Ui.GameObject.AddComponent<TimerAd>();
+        ad.adTimer = DefaultAdBreakInterval;
+        Image timer = GameUi.Panel(c, "AdBreakTimer", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 260), UiPalette.Shade.WithAlpha(0.85f), 60);
+        timer.RaycastTarget = false;
+        GameUi.Label(timer.Transform, "Title", "Ad break in", new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(480, 70), UiFontSize.Body, UiPalette.Paper);
+        ad.timerTxt = GameUi.Label(timer.Transform, "Count", "3", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(200, 130), 110f, UiPalette.Sun);
+        ad.timerObject = timer.GameObject;
+        timer.GameObject.SetActive(false);
+        wallet.CashRewarded += ad.ResetTimer;
+    }
+
+    private static GameObject Offer(Transform c, string name, string title, string text, GameIcon icon, string caption, Action watch, Action close)
+    {
+        Image card = GameUi.Card(c, name, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
+        GameUi.Ribbon(card.Transform, title, UiPalette.Sun, 760);
+        OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
+        ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
+        shut.Button.OnClick.AddListener(close);
+        card.GameObject.SetActive(false);
+        return card.GameObject;
+    }
+
+    /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
+    private const float OfferHeight = 620f;
+
+    /// <summary>An offer's icon, its text (shrunk to fit its box rather than run out of it) and its video button.</summary>
+    private static void OfferBody(Transform card, GameIcon icon, string text, string buttonName, string caption, Action watch)
+    {
+        GameUi.Icon(card, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 125), 140);
+        GameUi.Label(card, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
+        ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
+        video.Button.OnClick.AddListener(watch);
+    }
+}
