@@ -36,7 +36,7 @@ public static class BoardDustPictures
         new(0.55f, 12, 0, 0, 113u),
         new(0.48f, 1, 9, 0, 157u),
         new(0.42f, 2, 0, 9, 199u),
-        new(0.62f, 3, 0, 0, 241u),
+        new(0.5f, 3, 0, 0, 241u),
     };
 
     private static readonly Color32 Chalk = new(238, 240, 232);
