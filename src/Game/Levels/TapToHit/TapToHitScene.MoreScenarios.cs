@@ -36,16 +36,16 @@ public static partial class TapToHitScene
         scene.totalTaps = 10f;
         TimelineAsset cut = CutScene(world, root, scene, "BrokenWindowCutScene");
 
-        GameObject kicker = StagedFigures.Pupil(world, root.Transform, StudentNumber.student7, new Vector3(-1.6f, 0, 1.9f), -60f, out PoseAnimator kAnim, out Renderer kFace);
-        GameObject friend = StagedFigures.Pupil(world, root.Transform, StudentNumber.student9, new Vector3(-0.6f, 0, 1.4f), -110f, out PoseAnimator fAnim, out Renderer fFace);
+        GameObject kicker = StagedFigures.Pupil(world, root.Transform, StudentNumber.student7, new Vector3(-2.3f, 0, 2.3f), -60f, out PoseAnimator kAnim, out Renderer kFace);
+        GameObject friend = StagedFigures.Pupil(world, root.Transform, StudentNumber.student9, new Vector3(-1.5f, 0, 1.5f), -110f, out PoseAnimator fAnim, out Renderer fFace);
         scene.studentAnimationHandlerList.Add(Punished(kicker, kFace));
         scene.studentAnimationHandlerList.Add(Punished(friend, fFace));
 
         GameObject ball = StagedFigures.Ball(world, root.Transform, "Football", 0.12f, Color.White);
         cut.Motion(ball.Transform)
-            .Key(0f, new Vector3(-0.9f, 0.12f, 1.5f), Vector3.Zero)
-            .Key(0.8f, new Vector3(-1.45f, 0.12f, 1.85f), new Vector3(0, 0, 200f), Ease.Linear)
-            .Key(1.3f, new Vector3(-3.2f, 1.4f, 2.05f), new Vector3(0, 0, 400f), Ease.OutQuad)
+            .Key(0f, new Vector3(-1.6f, 0.12f, 1.9f), Vector3.Zero)
+            .Key(0.8f, new Vector3(-2.15f, 0.12f, 2.25f), new Vector3(0, 0, 200f), Ease.Linear)
+            .Key(1.3f, new Vector3(-3.6f, 1.4f, 2.1f), new Vector3(0, 0, 400f), Ease.OutQuad)
             .Key(1.6f, new Vector3(-4.8f, 1.9f, 2.1f), new Vector3(0, 0, 520f), Ease.Linear)
             .Key(2.4f, new Vector3(-4.4f, 0.12f, 2.3f), new Vector3(0, 0, 600f), Ease.InQuad);
 
@@ -64,19 +64,19 @@ public static partial class TapToHitScene
         cut.Animation(kAnim, "Kicker").State(0f, "idel").State(0.6f, "grab").State(1.0f, "idel").State(1.7f, "cry").State(2.6f, "happy").State(3.6f, "walk").State(4.4f, "idel");
         cut.Animation(fAnim, "Friend").State(0f, "HandWave").State(1.7f, "no_01").State(2.6f, "happy").State(3.6f, "walk").State(4.4f, "idel");
         cut.Motion(kicker.Transform)
-            .Key(0f, new Vector3(-1.6f, 0, 1.9f), new Vector3(0, -60f, 0))
-            .Key(3.6f, new Vector3(-1.6f, 0, 1.9f), new Vector3(0, -60f, 0))
+            .Key(0f, new Vector3(-2.3f, 0, 2.3f), new Vector3(0, -60f, 0))
+            .Key(3.6f, new Vector3(-2.3f, 0, 2.3f), new Vector3(0, -60f, 0))
             .Key(4.4f, new Vector3(-0.55f, 0, 1.3f), new Vector3(0, 180f, 0));
         cut.Motion(friend.Transform)
-            .Key(0f, new Vector3(-0.6f, 0, 1.4f), new Vector3(0, -110f, 0))
-            .Key(3.6f, new Vector3(-0.6f, 0, 1.4f), new Vector3(0, -100f, 0))
+            .Key(0f, new Vector3(-1.5f, 0, 1.5f), new Vector3(0, -110f, 0))
+            .Key(3.6f, new Vector3(-1.5f, 0, 1.5f), new Vector3(0, -100f, 0))
             .Key(4.4f, new Vector3(0.55f, 0, 1.3f), new Vector3(0, 180f, 0));
         cut.Signals("Faces")
             .At(0f, () => { Face(kFace, "happy"); Face(fFace, "happy"); })
             .At(1.7f, () => { Face(kFace, "fail"); Face(fFace, "fail"); })
             .At(2.6f, () => { Face(kFace, "happy"); Face(fFace, "happy"); })
             .At(3.6f, () => { Face(kFace, "fail"); Face(fFace, "fail"); });
-        WatchFrom(world, cut, new Vector3(1.2f, 2.3f, -2.6f), new Vector3(-3.6f, 1.3f, 2.0f), 2.8f, 4.4f);
+        WatchFrom(world, cut, new Vector3(1.6f, 2.4f, -2.4f), new Vector3(-2.9f, 1.1f, 2.0f), 2.8f, 4.4f);
         cut.Duration = 4.7f;
 
         scene.levelObj = Mats(world, root.Transform, -0.55f, 0.55f);
