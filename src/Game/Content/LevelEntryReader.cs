@@ -22,12 +22,19 @@ internal sealed class LevelEntryReader
     public LevelData Read(JsonElement entry, string name)
     {
         var f = new JsonFields(entry, "");
-        LevelType type = f.Enum<LevelType>("levelType");
-        LevelKind kind = _kinds.Find(type)
-            ?? throw new ContentFieldException("levelType", $"the level kind {type} has no scene in this build; the level is skipped");
+        LevelKind kind = Kind(f);
         LevelData level = kind.ReadLevel(new LevelEntry(f, _pictureExists));
-        level.levelType = type;
+        level.levelType = kind.Type;
         level.name = name;
         return level;
+    }
+
+    // A registered kind by its name; a shipped kind left out of this build's registry is named as such.
+    private LevelKind Kind(JsonFields f)
+    {
+        string name = f.String("levelType");
+        if (_kinds.Find(name) is { } kind) return kind;
+        LevelType type = f.Enum<LevelType>("levelType");
+        throw new ContentFieldException("levelType", $"the level kind {type} has no scene in this build; the level is skipped");
     }
 }

@@ -107,7 +107,8 @@ public sealed partial class GameManager : Behaviour
         currentLevelData = allLevelData[PlayIndex()];
         _levelChosen = true;
         typeOfLevel = currentLevelData.levelType;
-        Log.Info($"Level {(long)SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({typeOfLevel})");
+        string sceneName = LevelSceneName;
+        Log.Info($"Level {(long)SaveSystem.currentLevelNumber + 1}: {currentLevelData} ({sceneName})");
 
         dialogueHolderDict.Clear();
         for (int i = 0; i < dialogueHolderList.Count; i++)
@@ -117,8 +118,8 @@ public sealed partial class GameManager : Behaviour
         }
 
         SceneLoadManager? loader = SceneLoadManager.Instance;
-        if (loader is null) Log.Error("GameManager: no SceneLoadManager; the level scene " + typeOfLevel + " cannot be loaded");
-        else loader.LoadSceneWithSceneName(typeOfLevel.ToString(), 0f, LoadSceneMode.Additive, null);
+        if (loader is null) Log.Error("GameManager: no SceneLoadManager; the level scene " + sceneName + " cannot be loaded");
+        else loader.LoadSceneWithSceneName(sceneName, 0f, LoadSceneMode.Additive, null);
 
         expressionValue.Clear();
         for (int i = 0; i < studentExpressionList.Count; i++)
@@ -133,6 +134,9 @@ public sealed partial class GameManager : Behaviour
 
     /// <summary>The descriptor of the level being played (before the level starts, of the saved one), or null.</summary>
     public LevelKind? CurrentKind => CurrentLevelData is { } level ? GameServices.Settings.LevelKinds.Find(level.levelType) : null;
+
+    /// <summary>The name of the scene the level plays in (its kind's), loaded on top of this one.</summary>
+    public string LevelSceneName => CurrentKind?.SceneName ?? typeOfLevel.ToString();
 
     /// <summary>The entry of <see cref="allLevelData"/> the saved index plays: itself, or wrapped onto
     /// the list when the list is shorter than the stored progress.</summary>
@@ -154,18 +158,16 @@ public sealed partial class GameManager : Behaviour
     public void TutorialComplete()
     {
         LevelData? level = CurrentLevelData;
-        if (level is not null)
-        {
-            if (level.levelType == LevelType.CheatingBase) SaveSystem.SetTutorialComplete(level.levelType, level.showClouds.ToString());
-            else SaveSystem.SetTutorialComplete(level.levelType);
-        }
+        if (level is not null) SaveSystem.SetTutorialComplete(TutorialKey(level));
         tutorialLevel = false;
         tutorialObj?.SetActive(false);
     }
 
-    private static bool TutorialFlag(LevelData level) => level.levelType == LevelType.CheatingBase
-        ? SaveSystem.GetTutorialComplete(level.levelType, level.showClouds.ToString())
-        : SaveSystem.GetTutorialComplete(level.levelType);
+    private static bool TutorialFlag(LevelData level) => SaveSystem.GetTutorialComplete(TutorialKey(level));
+
+    // The kind says whether a variant keeps a tutorial of its own (the cheating level's clouds switch).
+    private static string TutorialKey(LevelData level) =>
+        GameServices.Settings.LevelKinds.Find(level.levelType)?.TutorialKey(level) ?? SaveSystem.TutorialKey(level.levelType);
 
     /// <summary>The face texture offset of an expression; (0, 0) for a name not in the table.</summary>
     public Vector2 GetExpressionValue(string exoressionName) =>

@@ -5,14 +5,28 @@ namespace Schoolhouse.Game.Flow;
 
 /// <summary>
 /// One level kind as the game plugs it in: the scene its levels play in, how a level entry of the
-/// content file becomes its level record, and what it asks of the gameplay scene. Each kind's
-/// folder holds its own descriptor; <see cref="LevelKindRegistry"/> gathers them. A level whose
-/// kind is not registered is refused by the content check, so it can never be loaded.
+/// content file becomes its level record, the sounds it plays, its tutorial text, and what it asks
+/// of the gameplay scene. Each kind's folder holds its own descriptor; <see cref="LevelKindRegistry"/>
+/// gathers them. A level whose kind is not registered is refused by the content check, so it can
+/// never be loaded. What a kind shows goes through the HUD's general services (a picture, an
+/// instruction, a start panel, a counter, a timer, a question row), with pictures of its own.
 /// </summary>
 public sealed class LevelKind
 {
-    /// <summary>The kind; its name is also its scene's name and part of its tutorial key.</summary>
+    private readonly string? _name;
+
+    /// <summary>The kind. A kind outside the shipped sixteen takes a number of its own past them and gives a <see cref="Name"/>.</summary>
     public required LevelType Type { get; init; }
+
+    /// <summary>
+    /// The kind's name: the <c>levelType</c> of its entries in the content file, its scene's name
+    /// and part of its tutorial key. The member's name of <see cref="Type"/> unless given.
+    /// </summary>
+    public string Name
+    {
+        get => _name ?? Type.ToString();
+        init => _name = string.IsNullOrWhiteSpace(value) ? throw new ArgumentException("a level kind's name cannot be blank", nameof(value)) : value;
+    }
 
     /// <summary>Builds the kind's scene, loaded on top of the gameplay scene for each of its levels.</summary>
     public required Action<World> BuildScene { get; init; }
@@ -36,8 +50,34 @@ public sealed class LevelKind
     /// </summary>
     public Func<Autoplay.LevelBot>? Bot { get; init; }
 
-    /// <summary>The scene's name in the build list.</summary>
-    public string SceneName => Type.ToString();
+    /// <summary>
+    /// The line the hint layer shows while a level of this kind plays as its tutorial ("Tap on
+    /// Students"); null leaves the line as it is.
+    /// </summary>
+    public string? TutorialText { get; init; }
 
-    public override string ToString() => SceneName;
+    /// <summary>How <see cref="TutorialText"/> names the control on a keyboard or a pad; null keeps the text for every device.</summary>
+    public TutorialControl? TutorialControl { get; init; }
+
+    /// <summary>
+    /// The variant of a level whose tutorial is kept apart from the kind's other variants (the
+    /// cheating level keeps one per clouds switch, "True" or "False"); null when the kind has one
+    /// tutorial for all its levels.
+    /// </summary>
+    public Func<LevelData, string?>? TutorialVariant { get; init; }
+
+    /// <summary>The named sounds the kind plays through the sound table; the sound manager registers them.</summary>
+    public IReadOnlyList<LevelSound> Sounds { get; init; } = Array.Empty<LevelSound>();
+
+    /// <summary>The scene's name in the build list.</summary>
+    public string SceneName => Name;
+
+    /// <summary>The stored key of the kind's tutorial flag for <paramref name="level"/>: "Tutorial_{name}_Complete", with "_{variant}" for a kept-apart variant.</summary>
+    public string TutorialKey(LevelData level)
+    {
+        string key = "Tutorial_" + Name + "_Complete";
+        return TutorialVariant?.Invoke(level) is { } variant ? key + "_" + variant : key;
+    }
+
+    public override string ToString() => Name;
 }

@@ -19,12 +19,14 @@ namespace Schoolhouse.Game.Flow;
 
 /// <summary>
 /// The level kinds a run of the game knows, one descriptor per <see cref="LevelType"/>. The build
-/// list, the content check and the Pass/Fail dispatch are all derived from it. Immutable: a test
-/// that needs a stand-in kind makes a new registry with <see cref="With"/>.
+/// list, the content check, the Pass/Fail dispatch and the sound table are all derived from it.
+/// Immutable: a test that needs a stand-in kind, or a kind of its own, makes a new registry with
+/// <see cref="With"/>.
 /// </summary>
 public sealed class LevelKindRegistry
 {
-    private readonly LevelKind?[] _byType = new LevelKind?[Enum.GetValues<LevelType>().Length];
+    private readonly Dictionary<LevelType, LevelKind> _byType = new();
+    private readonly Dictionary<string, LevelKind> _byName = new(StringComparer.Ordinal);
     private readonly List<LevelKind> _all = new();
 
     /// <summary>Every kind the shipped game plays. A new kind adds its descriptor here.</summary>
@@ -50,9 +52,8 @@ public sealed class LevelKindRegistry
     {
         foreach (LevelKind kind in kinds)
         {
-            int slot = (int)kind.Type;
-            if (_byType[slot] is not null) throw new ArgumentException($"the level kind {kind.Type} is registered twice", nameof(kinds));
-            _byType[slot] = kind;
+            if (!_byType.TryAdd(kind.Type, kind)) throw new ArgumentException($"the level kind {kind.Type} is registered twice", nameof(kinds));
+            if (!_byName.TryAdd(kind.Name, kind)) throw new ArgumentException($"two level kinds are named {kind.Name}", nameof(kinds));
             _all.Add(kind);
         }
     }
@@ -61,9 +62,12 @@ public sealed class LevelKindRegistry
     public IReadOnlyList<LevelKind> All => _all;
 
     /// <summary>The descriptor of <paramref name="type"/>, or null when the kind has no scene in this build.</summary>
-    public LevelKind? Find(LevelType type) => (uint)type < (uint)_byType.Length ? _byType[(int)type] : null;
+    public LevelKind? Find(LevelType type) => _byType.GetValueOrDefault(type);
 
-    public bool IsRegistered(LevelType type) => Find(type) is not null;
+    /// <summary>The descriptor named <paramref name="name"/> (exactly, case included), or null.</summary>
+    public LevelKind? Find(string name) => _byName.GetValueOrDefault(name);
+
+    public bool IsRegistered(LevelType type) => _byType.ContainsKey(type);
 
     /// <summary>A registry with <paramref name="kinds"/> added, each replacing a registered kind of its type.</summary>
     public LevelKindRegistry With(params LevelKind[] kinds)

@@ -128,6 +128,11 @@ public static class SaveSystem
 
     public static void SetTutorialComplete(LevelType type, string boolValue) => Store.SetInt(TutorialKey(type, boolValue), 1);
 
+    /// <summary>A level tutorial's flag by its stored key (a kind's descriptor makes the key).</summary>
+    public static bool GetTutorialComplete(string key) => GetBool(key, false);
+
+    public static void SetTutorialComplete(string key) => Store.SetInt(key, 1);
+
     public static bool TeacherUnlocked(int teacherNumber) => GetBool(TeacherKey(teacherNumber), false);
 
     public static void SetTeacherUnlockedValue(int teacherNumber, bool value) => SetBool(TeacherKey(teacherNumber), value);

@@ -33,6 +33,7 @@ public static partial class GamePlayHudBuilder
         BuildMiddle(hud, root);
         BuildDecisionButtons(hud, root);
         tutorialLayer = BuildTutorialLayer(world, hud, root);
+        BuildKindPanels(hud, root);
         BuildResultPanels(hud, root);
         BuildDeanPanels(hud, root);
         BuildToast(hud, root);
@@ -86,11 +87,6 @@ public static partial class GamePlayHudBuilder
         hud.levelBaseImageShow.PreserveAspect = true;
         hud.levelBaseImageShow.RaycastTarget = false;
         picture.GameObject.SetActive(false);
-        hud.unifromCleanLevelInstruction = HudPictures.Instruction(InstructionMotif.Shirt);
-        hud.sortingLevelInstruction = HudPictures.Instruction(InstructionMotif.Books);
-        hud.boardCleaningLevelInstruction = HudPictures.Instruction(InstructionMotif.Board);
-        hud.eggLevelInstruction = HudPictures.Instruction(InstructionMotif.Egg);
-        hud.sandwishLevelInstruction = HudPictures.Instruction(InstructionMotif.Sandwich);
 
         // The bubble pops over the students' heads.
         Image bubble = GameUi.Card(root, "StudentReaction", new Vector2(0.5f, 0.64f), Vector2.Zero, new Vector2(320, 320), UiPalette.Paper, 160);

@@ -6,22 +6,19 @@ using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Scenes;
 
-/// <summary>The gameplay sound manager with its sources and the art kit's clips, as the splash scene holds it.</summary>
+/// <summary>
+/// The gameplay sound manager with its sources and the art kit's clips, as the splash scene holds
+/// it. Its table of sounds by name holds the sounds the registered level kinds declare.
+/// </summary>
 public static class SoundObjects
 {
-    /// <summary>The names the table of sounds registers, each once.</summary>
-    public static readonly string[] TableNames =
-    {
-        "BoardCleaning", "SpraySound", "DropBook", "PickBook", "ScanningMachineSound", "ScanningImageSound", "CheatingCatch",
-    };
-
     public static void EnsureSoundManager(World world)
     {
         if (GamePlaySoundManager.Instance is not null) return;
         Build(world, GameServices.ClipSource ?? SoundLibrary.Shared.Find);
     }
 
-    public static GamePlaySoundManager Build(World world, Func<string, AudioClip?> clip)
+    public static GamePlaySoundManager Build(World world, Func<string, AudioClip?> clip, LevelKindRegistry? kinds = null)
     {
         GameObject go = ServiceObjects.Inactive(world, "GamePlaySoundManager");
         GamePlaySoundManager m = go.AddComponent<GamePlaySoundManager>();
@@ -71,9 +68,23 @@ public static class SoundObjects
         m.dipInInkClip = clip("DipInInk");
         m.penCapRemoveClip = clip("PenCapRemove");
         m.ItemCompleteClip = clip("ItemComplete");
-        foreach (string name in TableNames) m.soundHandlers.Add(new SoundsHandler { name = name, clip = clip(name) });
+        AddKindSounds(m, clip, kinds ?? GameServices.Settings.LevelKinds);
         go.SetActive(true);
         return m;
+    }
+
+    // Each name once, though two kinds may both play it. A kind's own sound that the library does
+    // not hold renders from the kind's recipe the first time it plays.
+    private static void AddKindSounds(GamePlaySoundManager m, Func<string, AudioClip?> clip, LevelKindRegistry kinds)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (LevelKind kind in kinds.All)
+            foreach (LevelSound sound in kind.Sounds)
+            {
+                if (!seen.Add(sound.Name)) continue;
+                AudioClip? c = clip(sound.Name) ?? (sound.Make is { } make ? new AudioClip(sound.Name, make) : null);
+                m.soundHandlers.Add(new SoundsHandler { name = sound.Name, clip = c });
+            }
     }
 
     private static AudioSource Source(World world, GameObject parent, string name, bool loop = false)

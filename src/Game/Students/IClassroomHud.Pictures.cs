@@ -6,29 +6,23 @@ public partial interface IClassroomHud
 {
     // The instruction picture slot (one picture at a time, at its own size).
 
-    /// <summary>Shows <paramref name="image"/> in the picture slot (the attendance photo, any instruction).</summary>
+    /// <summary>
+    /// Shows <paramref name="image"/> in the picture slot, a little above the middle: the
+    /// attendance photo, or a kind's own instruction card (the shelf's, the board's).
+    /// </summary>
     void ShowLevelBaseImage(Sprite? image);
+
+    /// <summary>
+    /// Shows a kind's instruction card in the picture slot just under the top bar, where it leaves
+    /// the face of a student brought up close in sight (the uniform and hand-carry levels).
+    /// </summary>
+    void ShowInstructionCard(Sprite? card);
 
     /// <summary>The attendance photo in the picture slot.</summary>
     void ShowAttendenceImage(Sprite? image);
 
     /// <summary>The picture slot empties from the screen.</summary>
     void HideAttendenceImage();
-
-    /// <summary>The uniform level's instruction card (a stained shirt and the wiping finger).</summary>
-    void ShowUniformLevelImage();
-
-    /// <summary>The book-sorting level's instruction card.</summary>
-    void SortBooksLevelInstruction();
-
-    /// <summary>The board-cleaning level's instruction card.</summary>
-    void ShowBoardCleaningLevelInstruction();
-
-    /// <summary>The egg variant's instruction card of the hand-carry level.</summary>
-    void ShowEggLevelImage();
-
-    /// <summary>The sandwich variant's instruction card of the hand-carry level.</summary>
-    void ShowSandwishLevelImage();
 
     // Prompts and the scanner.
 

@@ -38,7 +38,7 @@ public static class QueueSpawner
         }
         student.studentResultType = verdict;
         // A brisker queue walks off and steps up quicker.
-        float pace = gm.CurrentLevelData is { queuePace: > 0f } data ? data.queuePace : 1f;
+        float pace = gm.CurrentLevelData is IQueueRecord { QueuePace: > 0f } data ? data.QueuePace : 1f;
         student.walkTime /= pace;
         student.stepTime /= pace;
         queue.Add(student);

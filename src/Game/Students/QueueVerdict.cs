@@ -83,26 +83,11 @@ public sealed class QueueVerdict
         SetNextStudentForward();
     }
 
-    /// <summary>A right verdict: the streak grows, the head's slot is marked right, the right tally rises.</summary>
-    public void ScoreRight(StudentController head)
-    {
-        SaveSystem.StreakCount = Saturating.Add(SaveSystem.StreakCount, 1);
-        IClassroomHud? hud = ClassroomServices.Hud;
-        hud?.UpdateStreak();
-        hud?.SetStudentResult(head.StudentNumber, true);
-        if (GameManager.instance is { } gm) gm.correctAnswerCount++;
-    }
+    /// <summary>A right verdict: the streak grows, the head's slot is marked right, the right tally rises (see <see cref="VerdictScore"/>).</summary>
+    public void ScoreRight(StudentController head) => VerdictScore.Right(head.StudentNumber);
 
     /// <summary>A wrong verdict: the HUD offers to restore the lost streak, the streak goes, the head's slot is marked wrong, the wrong tally rises.</summary>
-    public void ScoreWrong(StudentController head)
-    {
-        IClassroomHud? hud = ClassroomServices.Hud;
-        hud?.RestoreStreakOperation(SaveSystem.StreakCount);
-        SaveSystem.StreakCount = 0;
-        hud?.UpdateStreak();
-        hud?.SetStudentResult(head.StudentNumber, false);
-        if (GameManager.instance is { } gm) gm.incorrectAnswerCount++;
-    }
+    public void ScoreWrong(StudentController head) => VerdictScore.Wrong(head.StudentNumber);
 
     /// <summary>The failed good student appeals to the dean; the queue waits until <see cref="PayStudentOnDeenThread"/> or <see cref="GoOnWithoutAppeal"/>.</summary>
     public void OpenAppeal(StudentController head)

@@ -37,7 +37,7 @@ public static class SeatedClass
     public const int Rows = 3;
 
     /// <summary>The rows a level's class takes: its own (1 to 3), or every row for 0.</summary>
-    public static int RowsOf(LevelData? level) => level is { classRows: > 0 and <= Rows } l ? l.classRows : Rows;
+    public static int RowsOf(LevelData? level) => level is ISeatedRecord { ClassRows: > 0 and <= Rows } l ? l.ClassRows : Rows;
 
     /// <summary>As the other overload, leaving <paramref name="emptySeats"/> seats empty among the class
     /// (spread through it, never the first): absent students' seats.</summary>

@@ -62,7 +62,7 @@ public sealed class QueueScreensTests
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == LevelType.HandCarryObjectBase && l.showSandwishInHand == sandwiches);
+            int index = Array.FindIndex(GameContent.LevelArray(), l => l is HandCarryObjectBaseRecord { } carry && carry.showSandwishInHand == sandwiches);
             using var play = new ClassroomScenario(platform, index);
             Assert.True(play.RunUntil(() => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true }), "the first student never stood ready");
             HandCarryObjectBase level = HandCarryObjectBase.instance!;

@@ -87,7 +87,7 @@ public sealed class SeatedClassScreensTests
         _window.Run(platform =>
         {
             platform.Input = new ScriptedInput();
-            int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == LevelType.CheatingBase && l.showClouds);
+            int index = Array.FindIndex(GameContent.LevelArray(), l => l is CheatingBaseRecord { showClouds: true });
             using var play = new ClassroomScenario(platform, index);
             SaveSystem.SetTutorialComplete(LevelType.CheatingBase, true.ToString());
             StudentController? gossip = null;

@@ -20,7 +20,7 @@ public class SharedPicturesTests
     public static TheoryData<string, Func<Texture2D>> Shared() => new()
     {
         { "IconSprites", () => IconSprites.Get(GameIcon.Coin).Texture },
-        { "HudPictures", () => HudPictures.Instruction(InstructionMotif.Books).Texture },
+        { "HudPictures", () => Schoolhouse.Game.Levels.LibraryBookSortBase.ShelfInstruction.Card.Texture },
         { "DrawingPictures", () => DrawingPictures.Get("paper_house_neat")!.Texture },
         { "QuestionPictures", () => QuestionPictures.Get("question_7_plus_5_is_12")!.Texture },
         { "StudentTemplates.Portraits", () => StudentTemplates.Portrait(StudentNumber.student1).Texture },

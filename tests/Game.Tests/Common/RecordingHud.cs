@@ -76,11 +76,19 @@ internal sealed class RecordingHud : IClassroomHud
     public void ShowLevelBaseImage(Sprite? image) => Note(nameof(ShowLevelBaseImage), image?.Name ?? "none");
     public void ShowAttendenceImage(Sprite? image) => Note(nameof(ShowAttendenceImage), image?.Name ?? "none");
     public void HideAttendenceImage() => Note(nameof(HideAttendenceImage));
-    public void ShowUniformLevelImage() => Note(nameof(ShowUniformLevelImage));
-    public void SortBooksLevelInstruction() => Note(nameof(SortBooksLevelInstruction));
-    public void ShowBoardCleaningLevelInstruction() => Note(nameof(ShowBoardCleaningLevelInstruction));
-    public void ShowEggLevelImage() => Note(nameof(ShowEggLevelImage));
-    public void ShowSandwishLevelImage() => Note(nameof(ShowSandwishLevelImage));
+    public void ShowInstructionCard(Sprite? card) => Note(nameof(ShowInstructionCard), card?.Name ?? "none");
+
+    public void ShowCounter(int count, int target) => Note(nameof(ShowCounter), count + " " + target);
+    public void HideCounter() => Note(nameof(HideCounter));
+    public void ShowTimer(float secondsLeft) => Note(nameof(ShowTimer), secondsLeft);
+    public void HideTimer() => Note(nameof(HideTimer));
+
+    public void ShowStartPanel(string title, string text, Action onStart)
+    {
+        Note(nameof(ShowStartPanel), title);
+        if (HasHints) PendingStart = onStart;
+        else onStart();
+    }
 
     public void ShowQuestion(string question) => Note(nameof(ShowQuestion), question);
     public void ShowTapToStart(string instuction) => Note(nameof(ShowTapToStart), instuction);

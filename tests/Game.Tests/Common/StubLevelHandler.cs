@@ -20,8 +20,9 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
     public void OnUserDecision(int resultTypeNumber) => Presses.Add(resultTypeNumber);
 
     /// <summary>A level kind whose scene holds one stub handler. It reads its levels as the shipped kind
-    /// does when there is one (else only the cheating level's variant), and takes the verdict
-    /// when the shipped kind does or the kind is one of the judged kinds.</summary>
+    /// does when there is one (else it reads none of their fields), takes the verdict
+    /// when the shipped kind does or the kind is one of the judged kinds, and keeps the shipped
+    /// kind's tutorial text, tutorial variants and sounds.</summary>
     public static LevelKind StandIn(LevelType kind)
     {
         LevelKind? shipped = LevelKindRegistry.Shipped.Find(kind);
@@ -29,8 +30,11 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
         {
             Type = kind,
             BuildScene = w => w.CreateObject("Stub" + kind).AddComponent<StubLevelHandler>().Kind = kind,
-            ReadLevel = shipped?.ReadLevel ?? (static e => new LevelData { showClouds = e.Fields.OptionalBool("showClouds", false) }),
+            ReadLevel = shipped?.ReadLevel ?? (static _ => new LevelData()),
             TakesVerdict = shipped?.TakesVerdict ?? Judged.Contains(kind),
+            TutorialText = shipped?.TutorialText,
+            TutorialVariant = shipped?.TutorialVariant,
+            Sounds = shipped?.Sounds ?? Array.Empty<LevelSound>(),
         };
     }
 

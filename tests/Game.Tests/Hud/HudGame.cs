@@ -43,7 +43,8 @@ internal sealed class HudGame : IDisposable
     {
         if (kinds.Length == 0) kinds = new[] { "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase", "PictureBase" };
         string content = TestContent.Folder(_temp, levels: TestContent.Levels(kinds), remote: "{ " + RemoteWith(rewarded) + ", " + extraRemote + " }");
-        Game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase), store, settings: GameHarness.Settings(offline: offline, contentFolder: content));
+        // The instruction-line kinds stand by too: the hint layer reads each one's text from its descriptor.
+        Game = new GameHarness(StubLevelHandler.Kinds(LevelType.PictureBase, LevelType.PencilBase, LevelType.PenBase, LevelType.QuestionAnswerBase), store, settings: GameHarness.Settings(offline: offline, contentFolder: content));
         GameServices.ClipSource = name => _clips.TryGetValue(name, out AudioClip? c) ? c : _clips[name] = new AudioClip(name, new float[64], 8000);
     }
 

@@ -253,4 +253,24 @@ public class InLevelAidsTests
         g.Hud.ShowFailPassButtons();
         Assert.True(g.Host.IsShown(g.Hud.passButton!.GameObject));
     }
+
+    [Fact]
+    public void AKindsStartPanelStartsTheLevelOnceAndAShowingAgainAnswersOnlyTheNewStart()
+    {
+        using var g = new HudGame().Play(waitForVideo: false);
+        var started = new List<string>();
+        g.Hud.ShowStartPanel("RECESS!", "Ring the bell.", () => started.Add("first"));
+        g.Game.Step();
+        g.Press(g.Hud.kindStartButton);
+        Assert.Equal(new[] { "first" }, started);
+        Assert.False(g.Host.IsShown(g.Hud.kindStartPanel!));
+        g.Hud.kindStartButton!.Click(); // the hidden panel's button, pressed again by a key or a stray click
+        Assert.Equal(new[] { "first" }, started);
+
+        g.Hud.ShowStartPanel("AGAIN!", "Once more.", () => started.Add("second"));
+        g.Game.Step();
+        Assert.True(g.Host.IsTextVisible("AGAIN!") && !g.Host.IsTextVisible("RECESS!"));
+        g.Press(g.Hud.kindStartButton);
+        Assert.Equal(new[] { "first", "second" }, started);
+    }
 }

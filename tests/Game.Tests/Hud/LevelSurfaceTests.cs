@@ -2,6 +2,9 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Hud;
@@ -33,11 +36,16 @@ public class LevelSurfaceTests
         ["judged loss"] = new((h, _) => h.GameLose(), 1.7f, g => g.Open(g.Hud.simpleLevelfailScreen) && !g.Open(g.Hud.pencilLevelFailScreen)),
         ["photo"] = new((h, g) => h.ShowAttendenceImage(Photo(g)), 0f, g => Slot(g) == Photo(g)),
         ["photo hidden"] = new((h, g) => { h.ShowLevelBaseImage(Photo(g)); h.HideAttendenceImage(); }, 0f, g => !g.Host.IsShown(g.Hud.levelBaseImageShow!.GameObject), Fresh: false),
-        ["uniform card"] = new((h, _) => h.ShowUniformLevelImage(), 0f, g => Slot(g) == g.Hud.unifromCleanLevelInstruction),
-        ["books card"] = new((h, _) => h.SortBooksLevelInstruction(), 0f, g => Slot(g) == g.Hud.sortingLevelInstruction),
-        ["board card"] = new((h, _) => h.ShowBoardCleaningLevelInstruction(), 0f, g => Slot(g) == g.Hud.boardCleaningLevelInstruction),
-        ["egg card"] = new((h, _) => h.ShowEggLevelImage(), 0f, g => Slot(g) == g.Hud.eggLevelInstruction),
-        ["sandwich card"] = new((h, _) => h.ShowSandwishLevelImage(), 0f, g => Slot(g) == g.Hud.sandwishLevelInstruction),
+        ["kind's picture"] = new((h, _) => h.ShowLevelBaseImage(BoardInstruction.Card), 0f, g => Slot(g) == BoardInstruction.Card && SlotAnchor(g) == GamePlayUIManager.PictureAnchor),
+        ["kind's card under the bar"] = new((h, _) => h.ShowInstructionCard(UniformInstruction.Card), 0f,
+            g => Slot(g) == UniformInstruction.Card && SlotAnchor(g) == GamePlayUIManager.InspectionCardAnchor),
+        ["counter"] = new((h, _) => h.ShowCounter(2, 5), 0f, g => g.Host.IsShown(g.Hud.kindCounter!) && g.Host.IsTextVisible("2 / 5")),
+        ["counter hidden"] = new((h, _) => { h.ShowCounter(2, 5); h.HideCounter(); }, 0f, g => !g.Host.IsShown(g.Hud.kindCounter!), Fresh: false),
+        ["timer"] = new((h, _) => h.ShowTimer(68.2f), 0f, g => g.Host.IsShown(g.Hud.kindTimer!) && g.Host.IsTextVisible("1:09")),
+        ["timer at the end"] = new((h, _) => { h.ShowTimer(3f); h.ShowTimer(-1f); }, 0f, g => g.Host.IsTextVisible("0:00") && !g.Host.IsTextVisible("0:03")),
+        ["timer hidden"] = new((h, _) => { h.ShowTimer(5f); h.HideTimer(); }, 0f, g => !g.Host.IsShown(g.Hud.kindTimer!), Fresh: false),
+        ["start panel"] = new((h, _) => h.ShowStartPanel("RECESS!", "Ring the bell when the yard is quiet.", () => { }), 0f,
+            g => g.Host.IsShown(g.Hud.kindStartPanel!) && g.Host.IsTextVisible("RECESS!") && g.Host.IsTextVisible("Ring the bell when the yard is quiet.")),
         ["question"] = new((h, _) => h.ShowQuestion("Which planet is red?"), 0f, g => g.Host.IsTextVisible("Which planet is red?")),
         ["tap to start"] = new((h, _) => h.ShowTapToStart("Tap to Start"), 0f, g => g.Host.IsTextVisible("Tap to Start")),
         ["tap to start gone"] = new((h, _) => { h.ShowTapToStart("Tap to Start"); h.HideShowTapToStart(); }, 0f, g => !g.Host.IsTextVisible("Tap to Start"), Fresh: false),
@@ -63,6 +71,8 @@ public class LevelSurfaceTests
     };
 
     public static TheoryData<string> CaseNames() => new(Cases.Keys);
+
+    private static System.Numerics.Vector2 SlotAnchor(HudGame g) => g.Hud.levelBaseImageShow!.GetComponent<RectTransform>()!.AnchorMin;
 
     private static Sprite? Slot(HudGame g) =>
         g.Host.IsShown(g.Hud.levelBaseImageShow!.GameObject) ? g.Hud.levelBaseImageShow.Sprite : null;

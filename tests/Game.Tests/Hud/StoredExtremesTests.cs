@@ -2,6 +2,10 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Tests.Levels;
+using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Hud;
 
@@ -10,6 +14,7 @@ namespace Schoolhouse.Game.Tests.Hud;
 /// streak): the money saturates instead of wrapping, the count-up ends, and every label stays
 /// one short line.
 /// </summary>
+[Collection(ClassroomFixture.Collection)]
 public class StoredExtremesTests
 {
     [Theory]
@@ -77,5 +82,69 @@ public class StoredExtremesTests
         g.Hud.UpdateStreak();
         Assert.Equal("2.1B", g.Hud.streakText!.Value);
         Assert.False(g.Hud.streakText.Wrap);
+    }
+
+    // A judging kind's level ready for its first press, and one judgement in it, right or wrong,
+    // pressed as the player presses it.
+    private sealed record Judging(Func<ClassroomFixture> Start, Action<ClassroomFixture, bool> Judge);
+
+    private static readonly Dictionary<string, Judging> Kinds = new()
+    {
+        ["queue"] = new(
+            () => QueueKind.All["eggs"].Start(ResultType.Fail, ResultType.Pass),
+            (f, right) => QueueKind.All["eggs"].Decide(f, right ? ResultType.Fail : ResultType.Pass)),
+        ["attendance"] = new(
+            () =>
+            {
+                var f = new ClassroomFixture(new AttendenceBaseRecord { levelType = LevelType.AttendenceBase, name = "attendance", classSize = 5 }, "AttendenceBase");
+                SaveSystem.SetTutorialComplete(LevelType.AttendenceBase);
+                Assert.True(f.Host.RunUntil(() => f.Controller!.touchAvailable && AttendenceController.instance is { currentStudent: not null }, 6f), "the first question never opened");
+                return f;
+            },
+            (f, right) =>
+            {
+                ResultType truth = AttendenceController.instance!.currecntStudentResultType;
+                f.Controller!.CheckUserDesigion((int)(right ? truth : truth == ResultType.Pass ? ResultType.Fail : ResultType.Pass));
+                Assert.True(f.Host.RunUntil(() => AttendenceController.instance!.questionNumber == 1, 3f), "the answer was never scored");
+            }),
+        ["grading"] = new(
+            () =>
+            {
+                var level = new TickCrossLevelQuestionDataSO { levelType = LevelType.TickOrCross, name = "one paper" };
+                var paper = new TickCrossLevelStudentData();
+                paper.tickCrossLevelQuestionDataList.Add(new TickCrossLevelQuestionData { questionSprite = "question_1_plus_1_is_2", isCorrect = true });
+                level.tickCrossLevelStudentData.Add(paper);
+                var f = new ClassroomFixture(level, "TickOrCross");
+                Assert.True(f.Host.RunUntil(() => TickCrossLevelUIHandler.Instance!.tickBtn!.GameObject.ActiveInHierarchy, 20f), "the marking buttons never came");
+                return f;
+            },
+            (f, right) =>
+            {
+                TickCrossLevelUIHandler ui = TickCrossLevelUIHandler.Instance!;
+                f.Host.PressButton(right ? ui.tickBtn! : ui.crossBtn!);
+                Assert.True(f.Host.RunUntil(() => f.Hud.Of("SetStudentResult").Count > 0, 5f), "the paper was never scored");
+            }),
+    };
+
+    /// <summary>
+    /// An endless stored streak meets one more judgement in each judging kind: a right one keeps it
+    /// at the top of the range (it must not wrap into a negative count), a wrong one ends it, and
+    /// grading, which keeps no streak, leaves it as it was. Either way the tally counts the judgement.
+    /// </summary>
+    [Theory]
+    [InlineData("queue", true, int.MaxValue)]
+    [InlineData("queue", false, 0)]
+    [InlineData("attendance", true, int.MaxValue)]
+    [InlineData("attendance", false, 0)]
+    [InlineData("grading", true, int.MaxValue)]
+    [InlineData("grading", false, int.MaxValue)]
+    public void AnEndlessStreakMeetsOneMoreJudgementInEachJudgingKind(string kind, bool right, int streakAfter)
+    {
+        Judging k = Kinds[kind];
+        using ClassroomFixture f = k.Start();
+        SaveSystem.StreakCount = int.MaxValue;
+        k.Judge(f, right);
+        Assert.Equal(streakAfter, SaveSystem.StreakCount);
+        Assert.Equal(right ? (1, 0) : (0, 1), (f.Controller!.correctAnswerCount, f.Controller.incorrectAnswerCount));
     }
 }

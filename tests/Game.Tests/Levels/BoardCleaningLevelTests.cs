@@ -13,7 +13,7 @@ public sealed class BoardCleaningLevelTests
 {
     private static ClassroomFixture Start(float percentage, string dust = "board_dust_chalk", int passes = 1, List<string>? sums = null)
     {
-        var level = new LevelData
+        var level = new BoardCleaningBaseRecord
         {
             levelType = LevelType.BoardCleaningBase,
             name = "board",
@@ -65,7 +65,7 @@ public sealed class BoardCleaningLevelTests
     {
         using ClassroomFixture f = Start(40f);
         Assert.Contains("HideFailPassButtons", f.Calls);
-        Assert.Contains("ShowBoardCleaningLevelInstruction", f.Calls);
+        Assert.Contains("ShowLevelBaseImage " + BoardInstruction.Card.Name, f.Calls);
         Assert.Equal(0f, Board.CleanedPercentage);
         CleaningMeter meter = Board.meter!;
         Assert.Equal("Goal 40%", meter.goal!.Value);

@@ -12,7 +12,7 @@ public sealed class BookSortLevelTests
 {
     private static ClassroomFixture Start(params BooksColor[][] boxes)
     {
-        var level = new LevelData { levelType = LevelType.LibraryBookSortBase, name = "books" };
+        var level = new LibraryBookSortBaseRecord { levelType = LevelType.LibraryBookSortBase, name = "books" };
         foreach (BooksColor[] box in boxes) level.booksInOneShelf.Add(new ShelfBookList { books = box.ToList() });
         var f = new ClassroomFixture(level, "LibraryBookSortBase");
         f.Host.Step(2);
@@ -36,7 +36,7 @@ public sealed class BookSortLevelTests
         Assert.Equal(green, top.color);
         Assert.True(top.Transform.LocalPosition.Y > Level.boxes[0].books[0].Transform.LocalPosition.Y, "the top book is not above the bottom one");
         Assert.Contains("HideFailPassButtons", f.Calls);
-        Assert.Contains("SortBooksLevelInstruction", f.Calls);
+        Assert.Contains("ShowInstructionCard " + ShelfInstruction.Card.Name, f.Calls);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class BookSortLevelTests
         Assert.True(levels.Count >= 4);
         foreach (LevelData shipped in levels)
         {
-            using ClassroomFixture f = Start(shipped.booksInOneShelf.Select(b => b.books.ToArray()).ToArray());
+            using ClassroomFixture f = Start(((LibraryBookSortBaseRecord)shipped).booksInOneShelf.Select(b => b.books.ToArray()).ToArray());
             int moves = ShelfPlayer.SolveByHand(f.Host);
             Assert.True(Level.LevelEnded, $"{shipped.name}: {moves} moves played, still not sorted: {string.Join(" | ", Shelf())}");
             f.Host.Advance(1.2f);

@@ -44,10 +44,10 @@ public sealed class ClassroomContentTests
         int pictureLevels = 0, gradingLevels = 0;
         foreach (LevelData level in content.Levels)
         {
-            if (level.levelType == LevelType.PictureBase)
+            if (level is PictureBaseRecord pictures)
             {
                 pictureLevels++;
-                foreach (PictureBaseLevelData s in level.pictureBaseStudentsData) Assert.NotNull(DrawingPictures.Get(s.paper));
+                foreach (PictureBaseLevelData s in pictures.pictureBaseStudentsData) Assert.NotNull(DrawingPictures.Get(s.paper));
             }
             if (level is TickCrossLevelQuestionDataSO grading)
             {

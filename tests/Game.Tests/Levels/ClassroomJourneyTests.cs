@@ -54,13 +54,13 @@ public sealed class ClassroomJourneyTests : IDisposable
         {
             Assert.True(_game.RunUntil(() => GameManager.instance is { touchAvailable: true } && pictures.paper?.Sprite is not null, 10f), "the next drawing never came");
             bool deserves = pictures.studentController[0].studentResultType == ResultType.Pass;
-            Assert.Same(DrawingPictures.Get(GameManager.instance!.CurrentLevelData!.pictureBaseStudentsData[judged].paper), pictures.paper!.Sprite);
+            Assert.Same(DrawingPictures.Get(((PictureBaseRecord)GameManager.instance!.CurrentLevelData!).pictureBaseStudentsData[judged].paper), pictures.paper!.Sprite);
             _game.Host.PressButton(Visible(deserves ? "PassButton" : "FailButton"));
             Assert.False(GameManager.instance!.touchAvailable, "the press did not reach the level");
             judged++;
             _game.Advance(1.6f);
         }
-        Assert.Equal(GameManager.instance!.CurrentLevelData!.pictureBaseStudentsData.Count, judged);
+        Assert.Equal(((PictureBaseRecord)GameManager.instance!.CurrentLevelData!).pictureBaseStudentsData.Count, judged);
         Assert.Equal(judged, GameManager.instance.correctAnswerCount);
         Assert.Equal(judged, SaveSystem.StreakCount);
         TakeTheWinAndGoOn();

@@ -97,7 +97,7 @@ public sealed class GlobeLevelTests
     {
         LevelData[] levels = GameContent.LevelArray().Where(l => l.levelType == LevelType.ObjectBase).ToArray();
         Assert.True(levels.Length >= 4);
-        foreach (ObjectBaseStudentData q in levels.SelectMany(l => l.objectBaseStudentData))
+        foreach (ObjectBaseStudentData q in levels.SelectMany(l => ((ObjectBaseRecord)l).objectBaseStudentData))
         {
             Assert.Equal(q.correctAnswer == ResultType.Pass, q.characterAnswer == q.countryToShow);
             Assert.NotNull(Flags.Of(q.countryToShow));

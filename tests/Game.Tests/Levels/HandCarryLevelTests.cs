@@ -29,7 +29,7 @@ public sealed class HandCarryLevelTests
     {
         QueueKind k = QueueKind.All[kind];
         using ClassroomFixture f = k.Start(ResultType.Pass, ResultType.Fail, ResultType.Pass, ResultType.Fail);
-        Assert.Contains(sandwiches ? "ShowSandwishLevelImage" : "ShowEggLevelImage", f.Calls);
+        Assert.Contains("ShowInstructionCard " + (sandwiches ? HandCarryInstruction.Sandwich : HandCarryInstruction.Egg).Name, f.Calls);
         f.Host.Advance(0.5f);
         List<StudentController> queue = HandCarryObjectBase.instance!.studentController;
         var students = queue.ToArray();

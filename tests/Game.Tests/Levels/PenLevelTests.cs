@@ -13,7 +13,7 @@ public sealed class PenLevelTests
 
     private static ClassroomFixture Start(int pens, bool tutorialDone = true)
     {
-        var f = new ClassroomFixture(new LevelData { levelType = LevelType.PenBase, name = "pens", penCount = pens }, "PenBase");
+        var f = new ClassroomFixture(new PenBaseRecord { levelType = LevelType.PenBase, name = "pens", penCount = pens }, "PenBase");
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.PenBase);
         Assert.True(f.Host.RunUntil(() => PenSceneManager.instance is { Filling: true }, 5f), "the first pen never came up");
         return f;

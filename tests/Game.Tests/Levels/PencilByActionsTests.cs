@@ -13,7 +13,7 @@ public sealed class PencilByActionsTests
     [InlineData(InputDevice.Gamepad)]
     public void The_pencils_are_sharpened_to_a_win_by_holding_the_hold_action_alone(InputDevice device)
     {
-        var level = new LevelData
+        var level = new PencilBaseRecord
         {
             levelType = LevelType.PencilBase,
             name = "pencils",

@@ -12,7 +12,7 @@ public sealed class PencilLevelTests
 {
     private static ClassroomFixture Start(float one, float two, float three, bool tutorialDone = true)
     {
-        var level = new LevelData
+        var level = new PencilBaseRecord
         {
             levelType = LevelType.PencilBase,
             name = "pencils",

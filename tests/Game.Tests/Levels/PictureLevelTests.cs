@@ -11,7 +11,7 @@ public sealed class PictureLevelTests
 {
     private static LevelData Level(params ResultType[] verdicts)
     {
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         for (int i = 0; i < verdicts.Length; i++)
             level.pictureBaseStudentsData.Add(new PictureBaseLevelData
             {

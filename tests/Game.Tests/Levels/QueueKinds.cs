@@ -69,7 +69,7 @@ internal sealed record QueueKind(
 
     private static LevelData Uniform(ResultType[] verdicts)
     {
-        var level = new LevelData { levelType = LevelType.UniformCleanBase, name = "uniforms" };
+        var level = new UniformCleanBaseRecord { levelType = LevelType.UniformCleanBase, name = "uniforms" };
         for (int i = 0; i < verdicts.Length; i++)
             level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
         return level;
@@ -77,7 +77,7 @@ internal sealed record QueueKind(
 
     private static LevelData Carried(ResultType[] verdicts, bool sandwiches)
     {
-        var level = new LevelData { levelType = LevelType.HandCarryObjectBase, name = sandwiches ? "sandwiches" : "eggs", showSandwishInHand = sandwiches };
+        var level = new HandCarryObjectBaseRecord { levelType = LevelType.HandCarryObjectBase, name = sandwiches ? "sandwiches" : "eggs", showSandwishInHand = sandwiches };
         for (int i = 0; i < verdicts.Length; i++)
             level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
         return level;
@@ -85,7 +85,7 @@ internal sealed record QueueKind(
 
     private static LevelData Scanned(ResultType[] verdicts)
     {
-        var level = new LevelData { levelType = LevelType.BodyScanBase, name = "bags" };
+        var level = new BodyScanBaseRecord { levelType = LevelType.BodyScanBase, name = "bags" };
         for (int i = 0; i < verdicts.Length; i++)
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = (StudentNumber)i, correctAnswer = verdicts[i] });
         return level;
@@ -111,7 +111,7 @@ internal sealed record QueueKind(
     private static LevelData Globe(ResultType[] verdicts)
     {
         string[] countries = { "Brazil", "Japan", "Egypt", "France", "India" };
-        var level = new LevelData { levelType = LevelType.ObjectBase, name = "globe" };
+        var level = new ObjectBaseRecord { levelType = LevelType.ObjectBase, name = "globe" };
         for (int i = 0; i < verdicts.Length; i++)
             level.objectBaseStudentData.Add(new ObjectBaseStudentData
             {

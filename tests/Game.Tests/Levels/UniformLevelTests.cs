@@ -42,7 +42,7 @@ public sealed class UniformLevelTests
     public void The_inspection_card_shows_at_the_start_and_the_buttons_work_half_a_second_later_then_three_seconds_after_each_student()
     {
         using ClassroomFixture f = Kind.Start(ResultType.Pass, ResultType.Pass, ResultType.Pass);
-        Assert.Contains("ShowUniformLevelImage", f.Calls);
+        Assert.Contains("ShowInstructionCard " + UniformInstruction.Card.Name, f.Calls);
         Assert.False(f.Controller!.touchAvailable);
         f.Host.Advance(0.5f);
         Assert.True(f.Controller.touchAvailable);

@@ -13,7 +13,7 @@ public sealed class AttendanceLevelTests
 {
     private static ClassroomFixture Start(int classSize = 5, bool tutorialDone = true, int seed = 7, AttendanceLevelData? photos = null)
     {
-        var level = new LevelData { levelType = LevelType.AttendenceBase, name = "attendance", classSize = classSize, attendanceLevelData = photos ?? new() };
+        var level = new AttendenceBaseRecord { levelType = LevelType.AttendenceBase, name = "attendance", classSize = classSize, attendanceLevelData = photos ?? new() };
         var f = new ClassroomFixture(level, "AttendenceBase", seed: seed);
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.AttendenceBase);
         return f;
@@ -286,7 +286,7 @@ public sealed class AttendanceLevelTests
         if (problem.Length == 0)
         {
             Assert.Empty(content.Errors);
-            Assert.Equal(field.Length == 0 ? AttendenceController.DefaultClassSize : int.Parse(field.Split(':')[1].Trim()), content.Levels[0].classSize);
+            Assert.Equal(field.Length == 0 ? AttendenceController.DefaultClassSize : int.Parse(field.Split(':')[1].Trim()), ((AttendenceBaseRecord)content.Levels[0]).classSize);
             return;
         }
         LevelContentError error = Assert.Single(content.Errors);

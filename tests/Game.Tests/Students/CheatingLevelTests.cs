@@ -14,7 +14,7 @@ public sealed class CheatingLevelTests
 {
     private static ClassroomFixture Start(bool clouds = false, int classSize = 6, float gossip = 5f, bool tutorialDone = true, int seed = 7)
     {
-        var level = new LevelData { levelType = LevelType.CheatingBase, name = "cheating", showClouds = clouds, classSize = classSize, gossipTime = gossip };
+        var level = new CheatingBaseRecord { levelType = LevelType.CheatingBase, name = "cheating", showClouds = clouds, classSize = classSize, gossipTime = gossip };
         var f = new ClassroomFixture(level, "CheatingBase", seed: seed);
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.CheatingBase, clouds.ToString());
         return f;

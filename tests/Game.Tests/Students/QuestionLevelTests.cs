@@ -18,7 +18,7 @@ public sealed class QuestionLevelTests
     private static ClassroomFixture Start(int classSize = 4, string[]? answers = null, bool tutorialDone = true, int shuffleSeed = 11)
     {
         ListShuffler.Seed(shuffleSeed);
-        var level = new LevelData
+        var level = new QuestionAnswerBaseRecord
         {
             levelType = LevelType.QuestionAnswerBase,
             name = "question",

@@ -200,7 +200,7 @@ public sealed class StudentPropsTests
     [Fact]
     public void Walking_students_step_left_and_right_through_the_classroom_sounds_and_standing_ones_do_not()
     {
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         level.pictureBaseStudentsData.Add(new PictureBaseLevelData { studentNumber = StudentNumber.student1, correctAnswer = ResultType.Pass, paper = "paper_house_neat" });
         using var f = new ClassroomFixture(level, "PictureBase");
         SaveSystem.SetTutorialComplete(LevelType.PictureBase);

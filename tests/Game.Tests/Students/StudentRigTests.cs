@@ -99,7 +99,7 @@ public sealed class StudentRigTests
     [Fact]
     public void The_teacher_checks_papers_gives_the_verdict_gesture_and_goes_back_to_the_papers()
     {
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         level.pictureBaseStudentsData.Add(new PictureBaseLevelData { studentNumber = StudentNumber.student1, correctAnswer = ResultType.Pass, paper = "paper_cat_neat" });
         using var f = new ClassroomFixture(level, "PictureBase");
         SaveSystem.SetTutorialComplete(LevelType.PictureBase);
@@ -117,7 +117,7 @@ public sealed class StudentRigTests
     [Fact]
     public void Every_expression_shows_its_own_cell_of_the_face_sheet()
     {
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         level.pictureBaseStudentsData.Add(new PictureBaseLevelData { studentNumber = StudentNumber.student2, correctAnswer = ResultType.Pass, paper = "paper_fish_neat" });
         using var f = new ClassroomFixture(level, "PictureBase");
         f.Host.Step(2);

@@ -36,7 +36,7 @@ public sealed class TeacherInLevelTests
         }
         Assert.NotEqual(chosenTop, otherTop);
 
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         level.pictureBaseStudentsData.Add(new PictureBaseLevelData { studentNumber = StudentNumber.student1, correctAnswer = ResultType.Pass, paper = "paper_house_neat" });
         using var f = new ClassroomFixture(level, "PictureBase");
         SaveSystem.UsedTeacherNumber = stored;

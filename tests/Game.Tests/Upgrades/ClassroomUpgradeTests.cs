@@ -154,7 +154,7 @@ public sealed class ClassroomUpgradeTests : IDisposable
     [Fact]
     public void In_play_the_screen_stays_hidden_and_every_stored_upgrade_is_in_the_room()
     {
-        var level = new LevelData { levelType = LevelType.PictureBase, name = "pictures" };
+        var level = new PictureBaseRecord { levelType = LevelType.PictureBase, name = "pictures" };
         level.pictureBaseStudentsData.Add(new PictureBaseLevelData { studentNumber = StudentNumber.student1, correctAnswer = ResultType.Pass, paper = "paper_sun_neat" });
         using var f = new ClassroomFixture(level, "PictureBase");
         SaveSystem.roomSelected = SaveSystem.boardUnlocked = SaveSystem.clockUnlocked = SaveSystem.lightUnlocked = true;

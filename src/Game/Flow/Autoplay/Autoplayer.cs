@@ -121,14 +121,14 @@ public sealed class Autoplayer : IInputScript
         }
         if (_ends.Act(_hand)) return;
         if (TapToStart()) return;
-        if (GameManager.instance is not { currentLevelData: not null } level || !_world.Scenes.IsLoaded(level.typeOfLevel.ToString())) return;
+        if (GameManager.instance is not { currentLevelData: not null } level || !_world.Scenes.IsLoaded(level.LevelSceneName)) return;
         if (level != _botLevel)
         {
             _botLevel = level;
             _levelBot = level.CurrentKind?.Bot?.Invoke();
             if (_levelBot is null)
             {
-                _world.Log.Warning($"Autoplay: no bot plays {level.typeOfLevel} levels; leaving level {Number()} by the way home");
+                _world.Log.Warning($"Autoplay: no bot plays {level.LevelSceneName} levels; leaving level {Number()} by the way home");
                 _leaving = true;
                 return;
             }
@@ -182,10 +182,10 @@ public sealed class Autoplayer : IInputScript
         if (_open is { IsSchoolVisit: true } && !inSchool) Close(now);
         if (_open is null)
         {
-            if (level is { currentLevelData: not null } && level != _recordLevel && _world.Scenes.IsLoaded(level.typeOfLevel.ToString()))
+            if (level is { currentLevelData: not null } && level != _recordLevel && _world.Scenes.IsLoaded(level.LevelSceneName))
             {
                 _recordLevel = level;
-                _open = new LevelRecord { Number = Number(), Kind = level.typeOfLevel, StartedAt = now };
+                _open = new LevelRecord { Number = Number(), Kind = level.typeOfLevel, KindName = level.LevelSceneName, StartedAt = now };
             }
             else if (inSchool) _open = new LevelRecord { StartedAt = now };
         }
@@ -231,7 +231,7 @@ public sealed class Autoplayer : IInputScript
         CultureInfo inv = CultureInfo.InvariantCulture;
         if (r.IsSchoolVisit) return string.Format(inv, "Autoplay: school visit {0} in {1:0.0} s, coins {2}", SchoolVisits(), r.Duration(now), r.Coins);
         string result = r.Outcome switch { LevelOutcome.Won => "won", LevelOutcome.Lost => "lost", _ => "left" };
-        return string.Format(inv, "Autoplay: level {0} {1} {2} in {3:0.0} s, coins {4}", r.Number, r.Kind, result, r.Duration(now), r.Coins);
+        return string.Format(inv, "Autoplay: level {0} {1} {2} in {3:0.0} s, coins {4}", r.Number, r.KindName ?? r.Kind?.ToString(), result, r.Duration(now), r.Coins);
     }
 
     private static int Number() => (int)Math.Min((long)SaveSystem.currentLevelNumber + 1, int.MaxValue);

@@ -14,6 +14,9 @@ public sealed class LevelRecord
     /// <summary>The level kind; null for a school visit.</summary>
     public LevelType? Kind { get; init; }
 
+    /// <summary>The level kind's name, as its descriptor gives it; null for a school visit.</summary>
+    public string? KindName { get; init; }
+
     public float StartedAt { get; init; }
 
     public float? EndedAt { get; set; }

@@ -8,7 +8,7 @@ namespace Schoolhouse.Game.Flow.Hints;
 
 /// <summary>
 /// The hint layer of a level played as its kind's tutorial: fingers over Pass and Fail, the
-/// instruction line of the pencil, pen and question levels, and the start panels of the dance,
+/// instruction line with the tutorial text of the level's kind, and the start panels of the dance,
 /// cheating and whispering levels, whose start buttons mark the tutorial as done.
 /// </summary>
 public sealed class TutorialManager : Behaviour
@@ -71,20 +71,17 @@ public sealed class TutorialManager : Behaviour
         falseFinger?.SetActive(false);
     }
 
+    /// <summary>The instruction line with the kind's own tutorial text (its descriptor's); a kind without one keeps the line's text.</summary>
     public void ShowPencilPenQuestionLevelText(LevelType type)
     {
         pencilPenLevelInstruction?.SetActive(true);
-        if (pencilPenLevelInstructionText is null) return;
-        // The touch texts as they stand for the mouse; keys and pads get their own control named.
+        if (pencilPenLevelInstructionText is null || GameServices.Settings.LevelKinds.Find(type) is not { TutorialText: { } text } kind) return;
+        // The touch text as written stands for the mouse; keys and pads get their own control named.
         DeviceInstruction instruction = pencilPenLevelInstructionText.GetComponent<DeviceInstruction>()
             ?? pencilPenLevelInstructionText.AddComponent<DeviceInstruction>();
         instruction.label = pencilPenLevelInstructionText;
-        switch (type)
-        {
-            case LevelType.PencilBase: instruction.Set("Tap on screen to sharpen the pencils", "Hold", InputAction.Hold, "to sharpen the pencils"); break;
-            case LevelType.PenBase: instruction.Set("Tap on screen to fill ink in the pens", "Hold", InputAction.Hold, "to fill ink in the pens"); break;
-            case LevelType.QuestionAnswerBase: instruction.Set("Tap on Students", "", InputAction.Confirm, ""); break;
-        }
+        TutorialControl? control = kind.TutorialControl;
+        instruction.Set(text, control?.Verb ?? "", control?.Action ?? InputAction.Confirm, control?.Rest ?? "");
     }
 
     public void HidePencilPenQuestionLevelText() => pencilPenLevelInstruction?.SetActive(false);

@@ -68,15 +68,8 @@ public sealed partial class GamePlayUIManager
 
     public void HideAttendenceImage() => levelBaseImageShow?.GameObject.SetActive(false);
 
-    public void ShowUniformLevelImage() => ShowPictureAt(unifromCleanLevelInstruction, InspectionCardAnchor);
-
-    public void SortBooksLevelInstruction() => ShowPictureAt(sortingLevelInstruction, InspectionCardAnchor);
-
-    public void ShowBoardCleaningLevelInstruction() => ShowLevelBaseImage(boardCleaningLevelInstruction);
-
-    public void ShowEggLevelImage() => ShowPictureAt(eggLevelInstruction, InspectionCardAnchor);
-
-    public void ShowSandwishLevelImage() => ShowPictureAt(sandwishLevelInstruction, InspectionCardAnchor);
+    /// <summary>A level's instruction card in the picture slot, just under the top bar (the queue inspections' and the shelf's place).</summary>
+    public void ShowInstructionCard(Sprite? card) => ShowPictureAt(card, InspectionCardAnchor);
 
     public void ShowQuestion(string question)
     {

@@ -61,11 +61,6 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public GameObject? questionBox;
     public Text? questionBoxText;
     public Image? levelBaseImageShow;
-    public Sprite? unifromCleanLevelInstruction;
-    public Sprite? sortingLevelInstruction;
-    public Sprite? boardCleaningLevelInstruction;
-    public Sprite? eggLevelInstruction;
-    public Sprite? sandwishLevelInstruction;
     public GameObject? tapToStartObject;
     public Text? onTapToStartObjectText;
     public GameObject? scanningUI;

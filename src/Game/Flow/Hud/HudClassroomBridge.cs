@@ -32,11 +32,13 @@ public sealed partial class HudClassroomBridge : IClassroomHud
     public void ShowLevelBaseImage(Sprite? image) => _hud.ShowLevelBaseImage(image);
     public void ShowAttendenceImage(Sprite? image) => _hud.ShowAttendenceImage(image);
     public void HideAttendenceImage() => _hud.HideAttendenceImage();
-    public void ShowUniformLevelImage() => _hud.ShowUniformLevelImage();
-    public void SortBooksLevelInstruction() => _hud.SortBooksLevelInstruction();
-    public void ShowBoardCleaningLevelInstruction() => _hud.ShowBoardCleaningLevelInstruction();
-    public void ShowEggLevelImage() => _hud.ShowEggLevelImage();
-    public void ShowSandwishLevelImage() => _hud.ShowSandwishLevelImage();
+    public void ShowInstructionCard(Sprite? card) => _hud.ShowInstructionCard(card);
+
+    public void ShowCounter(int count, int target) => _hud.ShowCounter(count, target);
+    public void HideCounter() => _hud.HideCounter();
+    public void ShowTimer(float secondsLeft) => _hud.ShowTimer(secondsLeft);
+    public void HideTimer() => _hud.HideTimer();
+    public void ShowStartPanel(string title, string text, Action onStart) => _hud.ShowStartPanel(title, text, onStart);
 
     public void ShowQuestion(string question) => _hud.ShowQuestion(question);
     public void ShowTapToStart(string instuction) => _hud.ShowTapToStart(instuction);

@@ -22,7 +22,7 @@ public static class AttendenceBaseKind
     /// </summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData
+        var level = new AttendenceBaseRecord
         {
             classSize = SeatedClassSize.Read(entry.Fields, AttendenceController.DefaultClassSize, AttendenceController.FewestStudents, SeatedClass.InView,
                 "the attendance needs another student's photo for each of its questions"),

@@ -67,8 +67,9 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         if (gm is null || layout is null) return;
         gm.touchAvailable = false;
         gm.CheckTutorial();
-        int size = gm.CurrentLevelData is { classSize: > 0 } data ? data.classSize : DefaultClassSize;
-        level = gm.CurrentLevelData?.attendanceLevelData ?? new AttendanceLevelData();
+        var record = gm.CurrentLevelData as AttendenceBaseRecord;
+        int size = record is { classSize: > 0 } ? record.classSize : DefaultClassSize;
+        level = record?.attendanceLevelData ?? new AttendanceLevelData();
         // The absent ones are the last on the sheet: their seats, the last ones filled, stay empty.
         int absent = Math.Clamp(level.absent, 0, Math.Max(0, gm.students.Count - size));
         foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform, absent, SeatedClass.RowsOf(gm.CurrentLevelData)))
@@ -167,22 +168,18 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         hud?.HideAttendenceImage();
         yield return StepPause;
 
+        // The class has no result slots: the shared step scores the streak and the tallies.
         if (resultType == currecntStudentResultType)
         {
-            SaveSystem.StreakCount = SaveSystem.StreakCount + 1;
-            hud?.UpdateStreak();
-            if (gm is not null) gm.correctAnswerCount++;
+            VerdictScore.Right(null);
             // A right "absent" sounds like the Fail button: the player was right, the photo was not.
             if (resultType == ResultType.Pass) ClassroomServices.Sounds?.RightAnswer();
             else ClassroomServices.Sounds?.WrongAnswer();
         }
         else
         {
-            hud?.RestoreStreakOperation(SaveSystem.StreakCount);
-            SaveSystem.StreakCount = 0;
-            hud?.UpdateStreak();
+            VerdictScore.Wrong(null);
             ClassroomServices.Sounds?.WrongAnswer();
-            if (gm is not null) gm.incorrectAnswerCount++;
         }
 
         if (currentStudent is { } asked)

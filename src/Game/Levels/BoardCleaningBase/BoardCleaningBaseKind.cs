@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,7 @@ public static class BoardCleaningBaseKind
         BuildScene = BoardCleaningBaseScene.Build,
         Bot = static () => new BoardCleaningBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.BoardCleaning) },
     };
 
     /// <summary>Most passes a board's dust may need.</summary>
@@ -42,6 +44,6 @@ public static class BoardCleaningBaseKind
             data.passes = c.Int("passes");
             if (data.passes < 1 || data.passes > MostPasses) throw new ContentFieldException(c.PathOf("passes"), $"{data.passes} is outside 1 to {MostPasses}");
         }
-        return new LevelData { cleaningBoardData = data };
+        return new BoardCleaningBaseRecord { cleaningBoardData = data };
     }
 }

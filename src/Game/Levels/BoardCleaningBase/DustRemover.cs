@@ -74,7 +74,7 @@ public sealed class DustRemover : Behaviour
         canvasRect = brushCursor?.Canvas?.RectTransform;
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.HideFailPassButtons();
-        CleaningBoardData? data = GameManager.instance?.CurrentLevelData?.cleaningBoardData;
+        CleaningBoardData? data = (GameManager.instance?.CurrentLevelData as BoardCleaningBaseRecord)?.cleaningBoardData;
         if (data is null)
         {
             Log.Error("DustRemover: the current level has no cleaningBoardData; nothing to clean");
@@ -88,7 +88,7 @@ public sealed class DustRemover : Behaviour
         }
         passes = Math.Max(1, data.passes);
         StartLevel(dust, data.percentageToClean);
-        hud?.ShowBoardCleaningLevelInstruction();
+        hud?.ShowLevelBaseImage(BoardInstruction.Card);
     }
 
     /// <summary>Prepares the working copy of <paramref name="imageToApply"/> and the share to reach.</summary>

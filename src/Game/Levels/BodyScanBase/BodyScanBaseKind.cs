@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -14,13 +15,14 @@ public static class BodyScanBaseKind
         BuildScene = BodyScanBaseScene.Build,
         Bot = static () => new BodyScanBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.ScanningMachineSound), new(SoundNames.ScanningImageSound) },
         TakesVerdict = true,
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new BodyScanBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "scanningBaseStudentsData", "a student"))
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "scanningBaseStudentsData", level.scanningBaseStudentsData.Count, BodyScanBaseScene.StandingSpotCount, "students");

@@ -65,7 +65,7 @@ public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
     private IEnumerator<Wait> Begin()
     {
         GameManager? gm = GameManager.instance;
-        if (gm is null || gm.CurrentLevelData is not { } data) yield break;
+        if (gm is null || gm.CurrentLevelData is not BodyScanBaseRecord data) yield break;
         // Shut until the first picture shows: a press before the scan judges nobody.
         gm.touchAvailable = false;
         IClassroomHud? hud = ClassroomServices.Hud;

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -18,6 +19,9 @@ public static class CheatingBaseKind
         BuildScene = CheatingBaseScene.Build,
         Bot = static () => new CheatingBot(),
         ReadLevel = Read,
+        // The two variants (clouds and whispers) each keep their own tutorial.
+        TutorialVariant = static level => (level as CheatingBaseRecord)?.showClouds.ToString(),
+        Sounds = new LevelSound[] { new(SoundNames.CheatingCatch) },
     };
 
     /// <summary>
@@ -28,7 +32,7 @@ public static class CheatingBaseKind
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields f = entry.Fields;
-        var level = new LevelData
+        var level = new CheatingBaseRecord
         {
             showClouds = f.Bool("showClouds"),
             classSize = SeatedClassSize.Read(f, CheatingController.DefaultClassSize, CheatingController.CatchesToWin, SeatedClass.Capacity,

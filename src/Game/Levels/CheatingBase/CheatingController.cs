@@ -77,7 +77,7 @@ public sealed partial class CheatingController : Behaviour
         if (gm is null || layout is null) return;
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
-        LevelData? level = gm.CurrentLevelData;
+        var level = gm.CurrentLevelData as CheatingBaseRecord;
         students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform, 0, SeatedClass.RowsOf(level)));
         if (level is { gossipTime: > 0 })
             foreach (StudentController s in students) s.gossipTime = level.gossipTime;

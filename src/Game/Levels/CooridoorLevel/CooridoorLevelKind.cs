@@ -1,5 +1,6 @@
 using System.Globalization;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 
@@ -14,6 +15,7 @@ public static class CooridoorLevelKind
         BuildScene = CooridoorLevelScene.Build,
         Bot = static () => new CooridoorBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.SpraySound) },
     };
 
     /// <summary>
@@ -24,7 +26,7 @@ public static class CooridoorLevelKind
     /// </summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new CooridoorLevelRecord();
         if (entry.Fields.Has("cooridorLook")) level.cooridorLook = ReadLook(entry.Fields.Object("cooridorLook"));
         foreach (JsonFields stop in LevelEntry.Objects(entry.Fields, "studentsInstructionsString", "a stop"))
         {
@@ -56,7 +58,7 @@ public static class CooridoorLevelKind
         return level;
     }
 
-    private static void CheckPlaces(JsonFields f, LevelData level)
+    private static void CheckPlaces(JsonFields f, CooridoorLevelRecord level)
     {
         List<CooridorStops.Stop> stops = CooridorStops.Lay(level.studentsInstructionsString);
         float start = -2.05f + level.cooridorLook.length - 3.9f;

@@ -32,7 +32,7 @@ public static partial class CooridoorLevelScene
 
     public static void Build(World world)
     {
-        LevelData? data = GameManager.instance?.CurrentLevelData;
+        var data = GameManager.instance?.CurrentLevelData as CooridoorLevelRecord;
         CooridorLook look = data?.cooridorLook ?? new CooridorLook();
         List<CooridorStops.Stop> stops = CooridorStops.Lay(data?.studentsInstructionsString);
         float back = -2.05f + look.length;

@@ -87,7 +87,7 @@ public sealed partial class HallbaseController : Behaviour
         hud?.HideFailPassButtons();
         if (hud is not null) hud.showReaction = false;
         GameManager? gm = GameManager.instance;
-        List<CooridorStudentInstruction>? stops = gm?.CurrentLevelData?.studentsInstructionsString;
+        List<CooridorStudentInstruction>? stops = (gm?.CurrentLevelData as CooridoorLevelRecord)?.studentsInstructionsString;
         if (stops is not null)
             for (int i = 0; i < stops.Count; i++) SetInstructions(i, stops[i].stringList);
         HideUI();

@@ -49,7 +49,7 @@ public static class DanceBaseKind
         float chances = MathF.Min(time / slowest, time / 4f * data.couples);
         if (target > chances * 0.5f)
             throw new ContentFieldException(d.PathOf("target"), $"{target} catches ask too much of {data.couples} couples kissing every {slowest:0.#} s for {time} s (at most {(int)(chances * 0.5f)})");
-        return new LevelData { danceLevelData = data };
+        return new DanceBaseRecord { danceLevelData = data };
     }
 
     private static float Pace(JsonFields d, string name)

@@ -64,7 +64,7 @@ public static class DanceBaseScene
 
     public static void Build(World world)
     {
-        DanceLevelData look = GameManager.instance?.CurrentLevelData?.danceLevelData ?? new DanceLevelData();
+        DanceLevelData look = (GameManager.instance?.CurrentLevelData as DanceBaseRecord)?.danceLevelData ?? new DanceLevelData();
         int couples = Math.Clamp(look.couples, FewestCouples, MostCouples);
         GameObject root = world.CreateObject("DanceHall");
         world.System<RenderWorld>().Settings.AmbientColor = new Color(0.38f, 0.34f, 0.5f);

@@ -54,7 +54,7 @@ public sealed class DancingLevelController : Behaviour
         GameManager? gm = GameManager.instance;
         gm?.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
-        DanceLevelData? data = gm?.CurrentLevelData?.danceLevelData;
+        DanceLevelData? data = (gm?.CurrentLevelData as DanceBaseRecord)?.danceLevelData;
         // On its own (a screen of the set) the floor dances without a countdown.
         if (data is null) return;
         kissEvery = data.kissEvery;

@@ -50,10 +50,9 @@ public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
         GameManager? gm = GameManager.instance;
         TeacherFigure.Enable(this, teacher)?.Play("MagnifyingGlassPose");
         // The scene running on its own has no level to play.
-        if (gm is null || gm.CurrentLevelData is not { } data) return;
+        if (gm is null || gm.CurrentLevelData is not HandCarryObjectBaseRecord data) return;
         bool sandwiches = data.showSandwishInHand;
-        if (sandwiches) ClassroomServices.Hud?.ShowSandwishLevelImage();
-        else ClassroomServices.Hud?.ShowEggLevelImage();
+        ClassroomServices.Hud?.ShowInstructionCard(sandwiches ? HandCarryInstruction.Sandwich : HandCarryInstruction.Egg);
         gm.touchAvailable = false;
         StartRoutine(SetButtonActionActive(3f));
         List<HandCarryObjectsLevelData> entries = data.handCarryObjects;

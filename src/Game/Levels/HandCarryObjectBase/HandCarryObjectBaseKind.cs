@@ -21,7 +21,7 @@ public static class HandCarryObjectBaseKind
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields f = entry.Fields;
-        var level = new LevelData { showSandwishInHand = f.Bool("showSandwishInHand") };
+        var level = new HandCarryObjectBaseRecord { showSandwishInHand = f.Bool("showSandwishInHand") };
         foreach (JsonFields s in LevelEntry.Objects(f, "handCarryObjects", "a student"))
             level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(f, "handCarryObjects", level.handCarryObjects.Count, HandCarryObjectBaseScene.StandingSpotCount, "students");

@@ -49,10 +49,10 @@ public sealed class BooksSortingManager : Behaviour
         IClassroomHud? hud = ClassroomServices.Hud;
         hud?.HideFailPassButtons();
         CreateBooksDictonary();
-        List<ShelfBookList>? shelf = GameManager.instance?.CurrentLevelData?.booksInOneShelf;
+        List<ShelfBookList>? shelf = (GameManager.instance?.CurrentLevelData as LibraryBookSortBaseRecord)?.booksInOneShelf;
         if (shelf is null || shelf.Count == 0) Log.Error("BooksSortingManager: the current level has no books; the shelf stays empty");
         else CreateBooks(shelf);
-        hud?.SortBooksLevelInstruction();
+        hud?.ShowInstructionCard(ShelfInstruction.Card);
         _instructionShown = true;
     }
 

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,12 +14,13 @@ public static class LibraryBookSortBaseKind
         BuildScene = LibraryBookSortBaseScene.Build,
         Bot = static () => new BookSortBot(),
         ReadLevel = Read,
+        Sounds = new LevelSound[] { new(SoundNames.PickBook), new(SoundNames.DropBook) },
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new LibraryBookSortBaseRecord();
         foreach (JsonFields box in LevelEntry.Objects(entry.Fields, "booksInOneShelf", "a box"))
         {
             var books = new ShelfBookList();

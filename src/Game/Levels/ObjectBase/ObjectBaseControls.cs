@@ -76,7 +76,7 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
 
     public void SpawnStudents()
     {
-        List<ObjectBaseStudentData> entries = GameManager.instance!.CurrentLevelData!.objectBaseStudentData;
+        List<ObjectBaseStudentData> entries = (GameManager.instance?.CurrentLevelData as ObjectBaseRecord)?.objectBaseStudentData ?? new();
         for (int i = 0; i < entries.Count; i++)
         {
             ObjectBaseStudentData e = entries[i];

@@ -23,7 +23,7 @@ public static class ObjectBaseKind
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields f = entry.Fields;
-        var level = new LevelData();
+        var level = new ObjectBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(f, "objectBaseStudentData", "a student"))
         {
             // The globe can only turn to the countries it has a flag for.

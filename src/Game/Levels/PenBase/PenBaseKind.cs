@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,8 @@ public static class PenBaseKind
         BuildScene = PenBaseScene.Build,
         Bot = static () => new PenBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on screen to fill ink in the pens",
+        TutorialControl = new("Hold", InputAction.Hold, "to fill ink in the pens"),
     };
 
     /// <summary>Slowest and quickest ink a level may ask for, against the usual pace.</summary>
@@ -21,7 +24,7 @@ public static class PenBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new PenBaseRecord();
         if (entry.Fields.Has("inkPace"))
         {
             level.inkPace = entry.Fields.Float("inkPace");

@@ -27,7 +27,7 @@ public static class PenBaseScene
 
     public static void Build(World world)
     {
-        int ink = (int)(GameManager.instance?.CurrentLevelData?.ink ?? PenInk.blue);
+        int ink = (int)((GameManager.instance?.CurrentLevelData as PenBaseRecord)?.ink ?? PenInk.blue);
         Color Ink = Inks[ink % Inks.Length], light = InkLights[ink % InkLights.Length];
         ToolDesk.Build(world, "PenClassroom", out Vector3 top);
 

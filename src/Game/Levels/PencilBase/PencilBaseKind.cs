@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
@@ -16,13 +17,15 @@ public static class PencilBaseKind
         BuildScene = PencilBaseScene.Build,
         Bot = static () => new PencilBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on screen to sharpen the pencils",
+        TutorialControl = new("Hold", InputAction.Hold, "to sharpen the pencils"),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
         JsonFields p = entry.Fields.Object("pencilSizeData");
-        return new LevelData
+        return new PencilBaseRecord
         {
             pencilSizeData = new PencilLevelData
             {

@@ -59,7 +59,7 @@ public sealed class PencilSceneManager : Behaviour
     private IEnumerator<Wait> StartLevel()
     {
         GameManager? gm = ToolLevelSteps.Begin();
-        if (gm?.CurrentLevelData?.pencilSizeData is { } sizes) SetPencilSize(sizes.pencilOneSize, sizes.pencilTwoSize, sizes.pencilThreeSize);
+        if ((gm?.CurrentLevelData as PencilBaseRecord)?.pencilSizeData is { } sizes) SetPencilSize(sizes.pencilOneSize, sizes.pencilTwoSize, sizes.pencilThreeSize);
         else Log.Error("PencilSceneManager: the current level has no pencilSizeData; the pencils keep their scene lengths");
         if (gm is { tutorialLevel: true })
         {

@@ -19,7 +19,7 @@ public static class PictureBaseKind
     private static LevelData Read(LevelEntry entry)
     {
         JsonFields f = entry.Fields;
-        var level = new LevelData();
+        var level = new PictureBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(f, "pictureBaseStudentsData", "a student"))
         {
             level.pictureBaseStudentsData.Add(new PictureBaseLevelData

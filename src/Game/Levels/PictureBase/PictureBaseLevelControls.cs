@@ -86,8 +86,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     public void CreatePictureBaseCharacter()
     {
         GameManager? gm = GameManager.instance;
-        LevelData? data = gm?.CurrentLevelData;
-        if (gm is null || data is null) return;
+        if (gm?.CurrentLevelData is not PictureBaseRecord data) return;
         List<PictureBaseLevelData> entries = data.pictureBaseStudentsData;
         for (int i = 0; i < entries.Count; i++)
         {

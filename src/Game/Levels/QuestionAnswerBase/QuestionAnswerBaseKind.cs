@@ -13,6 +13,7 @@ public static class QuestionAnswerBaseKind
         BuildScene = QuestionAnswerBaseScene.Build,
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
+        TutorialText = "Tap on Students",
     };
 
     /// <summary>
@@ -42,6 +43,6 @@ public static class QuestionAnswerBaseKind
             if (answers.IndexOf(answers[i]) < i)
                 throw new ContentFieldException(q.PathOf("wrongAnswers"), $"'{answers[i]}' is handed out twice");
         int rows = SeatedClassSize.ReadRows(entry.Fields, classSize, SeatedClass.InView / SeatedClass.Rows);
-        return new LevelData { classSize = classSize, classRows = rows, questionAnswerBaselevelData = data };
+        return new QuestionAnswerBaseRecord { classSize = classSize, classRows = rows, questionAnswerBaselevelData = data };
     }
 }

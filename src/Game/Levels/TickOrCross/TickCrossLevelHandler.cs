@@ -149,13 +149,10 @@ public sealed class TickCrossLevelHandler : LevelBase
         correctAswersList.Clear();
         ClassroomServices.Sounds?.SheetCheckMark();
         TickOrCrossStudent student = CurrentStudent;
-        ClassroomServices.Hud?.SetStudentResult(student.StudentNumber, good);
-        // The controller's tally is what the win panel grades by: one judgement per paper.
-        if (GameManager.instance is { } gm)
-        {
-            if (good) gm.correctAnswerCount++;
-            else gm.incorrectAnswerCount++;
-        }
+        // One judgement per paper, scored by the shared step: the student's mark and the tally the
+        // win panel grades by. Grading keeps no streak.
+        if (good) VerdictScore.Right(student.StudentNumber, streak: false);
+        else VerdictScore.Wrong(student.StudentNumber, streak: false);
         if (good) CurrentPaperHandler?.ShowGoodMarkingObj();
         else
         {

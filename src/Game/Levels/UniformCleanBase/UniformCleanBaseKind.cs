@@ -20,7 +20,7 @@ public static class UniformCleanBaseKind
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
-        var level = new LevelData();
+        var level = new UniformCleanBaseRecord();
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "uniformBaseStudentsData", "a student"))
             level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "uniformBaseStudentsData", level.uniformBaseStudentsData.Count, UniformCleanBaseScene.StandingSpotCount, "students");

@@ -49,7 +49,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
     {
         GameManager? gm = GameManager.instance;
         // The scene running on its own has no level to play.
-        if (gm is null || gm.CurrentLevelData is not { } data) yield break;
+        if (gm is null || gm.CurrentLevelData is not UniformCleanBaseRecord data) yield break;
         // Closed until the first student stands ready: a press during the set-up judges nobody.
         gm.touchAvailable = false;
         List<UniformCleaningBaseLevelData> entries = data.uniformBaseStudentsData;
@@ -58,7 +58,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
             StudentController? s = QueueSpawner.Spawn(this, entries[i].studentNumber, i, characterStandingPoints, studentParentObject, entries[i].correctAnswer, studentController);
             if (s is not null && s.studentResultType == ResultType.Fail) s.ShowStain();
         }
-        ClassroomServices.Hud?.ShowUniformLevelImage();
+        ClassroomServices.Hud?.ShowInstructionCard(UniformInstruction.Card);
         StartRoutine(WaitForNextStudent(0.5f));
     }
 
