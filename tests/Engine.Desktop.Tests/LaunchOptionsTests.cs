@@ -14,8 +14,15 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            Scene = "School", DataFolder = "/tmp/d", Seed = -7, Size = (450, 974), Fullscreen = true, Mute = true,
-            Frames = 30, Screenshot = "a.png", Offline = true,
+            Scene = "School",
+            DataFolder = "/tmp/d",
+            Seed = -7,
+            Size = (450, 974),
+            Fullscreen = true,
+            Mute = true,
+            Frames = 30,
+            Screenshot = "a.png",
+            Offline = true,
         }, o);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f }, LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5" }, out _));
         Assert.True(LaunchOptions.Parse(new[] { "-h" }, out _)!.Help);

@@ -1,11 +1,11 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
-using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Content;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Levels;

@@ -1,13 +1,13 @@
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Flow.Hints;
-using Schoolhouse.Game.Levels.AttendenceBase;
-using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
 using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Tests.Common;

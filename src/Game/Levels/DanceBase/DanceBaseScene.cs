@@ -4,8 +4,8 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Levels.DanceBase;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.DanceBase;
 

@@ -1,7 +1,7 @@
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.HandCarryObjectBase;
 

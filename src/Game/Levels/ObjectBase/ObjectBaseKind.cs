@@ -1,8 +1,8 @@
-using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Art.Geography;
+using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.ObjectBase;
 

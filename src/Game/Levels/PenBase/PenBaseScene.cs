@@ -1,9 +1,9 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Flow;
 using Schoolhouse.Engine.Animation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.PenBase;
