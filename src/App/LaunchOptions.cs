@@ -35,6 +35,10 @@ public sealed record LaunchOptions
 
     /// <summary>Start straight in the level of this name (--level NAME).</summary>
     public string? Level { get; init; }
+    /// <summary>Write the session's input, frame by frame, to this file (with the seed and the build).</summary>
+    public string? Record { get; init; }
+    /// <summary>Play back a recording made with <see cref="Record"/> instead of reading the player's input.</summary>
+    public string? Replay { get; init; }
 
     /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
     public AutoplayMode? Autoplay { get; init; }
@@ -66,6 +70,8 @@ public sealed record LaunchOptions
                                exit 0 only when every level is valid and winnable; opens no window
           --level NAME         start straight in the level NAME (its progress is saved as that level's)
           --levels FILE        play the level list FILE instead of the shipped one (with --dev: edit it live)
+          --record FILE        write the input of every frame to FILE, with the seed and the build
+          --replay FILE        play back a recording (headless or in a window); the saves are not touched
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -105,7 +111,7 @@ public sealed record LaunchOptions
                     // The file is optional: alone, the option checks the shipped list.
                     o = o with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
                     break;
-                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot":
+                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -120,6 +126,7 @@ public sealed record LaunchOptions
         }
         if (o.Headless && o.Screenshot is not null) { error = "--screenshot needs a window: drop --headless"; return null; }
         if (o.Frames is not null && o.Seconds is not null) { error = "give --frames or --seconds, not both"; return null; }
+        if (o.Replay is not null && (o.Record is not null || o.Autoplay is not null)) { error = "--replay plays a recording: drop --record and --autoplay"; return null; }
         return o;
     }
 
@@ -135,6 +142,8 @@ public sealed record LaunchOptions
             case "--data": return o with { DataFolder = v };
             case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };
+            case "--record": return o with { Record = v };
+            case "--replay": return o with { Replay = v };
             case "--seed":
                 if (int.TryParse(v, NumberStyles.Integer, inv, out int seed)) return o with { Seed = seed };
                 error = $"--seed wants a whole number, not '{v}'";

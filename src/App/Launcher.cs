@@ -94,6 +94,16 @@ public static class Launcher
 
     public static int Run(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments = null)
     {
+        InputRecording? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            replay = InputRecording.TryLoad(replayPath, out string? replayProblem);
+            if (replay is not null && !replay.IsWholeSession)
+                replayProblem = $"recording '{replayPath}' keeps only the last frames of a longer session (from frame {replay.FirstFrame}); only a whole session replays";
+            if (replay is null || replayProblem is not null) { log.Error(replayProblem!); return ExitUsage; }
+            if (replay.Build != SessionRecording.Build) log.Warning($"recording '{replayPath}' was made by build {replay.Build}, this is build {SessionRecording.Build}: the replay may part from it");
+            options = SessionRecording.Replayed(options, replay);
+        }
         if (scenes.Count == 0) { log.Error("the build list has no scene to start"); return ExitFailed; }
         string scene = options.Scene ?? scenes.NameAt(0);
         if (scenes.IndexOf(scene) < 0)
@@ -125,7 +135,8 @@ public static class Launcher
             return ExitUsage;
         }
         string dataFolder = AppStore.ResolveFolder(options.DataFolder);
-        PreferenceStore? store = AppStore.Open(dataFolder, log);
+        // A replay starts from the saves the recording started from and never touches the player's.
+        PreferenceStore? store = replay is not null ? PreferenceStore.FromSnapshot(replay.StartStore) : AppStore.Open(dataFolder, log);
         if (store is null) return ExitFailed;
         IPlatform? platform = options.Headless ? new HeadlessPlatform() : OpenWindow(options, dataFolder, log);
         if (platform is null)
@@ -133,6 +144,12 @@ public static class Launcher
             store.Dispose();
             return ExitUsage;
         }
+
+        // The seed comes from the command line, else from the clock, and is said either way so the run can be repeated.
+        int seed = options.Seed ?? GameRandom.FromClock().Seed;
+        log.Info(options.Seed is null ? $"Seed: {seed} (from the clock; --seed {seed} repeats this run)" : $"Seed: {seed}");
+        IPlatform source = replay is not null ? new ReplayPlatform(platform, replay) : platform;
+        InputRecording? recordingHeader = replay is null ? SessionRecording.Header(options, scene, seed, store) : null;
 
         // A fault on another thread ends the process without passing the frame's catch below: it
         // still leaves a report (the progress is not flushed from there, as the main thread may be
@@ -147,25 +164,31 @@ public static class Launcher
         AppDomain.CurrentDomain.UnhandledException += lastWords;
         try
         {
-            return RunWorld(options, scenes, log, arguments, scene, dataFolder, store, platform);
+            return RunWorld(options, scenes, log, arguments, scene, dataFolder, store, platform, seed, source, recordingHeader, replay is not null);
         }
         finally { AppDomain.CurrentDomain.UnhandledException -= lastWords; }
     }
 
-    private static int RunWorld(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments, string scene, string dataFolder, PreferenceStore store, IPlatform platform)
+    private static int RunWorld(LaunchOptions options, SceneBuildList scenes, Log log, IReadOnlyList<string>? arguments, string scene, string dataFolder, PreferenceStore store, IPlatform platform,
+        int seed, IPlatform source, InputRecording? recordingHeader, bool replaying)
     {
         using (platform)
-        using (var world = new World(scenes, store, log, options.Seed))
+        using (var world = new World(scenes, store, log, seed))
         {
             Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev, options.LevelList is { } list ? Path.GetFullPath(list) : null);
             // With a sound device the clips render in the background, in the order the menu and
             // the first level need them; without one (muted, headless) only what is played renders.
             if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
             if (options.Level is { } level && !LevelTools.StartAt(level, log)) return ExitUsage;
-            var host = new GameHost(world, Autoplay(options, world, platform));
+            IPlatform played = Autoplay(options, world, source);
+            // Written down outermost, so what the bot does is what a replay plays.
+            RecordingPlatform? recorder = recordingHeader is null ? null : SessionRecording.Record(played, options, recordingHeader, dataFolder);
+            var host = new GameHost(world, recorder ?? played);
             int? frames = options.Frames;
             // A headless bot plays until it stops unless a limit is given; a plain headless run is short.
             bool endless = options.Headless && options.Autoplay is not null;
+            // A replay lasts as long as its recording unless a limit is given.
+            endless |= replaying;
             if (frames is null && options.Seconds is null && !endless && (options.Headless || options.Screenshot is not null)) frames = LaunchOptions.DefaultFrames;
             int ran;
             try
@@ -175,11 +198,15 @@ public static class Launcher
             }
             catch (Exception fault)
             {
+                // The input that led here goes with the crash report.
+                recorder?.Save();
                 ReportCrash(fault, world, dataFolder, log, arguments ?? Array.Empty<string>());
                 return ExitCrashed;
             }
+            recorder?.Save();
             if (options.Screenshot is not null && platform is DesktopPlatform desktop && !desktop.SaveScreenshot(options.Screenshot))
                 return ExitFailed;
+            log.Info(SessionRecording.StoreLine(store));
             log.Info($"ran {ran} frames ({world.Time.UnscaledTime:0.00} s){PeakMemory.Describe()}");
         }
         return ExitOk;
@@ -204,13 +231,9 @@ public static class Launcher
 
     /// <summary>
     /// The crash report's "recorded input" section: the input of the last minutes, as the world's
-    /// input recorder keeps it. Null while the game records no input; the recorder answers here.
+    /// input recorder says where it keeps it. Null while the game records no input (a replay).
     /// </summary>
-    internal static string? RecentInputForCrashReport(World world)
-    {
-        _ = world;
-        return null;
-    }
+    internal static string? RecentInputForCrashReport(World world) => world.Services.Get<RecordingPlatform>()?.Describe();
 
     /// <summary>
     /// The platform the host runs on: the platform itself, or with --autoplay one whose input
@@ -221,7 +244,7 @@ public static class Launcher
     {
         if (options.Autoplay is not { } mode) return platform;
         bool window = !options.Headless;
-        var bot = new Autoplayer(world, mode, options.Seed ?? Environment.TickCount, window ? AutoplayPace.Human : AutoplayPace.Fast) { QuitWhenStopped = !window };
+        var bot = new Autoplayer(world, mode, world.Random.Seed, window ? AutoplayPace.Human : AutoplayPace.Fast) { QuitWhenStopped = !window };
         if (window) AutoplayFinger.Install(world);
         world.Log.Info($"Autoplay: the bot plays to {(mode == AutoplayMode.Win ? "win" : "lose")}");
         return new ScriptedPlatform(platform, bot);

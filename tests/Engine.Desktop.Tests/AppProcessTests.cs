@@ -8,7 +8,7 @@ public class AppProcessTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "schoolhouse-app-test-" + Guid.NewGuid().ToString("N")[..8]);
 
-    private (int Code, string Output) Run(string args, bool withDisplay = true, string? display = null)
+    private (int Code, string Output) Run(string args, bool withDisplay = true, string? display = null, int seconds = 60)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "schoolhouse.dll");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -22,7 +22,7 @@ public class AppProcessTests : IDisposable
         }
         using Process p = Process.Start(start)!;
         Task<string> stdout = p.StandardOutput.ReadToEndAsync(), stderr = p.StandardError.ReadToEndAsync();
-        Assert.True(p.WaitForExit(60_000), $"schoolhouse {args} did not finish within a minute");
+        Assert.True(p.WaitForExit(seconds * 1000), $"schoolhouse {args} did not finish within {seconds} s");
         return (p.ExitCode, stdout.Result + stderr.Result);
     }
 
@@ -57,6 +57,38 @@ public class AppProcessTests : IDisposable
         Assert.DoesNotContain("INFO:", output);
     }
 
+    // What the platform says of itself (the window, its fonts, the sound device) and the machine's timings
+    // differ between a window and no window; the bot's own lines are not the game's.
+    private static List<string> GameLines(string output) => output.Split('\n').Select(l => l.TrimEnd('\r'))
+        .Where(l => l.Length > 0 && !l.StartsWith("window:", StringComparison.Ordinal) && !l.StartsWith("fonts:", StringComparison.Ordinal) && !l.Contains("audio:", StringComparison.Ordinal)
+            && !l.StartsWith("Autoplay:", StringComparison.Ordinal) && !l.Contains("ms after process start", StringComparison.Ordinal)
+            && !l.StartsWith("ran ", StringComparison.Ordinal) && !l.StartsWith("ALSA", StringComparison.Ordinal) && !l.StartsWith("INFO:", StringComparison.Ordinal))
+        .ToList();
+
+    [Fact]
+    public void A_recorded_window_session_of_levels_and_a_school_visit_replays_headless_to_the_same_log_and_store()
+    {
+        if (DesktopPlatform.FindDisplayProblem() is { } problem) Assert.Fail($"needs an X display ({problem}); scripts/test.sh starts one");
+        Directory.CreateDirectory(_data);
+        string remote = Path.Combine(_data, "school-after-each-level.json");
+        File.WriteAllText(remote, "{ \"RedirectToSchoolSceneStartValue\": 1, \"RedirectToSchoolSceneJumpValue\": 1 }");
+        string recording = Path.Combine(_data, "session.rec");
+        var (code, played) = Run($"--autoplay --seed 4 --seconds 55 --size 450x974 --remote-config {remote} --record {recording} --data {{data}}/played", seconds: 150);
+        Assert.True(code == 0, played);
+        Assert.Contains("Autoplay: level 1 ", played);
+        Assert.Contains("trelbyschool_start", played);
+
+        var (replayCode, replayed) = Run($"--headless --replay {recording} --data {{data}}/replayed", seconds: 150);
+        Assert.True(replayCode == 0, replayed);
+        string StoreLine(string output) => output.Split('\n').Single(l => l.StartsWith("Store: ", StringComparison.Ordinal));
+        Assert.Equal(StoreLine(played), StoreLine(replayed));
+        Assert.Equal(GameLines(played), GameLines(replayed));
+        // The player's own saves are not the replay's: it ran from the recording's copy.
+        Assert.False(File.Exists(Path.Combine(_data, "replayed", "prefs.json")));
+        // The game also kept the session's input in the data folder, for a player to hand over.
+        Assert.True(new FileInfo(Path.Combine(_data, "played", "last-input.rec")).Length > 1000);
+    }
+
     [Theory]
     [InlineData("--frames 3", false, "no display: set DISPLAY or use --headless")]
     [InlineData("--bogus", true, "unknown option '--bogus'")]
@@ -64,6 +96,9 @@ public class AppProcessTests : IDisposable
     [InlineData("--headless --remote-config /dev/zero", true, "--remote-config '/dev/zero' cannot be used: it is a pipe, device or socket")]
     [InlineData("--headless --level no-such-level", true, "--level: the level list has no level 'no-such-level'; its levels are: pictures-1, tick-cross-1")]
     [InlineData("--headless --levels /nowhere/levels.json", true, "--levels '/nowhere/levels.json' does not exist")]
+    [InlineData("--headless --replay /dev/null/none.rec", true, "recording '/dev/null/none.rec' cannot be read")]
+    [InlineData("--headless --replay /etc/hostname", true, "recording '/etc/hostname' cannot be replayed: it is no input recording")]
+    [InlineData("--replay a.rec --autoplay", true, "--replay plays a recording: drop --record and --autoplay")]
     public void Problems_exit_with_code_2_and_say_what_is_wrong(string args, bool withDisplay, string message)
     {
         var (code, output) = Run(args + " --data {data}", withDisplay);

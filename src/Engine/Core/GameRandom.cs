@@ -2,19 +2,36 @@ namespace Schoolhouse.Engine;
 
 /// <summary>
 /// The world's one random generator: integer draws with an exclusive upper bound and float
-/// draws. Seed it for tests and replays. <see cref="Shared"/> is the time-seeded generator
-/// that list shuffles use.
+/// draws. Every random choice of a world draws from its one generator, so the same seed and the
+/// same input give the same game. With no seed given it takes one from the clock, and says which
+/// in <see cref="Seed"/> so the run can be repeated.
 /// </summary>
 public sealed class GameRandom
 {
     private Random _random;
 
-    public GameRandom(int? seed = null) => _random = seed is int s ? new Random(s) : new Random();
+    public GameRandom(int? seed = null)
+    {
+        Seed = seed ?? ClockSeed();
+        _random = new Random(Seed);
+    }
 
-    /// <summary>Time-seeded generator shared by shuffles.</summary>
-    public static GameRandom Shared { get; } = new((int)(WallClock.System.UtcNow.Ticks & 0x7FFFFFFF));
+    /// <summary>The seed this generator started from (or was last reseeded with).</summary>
+    public int Seed { get; private set; }
 
-    public void Reseed(int seed) => _random = new Random(seed);
+    /// <summary>True when no seed was given and the clock chose it.</summary>
+    public bool SeededFromClock { get; private init; }
+
+    /// <summary>A generator seeded from the machine's clock.</summary>
+    public static GameRandom FromClock() => new(ClockSeed()) { SeededFromClock = true };
+
+    private static int ClockSeed() => (int)(WallClock.System.UtcNow.Ticks & 0x7FFFFFFF);
+
+    public void Reseed(int seed)
+    {
+        Seed = seed;
+        _random = new Random(seed);
+    }
 
     /// <summary>An integer in [min, max); answers min when max &lt;= min.</summary>
     public int Range(int minInclusive, int maxExclusive) => maxExclusive <= minInclusive ? minInclusive : _random.Next(minInclusive, maxExclusive);

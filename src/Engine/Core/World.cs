@@ -12,6 +12,10 @@ namespace Schoolhouse.Engine;
 /// </summary>
 public sealed class World : IDisposable
 {
+    // The world the code on this flow of control is running: set by the host that made it and by
+    // every frame, so a test thread and the game loop each see their own.
+    private static readonly AsyncLocal<World?> CurrentWorld = new();
+
     private readonly List<IWorldSystem> _systems = new();
     private readonly List<GameObject> _destroyQueue = new();
     private readonly List<Component> _componentDestroyQueue = new();
@@ -20,12 +24,25 @@ public sealed class World : IDisposable
     {
         Log = log ?? new Log();
         Store = store ?? PreferenceStore.InMemory();
-        Random = new GameRandom(seed);
+        Random = seed is int s ? new GameRandom(s) : GameRandom.FromClock();
         Lifecycle = new Lifecycle(this);
         Routines = new RoutineScheduler(this);
         Tweens = new TweenManager(this);
         Scenes = new SceneManager(this, buildList);
+        MakeCurrent();
     }
+
+    /// <summary>The world this flow of control runs (the last one made current here), or null.</summary>
+    public static World? Current => CurrentWorld.Value;
+
+    /// <summary>Makes this world the one <see cref="Current"/> answers on this flow of control.</summary>
+    public void MakeCurrent() => CurrentWorld.Value = this;
+
+    /// <summary>Leaves this flow of control with no current world.</summary>
+    public static void ClearCurrent() => CurrentWorld.Value = null;
+
+    /// <summary>Every service of this world, one per type (the systems among them).</summary>
+    public WorldServices Services { get; } = new();
 
     public GameTime Time { get; } = new();
 
@@ -56,10 +73,10 @@ public sealed class World : IDisposable
     /// <summary>The system of type T, created and registered on first use.</summary>
     public T System<T>() where T : class, IWorldSystem, new()
     {
-        for (int i = 0; i < _systems.Count; i++)
-            if (_systems[i] is T t) return t;
-        var s = new T();
-        AddSystem(s);
+        if (Services.Get<T>() is { } held) return held;
+        T s = FindSystem<T>() ?? new T();
+        if (!_systems.Contains(s)) AddSystem(s);
+        Services.Register(s);
         return s;
     }
 
@@ -82,6 +99,7 @@ public sealed class World : IDisposable
     public void Frame(float realDelta, in InputFrame input)
     {
         InFrame = true;
+        MakeCurrent();
         Time.BeginFrame(realDelta);
         Input.Advance(input);
         for (int i = 0; i < _systems.Count; i++) _systems[i].AfterInput(this);
@@ -152,6 +170,7 @@ public sealed class World : IDisposable
     private void FlushDestroyed()
     {
         // Destroy callbacks may destroy more: keep going until both queues are empty.
+        bool destroyedAny = false;
         while (_destroyQueue.Count > 0 || _componentDestroyQueue.Count > 0)
         {
             for (int i = 0; i < _componentDestroyQueue.Count; i++)
@@ -163,7 +182,9 @@ public sealed class World : IDisposable
             _componentDestroyQueue.Clear();
             for (int i = 0; i < _destroyQueue.Count; i++) Teardown(_destroyQueue[i]);
             _destroyQueue.Clear();
+            destroyedAny = true;
         }
+        if (destroyedAny) Services.DropDestroyed();
         Lifecycle.Compact();
     }
 

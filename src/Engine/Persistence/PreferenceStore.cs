@@ -138,6 +138,21 @@ public sealed class PreferenceStore : IDisposable
         if (_values.Remove(key)) IsDirty = true;
     }
 
+    /// <summary>Every value as the store's file holds them, keys in ordinal order: two stores with the
+    /// same values give the same bytes (a recording keeps the store it started from).</summary>
+    public byte[] Snapshot() => new PreferenceFormat().Serialize(_values).ToArray();
+
+    /// <summary>An in-memory store holding the values of a <see cref="Snapshot"/>.</summary>
+    /// <exception cref="FormatException">The bytes are no store snapshot.</exception>
+    public static PreferenceStore FromSnapshot(ReadOnlyMemory<byte> snapshot)
+    {
+        Dictionary<string, PreferenceValue> parsed;
+        try { parsed = PreferenceFormat.Parse(snapshot); }
+        catch (Exception e) when (e is not FormatException) { throw new FormatException("the saved values are damaged: " + e.Message, e); }
+        var values = new Dictionary<string, PreferenceValue>(parsed, StringComparer.Ordinal);
+        return new PreferenceStore(values, null, null);
+    }
+
     /// <summary>Removes every key for which <paramref name="keep"/> answers false; returns how many went.</summary>
     public int DeleteAllExcept(Func<string, bool> keep)
     {

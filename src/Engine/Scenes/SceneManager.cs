@@ -155,6 +155,7 @@ public sealed class SceneManager
         if (_active == scene) _active = null;
         if (_scratch == scene) _scratch = null;
         for (int i = scene.RootObjects.Count - 1; i >= 0; i--) _world.DestroyImmediate(scene.RootObjects[i]);
+        _world.Services.DropDestroyed();
     }
 
     private void CheckIndex(int index)

@@ -21,6 +21,10 @@ public static class PaintedPictures
     /// </summary>
     public const long MaxBytes = 4L * 1024 * 1024;
 
-    /// <summary>The shared cache.</summary>
-    public static BoundedPictureCache Cache { get; } = new(MaxBytes);
+    // Each world keeps its own: a world's scenes decide what its cache holds, and worlds running
+    // side by side (tests) never drop each other's pictures.
+    private sealed class Held { public readonly BoundedPictureCache Cache = new(MaxBytes); }
+
+    /// <summary>The running world's cache; with no world, an empty one that keeps nothing past the call.</summary>
+    public static BoundedPictureCache Cache => (Common.GameServices.World?.Services.GetOrAdd<Held>() ?? new Held()).Cache;
 }

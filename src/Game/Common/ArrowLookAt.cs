@@ -6,18 +6,13 @@ namespace Schoolhouse.Game.Common;
 /// <summary>Turns its object every frame to look at the point (x, y, 0) made of the target's local x and y.</summary>
 public sealed class ArrowLookAt : Behaviour
 {
-    private static ArrowLookAt? _instance;
+    
 
-    static ArrowLookAt() => GameServices.Resetting += static () => _instance = null;
-
-    public static ArrowLookAt? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static ArrowLookAt? Instance => GameServices.Get<ArrowLookAt>();
 
     public Transform? lookAtPosition;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Update()
     {

@@ -8,17 +8,15 @@ namespace Schoolhouse.Game.Common;
 public static class BootClock
 {
     private static readonly DateTime ProcessStart = ReadStart();
-    private static readonly HashSet<string> Marked = new(StringComparer.Ordinal);
-
-    static BootClock() => GameServices.Resetting += static () => { lock (Marked) Marked.Clear(); };
+    // The moments one world already logged.
+    private sealed class Marks { public readonly HashSet<string> Said = new(StringComparer.Ordinal); }
 
     public static double MillisecondsSinceProcessStart => (WallClock.System.Now - ProcessStart).TotalMilliseconds;
 
     /// <summary>"Boot: {what} at {n} ms after process start", logged once per moment.</summary>
     public static void Mark(string what)
     {
-        lock (Marked)
-            if (!Marked.Add(what)) return;
+        if (GameServices.World is not { } world || !world.Services.GetOrAdd<Marks>().Said.Add(what)) return;
         GameServices.Log.Info("Boot: " + what + " at " + MillisecondsSinceProcessStart.ToString("0", CultureInfo.InvariantCulture) + " ms after process start");
     }
 

@@ -5,6 +5,9 @@ namespace Schoolhouse.Game.Common;
 /// </summary>
 public sealed record GameSettings
 {
+    /// <summary>The settings of a world no launch configured.</summary>
+    public static GameSettings Default { get; } = new();
+
     /// <summary>Start as if the device had no network (command line --offline, or SCHOOLHOUSE_OFFLINE=1).</summary>
     public bool Offline { get; init; }
 

@@ -4,15 +4,16 @@ namespace Schoolhouse.Game.Common;
 
 /// <summary>
 /// The in-place list shuffle the levels share (which seated students raise their hands, ...). All
-/// shuffles draw from one generator, seeded from the clock once per run, so two levels in a row
-/// do not repeat each other's order; tests seed it with <see cref="Seed"/> for a known order.
+/// shuffles draw from the running world's one generator, so two levels in a row do not repeat
+/// each other's order and the same seed gives the same orders; tests seed it with
+/// <see cref="Seed"/> for a known order.
 /// </summary>
 public static class ListShuffler
 {
-    /// <summary>The generator every shuffle draws from: the engine's time-seeded shared one.</summary>
-    public static GameRandom random => GameRandom.Shared;
+    /// <summary>The generator every shuffle draws from: the running world's.</summary>
+    public static GameRandom random => GameServices.Running.Random;
 
-    /// <summary>Restarts the shared generator from <paramref name="seed"/> (tests and replays).</summary>
+    /// <summary>Restarts the world's generator from <paramref name="seed"/> (tests).</summary>
     public static void Seed(int seed) => random.Reseed(seed);
 
     /// <summary>

@@ -9,6 +9,8 @@ public sealed class NetworkStatus
 {
     public NetworkStatus(bool reachable) => IsReachable = reachable;
 
+    public NetworkStatus() : this(true) { }
+
     /// <summary>True when the services may act as if carrier data or a local network were up.</summary>
     public bool IsReachable { get; set; }
 }

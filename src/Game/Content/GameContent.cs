@@ -10,16 +10,17 @@ namespace Schoolhouse.Game.Content;
 /// </summary>
 public static class GameContent
 {
-    private static LevelContent? _levels;
-    private static AdSettings? _ads;
-
-    static GameContent() => GameServices.Resetting += static () =>
+    // One world's reading of the files.
+    private sealed class Read
     {
-        _levels = null;
-        _ads = null;
-    };
+        public LevelContent? Levels;
+        public AdSettings? Ads;
+    }
 
-    public static LevelContent Levels => _levels ??= LoadLevels(GameServices.Log);
+    // Without a world (a tool, a test's table of cases) each call reads the files afresh.
+    private static Read Current => GameServices.World?.Services.GetOrAdd<Read>() ?? new Read();
+
+    public static LevelContent Levels => Current.Levels ??= LoadLevels(GameServices.Log);
 
     /// <summary>Where the level list of this run is read from: the one given at launch, or the shipped one.</summary>
     public static string LevelListPath => GameServices.Settings.LevelListPath ?? Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName);
@@ -29,10 +30,10 @@ public static class GameContent
         LevelContentLoader.Load(LevelListPath, GameServices.PictureExists ?? LevelPictures.Exists, log, GameServices.Settings.LevelKinds);
 
     /// <summary>Makes <paramref name="levels"/> the level list of the run (a development reload).</summary>
-    public static void Replace(LevelContent levels) => _levels = levels;
+    public static void Replace(LevelContent levels) => Current.Levels = levels;
 
     public static AdSettings Ads =>
-        _ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);
+        Current.Ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);
 
     /// <summary>A fresh copy of the designers' defaults (each manager owns and changes its own list).</summary>
     public static List<RemoteConfigVariable> RemoteConfigDefaults() =>

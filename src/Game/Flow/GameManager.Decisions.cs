@@ -8,8 +8,6 @@ namespace Schoolhouse.Game.Flow;
 public sealed partial class GameManager
 {
     private static readonly Wait TapSampleWait = Wait.Seconds(0.1f);
-    private readonly List<IUserDecisionHandler> _handlers = new();
-    private readonly List<ILevelEndHud> _huds = new();
 
     /// <summary>At least one finger on the screen, and the first one not over a UI element.</summary>
     public bool IsTouchingScreen => Input.TouchCount > 0 && !IsTouchOverUI(Input.GetTouch(0));
@@ -41,17 +39,20 @@ public sealed partial class GameManager
     {
         if (!touchAvailable) return;
         touchAvailable = false;
-        // Kinds that take the verdict get the press; every other kind reads its own input, so the
-        // press only closes the gate.
-        if (GameServices.Settings.LevelKinds.Find(typeOfLevel) is { TakesVerdict: true })
-            FindHandler(typeOfLevel)?.OnUserDecision(resultTypeNumber);
+        // Kinds that take the verdict get the press, straight from their descriptor; every other
+        // kind reads its own input, so the press only closes the gate.
+        if (GameServices.Settings.LevelKinds.Find(typeOfLevel) is { TakesVerdict: true } kind)
+        {
+            if (kind.VerdictHandler?.Invoke(World) is { } handler) handler.OnUserDecision(resultTypeNumber);
+            else Log.Error($"GameManager: the {typeOfLevel} level takes the verdict but has no handler awake; the press is dropped");
+        }
     }
 
     /// <summary>Starts the HUD's loss routine when there were more wrong judgements than right ones, else its win routine.</summary>
     public void ShowResults()
     {
         Log.Debug("ShowResults()");
-        ILevelEndHud? hud = levelEndHud ?? FindHud();
+        ILevelEndHud? hud = levelEndHud ?? World.Services.Get<ILevelEndHud>();
         if (hud is null)
         {
             Log.Error("GameManager: no gameplay HUD in the scene; the results cannot be shown");
@@ -90,21 +91,5 @@ public sealed partial class GameManager
             return;
         }
         Orvel_AdsManager.ShowInterstitial(_AdPlaceHolder, null, false);
-    }
-
-    private IUserDecisionHandler? FindHandler(LevelType type)
-    {
-        _handlers.Clear();
-        World.FindObjectsOfType(_handlers);
-        for (int i = 0; i < _handlers.Count; i++)
-            if (_handlers[i].HandledLevelType == type && _handlers[i] is not Component { IsAlive: false }) return _handlers[i];
-        return null;
-    }
-
-    private ILevelEndHud? FindHud()
-    {
-        _huds.Clear();
-        World.FindObjectsOfType(_huds);
-        return _huds.Count > 0 ? _huds[0] : null;
     }
 }

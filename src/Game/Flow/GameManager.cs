@@ -13,16 +13,11 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed partial class GameManager : Behaviour
 {
-    private static GameManager? _instance;
+    // Dialogue names already reported missing in this world: a level asking for one every
+    // judgement says so once, and the next level (a fresh controller) does not say it again.
+    private sealed class ReportedDialogues { public readonly HashSet<DialogueType> Names = new(); }
 
-    // Dialogue names already reported missing: a level asking for one every judgement says so once.
-    private static readonly HashSet<DialogueType> MissingDialoguesReported = new();
-
-    static GameManager() => GameServices.Resetting += static () =>
-    {
-        _instance = null;
-        MissingDialoguesReported.Clear();
-    };
+    private HashSet<DialogueType> MissingDialoguesReported => World.Services.GetOrAdd<ReportedDialogues>().Names;
 
     public bool overrideCurrentLevel;
     public int currentOverrideLevelValue;
@@ -53,13 +48,13 @@ public sealed partial class GameManager : Behaviour
     /// <summary>Shows the player a message when there is no level to play; set by the gameplay scene.</summary>
     public Action<string>? noLevelNotice;
 
-    /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; found in the scene when not set.</summary>
+    /// <summary>The HUD whose result routines <see cref="ShowResults"/> starts; the world's <see cref="ILevelEndHud"/> when not set.</summary>
     public ILevelEndHud? levelEndHud;
 
     private bool _levelChosen;
 
     /// <summary>The live controller (a destroyed one counts as absent).</summary>
-    public static GameManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static GameManager? instance => GameServices.Get<GameManager>();
 
     /// <summary>
     /// The level being played. Before the level starts it reads the saved index (a negative one as
@@ -79,7 +74,7 @@ public sealed partial class GameManager : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        World.Services.Register(this);
         if (overrideCurrentLevel) SaveSystem.currentLevelNumber = currentOverrideLevelValue;
         else SaveSystem.currentLevelNumber = SaveSystem.currentLevelNumber;
         int saved = SaveSystem.currentLevelNumber;
@@ -89,9 +84,6 @@ public sealed partial class GameManager : Behaviour
         // is: only play moves it, and the level played wraps onto the levels that are left.
         else if (saved >= allLevelData.Length && allLevelsValid && allLevelData.Length > 0) SaveSystem.currentLevelNumber = 0;
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

@@ -16,11 +16,9 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class GamePlaySoundManager : Behaviour
 {
-    private static GamePlaySoundManager? _instance;
+    
 
-    static GamePlaySoundManager() => GameServices.Resetting += static () => _instance = null;
-
-    public static GamePlaySoundManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static GamePlaySoundManager? Instance => GameServices.Get<GamePlaySoundManager>();
 
     public AudioSource? bgAudioSource, audioSourceForClip, btnAudioSource, inkAudioSource;
     public AudioSource? kidsFightingMusicAudioSource, sitStudentGruntAudioSource, teacherHittingStudentOnBumpAudioSource, tapAudioSource;
@@ -43,12 +41,9 @@ public sealed class GamePlaySoundManager : Behaviour
             World.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        World.Services.Register(this);
         World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

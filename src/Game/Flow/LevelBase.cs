@@ -9,23 +9,18 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public abstract class LevelBase : Behaviour
 {
-    private static LevelBase? _instance;
+    
 
-    static LevelBase() => GameServices.Resetting += static () => _instance = null;
-
-    public static LevelBase? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static LevelBase? Instance => GameServices.Get<LevelBase>();
 
     protected override void Awake() => OnCreated();
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start() => OnFirstFrame();
 
     /// <summary>Runs on creation: registers as the instance unless a live one exists.</summary>
     protected virtual void OnCreated()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
 
     /// <summary>Runs on the first frame; does nothing here.</summary>

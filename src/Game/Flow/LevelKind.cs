@@ -43,6 +43,13 @@ public sealed class LevelKind
     /// buttons are hidden for the other kinds, which read their own input.</summary>
     public bool TakesVerdict { get; init; }
 
+    /// <summary>The kind's handler of the Pass and Fail presses in a world (see <see cref="HandledBy{T}"/>),
+    /// for the kinds that take the verdict: a press goes straight to it, with no search of the scene.</summary>
+    public Func<World, IUserDecisionHandler?>? VerdictHandler { get; init; }
+
+    /// <summary>The handler is the world's service of type <typeparamref name="T"/> (the kind's controller registers itself when it wakes).</summary>
+    public static Func<World, IUserDecisionHandler?> HandledBy<T>() where T : class, IUserDecisionHandler => static w => w.Services.Get<T>();
+
     /// <summary>
     /// Makes the player bot of one level of this kind (see <see cref="Autoplay.LevelBot"/>, which
     /// shows how a kind writes one); null when no bot plays the kind yet, and the bot then leaves

@@ -11,19 +11,14 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class MainMenuSoundManager : Behaviour
 {
-    private static MainMenuSoundManager? _instance;
+    
 
-    static MainMenuSoundManager() => GameServices.Resetting += static () => _instance = null;
-
-    public static MainMenuSoundManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static MainMenuSoundManager? Instance => GameServices.Get<MainMenuSoundManager>();
 
     public AudioSource? bgAudioSource, btnAudioSource, maleTeacherSelectedAudioSource, femaleTeacherSelectedAudioSource;
     public AudioSource? profilePickUpClickAudioSource, btnClickAudioSource;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

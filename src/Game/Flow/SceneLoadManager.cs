@@ -13,10 +13,7 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class SceneLoadManager : Behaviour
 {
-    private static SceneLoadManager? _instance;
-    private static readonly string[] PercentLabels = BuildPercentLabels();
-
-    static SceneLoadManager() => GameServices.Resetting += static () => _instance = null;
+        private static readonly string[] PercentLabels = BuildPercentLabels();
 
     public GameObject? panelObj;
     /// <summary>The percentage label; may be absent, then label updates are skipped.</summary>
@@ -28,7 +25,7 @@ public sealed class SceneLoadManager : Behaviour
     private Action<float>? _setFill;
 
     /// <summary>The one live manager (a destroyed one counts as absent).</summary>
-    public static SceneLoadManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static SceneLoadManager? Instance => GameServices.Get<SceneLoadManager>();
 
     /// <summary>True while the loading panel is shown.</summary>
     public bool PanelShown => panelObj is { ActiveSelf: true };
@@ -40,13 +37,10 @@ public sealed class SceneLoadManager : Behaviour
             World.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        World.Services.Register(this);
         World.Scenes.DontDestroyOnLoad(GameObject);
         panelObj?.SetActive(true);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

@@ -8,27 +8,24 @@ namespace Schoolhouse.Game.Flow;
 /// <summary>The switch panel of the generic player: music and effects, for one run of the app.</summary>
 public sealed class SettingManager : Behaviour
 {
-    private static SettingManager? _instance;
 
-    static SettingManager() => GameServices.Resetting += static () =>
-    {
-        _instance = null;
-        musicOn = true;
-        vfxOn = true;
-    };
+    public static SettingManager? Instance => GameServices.Get<SettingManager>();
 
-    public static SettingManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    // The two switches of one run of the world; not stored.
+    private sealed class Switches { public bool Music = true, Effects = true; }
 
-    /// <summary>Both start true when the program starts; not stored.</summary>
-    public static bool musicOn = true, vfxOn = true;
+    private static Switches Current => GameServices.Running.Services.GetOrAdd<Switches>();
+
+    /// <summary>Both start true when the world starts; not stored.</summary>
+    public static bool musicOn { get => Current.Music; set => Current.Music = value; }
+
+    /// <inheritdoc cref="musicOn"/>
+    public static bool vfxOn { get => Current.Effects; set => Current.Effects = value; }
 
     public Sprite? On, Off;
     public Button? VFXBtn, MusicBtn;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -7,19 +7,14 @@ namespace Schoolhouse.Game.Flow;
 /// <summary>The generic named-clip player that buttons with a click component use.</summary>
 public sealed class SoundManager : Behaviour
 {
-    private static SoundManager? _instance;
+    
 
-    static SoundManager() => GameServices.Resetting += static () => _instance = null;
-
-    public static SoundManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static SoundManager? instance => GameServices.Get<SoundManager>();
 
     public Sound[] musicSounds = Array.Empty<Sound>(), sfxSounds = Array.Empty<Sound>(), vehicleSfx = Array.Empty<Sound>();
     public AudioSource? musicSource, sfxSource, VehicleLoopSource, warningLoopSource;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     public void PlayMusic(string name)
     {

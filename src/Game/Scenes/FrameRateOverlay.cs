@@ -18,9 +18,10 @@ public static class FrameRateOverlay
 
     public static void Ensure(World world)
     {
-        if (world.FindObjectOfType<FPSDisplay>() is not null) return;
+        if (world.Services.Get<FPSDisplay>() is not null) return;
         GameObject root = world.CreateObject("FPSDisplay");
         FPSDisplay fps = root.AddComponent<FPSDisplay>();
+        world.Services.Register(fps);
         Canvas canvas = GameUi.Canvas(world, "FPSCanvas", 3000, root.Transform);
         GameUi.Panel(canvas.Transform, "Back", TopRight, At, new Vector2(450f, 180f), UiPalette.Shade.WithAlpha(0.8f), 28f).RaycastTarget = false;
         Text label = GameUi.Label(canvas.Transform, "Info", "", TopRight, At + new Vector2(8f, 0f), new Vector2(420f, 172f),

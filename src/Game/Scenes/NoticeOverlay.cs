@@ -11,9 +11,10 @@ public static class NoticeOverlay
 {
     public static void Ensure(World world)
     {
-        if (world.FindObjectOfType<NoticeBanner>() is not null) return;
+        if (world.Services.Get<NoticeBanner>() is not null) return;
         GameObject root = world.CreateObject("NoticeBanner");
         NoticeBanner notice = root.AddComponent<NoticeBanner>();
+        world.Services.Register(notice);
         // Just under the frame-rate overlay, over everything the scenes draw.
         Canvas canvas = GameUi.Canvas(world, "NoticeCanvas", 2900, root.Transform);
         Image strip = GameUi.Panel(canvas.Transform, "Strip", new Vector2(0.5f, 1f), new Vector2(0f, -270f), new Vector2(1065f, 150f), UiPalette.Shade.WithAlpha(0.9f), 36f);

@@ -22,12 +22,10 @@ namespace Schoolhouse.Game.School;
 /// </summary>
 public sealed class TrelbySchoolSystemManager : Behaviour
 {
-    private static TrelbySchoolSystemManager? _instance;
-
-    static TrelbySchoolSystemManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The first live controller (a destroyed one, from an earlier visit, counts as absent).</summary>
-    public static TrelbySchoolSystemManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TrelbySchoolSystemManager? Instance => GameServices.Get<TrelbySchoolSystemManager>();
 
     /// <summary>True while a camera swing runs; the camera handler sets and clears it.</summary>
     public bool isPaused;
@@ -65,13 +63,10 @@ public sealed class TrelbySchoolSystemManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
         currentXP = SaveSystem.TrelbySchoolXPPoints;
         SceneLoadManager.Instance?.SetFakeLoadingPanel(true, 0f, 1f);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start() => StartRoutine(Initialise());
 

@@ -11,22 +11,26 @@ namespace Schoolhouse.Game.Services;
 /// </summary>
 public sealed partial class AdsManagerWrapper : Behaviour
 {
-    private static AdsManagerWrapper? _instance;
-
-    static AdsManagerWrapper() => GameServices.Resetting += static () =>
+    // What one world keeps of the ads beyond the wrapper object.
+    private sealed class State
     {
-        _instance = null;
-        Time1ForAds = DateTime.MinValue;
-        onInitializeEvent = null;
-    };
+        public DateTime LastReturnCheck = DateTime.MinValue;
+        public Action? Initialized;
+    }
 
-    public static AdsManagerWrapper? Instance => _instance is { IsAlive: true } ? _instance : null;
+    private static State Current => GameServices.Running.Services.GetOrAdd<State>();
+
+    public static AdsManagerWrapper? Instance => GameServices.Get<AdsManagerWrapper>();
 
     /// <summary>Raised by nothing; offered to callers that want to hear of initialisation.</summary>
-    public static event Action? onInitializeEvent;
+    public static event Action? onInitializeEvent
+    {
+        add => Current.Initialized += value;
+        remove => Current.Initialized -= value;
+    }
 
     /// <summary>The last accepted return-from-background check (UTC).</summary>
-    public static DateTime Time1ForAds = DateTime.MinValue;
+    public static DateTime Time1ForAds { get => Current.LastReturnCheck; set => Current.LastReturnCheck = value; }
 
     public AdsType adType = AdsType.TestAds;
     public string SdkKey = "", InterID = "", RewardedID = "", BannerID = "", RectBannerID = "", AppOpenID = "";
@@ -67,7 +71,7 @@ public sealed partial class AdsManagerWrapper : Behaviour
             World.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        World.Services.Register(this);
         World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
         Time.TargetFrameRate = 60;
     }
@@ -130,7 +134,6 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         if (_sdk is null) return;
         _sdk.Initialized -= OnSdkInitialized;
         _sdk.RevenuePaid -= OnAdRevenuePaid;
@@ -209,5 +212,5 @@ public sealed partial class AdsManagerWrapper : Behaviour
 
     private bool RemoteBool(AD_Placeholders key) => RemoteConfigManager.Instance?.GetRemoteConfigBoolValue(key) ?? false;
 
-    public static void RaiseInitializeEvent() => onInitializeEvent?.Invoke();
+    public static void RaiseInitializeEvent() => Current.Initialized?.Invoke();
 }

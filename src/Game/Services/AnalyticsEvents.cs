@@ -14,30 +14,28 @@ public sealed class AnalyticsEvents : Behaviour
     /// <summary>Store key of the one-time push-messaging registration.</summary>
     public const string MessagingFlagKey = "AnalyticsMessagingRegistered";
 
-    private static AnalyticsEvents? _instance;
-
-    static AnalyticsEvents() => GameServices.Resetting += static () =>
+    // What one world's launch learnt of the service (it outlives the object that asked).
+    private sealed class State
     {
-        _instance = null;
-        isReady = false;
-        isInitialized = false;
-        resolutionFailed = false;
-        SystemMemoryMegabytes = DefaultSystemMemory;
-    };
+        public bool Ready, Initialized, Failed;
+        public Func<int> SystemMemory = DefaultSystemMemory;
+    }
 
-    public static AnalyticsEvents? Instance => _instance is { IsAlive: true } ? _instance : null;
+    private static State Current => GameServices.Running.Services.GetOrAdd<State>();
+
+    public static AnalyticsEvents? Instance => GameServices.Get<AnalyticsEvents>();
 
     /// <summary>Events may be sent.</summary>
-    public static bool isReady;
+    public static bool isReady { get => Current.Ready; set => Current.Ready = value; }
 
     /// <summary>The service reported itself usable; the ad layer checks it before revenue events.</summary>
-    public static bool isInitialized;
+    public static bool isInitialized { get => Current.Initialized; set => Current.Initialized = value; }
 
     /// <summary>The service failed to become usable on this launch.</summary>
-    public static bool resolutionFailed;
+    public static bool resolutionFailed { get => Current.Failed; set => Current.Failed = value; }
 
     /// <summary>The device's system memory in MB; tests replace it.</summary>
-    public static Func<int> SystemMemoryMegabytes = DefaultSystemMemory;
+    public static Func<int> SystemMemoryMegabytes { get => Current.SystemMemory; set => Current.SystemMemory = value; }
 
     private static readonly Wait wait = Wait.RealSeconds(0.6f);
 
@@ -48,7 +46,7 @@ public sealed class AnalyticsEvents : Behaviour
     {
         if (Instance is null)
         {
-            _instance = this;
+            World.Services.Register(this);
             World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
         }
         StartRoutine(Initialise());

@@ -10,11 +10,9 @@ namespace Schoolhouse.Game.Services;
 /// </summary>
 public sealed class RateUsManager : Behaviour
 {
-    private static RateUsManager? _instance;
+    
 
-    static RateUsManager() => GameServices.Resetting += static () => _instance = null;
-
-    public static RateUsManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static RateUsManager? Instance => GameServices.Get<RateUsManager>();
 
     /// <summary>Any star was pressed on this installation (any non-zero stored number reads true).</summary>
     public static bool RateUsShown
@@ -33,10 +31,7 @@ public sealed class RateUsManager : Behaviour
 
     private bool _closeHandled;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     /// <summary>The panel may show: a network, and no rating given yet.</summary>
     public bool CheckShowRateUsPanel => Orvel_AdsManager.IsInternetAvailable() && !RateUsShown;

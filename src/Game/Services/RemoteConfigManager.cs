@@ -13,9 +13,7 @@ namespace Schoolhouse.Game.Services;
 /// </summary>
 public sealed class RemoteConfigManager : Behaviour
 {
-    private static RemoteConfigManager? _instance;
-
-    static RemoteConfigManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>True once one fetch has completed and been applied.</summary>
     public bool isInitialized;
@@ -33,7 +31,7 @@ public sealed class RemoteConfigManager : Behaviour
     private bool _startRunning;
 
     /// <summary>The one live manager (a destroyed one counts as absent).</summary>
-    public static RemoteConfigManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static RemoteConfigManager? Instance => GameServices.Get<RemoteConfigManager>();
 
     /// <summary>True while a run of the start sequence (cache reload, sign-in, fetch) is under way.</summary>
     public bool IsFetching => _startRunning;
@@ -45,7 +43,7 @@ public sealed class RemoteConfigManager : Behaviour
             World.Destroy(GameObject);
             return;
         }
-        _instance = this;
+        World.Services.Register(this);
         World.Scenes.DontDestroyOnLoad(Transform.Root.GameObject);
         _service = World.System<LocalRemoteConfigService>();
     }
@@ -54,7 +52,6 @@ public sealed class RemoteConfigManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         if (_handlerRegistered && _service is not null) _service.FetchCompleted -= ApplyRemoteConfig;
         _handlerRegistered = false;
     }

@@ -112,7 +112,9 @@ public static class StudentProps
     // Meshes are shared by what they look like (key), objects are named by what they are.
     private static GameObject Piece(World world, Transform parent, string name, string key, Func<Mesh> make)
     {
-        if (!Shared.TryGetValue(key, out Mesh? mesh)) Shared[key] = mesh = make();
+        Mesh? mesh;
+        lock (Shared)
+            if (!Shared.TryGetValue(key, out mesh)) Shared[key] = mesh = make();
         GameObject go = world.CreateObject(name, parent);
         MeshRenderer r = go.AddComponent<MeshRenderer>();
         r.Mesh = mesh;

@@ -82,13 +82,17 @@ public static class StudentTemplates
     /// <summary>The student's portrait for the HUD's result list.</summary>
     public static Sprite Portrait(StudentNumber number)
     {
-        if (Portraits.TryGetValue((int)number, out Sprite? s)) return s;
-        var r = new PaperRaster(128, 128, Color32.Clear, "portrait_" + number);
-        PaintPortrait(r, number, 0, 0, 1f);
-        s = r.ToSprite();
-        s.Texture.Keeper = "StudentTemplates.Portraits";
-        Portraits[(int)number] = s;
-        return s;
+        // Every world of the process shares the painted portraits (tests run several at once).
+        lock (Portraits)
+        {
+            if (Portraits.TryGetValue((int)number, out Sprite? s)) return s;
+            var r = new PaperRaster(128, 128, Color32.Clear, "portrait_" + number);
+            PaintPortrait(r, number, 0, 0, 1f);
+            s = r.ToSprite();
+            s.Texture.Keeper = "StudentTemplates.Portraits";
+            Portraits[(int)number] = s;
+            return s;
+        }
     }
 
     /// <summary>

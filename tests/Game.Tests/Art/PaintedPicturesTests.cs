@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Geography;
@@ -14,8 +15,13 @@ namespace Schoolhouse.Game.Tests.Art;
 /// paint the same picture again from its name, and a first pass through every picture the kits
 /// make must stay within the bound.
 /// </summary>
-public class PaintedPicturesTests
+public class PaintedPicturesTests : IDisposable
 {
+    // The cache belongs to the running world: each test has its own.
+    private readonly World _world = new(new SceneBuildList());
+
+    public void Dispose() => _world.Dispose();
+
     public static TheoryData<string, Func<Texture2D?>> Kits() => new()
     {
         { "a neat drawing", () => DrawingPictures.Get("paper_house_neat")?.Texture },

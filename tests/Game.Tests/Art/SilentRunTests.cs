@@ -8,7 +8,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Art;
 
 /// <summary>A run without sound (headless, or muted) never pays for the music: nothing mixes it, so nothing renders it.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class SilentRunTests
 {
     [Fact]

@@ -14,7 +14,6 @@ namespace Schoolhouse.Game.Tests.Autoplay;
 /// purpose. Every level ends in its result, the saved level moves on as the results say, the
 /// wallet holds what the screens promised, and nothing throws.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class AutoplayRunTests
 {
     private static int Exceptions(Log log) => log.Entries.Count(AutoplayCounts.IsException);

@@ -4,8 +4,6 @@ using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
-
 namespace Schoolhouse.Game.Tests.Common;
 
 /// <summary>
@@ -16,10 +14,10 @@ namespace Schoolhouse.Game.Tests.Common;
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public GameHarness(SceneBuildList? buildList = null, PreferenceStore? store = null, GameSettings? settings = null, float frameTime = 1f / 60f)
+    public GameHarness(SceneBuildList? buildList = null, PreferenceStore? store = null, GameSettings? settings = null, float frameTime = 1f / 60f, int seed = 1)
     {
         settings ??= Settings();
-        Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(settings.LevelKinds), store, fixedDelta: frameTime);
+        Host = new HeadlessHost(buildList ?? GameScenes.CreateBuildList(settings.LevelKinds), store, seed: seed, fixedDelta: frameTime);
         Host.World.Clock = Clock;
         GameServices.Install(Host.World, settings);
     }

@@ -26,7 +26,6 @@ public static class LevelGame
     /// <summary>Undoes <see cref="Create"/>: the clip source, the game and its folder.</summary>
     public static void Dispose(GameHarness? game, TempFolder temp)
     {
-        GameServices.ClipSource = null;
         game?.Dispose();
         temp.Dispose();
     }

@@ -15,6 +15,8 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
 
     public LevelType HandledLevelType => Kind;
 
+    protected override void Awake() => World.Services.Register(this);
+
     protected override void Start() => Level = GameManager.instance?.CurrentLevelData;
 
     public void OnUserDecision(int resultTypeNumber) => Presses.Add(resultTypeNumber);
@@ -32,6 +34,7 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
             BuildScene = w => w.CreateObject("Stub" + kind).AddComponent<StubLevelHandler>().Kind = kind,
             ReadLevel = shipped?.ReadLevel ?? (static _ => new LevelData()),
             TakesVerdict = shipped?.TakesVerdict ?? Judged.Contains(kind),
+            VerdictHandler = LevelKind.HandledBy<StubLevelHandler>(),
             TutorialText = shipped?.TutorialText,
             TutorialVariant = shipped?.TutorialVariant,
             Sounds = shipped?.Sounds ?? Array.Empty<LevelSound>(),

@@ -15,8 +15,6 @@ public class TimedBehaviourTests : IDisposable
 
     private sealed class Animated : Behaviour { }
 
-    private sealed class Counter : Singleton<Counter> { }
-
     [Fact]
     public void DisablersWithNoTimeSwitchOffOneFrameAfterBeingEnabled()
     {
@@ -116,36 +114,6 @@ public class TimedBehaviourTests : IDisposable
         go.SetActive(false);
         Assert.Equal(new[] { "on", "on2", "off" }, calls);
         Assert.True(_game.Log.Contains("broken listener", LogLevel.Error));
-    }
-
-    [Fact]
-    public void ASecondSingletonDestroysItselfAndADestroyedOneIsFoundAnew()
-    {
-        GameObject first = World.CreateObject("first");
-        first.AddComponent<Counter>();
-        GameObject second = World.CreateObject("second");
-        second.AddComponent<Counter>();
-        _game.Step();
-        Assert.True(second.IsDestroyed);
-        Assert.Same(first.GetComponent<Counter>(), Counter.Instance);
-
-        World.Destroy(first);
-        Assert.Null(Counter.Instance);
-        GameObject third = World.CreateObject("third");
-        var c = third.AddComponent<Counter>();
-        Assert.Same(c, Counter.Instance);
-    }
-
-    [Fact]
-    public void ASurvivingSingletonOutlivesASceneLoad()
-    {
-        GameObject go = World.CreateObject("keeper");
-        go.SetActive(false);
-        go.AddComponent<Counter>().dontDestroyOnLoad = true;
-        go.SetActive(true);
-        World.Scenes.LoadScene("U");
-        Assert.True(go.IsAlive);
-        Assert.NotNull(Counter.Instance);
     }
 
     [Fact]

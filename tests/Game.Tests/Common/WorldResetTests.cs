@@ -10,14 +10,37 @@ namespace Schoolhouse.Game.Tests.Common;
 public class WorldResetTests
 {
     [Fact]
-    public void SaveDataWrittenBeforeAnyWorldDoesNotOutliveTheNextWorld()
+    public async Task TwoWorldsRunningAtOnceEachSeeOnlyTheirOwnServicesAndSaveData()
     {
-        GameServices.Uninstall();
-        SaveSystem.TotalCash = 12;
-        Assert.Equal(12, SaveSystem.TotalCash); // readable at once, before a world exists
+        // Two games on two threads at the same time: each one's statics answer its own world.
+        var seen = new (int Cash, bool OwnController, bool OwnSwitch)[2];
+        using var bothReady = new Barrier(2);
+        void Play(int i)
+        {
+            using var game = new GameHarness(new SceneBuildList().Add("Empty", _ => { }));
+            game.Start("Empty");
+            var own = game.World.CreateObject("controller").AddComponent<ArrowLookAt>();
+            SaveSystem.TotalCash = 100 + i;
+            SettingManager.musicOn = i == 0;
+            bothReady.SignalAndWait();
+            game.Step(3);
+            bothReady.SignalAndWait();
+            seen[i] = (SaveSystem.TotalCash, ReferenceEquals(ArrowLookAt.Instance, own), SettingManager.musicOn == (i == 0));
+        }
+        Task[] runs = { Task.Run(() => Play(0)), Task.Run(() => Play(1)) };
+        await Task.WhenAll(runs).WaitAsync(TimeSpan.FromSeconds(30));
+        Assert.Equal(new[] { (100, true, true), (101, true, true) }, seen);
+    }
 
-        using (new GameHarness()) Assert.Equal(0, SaveSystem.TotalCash); // the world's own store
-        Assert.Equal(0, SaveSystem.TotalCash); // and after it, a fresh stand-in
+    [Fact]
+    public async Task WithNoWorldTheGameSaysSoInsteadOfKeepingSaveDataSomewhere()
+    {
+        InvalidOperationException refused = await Task.Run(() =>
+        {
+            GameServices.Uninstall();
+            return Assert.Throws<InvalidOperationException>(() => SaveSystem.TotalCash = 12);
+        });
+        Assert.Contains("no world", refused.Message);
     }
 
     [Fact]

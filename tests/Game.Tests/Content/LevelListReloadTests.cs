@@ -4,12 +4,10 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Hud;
-using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Content;
 
 /// <summary>A development run with its own level list: saving the list reloads it while the game runs.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class LevelListReloadTests : IDisposable
 {
     private readonly TempFolder _temp = new();

@@ -74,6 +74,36 @@ public class GameManagerTests : IDisposable
         Assert.Equal(new[] { 0, 1 }, Handler(game).Presses);
     }
 
+    private sealed class Impostor : Behaviour, IUserDecisionHandler
+    {
+        public readonly List<int> Presses = new();
+        public LevelType HandledLevelType => LevelType.PictureBase;
+        public void OnUserDecision(int resultTypeNumber) => Presses.Add(resultTypeNumber);
+    }
+
+    [Fact]
+    public void APressGoesToTheHandlerTheKindNamesNotToAnyOtherInTheScenesAndWithNoneAwakeItIsDroppedWithALine()
+    {
+        using GameHarness game = Game("PictureBase").Start("GamePlay");
+        // Another handler of the same kind, among the survivors a scene search meets first.
+        GameObject other = game.World.CreateObject("impostor");
+        Impostor impostor = other.AddComponent<Impostor>();
+        game.World.Scenes.DontDestroyOnLoad(other);
+        Assert.True(game.RunUntil(() => game.Host.Find<StubLevelHandler>() is not null, 1f));
+        game.Step();
+
+        Press(game, Key.P);
+        Assert.Equal(new[] { 0 }, Handler(game).Presses);
+        Assert.Empty(impostor.Presses);
+
+        game.World.Destroy(Handler(game).GameObject);
+        game.Step();
+        Gm.touchAvailable = true;
+        Press(game, Key.F);
+        Assert.Empty(impostor.Presses);
+        Assert.True(game.Log.Contains("the PictureBase level takes the verdict but has no handler awake; the press is dropped", LogLevel.Error));
+    }
+
     [Fact]
     public void APressInAKindThatReadsItsOwnInputOnlyClosesTheGate()
     {

@@ -7,7 +7,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Flow;
 
 /// <summary>The log file a player sends in with a bug report: what it starts with, and what it leaves to the debug traces.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class LogFileTests
 {
     [Fact]

@@ -87,12 +87,4 @@ public class SaveSystemTests : IDisposable
         Assert.False(SaveSystem.GetTutorialComplete(LevelType.CheatingBase, "False"));
         Assert.False(SaveSystem.GetTutorialComplete(LevelType.CheatingBase));
     }
-
-    [Fact]
-    public void SaveDataWorksBeforeAnyWorldExists()
-    {
-        GameServices.Uninstall();
-        SaveSystem.TotalCash = 12;
-        Assert.Equal(12, SaveSystem.TotalCash);
-    }
 }

@@ -105,7 +105,6 @@ internal sealed class HudGame : IDisposable
 
     public void Dispose()
     {
-        GameServices.ClipSource = null;
         Game.Dispose();
         _temp.Dispose();
     }

@@ -1,7 +1,9 @@
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Flow.Hints;
 
 namespace Schoolhouse.Game.Tests.Hud;
 
+[Collection(AllocationMeasurements.Name)]
 public class SteadyFrameTests
 {
     /// <summary>The fewest bytes allocated over <paramref name="frames"/> frames, in a few tries (a service's timer may tick in one).</summary>

@@ -14,7 +14,6 @@ namespace Schoolhouse.Game.Tests.Hud;
 /// streak): the money saturates instead of wrapping, the count-up ends, and every label stays
 /// one short line.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public class StoredExtremesTests
 {
     [Theory]

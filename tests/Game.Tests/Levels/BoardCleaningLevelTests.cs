@@ -8,7 +8,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class BoardCleaningLevelTests
 {
     private static ClassroomFixture Start(float percentage, string dust = "board_dust_chalk", int passes = 1, List<string>? sums = null)

@@ -7,7 +7,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class BodyScanLevelTests
 {
     private static readonly QueueKind Kind = QueueKind.All["bag scan"];

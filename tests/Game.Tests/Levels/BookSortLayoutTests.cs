@@ -10,7 +10,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The book shelf's instruction card in the real HUD, in window shapes from wide to tall: it never lies over a box of the shelf.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class BookSortLayoutTests
 {
     public static TheoryData<int, int> Windows => new()

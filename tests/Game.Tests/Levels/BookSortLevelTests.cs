@@ -7,7 +7,6 @@ using static Schoolhouse.Game.Levels.LibraryBookSortBase.BooksColor;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class BookSortLevelTests
 {
     private static ClassroomFixture Start(params BooksColor[][] boxes)

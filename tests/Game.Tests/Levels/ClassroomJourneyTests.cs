@@ -12,7 +12,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The first two levels of the shipped list played in the real gameplay scene, HUD and all, only through buttons.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class ClassroomJourneyTests : IDisposable
 {
     private readonly TempFolder _temp = new();

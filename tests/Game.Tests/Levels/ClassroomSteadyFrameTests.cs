@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
@@ -14,7 +15,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>A classroom level waiting for the player's verdict, in the real gameplay scene with its HUD, allocates nothing per frame.</summary>
-[Collection(ClassroomFixture.Collection)]
+[Collection(AllocationMeasurements.Name)]
 public sealed class ClassroomSteadyFrameTests
 {
     [Theory]

@@ -14,7 +14,6 @@ using static Schoolhouse.Game.Tests.Levels.CorridorPlayer;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The corridor level in the real gameplay scene, played through the taps and buttons a player uses.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class CorridorLevelTests : IDisposable
 {
     private readonly TempFolder _temp = new();

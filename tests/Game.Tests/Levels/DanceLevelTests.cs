@@ -12,7 +12,6 @@ using static Schoolhouse.Game.Tests.Levels.DancePlayer;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The dance level in the real gameplay scene, played by dragging the spotlight as a player does.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class DanceLevelTests : IDisposable
 {
     private readonly TempFolder _temp = new();

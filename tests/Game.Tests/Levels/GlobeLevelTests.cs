@@ -10,7 +10,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class GlobeLevelTests
 {
     private static readonly QueueKind Kind = QueueKind.All["globe"];

@@ -6,7 +6,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class HandCarryLevelTests
 {
     /// <summary>The one held item each student shows, by name ("" for none), and the other variant's items stay hidden.</summary>

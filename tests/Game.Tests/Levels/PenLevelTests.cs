@@ -6,7 +6,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class PenLevelTests
 {
     private static readonly Vector2 Screen = new(560, 1200);

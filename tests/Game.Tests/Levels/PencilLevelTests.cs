@@ -7,7 +7,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class PencilLevelTests
 {
     private static ClassroomFixture Start(float one, float two, float three, bool tutorialDone = true)

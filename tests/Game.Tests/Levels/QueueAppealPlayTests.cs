@@ -14,7 +14,6 @@ namespace Schoolhouse.Game.Tests.Levels;
 /// queue level is let through for 40 coins or for a rewarded video, once, and the queue goes on
 /// to the next student and the level's result.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class QueueAppealPlayTests
 {
     private static string Level(string type, string list, string extra = "", string student = "") =>

@@ -10,7 +10,6 @@ namespace Schoolhouse.Game.Tests.Levels;
 /// them off crying, failing a good one opens the kind's dean offer whose settlement moves the queue
 /// on exactly once, and no press counts while the next student is not ready.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class QueueJudgingTests
 {
     private static readonly ResultType P = ResultType.Pass, F = ResultType.Fail;

@@ -21,7 +21,6 @@ namespace Schoolhouse.Game.Tests.Levels;
 /// level, pressing what a player presses: every level either plays to its result or was refused at
 /// load with its line, and the saved level moves on after every win.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class ShippedLevelWalkTests : IDisposable
 {
     private readonly TempFolder _temp = new();

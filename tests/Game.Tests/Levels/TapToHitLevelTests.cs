@@ -14,7 +14,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The tap-to-hit levels in the real gameplay scene, played through the buttons a player presses.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class TapToHitLevelTests : IDisposable
 {
     private readonly TempFolder _temp = new();

@@ -15,7 +15,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The tool levels while the player works them, in the real gameplay scene with its HUD, allocate nothing per frame.</summary>
-[Collection(ClassroomFixture.Collection)]
+[Collection(AllocationMeasurements.Name)]
 public sealed class ToolLevelSteadyFrameTests
 {
     /// <summary>How each kind is worked mid-play: ready when the first returns true, then the second runs before every frame.</summary>

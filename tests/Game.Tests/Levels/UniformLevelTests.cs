@@ -6,7 +6,6 @@ using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class UniformLevelTests
 {
     private static readonly QueueKind Kind = QueueKind.All["uniform"];

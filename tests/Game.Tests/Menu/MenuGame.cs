@@ -44,7 +44,6 @@ internal sealed class MenuGame : IDisposable
 
     public void Dispose()
     {
-        GameServices.ClipSource = null;
         Game.Dispose();
         _temp.Dispose();
     }

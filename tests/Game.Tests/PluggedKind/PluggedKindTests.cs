@@ -18,7 +18,6 @@ namespace Schoolhouse.Game.Tests.PluggedKind;
 /// picture, counter and tutorial line, the sound manager plays its own sound, and the player bot
 /// plays it to a win through the input a player gives.
 /// </summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class PluggedKindTests
 {
     private static readonly LevelKindRegistry Kinds = LevelKindRegistry.Shipped.With(BellRingingKind.Descriptor);

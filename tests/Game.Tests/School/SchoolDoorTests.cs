@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Tests.Common;
 using System.Numerics;
 using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
@@ -13,6 +14,7 @@ using Schoolhouse.Game.School.Students;
 namespace Schoolhouse.Game.Tests.School;
 
 /// <summary>The school's doors: open while a student or the teacher is in the doorway, shut once the last one has gone.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SchoolDoorTests
 {
     private static DoorOpenCloseHandler Door(SchoolGame s, string name) =>

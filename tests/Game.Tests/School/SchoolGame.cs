@@ -30,14 +30,14 @@ internal sealed class SchoolGame : IDisposable
 
     /// <param name="firstVisit">False (the default) stores the tutorial as finished and the welcome bonus as paid,
     /// for tests of the school's places; true leaves the store fresh, so the welcome panel and the tutorial run.</param>
-    /// <param name="randomSeed">Seeds the game's shared generator (students' looks, entrances, wander spots), so a run repeats.</param>
+    /// <param name="randomSeed">Seeds the world's generator (students' looks, entrances, wander spots), so a run repeats.</param>
     public SchoolGame(string? dataFolder = null, bool development = false, Action? seed = null, bool firstVisit = false, string? remote = null, int randomSeed = 7)
     {
-        GameRandom.Shared.Reseed(randomSeed);
         string content = TestContent.Folder(_temp, remote: remote ?? Remote);
         PreferenceStore? store = dataFolder is null ? null : PreferenceStore.Open(dataFolder, new Log { WriteToConsole = false });
         GameSettings settings = GameHarness.Settings(contentFolder: content) with { Development = development };
         Game = new GameHarness(store: store, settings: settings);
+        Game.World.Random.Reseed(randomSeed);
         if (!firstVisit && !SaveSystem.TrelbySchoolTutorialComplete)
         {
             SaveSystem.TrelbySchoolTutorialComplete = true;

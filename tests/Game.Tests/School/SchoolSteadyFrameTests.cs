@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Students;
@@ -5,6 +6,7 @@ using Schoolhouse.Game.School.Students;
 namespace Schoolhouse.Game.Tests.School;
 
 /// <summary>The school with its places bought, its queue and classroom full, waiting students strolling and the teacher walking allocates nothing per frame.</summary>
+[Collection(AllocationMeasurements.Name)]
 public sealed class SchoolSteadyFrameTests
 {
     [Fact]

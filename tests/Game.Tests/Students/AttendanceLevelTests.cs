@@ -8,7 +8,6 @@ using Schoolhouse.Game.Levels.AttendenceBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class AttendanceLevelTests
 {
     private static ClassroomFixture Start(int classSize = 5, bool tutorialDone = true, int seed = 7, AttendanceLevelData? photos = null)

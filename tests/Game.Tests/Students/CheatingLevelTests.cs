@@ -9,7 +9,6 @@ using Schoolhouse.Game.Levels.CheatingBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class CheatingLevelTests
 {
     private static ClassroomFixture Start(bool clouds = false, int classSize = 6, float gossip = 5f, bool tutorialDone = true, int seed = 7)

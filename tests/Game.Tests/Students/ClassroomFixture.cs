@@ -14,9 +14,6 @@ namespace Schoolhouse.Game.Tests.Students;
 /// </summary>
 internal sealed class ClassroomFixture : IDisposable, IClassroomSounds
 {
-    /// <summary>The game's services are static: tests that install a world run one at a time.</summary>
-    public const string Collection = "Game services";
-
     public ClassroomFixture(LevelData level, string levelScene, bool withController = true, int seed = 7)
     {
         // The stand-in gameplay scene, then every registered kind's scene, as the game's build list has them.

@@ -8,7 +8,6 @@ using Schoolhouse.Game.Students;
 namespace Schoolhouse.Game.Tests.Students;
 
 /// <summary>The classroom's seats, anchors and navigation mesh, in a room placed as a level builder places it.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class ClassroomKitTests
 {
     private sealed class Room : IDisposable

@@ -6,7 +6,6 @@ using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Students;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class GradingLevelTests
 {
     private static TickCrossLevelQuestionDataSO Level(params bool[][] papers)

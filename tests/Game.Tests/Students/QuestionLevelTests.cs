@@ -10,14 +10,12 @@ using Schoolhouse.Game.Levels.QuestionAnswerBase;
 
 namespace Schoolhouse.Game.Tests.Students;
 
-[Collection(ClassroomFixture.Collection)]
 public sealed class QuestionLevelTests
 {
     private static readonly string[] Capitals = { "London", "Paris", "Rome", "paris" };
 
     private static ClassroomFixture Start(int classSize = 4, string[]? answers = null, bool tutorialDone = true, int shuffleSeed = 11)
     {
-        ListShuffler.Seed(shuffleSeed);
         var level = new QuestionAnswerBaseRecord
         {
             levelType = LevelType.QuestionAnswerBase,
@@ -26,6 +24,7 @@ public sealed class QuestionLevelTests
             questionAnswerBaselevelData = new QuestionAnswerBaselevelData { question = "What is the capital of France?", correctAnswer = "Paris", wrongAnswers = new List<string>(answers ?? Capitals) },
         };
         var f = new ClassroomFixture(level, "QuestionAnswerBase");
+        ListShuffler.Seed(shuffleSeed);
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.QuestionAnswerBase);
         return f;
     }
@@ -180,6 +179,7 @@ public sealed class QuestionLevelTests
     [Fact]
     public void The_shuffle_of_one_element_or_none_changes_nothing_and_draws_nothing_and_a_seed_repeats_an_order()
     {
+        using var world = new World(new SceneBuildList()); // shuffles draw from the running world
         ListShuffler.Seed(5);
         int expected = ListShuffler.random.Range(0, 1000);
         ListShuffler.Seed(5);
@@ -203,6 +203,7 @@ public sealed class QuestionLevelTests
     [Fact]
     public void Every_element_lands_in_every_place_about_equally_often()
     {
+        using var world = new World(new SceneBuildList());
         ListShuffler.Seed(21);
         var counts = new int[4, 4];
         var list = new List<int>(4);

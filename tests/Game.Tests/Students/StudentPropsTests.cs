@@ -9,7 +9,6 @@ using Schoolhouse.Game.Students;
 namespace Schoolhouse.Game.Tests.Students;
 
 /// <summary>The props a real student (the template the levels instantiate) shows when a level asks, and its footfalls.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class StudentPropsTests
 {
     private static (HeadlessHost Host, StudentController Student) OneStudent(int seed = 3)

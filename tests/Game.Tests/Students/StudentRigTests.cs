@@ -10,7 +10,6 @@ using Schoolhouse.Game.Students;
 namespace Schoolhouse.Game.Tests.Students;
 
 /// <summary>The student actor on the art kit's rig: every pose the levels name plays a real clip, triggers and the teacher's bool lead where the rig says, and every expression is its own face.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class StudentRigTests
 {
     /// <summary>Every state the student actor, the shared animation front and the teacher play by name

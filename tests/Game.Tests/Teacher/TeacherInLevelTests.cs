@@ -11,7 +11,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Teacher;
 
 /// <summary>The teacher the player taps in the first-visit choice is the one behind the desk in the level.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class TeacherInLevelTests
 {
     // What tells the two teachers apart at a glance: the colour of the top they wear.

@@ -11,7 +11,6 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Upgrades;
 
 /// <summary>The picture level's classroom upgrades: the screen of the room on its own, and the room in play.</summary>
-[Collection(ClassroomFixture.Collection)]
 public sealed class ClassroomUpgradeTests : IDisposable
 {
     private readonly TempFolder _temp = new();

@@ -23,7 +23,7 @@ public sealed class AutoplayFinger : Behaviour
     /// <summary>Puts the finger into the world once; later calls return the one there.</summary>
     public static AutoplayFinger Install(World world)
     {
-        if (world.FindObjectOfType<AutoplayFinger>() is { } existing) return existing;
+        if (world.Services.Get<AutoplayFinger>() is { } existing) return existing;
         Canvas canvas = GameUi.Canvas(world, "AutoplayFinger", SortOrder);
         world.Scenes.DontDestroyOnLoad(canvas.GameObject);
         RectTransform area = GameUi.Fill(canvas.Transform, "Area");
@@ -31,6 +31,7 @@ public sealed class AutoplayFinger : Behaviour
         // The fingertip is the hand's top edge: the pointer sits there.
         hand.RectTransform.Pivot = new Vector2(0.5f, 1f);
         AutoplayFinger finger = canvas.GameObject.AddComponent<AutoplayFinger>();
+        world.Services.Register(finger);
         finger._area = area;
         finger._hand = hand.RectTransform;
         finger._picture = hand;

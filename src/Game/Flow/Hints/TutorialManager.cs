@@ -13,9 +13,7 @@ namespace Schoolhouse.Game.Flow.Hints;
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
-    private static TutorialManager? _instance;
-
-    static TutorialManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public Button? passButton;
     public Button? failsButton;
@@ -37,9 +35,9 @@ public sealed class TutorialManager : Behaviour
 
     public TutorialManager() => _fingersOff = BothFingersOff;
 
-    public static TutorialManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TutorialManager? instance => GameServices.Get<TutorialManager>();
 
-    protected override void Awake() => _instance = this;
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void OnEnable()
     {
@@ -51,11 +49,6 @@ public sealed class TutorialManager : Behaviour
     {
         passButton?.OnClick.RemoveListener(_fingersOff);
         failsButton?.OnClick.RemoveListener(_fingersOff);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>Points at the button the player should press now.</summary>

@@ -13,9 +13,7 @@ namespace Schoolhouse.Game.Flow.Hints;
 /// </summary>
 public sealed class WinSliderManager : Behaviour
 {
-    private static WinSliderManager? _instance;
-
-    static WinSliderManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public int xCoinValue;
     public SliderNeedleAnimator? sliderAnimator;
@@ -25,19 +23,14 @@ public sealed class WinSliderManager : Behaviour
     // "+{0}" for each multiplier 0..5, made once the reward is known (no strings per frame).
     private readonly string?[] _labels = new string?[6];
 
-    public static WinSliderManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static WinSliderManager? Instance => GameServices.Get<WinSliderManager>();
 
     protected override void Awake()
     {
-        _instance = this;
+        World.Services.Register(this);
         userWinCoinValue = GamePlayUIManager.instance?.rewardedCoins ?? userWinCoinValue;
         sliderAnimator ??= GetComponent<SliderNeedleAnimator>();
         if (sliderAnimator is not null) sliderAnimator.slider = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
     }
 
     /// <summary>The needle reached a mark: remember it and show what it would pay.</summary>

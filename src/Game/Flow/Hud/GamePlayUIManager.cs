@@ -16,9 +16,7 @@ namespace Schoolhouse.Game.Flow.Hud;
 /// </summary>
 public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
 {
-    private static GamePlayUIManager? _instance;
-
-    static GamePlayUIManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     // Level end (wallet, result panels, marks, grade and reward).
     public Text? coinsText;
@@ -87,13 +85,12 @@ public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
     public Text? studentReactionCaption;
 
     /// <summary>The live HUD (a destroyed one counts as absent).</summary>
-    public static GamePlayUIManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static GamePlayUIManager? instance => GameServices.Get<GamePlayUIManager>();
 
-    protected override void Awake() => _instance = this;
-
-    protected override void OnDestroy()
+    protected override void Awake()
     {
-        if (_instance == this) _instance = null;
+        World.Services.Register(this);
+        World.Services.Register<ILevelEndHud>(this);
     }
 
     protected override void Start()

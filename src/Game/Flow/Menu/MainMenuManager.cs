@@ -17,9 +17,7 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>The stored teacher number before any teacher was ever chosen.</summary>
     public const int NoTeacherYet = 3;
 
-    private static MainMenuManager? _instance;
-
-    static MainMenuManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public GameObject? canvas;
     public Text? totalCoins;
@@ -30,16 +28,11 @@ public sealed class MainMenuManager : Behaviour
     public RoutineHandle toosterCorotineSaver;
     public TeacherSelectionPanel? teacherSelectionPanel;
 
-    public static MainMenuManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static MainMenuManager? Instance => GameServices.Get<MainMenuManager>();
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_instance == this) _instance = null;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
 
     protected override void Start()
@@ -60,6 +53,7 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Update()
     {
+        if (Services.AdOverlayView.TakeKeys(Input)) return;
         DesktopMenus? menus = DesktopMenus.Instance;
         bool menusOpen = menus is { IsOpen: true };
         if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && !menusOpen && Input.Pressed(InputAction.Confirm)) PlayBtnClicked();

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Common;
 
@@ -16,8 +17,6 @@ internal sealed class PictureCache
 {
     private const string Prefix = "pictures-";
     private static readonly byte[] Magic = "SHPC"u8.ToArray();
-    private static PictureCache? _shared;
-    private static string? _sharedRoot;
 
     private readonly string? _folder;
     private bool _swept;
@@ -37,18 +36,17 @@ internal sealed class PictureCache
     /// <summary>Pictures painted (not loaded) through this cache so far.</summary>
     public int Painted { get; private set; }
 
-    /// <summary>The cache of this run's data folder (none while no data folder is set).</summary>
+    /// <summary>The cache of the running world's data folder (none while no data folder is set).</summary>
     public static PictureCache Shared
     {
         get
         {
             string? root = GameServices.Settings.DataFolder is { } data ? Path.Combine(data, "cache") : null;
-            if (_shared is null || _sharedRoot != root)
-            {
-                _shared = new PictureCache(root, BuildStamp());
-                _sharedRoot = root;
-            }
-            return _shared;
+            World? world = GameServices.World;
+            if (world?.Services.Get<PictureCache>() is { } held && held.Root == root) return held;
+            var made = new PictureCache(root, BuildStamp());
+            world?.Services.Register(made);
+            return made;
         }
     }
 

@@ -16,9 +16,7 @@ namespace Schoolhouse.Game.Flow.Upgrades;
 /// </summary>
 public sealed class PictureBaseUpgradeManager : Behaviour
 {
-    private static PictureBaseUpgradeManager? _instance;
-
-    static PictureBaseUpgradeManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public GameObject? canvas;
     public GameObject? light, clock, board;
@@ -32,12 +30,9 @@ public sealed class PictureBaseUpgradeManager : Behaviour
     private const float FadeTime = 1f, BlackTime = 1f;
 
     /// <summary>The manager of the running classroom scene.</summary>
-    public static PictureBaseUpgradeManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PictureBaseUpgradeManager? instance => GameServices.Get<PictureBaseUpgradeManager>();
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -14,6 +14,7 @@ public static class AttendenceBaseKind
         Bot = static () => new AttendenceBot(),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<AttendenceController>(),
     };
 
     /// <summary>

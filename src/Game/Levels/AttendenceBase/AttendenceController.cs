@@ -16,9 +16,7 @@ namespace Schoolhouse.Game.Levels.AttendenceBase;
 /// </summary>
 public sealed class AttendenceController : Behaviour, IUserDecisionHandler
 {
-    private static AttendenceController? _instance;
-
-    static AttendenceController() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>Questions a level plays.</summary>
     public const int QuestionCount = 3;
@@ -51,14 +49,11 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
     private static readonly Wait SitDelay = Wait.Seconds(0.01f);
 
     /// <summary>The live controller.</summary>
-    public static AttendenceController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static AttendenceController? instance => GameServices.Get<AttendenceController>();
 
     public LevelType HandledLevelType => LevelType.AttendenceBase;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -18,9 +18,7 @@ namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 /// </summary>
 public sealed class DustRemover : Behaviour
 {
-    private static DustRemover? _instance;
-
-    static DustRemover() => GameServices.Resetting += static () => _instance = null;
+    
 
     public RectTransform? brushCursor;
     public Tween dusterTweenAnimation;
@@ -55,7 +53,7 @@ public sealed class DustRemover : Behaviour
     private ScratchSurface? _surface;
 
     /// <summary>The live board.</summary>
-    public static DustRemover? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static DustRemover? instance => GameServices.Get<DustRemover>();
 
     /// <summary>The cleaned share of the whole picture, in percent.</summary>
     public float CleanedPercentage => totalPixels > 0 ? revealedPixels * 100f / totalPixels : 0f;
@@ -63,10 +61,7 @@ public sealed class DustRemover : Behaviour
     /// <summary>The share that wins: the level's percentage, or all the dust there is when the picture holds less.</summary>
     public float EffectiveTarget => _surface is null ? targetPercentage : MathF.Min(targetPercentage, _surface.ErasablePixels * 100f / totalPixels);
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -17,6 +17,7 @@ public static class BodyScanBaseKind
         ReadLevel = Read,
         Sounds = new LevelSound[] { new(SoundNames.ScanningMachineSound), new(SoundNames.ScanningImageSound) },
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<ScanningBaseLevelControls>(),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

@@ -19,9 +19,7 @@ namespace Schoolhouse.Game.Levels.BodyScanBase;
 /// </summary>
 public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    private static ScanningBaseLevelControls? _instance;
-
-    static ScanningBaseLevelControls() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The beam; its local height sweeps from below the bag to above the head.</summary>
     public GameObject? scanningParticles;
@@ -39,7 +37,7 @@ public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
-    public static ScanningBaseLevelControls? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static ScanningBaseLevelControls? instance => GameServices.Get<ScanningBaseLevelControls>();
 
     public LevelType HandledLevelType => LevelType.BodyScanBase;
 
@@ -55,10 +53,7 @@ public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
         StepDelay = 1f,
     };
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartRoutine(Begin());
 

@@ -19,9 +19,7 @@ namespace Schoolhouse.Game.Levels.CheatingBase;
 /// </summary>
 public sealed partial class CheatingController : Behaviour
 {
-    private static CheatingController? _instance;
-
-    static CheatingController() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>Catches that win the level.</summary>
     public const int CatchesToWin = 3;
@@ -63,12 +61,9 @@ public sealed partial class CheatingController : Behaviour
     private Action? _onFillStart, _onFillUpdate, _onFillComplete;
 
     /// <summary>The live controller.</summary>
-    public static CheatingController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static CheatingController? instance => GameServices.Get<CheatingController>();
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

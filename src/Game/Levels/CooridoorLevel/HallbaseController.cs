@@ -20,11 +20,9 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 /// </summary>
 public sealed partial class HallbaseController : Behaviour
 {
-    private static HallbaseController? _instance;
+    
 
-    static HallbaseController() => GameServices.Resetting += static () => _instance = null;
-
-    public static HallbaseController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static HallbaseController? instance => GameServices.Get<HallbaseController>();
 
     public Transform? camera;
     public Vector3 cameraEularAngle;
@@ -72,14 +70,11 @@ public sealed partial class HallbaseController : Behaviour
 
     protected override void Awake()
     {
-        _instance = this;
+        World.Services.Register(this);
         letsGoButton?.OnClick.AddListener(LetsGoBtn);
         principleButton?.OnClick.AddListener(GotoPrinciple);
         sprayButton?.OnClick.AddListener(Spray);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

@@ -14,11 +14,9 @@ namespace Schoolhouse.Game.Levels.DanceBase;
 /// </summary>
 public sealed class DancingLevelController : Behaviour
 {
-    private static DancingLevelController? _instance;
+    
 
-    static DancingLevelController() => GameServices.Resetting += static () => _instance = null;
-
-    public static DancingLevelController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static DancingLevelController? instance => GameServices.Get<DancingLevelController>();
 
     public int totalStudentCatched;
     public GameObject? spotLight;
@@ -44,10 +42,7 @@ public sealed class DancingLevelController : Behaviour
 
     public bool IsTouchingScreen => Input.TouchCount > 0 && !Input.IsPointerOverUi(Input.GetTouch(0).FingerId);
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

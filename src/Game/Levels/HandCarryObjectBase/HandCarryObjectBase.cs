@@ -14,9 +14,7 @@ namespace Schoolhouse.Game.Levels.HandCarryObjectBase;
 /// </summary>
 public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
 {
-    private static HandCarryObjectBase? _instance;
-
-    static HandCarryObjectBase() => GameServices.Resetting += static () => _instance = null;
+    
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;
@@ -28,7 +26,7 @@ public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
-    public static HandCarryObjectBase? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static HandCarryObjectBase? instance => GameServices.Get<HandCarryObjectBase>();
 
     public LevelType HandledLevelType => LevelType.HandCarryObjectBase;
 
@@ -40,10 +38,7 @@ public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
         CompletesTutorial = false,
     };
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

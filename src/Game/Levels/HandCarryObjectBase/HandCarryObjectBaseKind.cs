@@ -15,6 +15,7 @@ public static class HandCarryObjectBaseKind
         Bot = static () => new QueueVerdictBot(static () => HandCarryObjectBase.instance?.studentController, static () => true),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<HandCarryObjectBase>(),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

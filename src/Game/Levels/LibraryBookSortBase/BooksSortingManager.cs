@@ -15,9 +15,7 @@ namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
 /// </summary>
 public sealed class BooksSortingManager : Behaviour
 {
-    private static BooksSortingManager? _instance;
-
-    static BooksSortingManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public bool getInputFromUser = true;
     public bool sorted;
@@ -34,15 +32,12 @@ public sealed class BooksSortingManager : Behaviour
     private bool _instructionShown;
 
     /// <summary>The live level.</summary>
-    public static BooksSortingManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static BooksSortingManager? instance => GameServices.Get<BooksSortingManager>();
 
     /// <summary>True once every box is sorted (input is then off for good).</summary>
     public bool LevelEnded { get; private set; }
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -15,9 +15,7 @@ namespace Schoolhouse.Game.Levels.ObjectBase;
 /// </summary>
 public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
 {
-    private static ObjectBaseControls? _instance;
-
-    static ObjectBaseControls() => GameServices.Resetting += static () => _instance = null;
+    
 
     public GlobeManager? globeManager;
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
@@ -41,7 +39,7 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
-    public static ObjectBaseControls? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static ObjectBaseControls? instance => GameServices.Get<ObjectBaseControls>();
 
     public LevelType HandledLevelType => LevelType.ObjectBase;
 
@@ -53,10 +51,7 @@ public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
 
     private QueueVerdict Verdict => _verdict ??= new QueueVerdict(studentController, () => finishPoint ?? Transform, () => StartRoutine(PlayGlobeAmimation(0f, null)));
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartLevel();
 

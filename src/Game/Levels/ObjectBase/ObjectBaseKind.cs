@@ -17,6 +17,7 @@ public static class ObjectBaseKind
             static () => ObjectBaseControls.instance is { isInitialize: true, CurrentStudentController.answerShowingClouds.ActiveSelf: true }),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<ObjectBaseControls>(),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

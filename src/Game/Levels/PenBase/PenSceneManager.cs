@@ -13,9 +13,7 @@ namespace Schoolhouse.Game.Levels.PenBase;
 /// </summary>
 public sealed class PenSceneManager : Behaviour
 {
-    private static PenSceneManager? _instance;
-
-    static PenSceneManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public readonly List<PenManager> pens = new();
     public Transform? pickedPen;
@@ -30,7 +28,7 @@ public sealed class PenSceneManager : Behaviour
     private static readonly Wait HalfSecond = Wait.Seconds(0.5f);
 
     /// <summary>The live level.</summary>
-    public static PenSceneManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PenSceneManager? instance => GameServices.Get<PenSceneManager>();
 
     public PenManager? CurrentPenmanager => pens.Count > 0 ? pens[0] : null;
 
@@ -40,10 +38,7 @@ public sealed class PenSceneManager : Behaviour
     /// <summary>True once the last pen is full.</summary>
     public bool LevelEnded { get; private set; }
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartRoutine(StartLevel());
 

@@ -18,9 +18,7 @@ namespace Schoolhouse.Game.Levels.PencilBase;
 /// </summary>
 public sealed class PencilSceneManager : Behaviour
 {
-    private static PencilSceneManager? _instance;
-
-    static PencilSceneManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     public const float ChopSpeed = 0.2f, TransitionSpeed = 8f;
 
@@ -41,7 +39,7 @@ public sealed class PencilSceneManager : Behaviour
     private static readonly Wait OneSecond = Wait.Seconds(1f), HalfSecond = Wait.Seconds(0.5f);
 
     /// <summary>The live level.</summary>
-    public static PencilSceneManager? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PencilSceneManager? instance => GameServices.Get<PencilSceneManager>();
 
     public PencilManager? CurrentPencilManager => pencils.Count > 0 ? pencils[0] : null;
 
@@ -49,10 +47,7 @@ public sealed class PencilSceneManager : Behaviour
     public bool LevelEnded { get; private set; }
     public bool Won { get; private set; }
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartRoutine(StartLevel());
 

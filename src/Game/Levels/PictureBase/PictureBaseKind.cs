@@ -14,6 +14,7 @@ public static class PictureBaseKind
         Bot = static () => new PictureBaseBot(),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<PictureBaseLevelControls>(),
     };
 
     private static LevelData Read(LevelEntry entry)

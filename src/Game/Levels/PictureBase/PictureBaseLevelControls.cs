@@ -14,9 +14,7 @@ namespace Schoolhouse.Game.Levels.PictureBase;
 /// </summary>
 public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    private static PictureBaseLevelControls? _instance;
-
-    static PictureBaseLevelControls() => GameServices.Resetting += static () => _instance = null;
+    
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;
@@ -35,7 +33,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
-    public static PictureBaseLevelControls? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PictureBaseLevelControls? instance => GameServices.Get<PictureBaseLevelControls>();
 
     public LevelType HandledLevelType => LevelType.PictureBase;
 
@@ -45,10 +43,7 @@ public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
     /// <summary>The shared Pass/Fail step over this level's queue; after it, the next drawing comes 3 s later.</summary>
     private QueueVerdict Verdict => _verdict ??= new QueueVerdict(studentController, () => finishPoint ?? Transform, () => StartRoutine(ShowStudentPaperPaper(3f)));
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartGame();
 

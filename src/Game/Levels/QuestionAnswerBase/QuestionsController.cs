@@ -17,9 +17,7 @@ namespace Schoolhouse.Game.Levels.QuestionAnswerBase;
 /// </summary>
 public sealed class QuestionsController : Behaviour
 {
-    private static QuestionsController? _instance;
-
-    static QuestionsController() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>Students who raise a hand with an answer.</summary>
     public const int AnswerCount = 4;
@@ -49,20 +47,17 @@ public sealed class QuestionsController : Behaviour
     private readonly List<StudentController> _arrowsPut = new();
 
     /// <summary>The live controller.</summary>
-    public static QuestionsController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static QuestionsController? instance => GameServices.Get<QuestionsController>();
 
     protected override void Awake()
     {
-        _instance = this;
+        World.Services.Register(this);
         if (cameraFollowTarget is { } t)
         {
             followTargetInitialPos = t.Position;
             followTargetInitialRot = t.EulerAngles;
         }
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {
@@ -152,15 +147,25 @@ public sealed class QuestionsController : Behaviour
         box.Enabled = true;
     }
 
+    private readonly StudentPicker _picker = new();
+
     protected override void Update()
     {
-        if (!allowScreenTouch || !Input.PointerPressed || Input.IsPointerOverUi()) return;
+        if (!allowScreenTouch) return;
         Camera? camera = Camera.FindMain(World);
         if (camera is null) return;
+        // Left and right pick out a student, Confirm asks it; a tap asks the one tapped.
+        if (_picker.Update(Input, students, camera) is { } picked) { Ask(picked); return; }
+        if (!Input.PointerPressed || Input.IsPointerOverUi()) return;
         if (!World.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out RaycastHit hit)) return;
+        _picker.Clear();
+        Ask(hit.GameObject.GetComponent<StudentController>());
+    }
 
+    private void Ask(StudentController? student)
+    {
         currentStudent?.PlaySittingAnimation();
-        currentStudent = hit.GameObject.GetComponent<StudentController>();
+        currentStudent = student;
         if (currentStudent is not null)
         {
             // One answer at a time: no tap is taken until the view has come back from this one.

@@ -15,11 +15,9 @@ namespace Schoolhouse.Game.Levels.TapToHit;
 /// </summary>
 public sealed class TapToHitUIHandler : Behaviour
 {
-    private static TapToHitUIHandler? _instance;
+    
 
-    static TapToHitUIHandler() => GameServices.Resetting += static () => _instance = null;
-
-    public static TapToHitUIHandler? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TapToHitUIHandler? Instance => GameServices.Get<TapToHitUIHandler>();
 
     public GameObject? gameUIObj;
     public GameObject? punishOrLetGoPanelObj;
@@ -39,14 +37,11 @@ public sealed class TapToHitUIHandler : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
         tapButton?.OnClick.AddListener(OnTap);
         punishButton?.OnClick.AddListener(PunishOrLetGoPanelPunishBtn);
         letGoButton?.OnClick.AddListener(PunishOrLetGoPanelLetGoBtn);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start() => SetGameplayUI(false);
 

@@ -8,25 +8,20 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// <summary>The grading level's two buttons: tick (the printed answer is right) and cross.</summary>
 public sealed class TickCrossLevelUIHandler : Behaviour
 {
-    private static TickCrossLevelUIHandler? _instance;
-
-    static TickCrossLevelUIHandler() => GameServices.Resetting += static () => _instance = null;
+    
 
     public Button? tickBtn;
     public Button? crossBtn;
 
     /// <summary>The first live handler.</summary>
-    public static TickCrossLevelUIHandler? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TickCrossLevelUIHandler? Instance => GameServices.Get<TickCrossLevelUIHandler>();
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
         tickBtn?.OnClick.AddListener(OnTickBtnClicked);
         crossBtn?.OnClick.AddListener(OnCrossBtnClicked);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     public void SetTickCrossBtn(bool state)
     {

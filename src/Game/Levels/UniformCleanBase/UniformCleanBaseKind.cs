@@ -15,6 +15,7 @@ public static class UniformCleanBaseKind
         Bot = static () => new QueueVerdictBot(static () => UniformCleanBaseLevelControls.instance?.studentController, static () => true),
         ReadLevel = Read,
         TakesVerdict = true,
+        VerdictHandler = LevelKind.HandledBy<UniformCleanBaseLevelControls>(),
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

@@ -14,9 +14,7 @@ namespace Schoolhouse.Game.Levels.UniformCleanBase;
 /// </summary>
 public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    private static UniformCleanBaseLevelControls? _instance;
-
-    static UniformCleanBaseLevelControls() => GameServices.Resetting += static () => _instance = null;
+    
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;
@@ -26,7 +24,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
     private QueueVerdict? _verdict;
 
     /// <summary>The live controller.</summary>
-    public static UniformCleanBaseLevelControls? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static UniformCleanBaseLevelControls? instance => GameServices.Get<UniformCleanBaseLevelControls>();
 
     public LevelType HandledLevelType => LevelType.UniformCleanBase;
 
@@ -38,10 +36,7 @@ public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHand
         UniformAppeal = true,
     };
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start() => StartRoutine(Begin());
 

@@ -16,9 +16,7 @@ namespace Schoolhouse.Game.School.Camera;
 /// </summary>
 public sealed class MainCameraHandler : Behaviour
 {
-    private static MainCameraHandler? _instance;
-
-    static MainCameraHandler() => GameServices.Resetting += static () => _instance = null;
+    
 
     private readonly Func<bool> _moving;
     private Tween _move;
@@ -26,7 +24,7 @@ public sealed class MainCameraHandler : Behaviour
     public MainCameraHandler() => _moving = () => _move.IsActive;
 
     /// <summary>The first live handler of the scene (a destroyed one counts as absent).</summary>
-    public static MainCameraHandler? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static MainCameraHandler? Instance => GameServices.Get<MainCameraHandler>();
 
     /// <summary>The camera rig that follows and looks at <see cref="mainTargetTrans"/>.</summary>
     public CameraRig? virtualCamera;
@@ -43,11 +41,8 @@ public sealed class MainCameraHandler : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     protected override void Start()
     {

@@ -12,12 +12,10 @@ namespace Schoolhouse.Game.School.Classrooms;
 /// </summary>
 public sealed class ClassRoomsManager : Behaviour
 {
-    private static ClassRoomsManager? _instance;
-
-    static ClassRoomsManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The first live manager (a destroyed one counts as absent).</summary>
-    public static ClassRoomsManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static ClassRoomsManager? Instance => GameServices.Get<ClassRoomsManager>();
 
     public readonly List<ClassRoomHandler> classRoomHandlerList = new();
 
@@ -32,7 +30,7 @@ public sealed class ClassRoomsManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
 
     /// <summary>Start-up: finds the classrooms, counts the bought ones' seats, then brings each classroom up.</summary>
@@ -84,7 +82,6 @@ public sealed class ClassRoomsManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         foreach (PurchaseItem zone in _listening) zone.onPurchaseItemEvent -= ClassPurchased;
         _listening.Clear();
     }

@@ -18,11 +18,9 @@ public sealed class TimerAd : Behaviour
 
     private static readonly Wait OneSecond = Wait.Seconds(1f);
     private static readonly string[] Digits = { "3", "2", "1" };
-    private static TimerAd? _instance;
+    
 
-    static TimerAd() => GameServices.Resetting += static () => _instance = null;
-
-    public static TimerAd? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TimerAd? Instance => GameServices.Get<TimerAd>();
 
     public GameObject? timerObject;
     public Text? timerTxt;
@@ -41,10 +39,7 @@ public sealed class TimerAd : Behaviour
     private Action? _completed;
     private bool _awaitingInterstitial, _remotePending;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     /// <summary>Arms the breaks with the remote interval (kept within <see cref="MinInterval"/>..<see cref="MaxInterval"/>).</summary>
     public void Initialize()

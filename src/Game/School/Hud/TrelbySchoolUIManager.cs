@@ -19,13 +19,10 @@ namespace Schoolhouse.Game.School.Hud;
 /// </summary>
 public sealed class TrelbySchoolUIManager : Behaviour
 {
-    private static TrelbySchoolUIManager? _instance;
-    private static readonly Wait NoticeHold = Wait.Seconds(1f);
-
-    static TrelbySchoolUIManager() => GameServices.Resetting += static () => _instance = null;
+        private static readonly Wait NoticeHold = Wait.Seconds(1f);
 
     /// <summary>The first live HUD manager (a destroyed one counts as absent).</summary>
-    public static TrelbySchoolUIManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TrelbySchoolUIManager? Instance => GameServices.Get<TrelbySchoolUIManager>();
 
     /// <summary>What the welcome panel's start button pays, once.</summary>
     public const int WelcomeBonus = 200;
@@ -63,7 +60,7 @@ public sealed class TrelbySchoolUIManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
         if (GamePlaySoundManager.Instance is { } sound) sound.ChangeBGAudio(sound.trelbyBGClip);
     }
 
@@ -161,7 +158,6 @@ public sealed class TrelbySchoolUIManager : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         // The boost ends with the visit: the teacher of the next one walks at the kit's own speed.
         if (TrelbySchoolSystemManager.Instance?.playerBehaviour is { IsAlive: true } movement) movement.RestoreNormalSpeed();
     }

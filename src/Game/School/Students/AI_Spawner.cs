@@ -17,12 +17,10 @@ namespace Schoolhouse.Game.School.Students;
 /// </summary>
 public sealed class AI_Spawner : Behaviour
 {
-    private static AI_Spawner? _instance;
-
-    static AI_Spawner() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The live spawner (a destroyed one, from an earlier visit, counts as absent).</summary>
-    public static AI_Spawner? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static AI_Spawner? Instance => GameServices.Get<AI_Spawner>();
 
     public NavMesh? _navMeshSurface;
 
@@ -56,10 +54,7 @@ public sealed class AI_Spawner : Behaviour
 
     public int CurrentStudentStrengthInSchool => availableStudents.Count + busyInClasses.Count;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     /// <summary>Start-up: as many fresh students as the open classrooms have seats.</summary>
     public IEnumerator<Wait> Initialize()
@@ -89,7 +84,7 @@ public sealed class AI_Spawner : Behaviour
             Log.Error("AI_Spawner: no student templates or no entrances; nobody can come to school");
             return null;
         }
-        Prefab template = AI_Pedestrain[GameRandom.Shared.Range(0, AI_Pedestrain.Count)];
+        Prefab template = AI_Pedestrain[Random.Range(0, AI_Pedestrain.Count)];
         GameObject go = template.Instantiate(World, studentsParent ?? Transform);
         StudentsSpawned++;
         go.Transform.Position = entrance.Position;
@@ -132,7 +127,7 @@ public sealed class AI_Spawner : Behaviour
             if (d > best) { best = d; farthest = SpawnPoint[i]; }
         }
         if (clear == 0) return farthest;
-        int pick = GameRandom.Shared.Range(0, clear);
+        int pick = Random.Range(0, clear);
         for (int i = 0; i < SpawnPoint.Count; i++)
         {
             if (Vector3.Distance(SpawnPoint[i].Position, at) < spawnClearance) continue;
@@ -141,10 +136,10 @@ public sealed class AI_Spawner : Behaviour
         return farthest;
     }
 
-    public Transform? RandomEntrance() => SpawnPoint.Count == 0 ? null : SpawnPoint[GameRandom.Shared.Range(0, SpawnPoint.Count)];
+    public Transform? RandomEntrance() => SpawnPoint.Count == 0 ? null : SpawnPoint[Random.Range(0, SpawnPoint.Count)];
 
     public Transform? GetRandomWaitingArea() =>
-        waitingAreaPointList.Count == 0 ? null : waitingAreaPointList[GameRandom.Shared.Range(0, waitingAreaPointList.Count)];
+        waitingAreaPointList.Count == 0 ? null : waitingAreaPointList[Random.Range(0, waitingAreaPointList.Count)];
 
     /// <summary>Admits a student: it gets every open classroom to attend and is offered the free seats.</summary>
     public void AddStudentIntheSystem(PedestrianAI pedestrian)

@@ -175,7 +175,7 @@ public sealed class PedestrianAI : Behaviour
             Play("idel");
             if (first) onComplete?.Invoke();
             first = false;
-            yield return Wait.Seconds(GameRandom.Shared.Range(PauseMin, PauseMax));
+            yield return Wait.Seconds(Random.Range(PauseMin, PauseMax));
         }
     }
 
@@ -197,9 +197,9 @@ public sealed class PedestrianAI : Behaviour
     private static bool Stopped(NavMeshAgent agent) => !agent.IsActiveAndEnabled || agent.Velocity.LengthSquared() < 0.09f;
 
     // The floor is flat: a point in the sphere seen from above is a point in its circle.
-    private static Vector3 RandomInSphere()
+    private Vector3 RandomInSphere()
     {
-        Vector2 flat = GameRandom.Shared.InsideUnitCircle;
+        Vector2 flat = Random.InsideUnitCircle;
         return new Vector3(flat.X, 0f, flat.Y);
     }
 }

@@ -6,23 +6,18 @@ namespace Schoolhouse.Game.School.Tasks;
 /// <summary>The school's tasks live below this object; it numbers them at start-up and reports finished ones.</summary>
 public sealed class TrelbySchoolTaskManager : Behaviour
 {
-    private static TrelbySchoolTaskManager? _instance;
-
-    static TrelbySchoolTaskManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The first live manager (a destroyed one counts as absent).</summary>
-    public static TrelbySchoolTaskManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TrelbySchoolTaskManager? Instance => GameServices.Get<TrelbySchoolTaskManager>();
 
     /// <summary>Raised with the kind of every finished task.</summary>
     public event Action<TrelbySchoolTaskType>? onTaskComplete;
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     /// <summary>Gives every task below (inactive ones too) the index 0; keys already built stay.</summary>
     public IEnumerator<Wait> Initialize()

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Reception;
+using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
@@ -25,12 +26,10 @@ public sealed class TrelbySchoolTutorial : Behaviour
     /// <summary>Admissions that finish the admission step.</summary>
     public const int AdmissionsToLearn = 4;
 
-    private static TrelbySchoolTutorial? _instance;
-
-    static TrelbySchoolTutorial() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The first live tutorial (a destroyed one counts as absent).</summary>
-    public static TrelbySchoolTutorial? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static TrelbySchoolTutorial? Instance => GameServices.Get<TrelbySchoolTutorial>();
 
     /// <summary>The arrow over the current step's target.</summary>
     public Transform? arrowIndicatorTrans;
@@ -80,7 +79,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
         _startTutorial = StartTutorial;
         _admission = AdmissionComplete;
         _teach = TeachStudentsCompleted;
@@ -167,7 +166,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
         PurchaseItem? zone = row is null ? null : PurchaseItemManager.Instance?.Zone(row.Place, row.Index);
         bool started = zone is not null && row is not null && (buying
             ? PurchaseStep(zone, _purchaseStep!)
-            : row.Place == Places.ReceptionDesk ? AdmissionStep(zone) : TeachingStep(zone));
+            : row.Worker == TrelbySchoolTaskType.Receptionist ? AdmissionStep(zone) : TeachingStep(zone));
         if (!started)
         {
             // Nothing here can end this step: the way back stays open so the player is never shut in.
@@ -283,7 +282,6 @@ public sealed class TrelbySchoolTutorial : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this) _instance = null;
         if (TrelbySchoolSystemManager.Instance is { } school && _startTutorial is not null) school.onGameplayStarted -= _startTutorial;
         if (_zone is not null && _zoneHandler is not null) _zone.PurchasedItem.RemoveListener(_zoneHandler);
         if (_desk is not null && _admission is not null) _desk.onAdmissionComplete.RemoveListener(_admission);

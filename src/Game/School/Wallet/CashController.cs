@@ -20,12 +20,10 @@ public sealed class CashController : Behaviour
     /// <summary>What the free-cash video pays.</summary>
     public const int FreeCashReward = 250;
 
-    private static CashController? _instance;
-
-    static CashController() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The newest live wallet (a destroyed one counts as absent).</summary>
-    public static CashController? instance => _instance is { IsAlive: true } ? _instance : null;
+    public static CashController? instance => GameServices.Get<CashController>();
 
     /// <summary>Labels that show the balance.</summary>
     public readonly List<Text> cashes = new();
@@ -68,10 +66,7 @@ public sealed class CashController : Behaviour
 
     public int TrelbySchoolXPPoints => Zones.PurchaseItemManager.Instance?.TrelbySchoolXPPoints ?? SaveSystem.TrelbySchoolXPPoints;
 
-    protected override void Awake() => _instance = this;
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
+    protected override void Awake() => World.Services.Register(this);
 
     protected override void Start()
     {

@@ -15,12 +15,10 @@ namespace Schoolhouse.Game.School.Zones;
 /// </summary>
 public sealed class PurchaseItemManager : Behaviour
 {
-    private static PurchaseItemManager? _instance;
-
-    static PurchaseItemManager() => GameServices.Resetting += static () => _instance = null;
+    
 
     /// <summary>The first live manager (a destroyed one, from an earlier visit, counts as absent).</summary>
-    public static PurchaseItemManager? Instance => _instance is { IsAlive: true } ? _instance : null;
+    public static PurchaseItemManager? Instance => GameServices.Get<PurchaseItemManager>();
 
     public readonly List<PurchaseItem> purchaseItemList = new();
     public readonly Dictionary<Places, List<PurchaseItem>> purchaseItemDictionary = new();
@@ -43,11 +41,8 @@ public sealed class PurchaseItemManager : Behaviour
 
     protected override void Awake()
     {
-        if (Instance is null) _instance = this;
+        World.Services.Register(this, ServiceRule.KeepFirst);
     }
-
-    // Let go of the instance with its object: the static field must not keep an unloaded scene alive.
-    protected override void OnDestroy() { if (_instance == this) _instance = null; }
 
     /// <summary>The zones of one kind in scene order (empty when there are none).</summary>
     public IReadOnlyList<PurchaseItem> Zones(Places place) =>
