@@ -23,30 +23,30 @@ public static partial class GamePlayHudBuilder
 
         BuildWinPanel(hud, root);
 
-        Transform second = ResultCard(root, "GameWinSecondScreen", TextKeys.Results.Awesome, UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel);
+        Transform second = ResultCard(root, "GameWinSecondScreen", TextKeys.Results.Awesome, UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel, titleIsKey: true);
         GameUi.Icon(second, "Star", GameIcon.Star, Centre, new Vector2(0, 170), 300);
         GameUi.Label(second, "Text", TextKeys.Results.CoinsAdded, Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body).Keyed();
         GameUi.BigButton(second, "NextButton", TextKeys.Results.Next, Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.gameWinSecondScreen = secondPanel;
 
-        Transform lose = ResultCard(root, "LevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel);
+        Transform lose = ResultCard(root, "LevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel, titleIsKey: true);
         GameUi.Icon(lose, "Sad", GameIcon.EmojiCry, Centre, new Vector2(0, 290), 240);
         MarksRow(lose, new Vector2(0, 60), hud.gameFailScreenStudentData);
         LoseButtons(hud, lose, -170);
         hud.simpleLevelfailScreen = losePanel;
 
-        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel);
+        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel, titleIsKey: true);
         StarsRow(simpleWin, new Vector2(0, 150));
         GameUi.Label(simpleWin, "Text", TextKeys.Results.WellDone, Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body).Keyed();
         GameUi.BigButton(simpleWin, "NextButton", TextKeys.Results.Next, Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.pencilPenLevelComplete = simpleWinPanel;
 
-        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel);
+        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel, titleIsKey: true);
         GameUi.Icon(simpleLose, "Sad", GameIcon.EmojiSad, Centre, new Vector2(0, 160), 260);
         LoseButtons(hud, simpleLose, -110);
         hud.pencilLevelFailScreen = simpleLosePanel;
 
-        Transform exit = ResultCard(root, "ExitPanel", TextKeys.Results.LeaveTitle, UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel);
+        Transform exit = ResultCard(root, "ExitPanel", TextKeys.Results.LeaveTitle, UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel, titleIsKey: true);
         GameUi.Label(exit, "Text", TextKeys.Results.LeaveText, Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body).Keyed();
         GameUi.BigButton(exit, "YesButton", TextKeys.Results.Yes, Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Keyed().Button.OnClick.AddListener(hud.MainMenu);
         GameUi.BigButton(exit, "NoButton", TextKeys.Results.No, Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.HideExitPanal);
@@ -55,7 +55,7 @@ public static partial class GamePlayHudBuilder
 
     private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
     {
-        Transform win = ResultCard(root, "GameWinPanel", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel);
+        Transform win = ResultCard(root, "GameWinPanel", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel, titleIsKey: true);
         hud.winStars = StarsRow(win, new Vector2(0, 560));
         hud.starSprite = IconSprites.Get(GameIcon.Star);
         hud.starEmptySprite = IconSprites.Get(GameIcon.StarEmpty);
@@ -117,22 +117,24 @@ public static partial class GamePlayHudBuilder
     /// the strip at the bottom), allowing for the y the panel's content is opened at, so no
     /// banner covers its title or its buttons in any window shape.
     /// </summary>
-    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, float openedAt, out GameObject panel)
+    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, float openedAt, out GameObject panel, bool titleIsKey = false)
     {
         float freeBandCentre = (ServiceOverlays.BottomBannerHeight - ServiceOverlays.TopRectangleReach) * 0.5f;
-        return CardAt(root, name, title, ribbon, size, freeBandCentre - RibbonOverhang * 0.5f - openedAt, out panel);
+        return CardAt(root, name, title, ribbon, size, freeBandCentre - RibbonOverhang * 0.5f - openedAt, out panel, titleIsKey);
     }
 
     /// <summary>A modal panel with its titled card <paramref name="y"/> from the middle of the content.</summary>
-    private static Transform CardAt(Transform root, string name, string title, Color ribbon, Vector2 size, float y, out GameObject panel)
+    private static Transform CardAt(Transform root, string name, string title, Color ribbon, Vector2 size, float y, out GameObject panel, bool titleIsKey = false)
     {
         RectTransform content = GameUi.ModalPanel(root, name, out panel);
         var at = new Vector2(0, y);
         Image card = GameUi.Card(content.Transform, "Card", Centre, at, size, UiPalette.Cream, 70);
         Image band = GameUi.Panel(card.Transform, "Ribbon", Top, new Vector2(0, 10), new Vector2(size.X - 80, 170), ribbon, 60);
         band.RaycastTarget = false;
-        GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper,
-            overflow: TextOverflow.Shrink).Keyed();
+        Text label = GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper,
+            overflow: TextOverflow.Shrink);
+        // A title set by a level kind at run time stays as the kind writes it.
+        if (titleIsKey) label.Keyed();
         return card.Transform;
     }
 

@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.Tests.Frames;
 /// test, waiting for the player's verdict.) The start-up app-open ad is switched off: showing an
 /// ad is an event, not a steady frame.
 /// </summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class SceneSteadyFrameTests : IDisposable
 {
     private readonly TempFolder _folder = new();

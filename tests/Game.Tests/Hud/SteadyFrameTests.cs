@@ -3,7 +3,7 @@ using Schoolhouse.Game.Flow.Hints;
 
 namespace Schoolhouse.Game.Tests.Hud;
 
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public class SteadyFrameTests
 {
     /// <summary>The fewest bytes allocated over <paramref name="frames"/> frames, in a few tries (a service's timer may tick in one).</summary>

@@ -7,7 +7,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The corridor in the real gameplay scene allocates nothing per frame while it walks, while a stop waits and while the player sprays.</summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class CorridorSteadyFrameTests
 {
     [Fact]

@@ -7,7 +7,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>The dance in the real gameplay scene allocates nothing per frame while couples dance and kiss, the clock runs and the spotlight is dragged.</summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class DanceSteadyFrameTests
 {
     [Fact]

@@ -12,7 +12,7 @@ using Schoolhouse.Game.Tests.Students;
 namespace Schoolhouse.Game.Tests.Levels;
 
 /// <summary>A tap-to-hit level in the real gameplay scene allocates nothing per frame while its cut scene plays or while it waits for a tap.</summary>
-[Collection(AllocationMeasurements.Name)]
+[Collection(MeasuredAlone.Name)]
 public sealed class TapToHitSteadyFrameTests
 {
     [Theory]

@@ -1,3 +1,4 @@
+using Schoolhouse.Game.Tests.Common;
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
@@ -9,6 +10,7 @@ using Xunit.Abstractions;
 namespace Schoolhouse.Game.Tests.School;
 
 /// <summary>The built school left to run for half an hour: first with the teacher idle, then walking a round of lessons.</summary>
+[Collection(MeasuredAlone.Name)]
 public class SchoolSoakTests(ITestOutputHelper output)
 {
     private const float HalfOfIt = 15 * 60f;

@@ -67,7 +67,7 @@ public sealed class QuestionsController : Behaviour
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
         var level = gm.CurrentLevelData as QuestionAnswerBaseRecord;
-        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform));
+        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform, 0, SeatedClass.RowsOf(level)));
         QuestionAnswerBaselevelData data = level?.questionAnswerBaselevelData ?? new QuestionAnswerBaselevelData();
         SetLevelData(data.question, data.correctAnswer, data.wrongAnswers);
         StartRoutine(SitLater());
