@@ -6,8 +6,8 @@
 #   bash bench/boot.sh [runs] [executable]
 # Without an executable it times the build `dotnet run` uses; give a published one
 # (publish/linux-x64/schoolhouse) to time what players run: when that one is missing it is
-# published first (the native build, as the README's Publishing section makes it). The window runs need an X display
-# (a virtual one is started when there is none).
+# published first (the native build, as `dotnet publish src/App -c Release -r linux-x64` makes
+# it). The window runs need an X display (a virtual one is started when there is none).
 set -uo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}

@@ -110,7 +110,8 @@ for n in $(seq 140 170); do
   for _ in $(seq 1 50); do [ -e "/tmp/.X11-unix/X$n" ] && break; sleep 0.1; done
   break
 done
-trap '[ -n "$display_pid" ] && kill "$display_pid" 2>/dev/null; rm -rf "$work"' EXIT
+# The server is asked to end and waited for, so it removes its lock and socket itself.
+trap '[ -n "$display_pid" ] && { kill "$display_pid" 2>/dev/null; wait "$display_pid" 2>/dev/null; rm -f "/tmp/.X11-unix/X${display#:}"; }; rm -rf "$work"' EXIT
 
 # Runs the unpacked game with the SDK and the system's fonts hidden behind empty folders.
 run_clean() { # run_clean GAME-FOLDER LOG ARGS...

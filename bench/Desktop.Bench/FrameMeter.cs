@@ -43,6 +43,8 @@ internal sealed class FrameMeter
             long start = GC.GetAllocatedBytesForCurrentThread();
             frame();
             long now = Stopwatch.GetTimestamp();
+            // The frame in which the screen moved on loaded the next one: not a steady frame of this one.
+            if (goOn is not null && !goOn()) break;
             int k = i;
             {
                 _ms[k] = (now - _last) * 1000.0 / Stopwatch.Frequency;

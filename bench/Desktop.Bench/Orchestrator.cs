@@ -53,7 +53,7 @@ internal static class Orchestrator
         var all = new List<(string Name, FrameStats Stats)> { ("quad", quad), ("ideal", ideal) };
         all.AddRange(columns);
         var header = new StringBuilder($"{"",-30}{"floor",10}");
-        foreach (var c in all) header.Append($"{c.Name,14}");
+        foreach (var c in all) header.Append(c.Name.PadLeft(Width(c.Name)));
         log.Info(header.ToString());
         Row(log, "median frame (ms)", floor.MedianMs, all, s => s.MedianMs, floor.MedianMs);
         Row(log, "  against the ideal frame", -1, all, s => s.MedianMs > 0 && ideal.MedianMs > 0 ? s.MedianMs / ideal.MedianMs : -1, null, format: "0.00'x'");
@@ -98,10 +98,13 @@ internal static class Orchestrator
             double v = value(c.Stats);
             string cell = v < 0 ? "-" : v.ToString(format, CultureInfo.InvariantCulture);
             if (against is > 0 && v >= 0) cell += " " + (v / against.Value).ToString("0.0", CultureInfo.InvariantCulture) + "x";
-            line.Append(cell.PadLeft(14));
+            line.Append(cell.PadLeft(Width(c.Name)));
         }
         log.Info(line.ToString());
     }
+
+    /// <summary>A column is wide enough for its name with a space before it.</summary>
+    private static int Width(string name) => Math.Max(14, name.Length + 1);
 
     private static string LoadAverage()
     {

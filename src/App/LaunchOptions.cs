@@ -27,6 +27,14 @@ public sealed record LaunchOptions
     /// <summary>A development run: the school's cash keys work (read by the game's settings).</summary>
     public bool Dev { get; init; }
 
+    /// <summary>Check a level list (the shipped one when empty) and quit: --check-content [FILE].</summary>
+    public string? CheckContent { get; init; }
+
+    /// <summary>Play this level list instead of the shipped one (--levels FILE).</summary>
+    public string? LevelList { get; init; }
+
+    /// <summary>Start straight in the level of this name (--level NAME).</summary>
+    public string? Level { get; init; }
     /// <summary>Write the session's input, frame by frame, to this file (with the seed and the build).</summary>
     public string? Record { get; init; }
     /// <summary>Play back a recording made with <see cref="Record"/> instead of reading the player's input.</summary>
@@ -56,7 +64,12 @@ public sealed record LaunchOptions
           --remote-config FILE take the remote configuration from FILE, or fetch it from an https:// address
           --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
                                window; headless it plays until --frames or --seconds, or until it stops
-          --dev                development run: in the school, C adds business cash and V collects it
+          --dev                development run: in the school, C adds business cash and V collects it;
+                               saving the level list reloads it and restarts the level being played
+          --check-content [FILE] check a level list (the shipped one without FILE): print every problem,
+                               exit 0 only when every level is valid and winnable; opens no window
+          --level NAME         start straight in the level NAME (its progress is saved as that level's)
+          --levels FILE        play the level list FILE instead of the shipped one (with --dev: edit it live)
           --record FILE        write the input of every frame to FILE, with the seed and the build
           --replay FILE        play back a recording (headless or in a window); the saves are not touched
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
@@ -94,7 +107,11 @@ public sealed record LaunchOptions
                     o = o with { Autoplay = mode };
                     break;
                 case "--dev": o = o with { Dev = true }; break;
-                case "--scene" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay":
+                case "--check-content":
+                    // The file is optional: alone, the option checks the shipped list.
+                    o = o with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
+                    break;
+                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -120,6 +137,8 @@ public sealed record LaunchOptions
         switch (arg)
         {
             case "--scene": return o with { Scene = v };
+            case "--level": return o with { Level = v };
+            case "--levels": return o with { LevelList = v };
             case "--data": return o with { DataFolder = v };
             case "--remote-config": return o with { RemoteConfig = v };
             case "--screenshot": return o with { Screenshot = v };

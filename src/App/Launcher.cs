@@ -38,6 +38,7 @@ public static class Launcher
             log.Info(LaunchOptions.Usage);
             return ExitOk;
         }
+        if (options.CheckContent is { } list) return LevelTools.CheckContent(list, log);
         return Run(options, AppScenes.CreateBuildList(), log, args);
     }
 
@@ -78,6 +79,7 @@ public static class Launcher
     {
         if (options.DataFolder is { } data && DataFolder.Prepare(data) is { } dataProblem)
             return $"--data '{data}' {dataProblem}";
+        if (options.LevelList is { } levels && FileEntry.KindOf(levels) == FileEntryKind.Missing) return $"--levels '{levels}' does not exist";
         if (options.Screenshot is { } shot && CheckScreenshot(shot) is { } shotProblem) return shotProblem;
         if (options.RemoteConfig is { } config)
         {
@@ -173,10 +175,11 @@ public static class Launcher
         using (platform)
         using (var world = new World(scenes, store, log, seed))
         {
-            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev);
+            Schoolhouse.Game.Scenes.GameBoot.Install(world, options.Offline, dataFolder, options.RemoteConfig, options.Dev, options.LevelList is { } list ? Path.GetFullPath(list) : null);
             // With a sound device the clips render in the background, in the order the menu and
             // the first level need them; without one (muted, headless) only what is played renders.
             if (platform is DesktopPlatform { HasSound: true }) Schoolhouse.Game.Art.Audio.SoundLibrary.Shared.StartWarmUp();
+            if (options.Level is { } level && !LevelTools.StartAt(level, log)) return ExitUsage;
             IPlatform played = Autoplay(options, world, source);
             // Written down outermost, so what the bot does is what a replay plays.
             RecordingPlatform? recorder = recordingHeader is null ? null : SessionRecording.Record(played, options, recordingHeader, dataFolder);
@@ -190,7 +193,7 @@ public static class Launcher
             int ran;
             try
             {
-                world.Scenes.LoadScene(scene);
+                world.Scenes.LoadScene(options.Level is not null && options.Scene is null ? "GamePlay" : scene);
                 ran = host.Run(frames, options.Seconds);
             }
             catch (Exception fault)

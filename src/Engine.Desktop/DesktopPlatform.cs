@@ -93,8 +93,8 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Where mouse and keys come from; tests swap in a scripted source.</summary>
     internal IDesktopInput Input { get; set; } = new RaylibInput();
 
-    /// <summary>Replaces the window's focus reading in tests (null reads the window).</summary>
-    internal bool? FocusOverride { get; set; }
+    /// <summary>Replaces the window's minimised-or-hidden reading in tests (null reads the window).</summary>
+    internal bool? MinimisedOverride { get; set; }
 
     internal IWorldDrawer Drawer
     {
@@ -200,9 +200,13 @@ public sealed class DesktopPlatform : IPlatform
         if (_pressed.Contains(Key.F12)) _screenshotRequested = true;
     }
 
+    // The game goes to the background (paused, silent, and back with the app-open ad) only when
+    // the window is minimised or hidden: a desktop player clicking another window for a moment
+    // has not left the game, so focus alone changes nothing.
     private void FollowFocus()
     {
-        bool focused = FocusOverride ?? Raylib.IsWindowFocused();
+        bool away = MinimisedOverride ?? (Raylib.IsWindowMinimized() || Raylib.IsWindowHidden());
+        bool focused = !away;
         if (focused == _focused) return;
         _focused = focused;
         Audio.SetPaused(!focused);

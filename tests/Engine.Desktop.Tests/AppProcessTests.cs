@@ -94,6 +94,8 @@ public class AppProcessTests : IDisposable
     [InlineData("--bogus", true, "unknown option '--bogus'")]
     [InlineData("--scene Nowhere --headless", true, "unknown scene 'Nowhere'; the scenes are: ")]
     [InlineData("--headless --remote-config /dev/zero", true, "--remote-config '/dev/zero' cannot be used: it is a pipe, device or socket")]
+    [InlineData("--headless --level no-such-level", true, "--level: the level list has no level 'no-such-level'; its levels are: pictures-1, tick-cross-1")]
+    [InlineData("--headless --levels /nowhere/levels.json", true, "--levels '/nowhere/levels.json' does not exist")]
     [InlineData("--headless --replay /dev/null/none.rec", true, "recording '/dev/null/none.rec' cannot be read")]
     [InlineData("--headless --replay /etc/hostname", true, "recording '/etc/hostname' cannot be replayed: it is no input recording")]
     [InlineData("--replay a.rec --autoplay", true, "--replay plays a recording: drop --record and --autoplay")]
@@ -102,6 +104,27 @@ public class AppProcessTests : IDisposable
         var (code, output) = Run(args + " --data {data}", withDisplay);
         Assert.Equal(2, code);
         Assert.Contains(message, output);
+    }
+
+    [Fact]
+    public void The_content_check_passes_the_shipped_list_and_names_every_problem_of_a_broken_one_without_a_window()
+    {
+        var (code, output) = Run("--check-content", withDisplay: false);
+        Assert.True(code == 0, output);
+        Assert.Matches(@"'levels\.json': \d+ levels, every one valid, winnable and unlike the others of its kind", output);
+
+        Directory.CreateDirectory(_data);
+        string broken = Path.Combine(_data, "broken.json");
+        File.WriteAllText(broken, "{ \"groups\": [ { \"levels\": [ " +
+            "{ \"name\": \"a\", \"levelType\": \"DanceBase\", \"danceLevelData\": { \"totalTime\": 10, \"target\": 5 } }, " +
+            "{ \"name\": \"b\", \"levelType\": \"PenBase\", \"penCount\": 9 }, " +
+            "{ \"name\": \"c\", \"levelType\": \"Recess\" } ] } ] }");
+        (code, output) = Run("--check-content " + broken, withDisplay: false);
+        Assert.Equal(1, code);
+        Assert.Contains("'broken.json', level 'a', field 'danceLevelData.target'", output);
+        Assert.Contains("'broken.json', level 'b', field 'penCount'", output);
+        Assert.Contains("'broken.json', level 'c', field 'levelType'", output);
+        Assert.Contains("'broken.json': 3 problem(s); 0 levels could be read", output);
     }
 
     /// <summary>A display number with no X server behind it on this machine.</summary>

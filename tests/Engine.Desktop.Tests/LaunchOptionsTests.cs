@@ -14,13 +14,26 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.Equal(new LaunchOptions
         {
-            Scene = "School", DataFolder = "/tmp/d", Seed = -7, Size = (450, 974), Fullscreen = true, Mute = true,
-            Frames = 30, Screenshot = "a.png", Offline = true,
+            Scene = "School",
+            DataFolder = "/tmp/d",
+            Seed = -7,
+            Size = (450, 974),
+            Fullscreen = true,
+            Mute = true,
+            Frames = 30,
+            Screenshot = "a.png",
+            Offline = true,
         }, o);
         Assert.Equal(new LaunchOptions { Headless = true, Seconds = 2.5f }, LaunchOptions.Parse(new[] { "--headless", "--seconds", "2.5" }, out _));
         Assert.True(LaunchOptions.Parse(new[] { "-h" }, out _)!.Help);
         Assert.True(LaunchOptions.Parse(new[] { "--dev" }, out _)!.Dev);
         Assert.False(LaunchOptions.Parse(new[] { "--mute" }, out _)!.Dev);
+        Assert.Equal(new LaunchOptions { Level = "dance-3", LevelList = "mine.json", Dev = true }, LaunchOptions.Parse(new[] { "--level", "dance-3", "--levels", "mine.json", "--dev" }, out _));
+        // The content check takes its file when one follows, and the shipped list ("") when not.
+        Assert.Equal("broken.json", LaunchOptions.Parse(new[] { "--check-content", "broken.json" }, out _)!.CheckContent);
+        Assert.Equal("", LaunchOptions.Parse(new[] { "--check-content" }, out _)!.CheckContent);
+        Assert.Equal("", LaunchOptions.Parse(new[] { "--check-content", "--headless" }, out _)!.CheckContent);
+        Assert.Null(LaunchOptions.Parse(new[] { "--headless" }, out _)!.CheckContent);
     }
 
     [Theory]
@@ -35,6 +48,8 @@ public class LaunchOptionsTests
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--frames 3 --seconds 1", "give --frames or --seconds, not both")]
     [InlineData("--autoplay lost", "--autoplay takes 'win' or 'lose', not 'lost'")]
+    [InlineData("--level", "option --level needs a value")]
+    [InlineData("--levels --dev", "option --levels needs a value")]
     public void Mistakes_are_named(string args, string message)
     {
         Assert.Null(LaunchOptions.Parse(args.Split(' '), out string? error));

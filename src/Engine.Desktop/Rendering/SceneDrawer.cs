@@ -18,7 +18,7 @@ internal sealed class SceneDrawer : IWorldDrawer
     private readonly List<Camera> _cameras = new();
     private World? _drawn;
     private int _unloadsSeen;
-    private bool _dropUnusedBatches;
+    private bool _dropUnusedBatches, _trimMemory;
 
     public SceneDrawer(Log log, TextDrawer text)
     {
@@ -61,7 +61,8 @@ internal sealed class SceneDrawer : IWorldDrawer
         // Once per frame, after every camera: a batch one camera drew is in use.
         _world.Batches.EndFrame();
         if (_dropUnusedBatches) _world.Batches.DropUnused();
-        _dropUnusedBatches = false;
+        if (_trimMemory) MemoryTrim.AfterSceneLeft();
+        _dropUnusedBatches = _trimMemory = false;
 
         UiSystem? ui = world.FindSystem<UiSystem>();
         if (ui is not null)
@@ -91,7 +92,7 @@ internal sealed class SceneDrawer : IWorldDrawer
         {
             _unloadsSeen = world.Scenes.UnloadCount;
             _gpu.ReleaseUnloaded();
-            _dropUnusedBatches = true;
+            _dropUnusedBatches = _trimMemory = true;
         }
     }
 

@@ -10,6 +10,9 @@ namespace Schoolhouse.Engine.Rendering;
 /// that takes its alpha from above 0 to 0, so the share never needs a pass over the picture.
 /// Writes collect until <see cref="Flush"/>, which publishes them once, widening the texture's
 /// dirty rows only by the rows touched, for the platform to upload just those.</para>
+/// <para>With <see cref="Passes"/> above 1 a pixel needs that many passes of the brush to clear:
+/// each pass takes off an even part of its alpha. A pass is the brush coming onto the pixel: a
+/// stroke that follows straight on from one that touched it (the brush still on it) is the same pass.</para>
 /// </summary>
 public sealed class ScratchSurface
 {
@@ -17,6 +20,11 @@ public sealed class ScratchSurface
     private int _brushRadius = 10;
     private int _feather;
     private bool _changed;
+    private int _passes = 1;
+    private int _stroke;
+    // Per pixel with passes above 1: the stroke that last touched it, and the alpha one pass takes off.
+    private int[]? _lastStroke;
+    private byte[]? _step;
 
     /// <summary>A working copy of <paramref name="source"/>, which must be readable.</summary>
     /// <exception cref="InvalidOperationException">The source's pixels cannot be read.</exception>
@@ -68,6 +76,24 @@ public sealed class ScratchSurface
         set => _feather = value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), $"feather must not be negative (got {value})");
     }
 
+    /// <summary>Passes of the brush a pixel needs to clear (1: one pass clears it).</summary>
+    public int Passes
+    {
+        get => _passes;
+        set
+        {
+            if (value < 1) throw new ArgumentOutOfRangeException(nameof(value), $"passes must be at least 1 (got {value})");
+            _passes = value;
+            _stroke = 1;
+            if (value == 1) { _lastStroke = null; _step = null; return; }
+            _lastStroke = new int[Width * Height];
+            _step = new byte[Width * Height];
+            for (int y = 0; y < Height; y++)
+                for (int x = 0; x < Width; x++)
+                    _step[y * Width + x] = (byte)Math.Max(1, (_texture.GetPixel(x, y).A + value - 1) / value);
+        }
+    }
+
     /// <summary>True when pixels changed since the last <see cref="Flush"/>.</summary>
     public bool HasChanges => _changed;
 
@@ -82,6 +108,7 @@ public sealed class ScratchSurface
     public int EraseStroke(int x0, int y0, int x1, int y1)
     {
         int before = ErasedPixels;
+        _stroke++;
         int outer = _brushRadius + _feather;
         int yMin = Math.Max(0, Math.Min(y0, y1) - outer), yMax = Math.Min(Height - 1, Math.Max(y0, y1) + outer);
         var stroke = new StrokeShape(x0, y0, x1, y1, _brushRadius, outer);
@@ -110,12 +137,27 @@ public sealed class ScratchSurface
         if (p.A == 0) return;
         if (stroke.InCore(x, y))
         {
+            if (_lastStroke is not null && _step is not null)
+            {
+                int i = y * Width + x;
+                int last = _lastStroke[i];
+                _lastStroke[i] = _stroke;
+                // Still under the brush from the stroke before: the same pass.
+                if (last == _stroke || last == _stroke - 1) return;
+                if (p.A > _step[i])
+                {
+                    _texture.SetPixel(x, y, new Color32(p.R, p.G, p.B, (byte)(p.A - _step[i])));
+                    _changed = true;
+                    return;
+                }
+            }
             _texture.SetPixel(x, y, default);
             ErasedPixels++;
             _changed = true;
             return;
         }
-        if (_feather == 0) return;
+        // Dust of several passes thins pass by pass, not under the soft edge (that would clear it in one).
+        if (_feather == 0 || _step is not null) return;
         float d = stroke.Distance(x, y);
         if (d > stroke.Outer) return;
         // Thinner towards the brush, never fully clear: only the core counts as cleaned.

@@ -25,6 +25,9 @@ public sealed record GameSettings
     /// <summary>A development run (command line --dev): the school's cash keys C and V work only then.</summary>
     public bool Development { get; init; }
 
+    /// <summary>A level list to play instead of the shipped one (command line --levels FILE); null plays the shipped list.</summary>
+    public string? LevelListPath { get; init; }
+
     /// <summary>Real seconds the local services take to answer a fetch or a load, as a network would.</summary>
     public float ServiceLatency { get; init; } = 0.3f;
 

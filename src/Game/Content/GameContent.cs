@@ -20,8 +20,17 @@ public static class GameContent
     // Without a world (a tool, a test's table of cases) each call reads the files afresh.
     private static Read Current => GameServices.World?.Services.GetOrAdd<Read>() ?? new Read();
 
-    public static LevelContent Levels =>
-        Current.Levels ??= LevelContentLoader.Load(Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName), GameServices.PictureExists ?? LevelPictures.Exists, GameServices.Log, GameServices.Settings.LevelKinds);
+    public static LevelContent Levels => Current.Levels ??= LoadLevels(GameServices.Log);
+
+    /// <summary>Where the level list of this run is read from: the one given at launch, or the shipped one.</summary>
+    public static string LevelListPath => GameServices.Settings.LevelListPath ?? Path.Combine(GameServices.Settings.ContentFolder, LevelContentLoader.FileName);
+
+    /// <summary>Reads the level list afresh; errors go to <paramref name="log"/> (none when null).</summary>
+    public static LevelContent LoadLevels(Engine.Log? log) =>
+        LevelContentLoader.Load(LevelListPath, GameServices.PictureExists ?? LevelPictures.Exists, log, GameServices.Settings.LevelKinds);
+
+    /// <summary>Makes <paramref name="levels"/> the level list of the run (a development reload).</summary>
+    public static void Replace(LevelContent levels) => Current.Levels = levels;
 
     public static AdSettings Ads =>
         Current.Ads ??= AdSettings.Load(Path.Combine(GameServices.Settings.ContentFolder, AdSettings.FileName), GameServices.Log);

@@ -52,16 +52,24 @@ public static class DesktopMenusBuilder
 
     private static void BuildPause(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "PauseMenu", "PAUSED", UiPalette.Ocean, new Vector2(900, 1380), out GameObject panel, out Text title);
+        const float height = 1380f, step = 185f, first = 430f;
+        Transform card = Card(root, "PauseMenu", "PAUSED", UiPalette.Ocean, new Vector2(900, height), out GameObject panel, out Text title);
         menus.pausePanel = panel;
         menus.pauseTitle = title;
-        float y = 430;
-        Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint();
-        menus.restartButton = Big(card, "RestartButton", "Restart level", y -= 185, UiPalette.Ocean, menus.RestartLevel).GameObject;
-        Big(card, "SettingsButton", "Settings", y -= 185, UiPalette.Grape, menus.OpenSettings);
-        Big(card, "ControlsButton", "Controls", y -= 185, UiPalette.Grape, menus.OpenControls);
-        Big(card, "MainMenuButton", "Main menu", y -= 185, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home);
-        Big(card, "QuitButton", "Quit game", y -= 185, UiPalette.Coral, menus.QuitGame);
+        menus.pauseCard = card.GameObject.GetComponent<RectTransform>();
+        menus.pauseTop = height * 0.5f - first;
+        menus.pauseStep = step;
+        menus.pauseCardExtra = height - 6 * step;
+        float y = first;
+        void Add(Button b) => menus.pauseButtons.Add(b.GameObject.GetComponent<RectTransform>()!);
+        Add(Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint());
+        Button restart = Big(card, "RestartButton", "Restart level", y -= step, UiPalette.Ocean, menus.RestartLevel);
+        menus.restartButton = restart.GameObject;
+        Add(restart);
+        Add(Big(card, "SettingsButton", "Settings", y -= step, UiPalette.Grape, menus.OpenSettings));
+        Add(Big(card, "ControlsButton", "Controls", y -= step, UiPalette.Grape, menus.OpenControls));
+        Add(Big(card, "MainMenuButton", "Main menu", y -= step, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home));
+        Add(Big(card, "QuitButton", "Quit game", y -= step, UiPalette.Coral, menus.QuitGame));
     }
 
     private static void BuildQuit(DesktopMenus menus, Transform root)

@@ -7,7 +7,7 @@ namespace Schoolhouse.Game.Scenes;
 public static class GameBoot
 {
     /// <summary>Installs <paramref name="world"/> as the running game with the launch's switches.</summary>
-    public static void Install(World world, bool offline, string? dataFolder, string? remoteConfigPath = null, bool development = false)
+    public static void Install(World world, bool offline, string? dataFolder, string? remoteConfigPath = null, bool development = false, string? levelList = null)
     {
         GameServices.Install(world, new GameSettings
         {
@@ -15,6 +15,7 @@ public static class GameBoot
             DataFolder = dataFolder,
             RemoteConfigPath = remoteConfigPath,
             Development = development,
+            LevelListPath = levelList,
         });
         world.Input.Actions.Load(world.Store, world.Log);
         // A development run writes the game's debug traces to the log as well.

@@ -115,6 +115,7 @@ public static partial class MainMenuScene
         teachers.Button.OnClick.AddListener(Click(menu.ShowTeacherPanal));
 
         ButtonParts play = GameUi.BigButton(root, "PlayButton", "PLAY", Bottom, new Vector2(0, 560), new Vector2(760, 240), UiPalette.Grass, GameIcon.Play, UiFontSize.Title);
+        play.Button.FocusOn().Hint();
         play.Button.OnClick.AddListener(Click(menu.PlayBtnClicked));
         ButtonParts school = GameUi.BigButton(root, "SchoolButton", "MY SCHOOL", Bottom, new Vector2(0, 290), new Vector2(620, 180), UiPalette.Coral, GameIcon.School, UiFontSize.Button);
         school.Button.OnClick.AddListener(Click(menu.UpdateRoom));

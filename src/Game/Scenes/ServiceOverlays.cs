@@ -81,7 +81,7 @@ public static class ServiceOverlays
 
         ButtonParts close = GameUi.BigButton(v, "CloseButton", "Close", new Vector2(0.5f, 0.18f), Vector2.Zero, new Vector2(520f, 170f), UiPalette.Coral, GameIcon.Cross);
         close.Button.OnClick.AddListener(view.Close);
-        view.closeButton = close.Button;
+        view.closeButton = close.Button.FocusOn();
         veil.GameObject.SetActive(false);
         view.fullWindow = veil.GameObject;
     }

@@ -53,7 +53,11 @@ public static class TeacherSelectionBuilder
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(820, 150), UiPalette.Shade.WithAlpha(0.65f), 75);
         hint.RaycastTarget = false;
         GameUi.Icon(hint.Transform, "Finger", GameIcon.Hand, new Vector2(0f, 0.5f), new Vector2(80, 0), 120).GameObject.AddComponent<Flow.Hints.FingerBob>().height = 18f;
-        GameUi.Label(hint.Transform, "Text", "Tap on a teacher", Centre, new Vector2(50, 0), new Vector2(640, 130), UiFontSize.Body, UiPalette.Paper);
+        Text prompt = GameUi.Label(hint.Transform, "Text", "Tap on a teacher", Centre, new Vector2(50, 0), new Vector2(640, 130), UiFontSize.Body, UiPalette.Paper,
+            overflow: TextOverflow.Shrink);
+        var instruction = prompt.AddComponent<DeviceInstruction>();
+        instruction.label = prompt;
+        instruction.Set("Tap on a teacher", "Choose with the arrows, then", InputAction.Confirm, "");
         return canvas.GameObject;
     }
 
@@ -97,7 +101,7 @@ public static class TeacherSelectionBuilder
         }
 
         GameUi.BigButton(c, "NextButton", "NEXT", Centre, new Vector2(0, -740), new Vector2(620, 200), UiPalette.Grass, GameIcon.Play, UiFontSize.Heading)
-            .Button.OnClick.AddListener(panel.StudentProfilePanelNextBtn);
+            .Button.FocusOn().Hint().OnClick.AddListener(panel.StudentProfilePanelNextBtn);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

@@ -23,6 +23,32 @@ public sealed class AdOverlayView : Behaviour
 
     public LocalAdService Sdk => _sdk ??= World.System<LocalAdService>();
 
+    private float _flashUntil;
+
+    protected override void Awake() => World.Services.Register(this);
+
+    /// <summary>
+    /// Keys while a full-window ad shows: back closes it once it may close, and before that the
+    /// countdown flashes to say why not. True while an ad shows, so the screen under it takes no key.
+    /// </summary>
+    public static bool TakeKeys(InputState input)
+    {
+        AdOverlayView? view = Common.GameServices.Get<AdOverlayView>();
+        if (view?.Sdk.Showing is not { } ad) return false;
+        if (input.Pressed(InputAction.Back))
+        {
+            if (ad.CanClose) view.Close();
+            else view.Flash();
+        }
+        return true;
+    }
+
+    private void Flash()
+    {
+        _flashUntil = Time.UnscaledTime + 0.6f;
+        if (countdown is not null) countdown.Color = Flow.UiKit.UiPalette.Coral;
+    }
+
     /// <summary>The overlay's close button: closes the ad when its countdown allows.</summary>
     public void Close() => Sdk.CloseShowing();
 
@@ -37,6 +63,11 @@ public sealed class AdOverlayView : Behaviour
         {
             _shownAd = null;
             return;
+        }
+        if (_flashUntil > 0f && Time.UnscaledTime >= _flashUntil && countdown is not null)
+        {
+            _flashUntil = 0f;
+            countdown.Color = Flow.UiKit.UiPalette.Sun;
         }
         int second = (int)MathF.Ceiling(MathF.Max(0f, ad.Remaining));
         if (ad == _shownAd && second == _shownSecond) return;

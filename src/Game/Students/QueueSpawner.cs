@@ -37,6 +37,10 @@ public static class QueueSpawner
             return null;
         }
         student.studentResultType = verdict;
+        // A brisker queue walks off and steps up quicker.
+        float pace = gm.CurrentLevelData is IQueueRecord { QueuePace: > 0f } data ? data.QueuePace : 1f;
+        student.walkTime /= pace;
+        student.stepTime /= pace;
         queue.Add(student);
         ClassroomServices.Hud?.SetSprite(info.studentNumber, info.playerIMG);
         return student;

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Students;
 
@@ -29,13 +30,31 @@ public static class SeatedClass
     /// each on its seat facing the teacher, under <paramref name="parent"/>. Fewer come when the
     /// room or the templates run out; the caller seats them (<c>PlaySittingAnimation</c>).
     /// </summary>
-    public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent)
+    public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent) =>
+        Seat(world, layout, templates, count, parent, 0);
+
+    /// <summary>Rows of desks in the room.</summary>
+    public const int Rows = 3;
+
+    /// <summary>The rows a level's class takes: its own (1 to 3), or every row for 0.</summary>
+    public static int RowsOf(LevelData? level) => level is ISeatedRecord { ClassRows: > 0 and <= Rows } l ? l.ClassRows : Rows;
+
+    /// <summary>As the other overload, leaving <paramref name="emptySeats"/> seats empty among the class
+    /// (spread through it, never the first): absent students' seats.</summary>
+    public static List<StudentController> Seat(World world, ClassroomLayout layout, IReadOnlyList<Prefab> templates, int count, Transform parent, int emptySeats, int rows = Rows)
     {
         var seated = new List<StudentController>(count);
-        int made = 0;
+        int made = 0, seats = 0, total = count + Math.Max(0, emptySeats), skipped = 0;
         for (int i = 0; i < Order.Length && made < count && made < templates.Count; i++)
         {
-            if (Order[i].Row >= layout.Rows || Order[i].Column >= layout.Columns) continue;
+            if (Order[i].Row >= layout.Rows || Order[i].Row >= rows || Order[i].Column >= layout.Columns) continue;
+            int seatIndex = seats++;
+            // The empty seats spread evenly through the class: the k-th at k/(empty+1) of the way.
+            if (skipped < emptySeats && seatIndex == (skipped + 1) * total / (emptySeats + 1))
+            {
+                skipped++;
+                continue;
+            }
             ClassroomSeat seat = layout.Seat(Order[i].Row, Order[i].Column)!;
             GameObject go = templates[made].Instantiate(world, seat.Seat.Position, seat.Seat.Rotation, parent);
             made++;

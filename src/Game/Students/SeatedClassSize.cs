@@ -20,4 +20,20 @@ public static class SeatedClassSize
         LevelEntry.AtMost(f, Field, size, Math.Min(most, SeatedClass.Capacity), "students");
         return size;
     }
+
+    public const string RowsField = "classRows";
+
+    /// <summary>
+    /// The entry's rows of desks (0 when it names none: every row). Refuses rows outside 1 to
+    /// <see cref="SeatedClass.Rows"/>, and rows too few for <paramref name="seats"/> seats when each
+    /// row seats <paramref name="perRow"/> in the level's view.
+    /// </summary>
+    public static int ReadRows(JsonFields f, int seats, int perRow)
+    {
+        if (!f.Has(RowsField)) return 0;
+        int rows = f.Int(RowsField);
+        if (rows < 1 || rows > SeatedClass.Rows) throw new ContentFieldException(f.PathOf(RowsField), $"{rows} is outside 1 to {SeatedClass.Rows}");
+        if (seats > rows * perRow) throw new ContentFieldException(f.PathOf(RowsField), $"{rows} rows seat {rows * perRow} in view, but the class needs {seats} seats");
+        return rows;
+    }
 }

@@ -51,7 +51,10 @@ public sealed partial class StudentController : Behaviour
     /// <summary>The question level's answer check, called when the student stands to answer.</summary>
     public Action<StudentController, string>? answerCheck;
 
-    private const float TurnTime = 1f, WalkTime = 6f;
+    private const float TurnTime = 1f;
+
+    /// <summary>Seconds of the walk off and of the queue's step up; a queue level's pace sets them.</summary>
+    public float walkTime = 6f, stepTime = 1f;
 
     public StudentNumber StudentNumber => studentInfo?.studentNumber ?? StudentNumber.student1;
     public Sprite? StudentIMG => studentInfo?.playerIMG;
@@ -68,7 +71,7 @@ public sealed partial class StudentController : Behaviour
     /// <summary>After a delay, one step of 1.5 along +z (the queue moves up).</summary>
     public void MoveNext(float delayToMove)
     {
-        Transform.DoMove(Transform.Position + new Vector3(0, 0, 1.5f), 1f).SetDelay(delayToMove)
+        Transform.DoMove(Transform.Position + new Vector3(0, 0, 1.5f), stepTime).SetDelay(delayToMove)
             .OnStart(() => Play("walk"))
             .OnComplete(() => { SetCharacterFaceReaction("normal"); Play("idel"); });
     }
@@ -77,7 +80,7 @@ public sealed partial class StudentController : Behaviour
     {
         Vector3 target = destination.Position;
         Transform.DoLookAt(target, TurnTime).OnComplete(() =>
-            Transform.DoMove(target, WalkTime).OnStart(() => Play("walk"))
+            Transform.DoMove(target, walkTime).OnStart(() => Play("walk"))
                 .OnComplete(() => { SetCharacterFaceReaction("normal"); Play("idel"); GameObject.SetActive(false); }));
     }
 
@@ -87,7 +90,7 @@ public sealed partial class StudentController : Behaviour
         Vector3 target = finishPos.Position;
         Transform.DoLookAt(target, TurnTime)
             .OnStart(() => { if (playEmotionsAnimation) PlayHappyEmotionAnimation(); })
-            .OnComplete(() => Transform.DoMove(target, WalkTime).OnStart(() => Play("walk"))
+            .OnComplete(() => Transform.DoMove(target, walkTime).OnStart(() => Play("walk"))
                 .OnComplete(() => { SetCharacterFaceReaction("normal"); Play("idel"); GameObject.SetActive(false); }));
     }
 
@@ -97,7 +100,7 @@ public sealed partial class StudentController : Behaviour
         Vector3 target = finishPos.Position;
         Transform.DoLookAt(target, TurnTime)
             .OnStart(() => { if (playEmotionsAnimation) PlaySadEmotionAnimation(); })
-            .OnComplete(() => Transform.DoMove(target, WalkTime).OnStart(() => Play("walk")).OnComplete(() => Play("idel")));
+            .OnComplete(() => Transform.DoMove(target, walkTime).OnStart(() => Play("walk")).OnComplete(() => Play("idel")));
     }
 
     /// <summary>Cries, shakes its head and walks off; stays visible at the exit.</summary>
@@ -106,7 +109,7 @@ public sealed partial class StudentController : Behaviour
         Vector3 target = finishPos.Position;
         Transform.DoLookAt(target, TurnTime)
             .OnStart(() => { SetCharacterFaceReaction("cry"); Play("no_01"); })
-            .OnComplete(() => Transform.DoMove(target, WalkTime).OnStart(() => Play("walk")).OnComplete(() => Play("idel")));
+            .OnComplete(() => Transform.DoMove(target, walkTime).OnStart(() => Play("walk")).OnComplete(() => Play("idel")));
     }
 
     public void PlayHappyEmotionAnimation()

@@ -100,10 +100,13 @@ public static class StudentTemplates
     /// 128-pixel square at (<paramref name="x"/>, <paramref name="y"/>) scaled by <paramref name="scale"/>:
     /// the result list's portrait and the attendance sheet's larger photo are the same picture.
     /// </summary>
-    public static void PaintPortrait(PaperRaster r, StudentNumber number, int x, int y, float scale)
+    public static void PaintPortrait(PaperRaster r, StudentNumber number, int x, int y, float scale) => PaintPortrait(r, number, x, y, scale, null);
+
+    /// <summary>As <see cref="PaintPortrait(PaperRaster, StudentNumber, int, int, float)"/>, with the hair in <paramref name="hairColour"/> when given (a look-alike's photo).</summary>
+    public static void PaintPortrait(PaperRaster r, StudentNumber number, int x, int y, float scale, Color32? hairColour)
     {
         CharacterStyle look = Style(number);
-        Color32 skin = Color32.FromColor(look.Skin), hair = Color32.FromColor(look.Hair), ink = new(30, 30, 36);
+        Color32 skin = Color32.FromColor(look.Skin), hair = hairColour ?? Color32.FromColor(look.Hair), ink = new(30, 30, 36);
         int S(float v) => (int)MathF.Round(v * scale);
         Vector2 P(float px, float py) => new(x + px * scale, y + py * scale);
         void Circle(float cx, float cy, float radius, Color32 c) => r.FillCircle(x + cx * scale, y + cy * scale, radius * scale, c);

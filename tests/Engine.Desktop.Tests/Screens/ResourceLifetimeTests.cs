@@ -80,4 +80,22 @@ public class ResourceLifetimeTests
             }
         });
     }
+
+    [Fact]
+    public void Leaving_a_scene_hands_its_memory_back_once_and_steady_frames_never_do()
+    {
+        _window.Run(platform =>
+        {
+            using var s = new GameScreen(platform);
+            Menu(s);
+            int before = MemoryTrim.Runs;
+            Level(s);
+            int afterLevel = MemoryTrim.Runs;
+            Assert.True(afterLevel > before, "leaving the menu for the level gave nothing back");
+            s.Frames(60);
+            Assert.Equal(afterLevel, MemoryTrim.Runs);
+            Menu(s);
+            Assert.True(MemoryTrim.Runs > afterLevel, "leaving the level gave nothing back");
+        });
+    }
 }

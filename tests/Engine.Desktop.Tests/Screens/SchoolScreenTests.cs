@@ -166,4 +166,28 @@ public sealed class SchoolScreenTests
             Assert.True(desks.Share(IsWood) > 0.05f, $"the classroom's desks do not show: {desks}");
         });
     }
+
+    [Fact]
+    public void The_boosts_time_and_the_offers_read_clearly_beside_the_open_task_list()
+    {
+        _window.Run(platform =>
+        {
+            using var s = new GameScreen(platform, () => Returning(300));
+            Open(s);
+            s.Tap(ScreenCentre(s.World, "TasksButton"));
+            Game.School.Hud.TrelbySchoolUIManager.Instance!.SetBooster();
+            s.Frames(30);
+            FrameCapture frame = s.Shot("school-boost", 300, s.World.FindObjectByName("SchoolHud")!);
+            // The time left sits on a dark pill in yellow, whatever floor lies under it.
+            Rect pill = s.World.FindObjectByName("BoosterTime")!.GetComponent<RectTransform>()!.GetScreenRect();
+            var region = new Region(frame, (int)pill.X, (int)pill.Y, (int)pill.Width, (int)pill.Height);
+            Assert.True(region.Share(p => p.R + p.G + p.B < 240) > 0.4f, $"the boost's time has no dark backing: {region}");
+            Assert.True(region.Share(p => p.R > 200 && p.G > 150 && p.B < 120) > 0.03f, $"the boost's time does not show: {region}");
+
+            GameObject offer = s.World.FindObjectByName("BoosterAndCashPanel")!;
+            Game.School.Hud.TrelbySchoolUIManager.Instance!.OpenBoosterAndCashPanel();
+            s.Frames(20);
+            s.Shot("school-boost-offer", 300, offer);
+        });
+    }
 }

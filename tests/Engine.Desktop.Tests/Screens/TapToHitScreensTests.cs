@@ -27,6 +27,10 @@ public sealed class TapToHitScreensTests
     [InlineData("tap-to-hit-2")]
     [InlineData("tap-to-hit-3")]
     [InlineData("tap-to-hit-4")]
+    [InlineData("tap-to-hit-5")]
+    [InlineData("tap-to-hit-6")]
+    [InlineData("tap-to-hit-7")]
+    [InlineData("tap-to-hit-8")]
     public void Each_cut_scene_at_its_middle_shows_the_misbehaving_students(string level)
     {
         _window.Run(platform =>
@@ -71,8 +75,8 @@ public sealed class TapToHitScreensTests
             ui.PunishOrLetGoPanelPunishBtn();
             play.RunFor(0.2f);
             ui.OnTap();
-            ui.OnTap(); // the second lands while the button is away in the real game; here it counts
-            play.RunFor(1.1f); // the tap button is back after the beat
+            ui.OnTap(); // a quick second tap counts too: the button stays through the beat
+            play.RunFor(1.1f); // the beat plays out
             FrameCapture tapping = ScreenShots.Save(platform, "tap-to-hit-tapping.png");
             Assert.True(ScreenShots.ShareOf(tapping, UiPalette.Coral) > 0.003f, "the punishment bar does not show");
             Assert.Equal("Punishment Remaining: 6", ui.tapTxt!.Value);

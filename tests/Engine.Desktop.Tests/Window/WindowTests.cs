@@ -112,7 +112,7 @@ public class WindowTests
     }
 
     [Fact]
-    public void Keys_reach_the_engine_and_losing_focus_pauses_the_game_and_its_sound()
+    public void Keys_reach_the_engine_and_minimising_pauses_the_game_and_its_sound()
     {
         _window.Run(platform =>
         {
@@ -120,8 +120,8 @@ public class WindowTests
             platform.Input = input;
             using World world = DemoWorld();
             var host = new GameHost(world, platform);
-            // Start from a focused window whatever the display's real focus (and earlier tests) left.
-            platform.FocusOverride = true;
+            // Start from a shown window whatever the display (and earlier tests) left.
+            platform.MinimisedOverride = false;
             host.RunFrame();
             var pauses = world.CreateObject("Pause Probe").AddComponent<PauseProbe>();
             AudioSystem audio = world.System<AudioSystem>();
@@ -137,16 +137,16 @@ public class WindowTests
             host.RunFrame();
             Assert.True(world.Input.GetKeyUp(Key.Escape));
 
-            platform.FocusOverride = false;
+            platform.MinimisedOverride = true;
             host.RunFrame();
             Assert.Equal(new[] { true }, pauses.Calls);
             Assert.True(audio.ApplicationPaused);
 
-            platform.FocusOverride = true;
+            platform.MinimisedOverride = false;
             host.RunFrame();
             Assert.Equal(new[] { true, false }, pauses.Calls);
             Assert.False(audio.ApplicationPaused);
-            platform.FocusOverride = null;
+            platform.MinimisedOverride = null;
         });
     }
 

@@ -147,4 +147,49 @@ public class ScratchSurfaceTests
         Assert.Contains("board_locked", e.Message);
         Assert.Throws<ArgumentOutOfRangeException>(() => surface.BrushRadius = -1);
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Dust_that_needs_passes_clears_on_the_last_one_and_a_brush_held_still_is_a_single_pass(int passes)
+    {
+        var surface = new ScratchSurface(Dust()) { BrushRadius = 4, Passes = passes };
+        // Held on one spot for many frames: one pass.
+        for (int frame = 0; frame < 30; frame++) surface.EraseStroke(10, 10, 10, 10);
+        byte once = surface.Texture.GetPixel(10, 10).A;
+        Assert.Equal(passes == 1 ? 0 : 200 - (200 + passes - 1) / passes, once);
+        Assert.Equal(passes == 1, surface.ErasedPixels > 0);
+
+        // Away and back, passes - 1 more times: the spot clears on the last.
+        for (int pass = 1; pass < passes; pass++)
+        {
+            Assert.True(surface.Texture.GetPixel(10, 10).A > 0, $"clear after {pass} of {passes} passes");
+            surface.EraseStroke(30, 30, 30, 30);
+            surface.EraseStroke(10, 10, 10, 10);
+        }
+        Assert.Equal(0, surface.Texture.GetPixel(10, 10).A);
+        // More passes clear nothing twice: the count is the cleared dust pixels.
+        for (int pass = 0; pass < 3; pass++)
+        {
+            surface.EraseStroke(30, 30, 30, 30);
+            surface.EraseStroke(10, 10, 10, 10);
+        }
+        Texture2D source = Dust();
+        int clear = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if (source.GetPixel(x, y).A > 0 && surface.Texture.GetPixel(x, y).A == 0) clear++;
+        Assert.Equal(clear, surface.ErasedPixels);
+        Assert.Equal(2 * CountAround(10, 10, 4), clear);
+    }
+
+    private static int CountAround(int cx, int cy, int r)
+    {
+        int n = 0;
+        for (int y = 0; y < H; y++)
+            for (int x = 0; x < W; x++)
+                if ((x - cx) * (x - cx) + (y - cy) * (y - cy) <= r * r) n++;
+        return n;
+    }
 }

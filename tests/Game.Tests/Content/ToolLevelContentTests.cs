@@ -1,11 +1,11 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
-using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
+using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Content;
 
@@ -72,15 +72,19 @@ public class ToolLevelContentTests
         List<float> difficulty = levels.ConvertAll(l => kind switch
         {
             LevelType.BoardCleaningBase => ((BoardCleaningBaseRecord)l).cleaningBoardData.percentageToClean,
+            // Ink to wait for in all: more pens, slower ink.
+            LevelType.PenBase => ((PenBaseRecord)l).penCount / (((PenBaseRecord)l).inkPace > 0f ? ((PenBaseRecord)l).inkPace : 1f),
+            // More boxes to keep in mind, then the fewest moves that sort the shelf.
+            LevelType.LibraryBookSortBase => Shelf(l).Count * 100 + ShelfSolver.Solve(Shelf(l).ConvertAll(b => (IReadOnlyList<BooksColor>)b.books)).Moves!.Count,
             // How much must be cut away in all: the further from a new pencil, the longer each hold to judge.
-            LevelType.PenBase => ((PenBaseRecord)l).penCount,
-            LevelType.LibraryBookSortBase => ((LibraryBookSortBaseRecord)l).booksInOneShelf.Count,
             LevelType.PencilBase => 3f - Sizes(l).pencilOneSize - Sizes(l).pencilTwoSize - Sizes(l).pencilThreeSize,
             _ => throw new ArgumentOutOfRangeException(nameof(kind)),
         });
         for (int i = 1; i < difficulty.Count; i++)
-            Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} is no harder than {levels[i - 1].name}");
+            Assert.True(difficulty[i] > difficulty[i - 1], $"{levels[i].name} ({difficulty[i]}) is no harder than {levels[i - 1].name} ({difficulty[i - 1]}): {string.Join(", ", difficulty)}");
     }
 
     private static PencilLevelData Sizes(LevelData level) => ((PencilBaseRecord)level).pencilSizeData;
+
+    private static List<ShelfBookList> Shelf(LevelData level) => ((LibraryBookSortBaseRecord)level).booksInOneShelf;
 }

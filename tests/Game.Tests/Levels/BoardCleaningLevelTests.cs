@@ -10,13 +10,13 @@ namespace Schoolhouse.Game.Tests.Levels;
 
 public sealed class BoardCleaningLevelTests
 {
-    private static ClassroomFixture Start(float percentage, string dust = "board_dust_chalk")
+    private static ClassroomFixture Start(float percentage, string dust = "board_dust_chalk", int passes = 1, List<string>? sums = null)
     {
         var level = new BoardCleaningBaseRecord
         {
             levelType = LevelType.BoardCleaningBase,
             name = "board",
-            cleaningBoardData = new CleaningBoardData { boardDust = dust, percentageToClean = percentage },
+            cleaningBoardData = new CleaningBoardData { boardDust = dust, percentageToClean = percentage, passes = passes, sums = sums ?? new() },
         };
         var f = new ClassroomFixture(level, "BoardCleaningBase");
         f.Host.Step(2);
@@ -116,6 +116,45 @@ public sealed class BoardCleaningLevelTests
 
         f.Host.PointerUp().Step();
         Assert.False(puffs.IsStreaming);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Dust_that_needs_more_passes_is_not_won_by_fewer_sweeps_of_the_board(int passes)
+    {
+        using ClassroomFixture f = Start(40f, "board_dust_heavy", passes);
+        // Rows a duster apart: each sweep passes over the dust about once.
+        for (int sweep = 1; sweep <= passes; sweep++)
+        {
+            Assert.DoesNotContain("SimpleLevelWin", f.Calls);
+            Scrub(f, () => f.Calls.Contains("SimpleLevelWin"), rowStep: 0.09f);
+        }
+        Assert.Contains("SimpleLevelWin", f.Calls);
+    }
+
+    public static TheoryData<string> EveryDustPicture() => new(BoardDustPictures.Names);
+
+    [Theory]
+    [MemberData(nameof(EveryDustPicture))]
+    public void Every_dust_picture_differs_from_the_others_and_the_sums_of_a_level_change_the_picture(string name)
+    {
+        Color32[] mine = BoardDustPictures.Get(name)!.GetPixels();
+        float share = mine.Count(p => p.A > 0) / (float)mine.Length;
+        Assert.InRange(share, 0.3f, 0.995f);
+        foreach (string other in BoardDustPictures.Names)
+        {
+            if (other == name) continue;
+            Color32[] theirs = BoardDustPictures.Get(other)!.GetPixels();
+            int differ = 0;
+            for (int i = 0; i < mine.Length; i++) if (Math.Abs(mine[i].A - theirs[i].A) > 40) differ++;
+            Assert.True(differ > mine.Length / 10, $"{name} and {other} share nearly every patch of dust");
+        }
+        Color32[] sums = BoardDustPictures.Get(name, new List<string> { "8-1=7", "6+6=12" })!.GetPixels();
+        int changed = 0;
+        for (int i = 0; i < mine.Length; i++) if (mine[i].A != sums[i].A) changed++;
+        Assert.True(changed > 2000, $"the level's sums changed only {changed} pixels of {name}");
     }
 
     [Fact]

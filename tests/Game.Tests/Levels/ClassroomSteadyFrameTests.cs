@@ -54,15 +54,8 @@ public sealed class ClassroomSteadyFrameTests
             // at most 20 s), so what a first pose or cloud sets up once is behind the measured frames.
             host.Advance(kind == LevelType.CheatingBase ? 22f : 3f);
 
-            var allocating = new List<string>();
             // Ten seconds: the services' network poll (every 2.8 s) runs a few times in them.
-            for (int i = 0; i < 600; i++)
-            {
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
-            }
+            List<string> allocating = SteadyFrames.Allocating(host, 600);
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
         }
         finally { GameServices.Uninstall(); }

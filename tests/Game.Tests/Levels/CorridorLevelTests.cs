@@ -1,11 +1,12 @@
+using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 using static Schoolhouse.Game.Tests.Levels.CorridorPlayer;
@@ -21,12 +22,21 @@ public sealed class CorridorLevelTests : IDisposable
 
     private const string Stop = "{ \"stringList\": [ \"Running\", \"Walk\", \"Principal\", \"Spray\" ] }";
 
-    private void Start(bool rewarded = true)
+    private const string UsualStops =
+        "{ \"stringList\": [ \"Waving\", \"Let go A\", \"Principal A\", \"Spray A\" ] }, " +
+        "{ \"stringList\": [ \"Kissing\", \"Let go B\", \"Principal B\", \"Spray B\" ] }, " +
+        "{ \"stringList\": [ \"Dancing\", \"Let go C\", \"Principal C\", \"Spray C\" ] }";
+
+    // Four stops of the level's own, on both sides and ahead, in a longer corridor with posters.
+    private const string OwnStops =
+        "{ \"stringList\": [ \"Waving\", \"Let go A\", \"Principal A\", \"Spray A\" ], \"student\": \"student6\", \"pose\": \"HandWave\", \"side\": \"left\", \"at\": 22 }, " +
+        "{ \"stringList\": [ \"Dancing\", \"Let go B\", \"Principal B\", \"Spray B\" ], \"student\": \"student2\", \"partner\": \"student9\", \"pose\": \"salsa\", \"side\": \"right\", \"at\": 16 }, " +
+        "{ \"stringList\": [ \"Jumping\", \"Let go C\", \"Principal C\", \"Spray C\" ], \"student\": \"student7\", \"pose\": \"happy\", \"side\": \"middle\", \"at\": 8 }, " +
+        "{ \"stringList\": [ \"Kissing\", \"Let go D\", \"Principal D\", \"Spray D\" ], \"student\": \"student1\", \"partner\": \"student10\", \"pose\": \"kiss\", \"side\": \"left\", \"at\": 3 }";
+
+    private void Start(bool rewarded = true, string stops = UsualStops, string look = "")
     {
-        string level = "{ \"name\": \"hall\", \"levelType\": \"CooridoorLevel\", \"studentsInstructionsString\": [ " +
-            "{ \"stringList\": [ \"Waving\", \"Let go A\", \"Principal A\", \"Spray A\" ] }, " +
-            "{ \"stringList\": [ \"Kissing\", \"Let go B\", \"Principal B\", \"Spray B\" ] }, " +
-            "{ \"stringList\": [ \"Dancing\", \"Let go C\", \"Principal C\", \"Spray C\" ] } ] }";
+        string level = "{ \"name\": \"hall\", \"levelType\": \"CooridoorLevel\", " + look + "\"studentsInstructionsString\": [ " + stops + " ] }";
         _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\"hall\"", "\"hall-2\"")), rewarded);
         Game.Start("GamePlay");
         Game.Advance(1.2f); // the loading panel goes
@@ -89,6 +99,49 @@ public sealed class CorridorLevelTests : IDisposable
         }
         Assert.True(Game.RunUntil(() => WinShown, 12f), "the corridor was never won");
         Assert.Equal(1, SaveSystem.currentLevelNumber);
+    }
+
+    public static TheoryData<string, string, int> Corridors() => new()
+    {
+        { UsualStops, "", 3 },
+        { OwnStops, "\"cooridorLook\": { \"lockers\": [ \"#8E5BD6\", \"#D64E7A\" ], \"posters\": 6, \"length\": 32 }, ", 4 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Corridors))]
+    public void A_line_says_what_to_watch_for_on_the_way_and_at_each_stop_the_caught_student_shows_between_the_card_and_the_buttons_still_misbehaving(string stops, string look, int count)
+    {
+        Start(stops: stops, look: look);
+        TapToStart(Game);
+        HallbaseController c = Controller;
+        Assert.Equal(count, c.StopCount);
+        Game.Advance(1f);
+        Assert.True(Game.Host.IsTextVisible(HallbaseController.WalkLine), "nothing says what to do on the way to the first stop");
+        var camera = Engine.Rendering.Camera.FindMain(Game.World)!;
+        for (int s = 0; s < count; s++)
+        {
+            WaitForStop(Game, s);
+            Game.Advance(1.2f); // the student has turned
+            Assert.False(Game.Host.IsTextVisible(HallbaseController.WalkLine));
+            Assert.True(Game.Host.IsTextVisible($"Stop {s + 1} of {count}: this student is"));
+            StudentController judged = c.JudgedStudent!;
+            Vector2 size = Game.Host.ScreenSize;
+            foreach (float height in new[] { 0.8f, 1.45f })
+            {
+                Vector3 p = camera.WorldToScreenPoint(judged.Transform.Position + new Vector3(0, height, 0));
+                // Above the reaction buttons (the lowest third of the screen and a little) and below the stop's card.
+                Assert.True(p.Z > 0 && p.X > size.X * 0.1f && p.X < size.X * 0.9f && p.Y > size.Y * 0.37f && p.Y < size.Y * 0.79f,
+                    $"stop {s + 1}: the student at {height} m shows at {p.X / size.X:0.00}, {p.Y / size.Y:0.00} of the screen");
+            }
+            string pose = c.stopPoses[s];
+            string shown = judged.GetComponent<PoseAnimator>()!.CurrentState;
+            Assert.True(pose == "kiss" ? shown == "idel" : shown == pose, $"stop {s + 1}: the student was seen '{pose}' but shows '{shown}' with the choices");
+
+            React(Game, Reaction.LetGo);
+            Game.Step(2);
+            if (s < count - 1) Assert.True(Game.Host.IsTextVisible(HallbaseController.WalkLine), "no line right after the choice");
+        }
+        Assert.True(Game.RunUntil(() => WinShown, 15f), "the corridor was never won");
     }
 
     [Fact]
@@ -175,8 +228,11 @@ public sealed class CorridorLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData("[ " + Stop + ", " + Stop + " ]", "2 stops")]
-    [InlineData("[ " + Stop + ", " + Stop + ", " + Stop + ", " + Stop + " ]", "4 stops")]
+    [InlineData("[ " + Stop + " ]", "1 stops")]
+    [InlineData("[ " + Stop + ", " + Stop + ", " + Stop + ", " + Stop + ", " + Stop + ", " + Stop + " ]", "6 stops")]
+    [InlineData("[ " + Stop + ", { \"stringList\": [ \"Running\", \"Walk\", \"Principal\", \"Spray\" ], \"at\": 30 }, " + Stop + " ]", "not inside the corridor")]
+    [InlineData("[ " + Stop + ", { \"stringList\": [ \"Running\", \"Walk\", \"Principal\", \"Spray\" ], \"pose\": \"sit\" }, " + Stop + " ]", "not a pose")]
+    [InlineData("[ " + Stop + ", { \"stringList\": [ \"Running\", \"Walk\", \"Principal\", \"Spray\" ], \"student\": \"student1\" }, " + Stop + " ]", "twice")]
     [InlineData("[ " + Stop + ", " + Stop + ", { \"stringList\": [ \"Running\", \"Walk\", \"Principal\" ] } ]", "3 texts")]
     [InlineData("[ " + Stop + ", " + Stop + ", { \"stringList\": [ \"Running\", \" \", \"Principal\", \"Spray\" ] } ]", "empty")]
     public void A_level_whose_stops_do_not_fit_the_corridor_is_refused_with_the_field_named(string stops, string problem)

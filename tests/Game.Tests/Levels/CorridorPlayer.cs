@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -84,7 +84,7 @@ public static class CorridorPlayer
     public static void Play(GameHarness game, params Reaction[] reactions)
     {
         TapToStart(game);
-        for (int stop = 0; stop < 3; stop++)
+        for (int stop = 0; stop < Controller.StopCount; stop++)
         {
             WaitForStop(game, stop);
             React(game, stop < reactions.Length ? reactions[stop] : Reaction.LetGo);

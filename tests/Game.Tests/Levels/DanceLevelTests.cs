@@ -18,9 +18,9 @@ public sealed class DanceLevelTests : IDisposable
     private GameHarness? _game;
     private GameHarness Game => _game!;
 
-    private void Start(int time = 16, int target = 2, bool tutorialDone = true)
+    private void Start(int time = 16, int target = 2, bool tutorialDone = true, string more = "")
     {
-        string level = $"{{ \"name\": \"dance\", \"levelType\": \"DanceBase\", \"danceLevelData\": {{ \"totalTime\": {time}, \"target\": {target} }} }}";
+        string level = $"{{ \"name\": \"dance\", \"levelType\": \"DanceBase\", \"danceLevelData\": {{ \"totalTime\": {time}, \"target\": {target}{more} }} }}";
         _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\"dance\"", "\"dance-2\"")));
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.DanceBase);
         Game.Start("GamePlay");
@@ -116,6 +116,69 @@ public sealed class DanceLevelTests : IDisposable
     }
 
     [Fact]
+    public void Once_the_goal_is_met_the_tally_stays_at_it_later_catches_still_celebrate_and_the_player_is_told_to_wait_for_the_end()
+    {
+        Start(time: 24, target: 1);
+        Assert.False(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"));
+        CatchOne(Game);
+        Assert.Equal("Caught 1 / 1", Level.caughtText!.Value);
+        Game.Step(1);
+        Assert.True(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"), string.Join(" | ", Game.Host.VisibleTexts()));
+
+        DancingPlayerManager second = CatchOne(Game);
+        Assert.Equal(2, Level.totalStudentCatched);
+        Game.Step(1);
+        Assert.Equal("Caught 1 / 1", Level.caughtText.Value);
+        Assert.True(second.confetti!.IsPlaying || second.confetti.ParticleCount > 0, "no confetti on a catch past the goal");
+        Assert.False(Level.Finished);
+        Assert.True(Game.Host.IsTextVisible("Goal reached! Enjoy the dance till the end"));
+        Assert.True(Game.RunUntil(() => Level.Finished, 26f), "the countdown never ended");
+        Assert.True(Game.RunUntil(() => Game.Host.IsTextVisible("NEXT"), 5f), string.Join(" | ", Game.Host.VisibleTexts()));
+    }
+
+    [Theory]
+    [InlineData(6, "circle", 3f, 0.8f)]
+    [InlineData(2, "rows", 2.5f, 2.5f)]
+    [InlineData(6, "wide", 0.8f, 4f)]
+    public void The_level_sets_the_couples_and_how_they_stand_and_kisses_come_at_the_pace_it_asks_from_start_to_end(int couples, string layout, float early, float late)
+    {
+        Start(time: 40, target: 1, more: $", \"couples\": {couples}, \"layout\": \"{layout}\", \"floor\": \"ocean\", \"lights\": \"party\", \"kissEvery\": {early.ToString(System.Globalization.CultureInfo.InvariantCulture)}, \"kissEveryLate\": {late.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
+        Assert.Equal(couples, Level.dancingPlayerManagers.Count);
+        Vector3[] places = DanceBaseScene.Places(Enum.Parse<DanceLayout>(layout), couples);
+        for (int i = 0; i < couples; i++) Assert.Equal(places[i], Level.dancingPlayerManagers[i].Transform.Position);
+        // No two couples on top of each other: the spotlight must be able to pick one.
+        for (int i = 0; i < couples; i++)
+            for (int j = i + 1; j < couples; j++)
+                Assert.True((places[i] - places[j]).Length() > 1.3f, $"couples {i + 1} and {j + 1} stand {(places[i] - places[j]).Length():0.00} m apart");
+
+        // Kiss starts in the first and the last twelve seconds.
+        int KissesOver(float seconds)
+        {
+            int starts = 0;
+            var was = Level.dancingPlayerManagers.ConvertAll(c => c.KissRunning);
+            for (float t = 0; t < seconds; t += Game.Host.FrameTime)
+            {
+                Game.Step(1);
+                for (int i = 0; i < couples; i++)
+                {
+                    bool now = Level.dancingPlayerManagers[i].KissRunning;
+                    if (now && !was[i]) starts++;
+                    was[i] = now;
+                }
+            }
+            return starts;
+        }
+        Assert.Equal(early, Level.KissInterval(40, 40), 3);
+        Assert.Equal(late, Level.KissInterval(0, 40), 3);
+        int first = KissesOver(12f);
+        Game.Advance(14f);
+        int last = KissesOver(12f);
+        if (couples > 2 && early > late * 2) Assert.True(last > first, $"{first} kisses began early and {last} late");
+        if (late > early * 2) Assert.True(last < first, $"{first} kisses began early and {last} late");
+        Assert.True(first > 0 && last > 0);
+    }
+
+    [Fact]
     public void As_a_new_players_tutorial_the_countdown_waits_for_the_start_button()
     {
         Start(tutorialDone: false);
@@ -130,11 +193,15 @@ public sealed class DanceLevelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(20, 6, "target")]
-    [InlineData(0, 1, "totalTime")]
-    public void A_level_whose_target_the_time_cannot_hold_is_refused_with_the_field_named(int time, int target, string field)
+    [InlineData(20, 6, "", "target")]
+    [InlineData(0, 1, "", "totalTime")]
+    [InlineData(30, 2, ", \"couples\": 7", "couples")]
+    [InlineData(30, 2, ", \"layout\": \"spiral\"", "layout")]
+    [InlineData(30, 2, ", \"kissEvery\": 0.1", "kissEvery")]
+    [InlineData(40, 9, ", \"couples\": 2, \"kissEvery\": 4", "ask too much")]
+    public void A_level_the_floor_cannot_play_or_win_is_refused_with_the_field_named(int time, int target, string more, string field)
     {
-        string levels = $"{{ \"groups\": [ {{ \"levels\": [ {{ \"name\": \"bad\", \"levelType\": \"DanceBase\", \"danceLevelData\": {{ \"totalTime\": {time}, \"target\": {target} }} }} ] }} ] }}";
+        string levels = $"{{ \"groups\": [ {{ \"levels\": [ {{ \"name\": \"bad\", \"levelType\": \"DanceBase\", \"danceLevelData\": {{ \"totalTime\": {time}, \"target\": {target}{more} }} }} ] }} ] }}";
         string path = Path.Combine(_temp.Path, "levels.json");
         File.WriteAllText(path, levels);
         LevelContent content = LevelContentLoader.Load(path, LevelPictures.Exists, null, LevelKindRegistry.Shipped);

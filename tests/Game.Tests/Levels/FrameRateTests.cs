@@ -3,7 +3,9 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PencilBase;
+using Schoolhouse.Game.Tests.School;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;
@@ -98,5 +100,21 @@ public sealed class FrameRateTests
         float degrees = 2f * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(start, p.rotatingMesh.LocalRotation)), 0f, 1f)) * 180f / MathF.PI;
         Assert.Equal(60f, degrees, 0);
         Assert.Equal(0.2f, length - p.Length, 2);
+    }
+
+    [Theory]
+    [MemberData(nameof(Rates))]
+    public void Paying_a_zone_of_100_takes_its_40_ticks_at_60_a_second(int fps)
+    {
+        using var f = new ZoneFixture(null, 1f / fps, new ZoneFixture.ZoneSetup("Zone", Price: 100));
+        SaveSystem.TotalCash = 1000;
+        f.Open();
+        f.Enter("Zone");
+        float start = f.Game.Host.Time.UnscaledTime - f.Game.Host.FrameTime;
+        Assert.True(f.Game.RunUntil(() => f.Zone("Zone").IsPurchased, 5f), "the zone was never paid");
+        // 40 ticks, the first as the teacher steps on: 39 sixtieths of a second, give or take the
+        // frame the trigger is seen in and the frame the last tick lands in.
+        Assert.InRange(f.Game.Host.Time.UnscaledTime - start, 39f / 60f - 2f / fps - 0.01f, 39f / 60f + 2f / fps + 0.01f);
+        Assert.Equal(900, SaveSystem.TotalCash);
     }
 }

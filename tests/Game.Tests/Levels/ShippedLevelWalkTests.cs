@@ -1,13 +1,13 @@
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
+using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Flow.Hints;
-using Schoolhouse.Game.Levels.AttendenceBase;
-using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
 using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Tests.Common;
@@ -97,6 +97,12 @@ public sealed class ShippedLevelWalkTests : IDisposable
     private void TakeTheWinAndGoOn()
     {
         _game.Advance(1.2f);
+        // Now and then the game asks for a rating over the win panel: a player says no thanks.
+        if (_game.Host.IsTextVisible("Enjoying Schoolhouse?"))
+        {
+            _game.Host.PressButton(_game.Host.FindAll<Button>().First(b => b.GameObject.ActiveInHierarchy && b.GameObject.GetComponentInChildren<Text>()?.Value == "No thanks"));
+            _game.Advance(1.2f);
+        }
         if (!_game.Host.IsTextVisible(SimpleWinLine)) _game.Host.PressButton(Visible("NoThanks"));
         Assert.True(_game.RunUntil(() => _game.Host.IsTextVisible("NEXT"), 10f));
         _game.Advance(1.2f);

@@ -21,10 +21,10 @@ public sealed class TapToHitLevelTests : IDisposable
 
     private GameHarness Game => _game!;
 
-    private void Start(string scenario, bool rewarded = true, int teacher = 0)
+    private void Start(string scenario, bool rewarded = true, int teacher = 0, string more = "")
     {
         _game = LevelGame.Create(_temp, LevelGame.Levels(
-            "{ \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\" }",
+            "{ \"name\": \"hit-1\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"" + scenario + "\"" + more + " }",
             "{ \"name\": \"hit-2\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_noisy_lesson\" }"), rewarded);
         SaveSystem.UsedTeacherNumber = teacher;
         Game.Start("GamePlay");
@@ -42,6 +42,9 @@ public sealed class TapToHitLevelTests : IDisposable
     [InlineData("scenario_class_fight", 12, "Grunt", "SitUps")]
     [InlineData("scenario_noisy_lesson", 10, "Hit", "Punish")]
     [InlineData("scenario_noisy_test", 15, "Hit", "Punish")]
+    [InlineData("scenario_broken_window", 10, "Grunt", "SitUps")]
+    [InlineData("scenario_food_fight", 14, "Grunt", "SitUps")]
+    [InlineData("scenario_paper_plane", 9, "Grunt", "SitUps")]
     public void Punishing_takes_the_scenarios_taps_each_a_beat_and_wins_once_advancing_the_saved_level_by_one(string scenario, int taps, string beatSound, string beatPose)
     {
         Start(scenario);
@@ -62,10 +65,8 @@ public sealed class TapToHitLevelTests : IDisposable
         Assert.Equal(1, ui.tapCounter);
         Assert.Equal($"Punishment Remaining: {taps - 1}", ui.tapTxt!.Value);
         Assert.Equal(1f / taps, ui.fillIMG!.FillAmount, 4);
-        // The button is away for the beat: a second press lands on nothing.
-        Assert.False(ui.tapToHitObj.ActiveInHierarchy);
-        Game.Host.PressButton(ui.tapButton!);
-        Assert.Equal(1, ui.tapCounter);
+        // The button stays for the next tap while the beat plays.
+        Assert.True(ui.tapToHitObj.ActiveInHierarchy);
         Assert.True(Played(beatSound));
         Assert.True(Played("Tap"));
         var beaten = Game.Host.FindAll<PoseAnimator>().FindAll(a => a.History.Contains(beatPose));
@@ -91,6 +92,33 @@ public sealed class TapToHitLevelTests : IDisposable
             Game.Advance(0.4f);
         }
         Assert.Equal(before + 1, SaveSystem.currentLevelNumber);
+    }
+
+    [Theory]
+    [InlineData("scenario_paper_ball", 0.05f)]
+    [InlineData("scenario_paper_ball", 0.7f)]
+    [InlineData("scenario_noisy_lesson", 0.05f)]
+    [InlineData("scenario_noisy_lesson", 0.2f)]
+    [InlineData("scenario_class_fight", 0.35f)]
+    [InlineData("scenario_food_fight", 0.1f)]
+    public void Every_tap_counts_at_any_pace(string scenario, float secondsApart)
+    {
+        Start(scenario, more: ", \"taps\": 6");
+        Assert.Equal(6f, Handler.tapToHitLevelBase!.totalTaps);
+        TapToHitUIHandler ui = TapToHitPlayer.WaitForChoice(Game);
+        Game.Host.PressButton(ui.punishButton!);
+        int total = (int)ui.totalTaps;
+        for (int tap = 1; tap < total; tap++)
+        {
+            Game.Host.PressButton(ui.tapButton!);
+            Assert.Equal(tap, ui.tapCounter);
+            Assert.Equal($"Punishment Remaining: {total - tap}", ui.tapTxt!.Value);
+            Game.Advance(secondsApart);
+        }
+        Assert.False(Handler.Finished);
+        Game.Host.PressButton(ui.tapButton!);
+        Assert.Equal(total, ui.tapCounter);
+        Assert.True(Handler.Finished);
     }
 
     [Fact]
@@ -176,14 +204,14 @@ public sealed class TapToHitLevelTests : IDisposable
     [Fact]
     public void A_level_naming_a_scenario_that_does_not_exist_is_refused_with_the_field_named()
     {
-        string levels = "{ \"groups\": [ { \"levels\": [ { \"name\": \"bad\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_food_fight\" }, " +
+        string levels = "{ \"groups\": [ { \"levels\": [ { \"name\": \"bad\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_pillow_fight\" }, " +
             "{ \"name\": \"good\", \"levelType\": \"TapToHit\", \"tapTopHitLevelBase\": \"scenario_paper_ball\" } ] } ] }";
         string path = Path.Combine(_temp.Path, "levels.json");
         File.WriteAllText(path, levels);
         LevelContent content = LevelContentLoader.Load(path, LevelPictures.Exists, null, LevelKindRegistry.Shipped);
         LevelContentError error = Assert.Single(content.Errors);
         Assert.Contains("tapTopHitLevelBase", error.ToString());
-        Assert.Contains("scenario_food_fight", error.ToString());
+        Assert.Contains("scenario_pillow_fight", error.ToString());
         Assert.Equal("good", Assert.Single(content.Levels).name);
     }
 }

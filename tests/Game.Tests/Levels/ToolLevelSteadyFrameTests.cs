@@ -75,14 +75,14 @@ public sealed class ToolLevelSteadyFrameTests
 
             float progressBefore = Progress(kind);
             var allocating = new List<string>();
+            var tally = new SteadyFrames.Tally();
+            Action step = () => host.Step();
             for (int i = 60; i < 660; i++)
             {
                 play(host, i);
-                long before = GC.GetAllocatedBytesForCurrentThread();
-                host.Step();
-                long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-                if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+                tally.Add(allocating, i, SteadyFrames.Bytes(step));
             }
+            tally.Check(allocating, 600);
             Assert.True(allocating.Count == 0, string.Join("; ", allocating));
             Assert.True(Progress(kind) > progressBefore, $"the measured frames did no work ({progressBefore} to {Progress(kind)}), so they measured idle frames");
             if (kind == LevelType.PencilBase) Assert.True(PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.9f, "the pencil reached its judged band");

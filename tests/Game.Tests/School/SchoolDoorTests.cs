@@ -97,17 +97,17 @@ public sealed class SchoolDoorTests
         var allocating = new List<string>();
         int opened = 0;
         bool wasOpen = door.isDoorOpen;
+        var tally = new SteadyFrames.Tally();
+        Action step = () => s.Game.Step();
         for (int i = 0; i < 720; i++)
         {
             Walk(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            s.Game.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            tally.Add(allocating, i, SteadyFrames.Bytes(step));
             if (door.isDoorOpen && !wasOpen) opened++;
             wasOpen = door.isDoorOpen;
         }
         Assert.True(opened >= 5, $"the door opened only {opened} times in six walks through it");
+        tally.Check(allocating, 720);
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 

@@ -41,17 +41,17 @@ public sealed class SchoolSteadyFrameTests
 
         var allocating = new List<string>();
         int walkers = 0;
+        var tally = new SteadyFrames.Tally();
+        Action step = () => s.Game.Step();
         for (int i = 0; i < 960; i++)
         {
             Walk(i);
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            s.Game.Step();
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            if (bytes > 0 && allocating.Count < 8) allocating.Add($"frame {i}: {bytes} B");
+            tally.Add(allocating, i, SteadyFrames.Bytes(step));
             walkers = Math.Max(walkers, s.Spawner.availableStudents.Count(p => p.navMeshAgent!.Velocity.Length() > 0.5f));
         }
         Assert.True(s.School.playerBehaviour!.IsMoving, "the teacher stopped walking");
         Assert.True(walkers > 0, "no waiting student strolled about while measured");
+        tally.Check(allocating, 960);
         Assert.True(allocating.Count == 0, string.Join("; ", allocating));
     }
 }

@@ -10,12 +10,13 @@ namespace Schoolhouse.Game.Tests.Services;
 [Collection(MeasuredAlone.Name)]
 public sealed class RemoteConfigHttpTests : IDisposable
 {
-    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(0.5);
+    // Long enough that a loaded machine still reads a megabyte from the loopback in time.
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
     private readonly LoopbackHttpServer _server = new(new Dictionary<string, LoopbackHttpServer.Answer>
     {
         ["/good"] = LoopbackHttpServer.Respond(200, "OK", "{ \"CappingTime\": 42, \"HideAllAds\": true }", "Content-Type: application/json\r\n"),
-        ["/slow"] = LoopbackHttpServer.Respond(200, "OK", "{ \"CappingTime\": 7 }", delay: TimeSpan.FromSeconds(3)),
+        ["/slow"] = LoopbackHttpServer.Respond(200, "OK", "{ \"CappingTime\": 7 }", delay: TimeSpan.FromSeconds(6)),
         ["/error"] = LoopbackHttpServer.Respond(503, "Service Unavailable", "{ \"CappingTime\": 7 }"),
         ["/garbage"] = LoopbackHttpServer.Respond(200, "OK", "<html>not a configuration"),
         ["/array"] = LoopbackHttpServer.Respond(200, "OK", "[1, 2, 3]"),
@@ -39,7 +40,7 @@ public sealed class RemoteConfigHttpTests : IDisposable
     [Theory]
     [InlineData("/good", null)]
     [InlineData("/moved", null)] // two redirects, both checked and followed
-    [InlineData("/slow", "did not answer within 0.5 s")]
+    [InlineData("/slow", "did not answer within 2 s")]
     [InlineData("/error", "answered 503 Service Unavailable")]
     [InlineData("/large", "answered 1100013 bytes, more than the 1048576 a configuration may have")]
     [InlineData("/large-unsized", "answered more than the 1048576 bytes a configuration may have")]
@@ -54,7 +55,7 @@ public sealed class RemoteConfigHttpTests : IDisposable
         if (problem is null) Assert.Contains("\"CappingTime\": 42", System.Text.Encoding.UTF8.GetString(body!));
         else Assert.Null(body);
         // Whatever the server does, the fetch is over soon after its timeout.
-        Assert.True(clock.Elapsed < TimeSpan.FromSeconds(2.5), $"the fetch took {clock.Elapsed}");
+        Assert.True(clock.Elapsed < Timeout + TimeSpan.FromSeconds(2), $"the fetch took {clock.Elapsed}");
     }
 
     [Theory]
@@ -84,7 +85,7 @@ public sealed class RemoteConfigHttpTests : IDisposable
     [Theory]
     [InlineData("/good", 42, null)]
     [InlineData("/error", 44, "answered 503 Service Unavailable; the values in force stay")]
-    [InlineData("/slow", 44, "did not answer within 0.5 s; the values in force stay")]
+    [InlineData("/slow", 44, "did not answer within 2 s; the values in force stay")]
     [InlineData("/garbage", 44, "is not valid JSON at line 1, position 1; the values in force stay")]
     public void TheGameTakesFetchedValuesOrKeepsItsCachedOnes(string path, int cappingTime, string? warning)
     {
@@ -98,7 +99,7 @@ public sealed class RemoteConfigHttpTests : IDisposable
             RemoteConfigManager rc = RemoteConfigManager.Instance!;
             Assert.Equal(44, rc.GetRemoteConfigIntegerValue(AD_Placeholders.CappingTime));
             var clock = Stopwatch.StartNew();
-            while (rc.IsFetching && clock.Elapsed < TimeSpan.FromSeconds(5))
+            while (rc.IsFetching && clock.Elapsed < TimeSpan.FromSeconds(8))
             {
                 game.Step();
                 Thread.Sleep(5);

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Animation;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -9,9 +10,9 @@ namespace Schoolhouse.Game.Tests.Students;
 
 public sealed class AttendanceLevelTests
 {
-    private static ClassroomFixture Start(int classSize = 5, bool tutorialDone = true, int seed = 7)
+    private static ClassroomFixture Start(int classSize = 5, bool tutorialDone = true, int seed = 7, AttendanceLevelData? photos = null)
     {
-        var level = new AttendenceBaseRecord { levelType = LevelType.AttendenceBase, name = "attendance", classSize = classSize };
+        var level = new AttendenceBaseRecord { levelType = LevelType.AttendenceBase, name = "attendance", classSize = classSize, attendanceLevelData = photos ?? new() };
         var f = new ClassroomFixture(level, "AttendenceBase", seed: seed);
         if (tutorialDone) SaveSystem.SetTutorialComplete(LevelType.AttendenceBase);
         return f;
@@ -139,6 +140,69 @@ public sealed class AttendanceLevelTests
             Answer(f, right: true);
         }
         Assert.Contains("SimpleLevelWin", f.Calls);
+    }
+
+    [Theory]
+    [InlineData(1, 0, 1f)]
+    [InlineData(2, 2, 1f)]
+    [InlineData(3, 2, 0f)]
+    [InlineData(4, 1, 0.5f)]
+    [InlineData(5, 2, 0.5f)]
+    public void Absent_students_leave_their_seats_empty_and_wrong_photos_are_look_alikes_absent_students_or_classmates(int seed, int absent, float share)
+    {
+        var photos = new AttendanceLevelData { absent = absent, lookAlikeShare = share, lookAlikes = { AttendanceChange.glasses, AttendanceChange.hat, AttendanceChange.hair, AttendanceChange.scarf } };
+        using ClassroomFixture f = Start(classSize: 4, seed: seed, photos: photos);
+        f.Host.Step(2);
+        Assert.Equal(4, Level.students.Count);
+        Assert.Equal(absent, Level.absentPhotos.Count);
+        // The class takes the first seats of the usual order but for the empty ones among them.
+        var seats = Level.students.ConvertAll(s => s.student!.Transform.Position);
+        Assert.Equal(seats.Count, seats.Distinct().Count());
+        // The middle desks, front row to back: the class and its empty seats take the first of them, the front one always filled.
+        (int Row, int Column)[] order = { (0, 1), (0, 2), (1, 1), (1, 2), (2, 1), (2, 2) };
+        var places = order.Take(4 + absent).Select(o => Level.layout!.Seat(o.Row, o.Column)!.Seat.Position).ToList();
+        Assert.All(seats, p => Assert.Contains(places, q => (q - p).Length() < 0.01f));
+        Assert.True((seats[0] - places[0]).Length() < 0.01f);
+        Assert.Equal(absent, places.Count(q => !seats.Exists(p => (q - p).Length() < 0.01f)));
+
+        var sprites = new HashSet<string>();
+        for (int q = 0; q < AttendenceController.QuestionCount; q++)
+        {
+            Assert.True(f.Host.RunUntil(() => f.Controller!.touchAvailable, 5f));
+            string shown = f.Hud.Of("ShowLevelBaseImage")[^1]["ShowLevelBaseImage ".Length..];
+            StudentAttendenceData current = Level.currentStudent!;
+            if (Level.currecntStudentResultType == ResultType.Pass) Assert.Equal(current.correctImage!.Name, shown);
+            else if (Level.ShowingLookAlike)
+            {
+                Assert.True(share > 0f);
+                Assert.StartsWith(current.correctImage!.Name + "_", shown);
+            }
+            else
+            {
+                Assert.True(share < 1f, "a classmate's photo came up where every wrong photo is a look-alike");
+                Assert.True(Level.students.Exists(s => s != current && s.correctImage!.Name == shown) || Level.absentPhotos.Exists(p => p.Name == shown), $"'{shown}' is nobody on the sheet");
+            }
+            sprites.Add(shown);
+            Answer(f, right: true);
+        }
+        Assert.Contains("SimpleLevelWin", f.Calls);
+    }
+
+    [Fact]
+    public void A_look_alikes_photo_is_the_students_own_with_one_change_that_shows()
+    {
+        foreach (StudentNumber n in new[] { StudentNumber.student1, StudentNumber.student4, StudentNumber.student8 })
+        {
+            Color32[] own = AttendancePhotos.Of(n).Texture.GetPixels();
+            foreach (AttendanceChange change in Enum.GetValues<AttendanceChange>())
+            {
+                Color32[] alike = AttendancePhotos.LookAlike(n, change).Texture.GetPixels();
+                int changed = 0;
+                for (int i = 0; i < own.Length; i++) if (!own[i].Equals(alike[i])) changed++;
+                // Enough to see at a glance, little enough to be the same face.
+                Assert.InRange(changed, own.Length / 60, own.Length / 3);
+            }
+        }
     }
 
     [Fact]

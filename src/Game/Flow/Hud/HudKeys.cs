@@ -18,6 +18,7 @@ public sealed class HudKeys : Behaviour
     protected override void Update()
     {
         if (hud is null) return;
+        if (Services.AdOverlayView.TakeKeys(Input)) return;
         DesktopMenus? menus = DesktopMenus.Instance;
         if (menus is { IsOpen: true })
         {

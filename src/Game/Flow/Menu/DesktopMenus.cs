@@ -21,6 +21,11 @@ public sealed partial class DesktopMenus : Behaviour
     /// <summary>Shown in levels only.</summary>
     public GameObject? restartButton;
     public Text? pauseTitle;
+    /// <summary>The pause menu's buttons top to bottom, stacked without a gap where one is hidden.</summary>
+    public readonly List<RectTransform> pauseButtons = new();
+    public RectTransform? pauseCard;
+    /// <summary>From the card's top edge to the first button's centre; between buttons; the card's height besides its buttons.</summary>
+    public float pauseTop, pauseStep, pauseCardExtra;
     public Text? noticeText;
 
     private float _timeScaleBefore = 1f;
@@ -55,8 +60,30 @@ public sealed partial class DesktopMenus : Behaviour
         if (pausePanel is null) return;
         if (pauseTitle is not null) pauseTitle.Value = title;
         restartButton?.SetActive(GameManager.instance is not null);
+        StackPauseButtons();
         if (!_paused) SetWorldPaused(true);
         SetUp(pausePanel, true);
+    }
+
+    private void StackPauseButtons()
+    {
+        int shown = 0;
+        foreach (RectTransform b in pauseButtons) if (b.GameObject.ActiveSelf) shown++;
+        float height = pauseCardExtra + shown * pauseStep;
+        if (pauseCard is not null)
+        {
+            // The card holds just the shown buttons; its top (with the title) stays where it was.
+            float top = pauseCard.AnchoredPosition.Y + pauseCard.SizeDelta.Y * 0.5f;
+            pauseCard.SizeDelta = new System.Numerics.Vector2(pauseCard.SizeDelta.X, height);
+            pauseCard.AnchoredPosition = new System.Numerics.Vector2(pauseCard.AnchoredPosition.X, top - height * 0.5f);
+        }
+        float y = height * 0.5f - pauseTop;
+        foreach (RectTransform b in pauseButtons)
+        {
+            if (!b.GameObject.ActiveSelf) continue;
+            b.AnchoredPosition = new System.Numerics.Vector2(b.AnchoredPosition.X, y);
+            y -= pauseStep;
+        }
     }
 
     public void Resume()

@@ -53,6 +53,7 @@ public sealed class MainMenuManager : Behaviour
 
     protected override void Update()
     {
+        if (Services.AdOverlayView.TakeKeys(Input)) return;
         DesktopMenus? menus = DesktopMenus.Instance;
         bool menusOpen = menus is { IsOpen: true };
         if (canvas is { ActiveSelf: true } && !AnyPanelOpen() && !menusOpen && Input.Pressed(InputAction.Confirm)) PlayBtnClicked();

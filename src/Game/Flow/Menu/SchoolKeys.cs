@@ -13,6 +13,7 @@ public sealed class SchoolKeys : Behaviour
     {
         DesktopMenus? menus = DesktopMenus.Instance;
         if (menus is null) return;
+        if (Services.AdOverlayView.TakeKeys(Input)) return;
         if (menus.IsOpen)
         {
             if (Input.Pressed(InputAction.Back)) menus.Back();

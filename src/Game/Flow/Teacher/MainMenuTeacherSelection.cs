@@ -20,6 +20,8 @@ public sealed class MainMenuTeacherSelection : Behaviour
     /// <summary>The chosen teacher smiles and waves.</summary>
     public void Selected()
     {
+        // A trace for a --dev run; a player's log leaves it out with the other step-by-step lines.
+        Log.Debug("This should work");
         SetSmileExpression();
         teacherHandler?.SetWaveAnimation();
     }

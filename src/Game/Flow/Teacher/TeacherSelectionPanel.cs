@@ -32,13 +32,52 @@ public sealed class TeacherSelectionPanel : Behaviour
 
     protected override void Update()
     {
+        if (!getUserInput) return;
+        if (Services.AdOverlayView.TakeKeys(Input)) return;
+        if (FromKeys() is { } chosen) { Choose(chosen); return; }
         // A press on something drawn over the scene (an ad, a panel) is not a tap on a teacher.
-        if (!getUserInput || !Input.PointerPressed || Input.IsPointerOverUi()) return;
+        if (!Input.PointerPressed || Input.IsPointerOverUi()) return;
         Camera? cam = Camera.FindMain(World);
         if (cam is null) return;
         if (!World.System<Physics>().Raycast(cam.ScreenPointToRay(Input.PointerPosition), out hit)) return;
         MainMenuTeacherSelection? model = hit.GameObject.GetComponentInParent<MainMenuTeacherSelection>();
         if (model is null) return;
+        Choose(model);
+    }
+
+    private MainMenuTeacherSelection? _highlighted;
+    private readonly List<MainMenuTeacherSelection> _models = new();
+
+    /// <summary>Left and right pick out a teacher (the female one stands left), Confirm chooses the one picked out.</summary>
+    private MainMenuTeacherSelection? FromKeys()
+    {
+        bool left = Input.Pressed(InputAction.Left), right = Input.Pressed(InputAction.Right), confirm = Input.Pressed(InputAction.Confirm);
+        if (!left && !right && !confirm) return null;
+        _models.Clear();
+        World.FindObjectsOfType(_models);
+        MainMenuTeacherSelection? female = _models.Find(m => m.type == TeacherType.female);
+        MainMenuTeacherSelection? male = _models.Find(m => m.type != TeacherType.female);
+        MainMenuTeacherSelection? next = left ? female ?? male : right ? male ?? female : _highlighted ?? female ?? male;
+        if (confirm) return next;
+        Highlight(next);
+        return null;
+    }
+
+    private System.Numerics.Vector3 _highlightedScale;
+
+    // The teacher picked out by keys stands a little larger until chosen.
+    private void Highlight(MainMenuTeacherSelection? model)
+    {
+        if (_highlighted is { IsAlive: true } old) old.Transform.LocalScale = _highlightedScale;
+        _highlighted = model;
+        if (model is null) return;
+        _highlightedScale = model.Transform.LocalScale;
+        model.Transform.LocalScale = _highlightedScale * 1.08f;
+    }
+
+    private void Choose(MainMenuTeacherSelection model)
+    {
+        Highlight(null);
         teacherSelection = model;
         var sounds = MainMenuSoundManager.Instance;
         if (model.type == TeacherType.female)

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
@@ -10,6 +11,8 @@ namespace Schoolhouse.Game.Levels.AttendenceBase;
 /// own or another student's. Pass ("P", present) says the photo shows this student, Fail ("A")
 /// that it does not. Three questions; two right judgements win. Each right judgement extends the
 /// stored streak, a wrong one ends it. A student is asked once: its entry leaves the sheet.
+/// A level may leave some seats empty (those students are absent, and their photos may come up)
+/// and show look-alikes: the asked student's own face with other hair, glasses, a cap or a scarf.
 /// </summary>
 public sealed class AttendenceController : Behaviour, IUserDecisionHandler
 {
@@ -32,6 +35,15 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
     public ResultType currecntStudentResultType;
     public int questionNumber;
 
+    /// <summary>The level's look-alikes and absent students.</summary>
+    public AttendanceLevelData level = new();
+
+    /// <summary>Photos of the students on the sheet but not in class.</summary>
+    public readonly List<Sprite> absentPhotos = new();
+
+    /// <summary>True when the photo up is a look-alike of the asked student.</summary>
+    public bool ShowingLookAlike { get; private set; }
+
     private static readonly Wait StepPause = Wait.Seconds(0.5f);
     private static readonly Wait ReadTime = Wait.Seconds(3f);
     private static readonly Wait SitDelay = Wait.Seconds(0.01f);
@@ -50,9 +62,15 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         if (gm is null || layout is null) return;
         gm.touchAvailable = false;
         gm.CheckTutorial();
-        int size = gm.CurrentLevelData is AttendenceBaseRecord { classSize: > 0 } level ? level.classSize : DefaultClassSize;
-        foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform))
+        var record = gm.CurrentLevelData as AttendenceBaseRecord;
+        int size = record is { classSize: > 0 } ? record.classSize : DefaultClassSize;
+        level = record?.attendanceLevelData ?? new AttendanceLevelData();
+        // The absent ones are the last on the sheet: their seats, the last ones filled, stay empty.
+        int absent = Math.Clamp(level.absent, 0, Math.Max(0, gm.students.Count - size));
+        foreach (StudentController s in SeatedClass.Seat(World, layout, gm.students, size, studentParent ?? Transform, absent, SeatedClass.RowsOf(gm.CurrentLevelData)))
             students.Add(new StudentAttendenceData { student = s, correctImage = AttendancePhotos.Of(s.StudentNumber) });
+        absentPhotos.Clear();
+        for (int i = 0; i < absent; i++) absentPhotos.Add(AttendancePhotos.Of((StudentNumber)(size + i)));
         ClassroomServices.Hud?.SetDataForAttendenceLevel();
         ClassroomServices.Hud?.ShowStreak();
         StartLevel();
@@ -83,8 +101,9 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         int i = Random.Range(0, students.Count);
         currentStudent = students[i];
         currentStudent.student?.ShowArror();
-        int other = ownPhoto ? -1 : GetRandomExcluding(0, students.Count, i);
-        if (other < 0)
+        ShowingLookAlike = false;
+        Sprite? wrong = ownPhoto ? null : WrongPhoto(i);
+        if (wrong is null)
         {
             // With one student left there is nobody else's photo to show: the own one it is.
             ClassroomServices.Hud?.ShowLevelBaseImage(currentStudent.correctImage);
@@ -92,10 +111,25 @@ public sealed class AttendenceController : Behaviour, IUserDecisionHandler
         }
         else
         {
-            ClassroomServices.Hud?.ShowLevelBaseImage(students[other].correctImage);
+            ClassroomServices.Hud?.ShowLevelBaseImage(wrong);
             currecntStudentResultType = ResultType.Fail;
         }
         if (GameManager.instance is { tutorialLevel: true }) ClassroomServices.Hud?.ShowFinger(currecntStudentResultType == ResultType.Pass);
+    }
+
+    /// <summary>A photo that is not the asked student's: a look-alike, an absent student's or another one of the class.</summary>
+    private Sprite? WrongPhoto(int asked)
+    {
+        if (level.lookAlikes.Count > 0 && currentStudent?.student is { } s && Random.Range(0, 100) < (int)MathF.Round(level.lookAlikeShare * 100f))
+        {
+            ShowingLookAlike = true;
+            return AttendancePhotos.LookAlike(s.StudentNumber, level.lookAlikes[Random.Range(0, level.lookAlikes.Count)]);
+        }
+        int others = students.Count - 1 + absentPhotos.Count;
+        if (others <= 0) return null;
+        int pick = Random.Range(0, others);
+        if (pick >= students.Count - 1) return absentPhotos[pick - (students.Count - 1)];
+        return students[pick >= asked ? pick + 1 : pick].correctImage;
     }
 
     /// <summary>

@@ -5,8 +5,9 @@ using Schoolhouse.Game.Art.Textures;
 namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 
 /// <summary>
-/// The chalk dust over the board of the board-cleaning level, one picture per name: a haze of
-/// rubbed-in chalk, the swirls of a careless wipe and yesterday's sums written on top. Its alpha
+/// The chalk dust over the board of the board-cleaning level, one picture per name and sums: a
+/// haze of rubbed-in chalk, the swirls or stripes of a careless wipe, thick smudges, and
+/// yesterday's sums written on top (the level's own, or the usual three). Its alpha
 /// says where dust lies; where it is 0 the board is already clean (a few bare patches, so the
 /// share that can be cleaned is below the whole picture). Painted on first use, seeded by the
 /// name so it is the same every run, and held in the shared <see cref="PaintedPictures"/> cache; the
@@ -15,42 +16,83 @@ namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 public static class BoardDustPictures
 {
     /// <summary>The dust pictures this kit paints.</summary>
-    public static readonly string[] Names = { "board_dust_chalk", "board_dust_heavy" };
+    public static readonly string[] Names = { "board_dust_chalk", "board_dust_heavy", "board_dust_swirls", "board_dust_stripes", "board_dust_smudges", "board_dust_light" };
+
+    /// <summary>The sums on the board when a level gives none.</summary>
+    public static readonly string[] UsualSums = { "2+3=5", "7-4=3", "9+1=10" };
+
+    /// <summary>Most lines of sums a board holds, and most characters a line.</summary>
+    public const int MostSums = 3, LongestSum = 7;
 
     public const int Width = 540, Height = 720;
 
-    private static readonly Func<string, Texture2D?> Painter = static name => Exists(name) ? Paint(name, heavy: name == "board_dust_heavy") : null;
+    // A picture's painting: the haze's bare share (higher: more bare board), wipe swirls, stripes, smudges and its seed.
+    private readonly record struct Pattern(float Bare, int Swirls, int Stripes, int Smudges, uint Seed);
+
+    private static readonly Pattern[] Patterns =
+    {
+        new(0.34f, 5, 0, 0, 37u),
+        new(0.22f, 7, 0, 0, 71u),
+        new(0.55f, 12, 0, 0, 113u),
+        new(0.48f, 1, 9, 0, 157u),
+        new(0.42f, 2, 0, 9, 199u),
+        new(0.5f, 3, 0, 0, 241u),
+    };
+
     private static readonly Color32 Chalk = new(238, 240, 232);
 
     public static bool Exists(string name) => Array.IndexOf(Names, name) >= 0;
 
-    /// <summary>The dust picture of that name (readable), or null when the kit makes no such picture.</summary>
-    public static Texture2D? Get(string name) => PaintedPictures.Cache.Texture(name, Painter);
-
-    private static Texture2D Paint(string name, bool heavy)
+    /// <summary>True when every character of <paramref name="sum"/> is one the chalk writes (digits, +, -, =, space).</summary>
+    public static bool Writable(string sum)
     {
+        foreach (char c in sum)
+            if (c != ' ' && ChalkGlyphs.Strokes(c).Length == 0) return false;
+        return true;
+    }
+
+    /// <summary>The dust picture of that name (readable) with the usual sums, or null when the kit makes no such picture.</summary>
+    public static Texture2D? Get(string name) => Get(name, null);
+
+    /// <summary>The dust picture of that name with <paramref name="sums"/> chalked on it (the usual ones when null or empty).</summary>
+    public static Texture2D? Get(string name, IReadOnlyList<string>? sums)
+    {
+        if (!Exists(name)) return null;
+        string[] lines = sums is { Count: > 0 } ? sums.ToArray() : UsualSums;
+        string key = lines == UsualSums ? name : name + "|" + string.Join("|", lines);
+        return PaintedPictures.Cache.Texture(key, static k => Paint(k));
+    }
+
+    // The key is the picture's name, then its sums after a bar each when they are the level's own.
+    private static Texture2D Paint(string key)
+    {
+        string[] parts = key.Split('|');
+        string name = parts[0];
+        string[] sums = parts.Length > 1 ? parts[1..] : UsualSums;
+        Pattern pattern = Patterns[Array.IndexOf(Names, name)];
         var alpha = new float[Width * Height];
-        uint seed = heavy ? 71u : 37u;
+        uint seed = pattern.Seed;
         var random = new Random((int)seed);
-        Haze(alpha, seed, heavy);
-        for (int i = 0; i < (heavy ? 7 : 5); i++) Swirl(alpha, random);
-        ChalkSums(alpha, random);
+        Haze(alpha, seed, pattern.Bare);
+        for (int i = 0; i < pattern.Swirls; i++) Swirl(alpha, random);
+        for (int i = 0; i < pattern.Stripes; i++) Stripe(alpha, random, i, pattern.Stripes);
+        for (int i = 0; i < pattern.Smudges; i++) Smudge(alpha, random);
+        ChalkSums(alpha, random, sums);
         var pixels = new Color32[Width * Height];
         for (int i = 0; i < pixels.Length; i++)
         {
             byte a = (byte)Math.Clamp((int)(alpha[i] * 255f), 0, 255);
             pixels[i] = a == 0 ? Color32.Clear : Chalk with { A = a };
         }
-        var t = new Texture2D(Width, Height, name);
+        var t = new Texture2D(Width, Height, key);
         t.SetPixels(pixels);
         t.Apply();
         return t;
     }
 
     // Chalk rubbed into the board: cloudy, thin in places and bare in a few patches.
-    private static void Haze(float[] alpha, uint seed, bool heavy)
+    private static void Haze(float[] alpha, uint seed, float bare)
     {
-        float bare = heavy ? 0.22f : 0.34f;
         for (int y = 0; y < Height; y++)
             for (int x = 0; x < Width; x++)
             {
@@ -74,10 +116,25 @@ public static class BoardDustPictures
         }
     }
 
-    // Yesterday's lesson in big chalk digits: bright, the first thing a player sees to rub out.
-    private static void ChalkSums(float[] alpha, Random random)
+    // A straight wipe across the board that left a band of dust along it.
+    private static void Stripe(float[] alpha, Random random, int index, int count)
     {
-        string[] lines = { "2+3=5", "7-4=3", "9+1=10" };
+        float y = 40 + (Height - 80) * (index + 0.5f) / count + random.Next(-20, 21);
+        float tilt = random.Next(-40, 41);
+        Stroke(alpha, 10, y - tilt, Width - 10, y + tilt, 18f, 0.5f, streaks: true);
+    }
+
+    // A thick smudge where a hand leant on the board.
+    private static void Smudge(float[] alpha, Random random)
+    {
+        float x = random.Next(40, Width - 40), y = random.Next(40, Height - 40);
+        float dx = random.Next(-30, 31), dy = random.Next(-30, 31);
+        Stroke(alpha, x, y, x + dx, y + dy, random.Next(28, 46), 0.6f, streaks: true);
+    }
+
+    // Yesterday's lesson in big chalk digits: bright, the first thing a player sees to rub out.
+    private static void ChalkSums(float[] alpha, Random random, string[] lines)
+    {
         for (int row = 0; row < lines.Length; row++)
         {
             float x = 50 + random.Next(0, 30), y = Height - 150 - row * 210;

@@ -44,6 +44,9 @@ public sealed class DustRemover : Behaviour
     /// <summary>Soft edge of the duster's stroke, in picture pixels, beyond the brush.</summary>
     public int brushFeather = 4;
 
+    /// <summary>Passes of the duster the dust needs; set before <see cref="StartLevel"/>.</summary>
+    public int passes = 1;
+
     /// <summary>The cleaned share against the target, shown while rubbing (optional).</summary>
     public CleaningMeter? meter;
 
@@ -72,12 +75,13 @@ public sealed class DustRemover : Behaviour
             Log.Error("DustRemover: the current level has no cleaningBoardData; nothing to clean");
             return;
         }
-        Texture2D? dust = BoardDustPictures.Get(data.boardDust);
+        Texture2D? dust = BoardDustPictures.Get(data.boardDust, data.sums);
         if (dust is null)
         {
             Log.Error($"DustRemover: no dust picture named '{data.boardDust}'; nothing to clean");
             return;
         }
+        passes = Math.Max(1, data.passes);
         StartLevel(dust, data.percentageToClean);
         hud?.ShowLevelBaseImage(BoardInstruction.Card);
     }
@@ -93,7 +97,7 @@ public sealed class DustRemover : Behaviour
             Log.Error("maskTexture is not readable. Enable Read/Write in import settings.");
             return;
         }
-        _surface = new ScratchSurface(maskTexture, "paintableTexture") { BrushRadius = brushSize, Feather = brushFeather };
+        _surface = new ScratchSurface(maskTexture, "paintableTexture") { BrushRadius = brushSize, Feather = brushFeather, Passes = Math.Max(1, passes) };
         paintableTexture = _surface.Texture;
         if (image is not null)
         {

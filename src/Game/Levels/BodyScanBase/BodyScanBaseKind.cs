@@ -2,6 +2,7 @@ using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.BodyScanBase;
 
@@ -26,6 +27,7 @@ public static class BodyScanBaseKind
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "scanningBaseStudentsData", "a student"))
             level.scanningBaseStudentsData.Add(new ScanningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "scanningBaseStudentsData", level.scanningBaseStudentsData.Count, BodyScanBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

@@ -38,6 +38,8 @@ public static class CheatingBaseKind
             classSize = SeatedClassSize.Read(f, CheatingController.DefaultClassSize, CheatingController.CatchesToWin, SeatedClass.Capacity,
                 $"{CheatingController.CatchesToWin} must be caught to win"),
         };
+        // The cheating level's view turns along the rows: every desk of a row is in view.
+        level.classRows = SeatedClassSize.ReadRows(f, level.classSize > 0 ? level.classSize : CheatingController.DefaultClassSize, 4);
         if (f.Has(GossipField))
         {
             float gossip = f.Float(GossipField);

@@ -73,7 +73,7 @@ public sealed partial class CheatingController : Behaviour
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
         var level = gm.CurrentLevelData as CheatingBaseRecord;
-        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform));
+        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform, 0, SeatedClass.RowsOf(level)));
         if (level is { gossipTime: > 0 })
             foreach (StudentController s in students) s.gossipTime = level.gossipTime;
         StartLevel(level?.showClouds ?? false);

@@ -6,4 +6,7 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 public sealed class CooridoorLevelRecord : LevelData
 {
     public List<CooridorStudentInstruction> studentsInstructionsString = new();
+
+    /// <summary>The corridor's lockers, posters and length.</summary>
+    public CooridorLook cooridorLook = new();
 }

@@ -15,7 +15,7 @@ public static partial class CooridoorLevelScene
     private static readonly Vector2 ButtonSize = new(920, 210);
     private static readonly float[] ButtonY = { 760, 520, 280 };
 
-    private static void BuildScreen(World world, HallbaseController c)
+    private static void BuildScreen(World world, HallbaseController c, int stopCount)
     {
         Canvas canvas = GameUi.Canvas(world, "CooridoorCanvas", sortOrder: 5);
         Transform root = canvas.Transform;
@@ -32,12 +32,19 @@ public static partial class CooridoorLevelScene
         c.sprayButton = spray.Button;
         c.buttons = panel.GameObject;
 
-        c.listOfText = new ListOfText[StopCount];
-        GameObject[] cards = new GameObject[StopCount];
-        for (int i = 0; i < StopCount; i++) cards[i] = StopCard(root, i, c.listOfText[i] = new ListOfText());
-        c.taskOneInstructions = cards[0];
-        c.taskTwoInstructions = cards[1];
-        c.taskThreeInstructions = cards[2];
+        c.listOfText = new ListOfText[stopCount];
+        c.stopInstructions = new GameObject[stopCount];
+        for (int i = 0; i < stopCount; i++) c.stopInstructions[i] = StopCard(root, i, stopCount, c.listOfText[i] = new ListOfText());
+        c.taskOneInstructions = c.stopInstructions[0];
+        c.taskTwoInstructions = stopCount > 1 ? c.stopInstructions[1] : null;
+        c.taskThreeInstructions = stopCount > 2 ? c.stopInstructions[2] : null;
+
+        // While the camera walks: what to watch for, so the way between stops is never a bare screen.
+        Image walk = GameUi.Panel(root, "WalkLine", Top, new Vector2(0, -360), new Vector2(960, 150), UiPalette.Shade.WithAlpha(0.6f), 60f);
+        walk.RaycastTarget = false;
+        c.walkLineText = GameUi.Label(walk.Transform, "Text", HallbaseController.WalkLine, Centre, Vector2.Zero, new Vector2(920, 130), UiFontSize.Body, UiPalette.Paper, overflow: TextOverflow.Shrink);
+        walk.GameObject.SetActive(false);
+        c.walkLine = walk.GameObject;
 
         Image sight = GameUi.Panel(root, "CentralCircle", Centre, Vector2.Zero, new Vector2(180, 180), Color.White, 0f);
         sight.Sprite = SightSprite();
@@ -56,12 +63,12 @@ public static partial class CooridoorLevelScene
     }
 
     /// <summary>One stop's card: what the student is doing at the top, and the stop's captions over the three buttons.</summary>
-    private static GameObject StopCard(Transform root, int stop, ListOfText texts)
+    private static GameObject StopCard(Transform root, int stop, int stopCount, ListOfText texts)
     {
         RectTransform holder = GameUi.Fill(root, "TaskInstructions" + (stop + 1));
         Image card = GameUi.Card(holder.Transform, "Card", Top, new Vector2(0, -360), new Vector2(960, 250), UiPalette.Paper);
         card.RaycastTarget = false;
-        GameUi.Label(card.Transform, "Stop", $"Stop {stop + 1} of {StopCount}", Top, new Vector2(0, -50), new Vector2(900, 60), UiFontSize.Small, UiPalette.InkSoft, bold: false);
+        GameUi.Label(card.Transform, "Stop", $"Stop {stop + 1} of {stopCount}: this student is", Top, new Vector2(0, -50), new Vector2(900, 60), UiFontSize.Small, UiPalette.InkSoft, bold: false);
         texts.text.Add(GameUi.Label(card.Transform, "What", "", Centre, new Vector2(0, -20), new Vector2(900, 120), 66f, overflow: TextOverflow.Shrink));
         for (int b = 0; b < 3; b++)
             texts.text.Add(GameUi.Label(holder.Transform, "Caption" + (b + 1), "", Bottom, new Vector2(-10, ButtonY[b] + 7), new Vector2(520, 150), 62f, UiPalette.Paper, overflow: TextOverflow.Shrink));

@@ -17,25 +17,32 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 /// </summary>
 public static partial class CooridoorLevelScene
 {
-    /// <summary>Stops the camera makes; a level gives the texts of exactly this many.</summary>
+    /// <summary>Stops the camera makes in the usual corridor; a level may give from
+    /// <see cref="CooridorStops.FewestStops"/> to <see cref="CooridorStops.MostStops"/>.</summary>
     public const int StopCount = 3;
 
     /// <summary>Texts of one stop: what the student does, then the three reactions' captions.</summary>
     public const int TextsPerStop = 4;
 
     private static readonly Color Wall = Color.FromHex("#EADFC8"), Trim = Color.FromHex("#5A7BB5"), Ceiling = Color.FromHex("#F6F1E6");
-    private static readonly Color[] LockerColours = { Color.FromHex("#4E8FD6"), Color.FromHex("#E8613C"), Color.FromHex("#F2B53A"), Color.FromHex("#4DB36B") };
-    private static readonly Vector3 CameraStart = new(0, 1.65f, 21f);
     private const float StopPitch = 16f;
+
+    /// <summary>Metres between the teacher's starting place and the wall behind.</summary>
+    private const float StartBack = 3.9f;
 
     public static void Build(World world)
     {
+        var data = GameManager.instance?.CurrentLevelData as CooridoorLevelRecord;
+        CooridorLook look = data?.cooridorLook ?? new CooridorLook();
+        List<CooridorStops.Stop> stops = CooridorStops.Lay(data?.studentsInstructionsString);
+        float back = -2.05f + look.length;
+
         GameObject root = world.CreateObject("Cooridoor");
-        BuildHall(world, root.Transform);
+        BuildHall(world, root.Transform, look);
 
         GameObject cam = world.CreateObject("Main Camera", root.Transform);
         cam.Tag = RenderWorld.MainCameraTag;
-        cam.Transform.Position = CameraStart;
+        cam.Transform.Position = new Vector3(0, 1.65f, back - StartBack);
         cam.Transform.Rotation = MathUtil.Euler(4f, 180f, 0);
         Camera camera = cam.AddComponent<Camera>();
         camera.FieldOfView = 62f;
@@ -54,33 +61,45 @@ public static partial class CooridoorLevelScene
         level.SetActive(false);
         HallbaseController c = level.AddComponent<HallbaseController>();
         c.camera = cam.Transform;
-        c.points = new[]
-        {
-            Point(world, level.Transform, "Point1", new Vector3(-1.6f, 1.65f, 14.5f), 90f),
-            Point(world, level.Transform, "Point2", new Vector3(1.15f, 1.65f, 9.55f), 235f),
-            Point(world, level.Transform, "Point3", new Vector3(0.3f, 1.65f, 4.9f), 180f),
-        };
         GameObject finish = world.CreateObject("FinishPoint", level.Transform);
         finish.Transform.Position = new Vector3(0, 0, -5f);
         c.finishPoint = finish.Transform;
         DoorBuilder.Build(world, root.Transform, "EndDoors", new Vector3(0, 0, -2f), 0f, 2.2f, doubleLeaf: true);
 
+        // Each stop's people in order (a partner before the student caught), the stop's camera
+        // place, and hearts over a pair until their stop begins.
         GameObject students = world.CreateObject("Students", level.Transform);
-        c.characters = new[]
+        var characters = new List<StudentController>();
+        c.points = new GameObject[stops.Count];
+        c.judgedAtStops = new StudentController[stops.Count];
+        c.partnersAtStops = new StudentController?[stops.Count];
+        c.stopPoses = new string[stops.Count];
+        c.stopEffects = new GameObject?[stops.Count];
+        for (int i = 0; i < stops.Count; i++)
         {
-            Student(world, students.Transform, StudentNumber.student1, new Vector3(1.55f, 0, 14.5f), -90f),
-            Student(world, students.Transform, StudentNumber.student2, new Vector3(-1.05f, 0, 7.3f), 45f),
-            Student(world, students.Transform, StudentNumber.student3, new Vector3(-1.45f, 0, 7.75f), -135f),
-            Student(world, students.Transform, StudentNumber.student4, new Vector3(-0.35f, 0, 1.9f), 90f),
-            Student(world, students.Transform, StudentNumber.student5, new Vector3(0.35f, 0, 1.9f), -90f),
-        };
-        c.taskTwoParticularEffect = Hearts(world, level.Transform, "CoupleHearts", new Vector3(-1.25f, 1.9f, 7.5f));
-        c.taskThreeParticularEffect = Hearts(world, level.Transform, "DanceHearts", new Vector3(0f, 1.9f, 1.9f));
+            CooridorStops.Stop stop = stops[i];
+            c.points[i] = Point(world, level.Transform, "Point" + (i + 1), stop.CameraAt, stop.CameraYaw);
+            if (stop.Partner is { } partner)
+            {
+                StudentController p = Student(world, students.Transform, partner, stop.PartnerAt, stop.PartnerYaw);
+                c.partnersAtStops[i] = p;
+                characters.Add(p);
+                Vector3 between = (stop.StudentAt + stop.PartnerAt) * 0.5f;
+                c.stopEffects[i] = Hearts(world, level.Transform, "Hearts" + (i + 1), new Vector3(between.X, 1.9f, between.Z));
+            }
+            StudentController judged = Student(world, students.Transform, stop.Student, stop.StudentAt, stop.StudentYaw);
+            c.judgedAtStops[i] = judged;
+            c.stopPoses[i] = stop.Pose;
+            characters.Add(judged);
+        }
+        c.characters = characters.ToArray();
+        c.taskTwoParticularEffect = stops.Count > 1 ? c.stopEffects[1] : null;
+        c.taskThreeParticularEffect = stops.Count > 2 ? c.stopEffects[2] : null;
 
         c.snowPool = SnowPool(world, level.Transform, 180);
         c.sprayObject = SprayCan(world, cam.Transform);
         c.sprayJet = c.sprayObject.GetComponentInChildren<ParticleSystem>(true);
-        BuildScreen(world, c);
+        BuildScreen(world, c, stops.Count);
         level.SetActive(true);
     }
 
@@ -108,41 +127,76 @@ public static partial class CooridoorLevelScene
         return go.GetComponent<StudentController>()!;
     }
 
-    /// <summary>The corridor: floor, walls with lockers and doors, ceiling lamps, and the end wall round the double door.</summary>
-    private static void BuildHall(World world, Transform root)
+    /// <summary>The corridor: floor, walls with lockers, doors and posters, ceiling lamps, and the end wall round the double door.</summary>
+    private static void BuildHall(World world, Transform root, CooridorLook look)
     {
-        GameObject floor = ClassroomBuilder.Box(world, root, "Floor", new Vector3(0, -0.05f, 9f), new Vector3(4.8f, 0.1f, 32f), Color.White);
-        floor.GetComponent<MeshRenderer>()!.SharedMaterial = ArtMaterials.Textured(SurfaceTextures.FloorTiles(), 2.5f, 16f, "CorridorFloor");
+        float back = -2.05f + look.length, length = back + 7.1f, middle = (back - 7f) * 0.5f;
+        GameObject floor = ClassroomBuilder.Box(world, root, "Floor", new Vector3(0, -0.05f, middle), new Vector3(4.8f, 0.1f, length), Color.White);
+        floor.GetComponent<MeshRenderer>()!.SharedMaterial = ArtMaterials.Textured(SurfaceTextures.FloorTiles(), 2.5f, length / 2f, "CorridorFloor");
         var set = new ClassroomBuilder.Batch();
-        set.Box(new Vector3(-2.45f, 1.6f, 9f), new Vector3(0.1f, 3.2f, 32f), Wall);
-        set.Box(new Vector3(2.45f, 1.6f, 9f), new Vector3(0.1f, 3.2f, 32f), Wall);
-        set.Box(new Vector3(0, 3.2f, 9f), new Vector3(5f, 0.1f, 32f), Ceiling);
-        set.Box(new Vector3(-2.38f, 0.08f, 9f), new Vector3(0.04f, 0.16f, 32f), Trim);
-        set.Box(new Vector3(2.38f, 0.08f, 9f), new Vector3(0.04f, 0.16f, 32f), Trim);
+        set.Box(new Vector3(-2.45f, 1.6f, middle), new Vector3(0.1f, 3.2f, length), Wall);
+        set.Box(new Vector3(2.45f, 1.6f, middle), new Vector3(0.1f, 3.2f, length), Wall);
+        set.Box(new Vector3(0, 3.2f, middle), new Vector3(5f, 0.1f, length), Ceiling);
+        set.Box(new Vector3(-2.38f, 0.08f, middle), new Vector3(0.04f, 0.16f, length), Trim);
+        set.Box(new Vector3(2.38f, 0.08f, middle), new Vector3(0.04f, 0.16f, length), Trim);
         // The end wall, either side of and above the double door.
         set.Box(new Vector3(-1.85f, 1.6f, -2.05f), new Vector3(1.3f, 3.2f, 0.1f), Wall);
         set.Box(new Vector3(1.85f, 1.6f, -2.05f), new Vector3(1.3f, 3.2f, 0.1f), Wall);
         set.Box(new Vector3(0, 2.7f, -2.05f), new Vector3(2.4f, 1.0f, 0.1f), Wall);
-        set.Box(new Vector3(0, 1.6f, 24.9f), new Vector3(5f, 3.2f, 0.1f), Wall);
+        set.Box(new Vector3(0, 1.6f, back), new Vector3(5f, 3.2f, 0.1f), Wall);
+
+        // Classroom doors every six metres or so, on alternate walls, none too near the teacher's start.
+        var doors = new List<(float Z, int Side)>();
+        for (int d = 0; ; d++)
+        {
+            float z = d < 3 ? DoorPlaces[d] : DoorPlaces[2] + (d - 2) * 6.2f;
+            if (z > back - 6.4f) break;
+            doors.Add((z, d % 2 == 0 ? -1 : 1));
+        }
+        Color[] colours = look.lockers.Length > 0 ? look.lockers : CooridorLook.UsualLockers;
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * 2.2f;
-            for (int i = 0; i < 46; i++)
+            for (int i = 0; ; i++)
             {
                 float z = -0.9f + i * 0.52f;
-                if (z is > 5.6f and < 7.0f or > 11.4f and < 12.8f or > 17.8f and < 19.2f) continue; // the classroom doors
-                Color colour = LockerColours[(i + (side > 0 ? 1 : 0)) % LockerColours.Length];
+                if (z > back - 2.3f) break;
+                if (NearDoor(doors, z)) continue;
+                Color colour = colours[(i + (side > 0 ? 1 : 0)) % colours.Length];
                 set.Box(new Vector3(x, 0.95f, z), new Vector3(0.4f, 1.8f, 0.48f), colour);
                 set.Box(new Vector3(x - side * 0.21f, 1.5f, z), new Vector3(0.02f, 0.2f, 0.3f), UiDark(colour));
             }
         }
-        for (int i = 0; i < 6; i++) set.Box(new Vector3(0, 3.13f, 20f - i * 4.2f), new Vector3(0.8f, 0.05f, 0.3f), Color.White);
+        for (float z = back - 4.9f; z > -1.5f; z -= 4.2f) set.Box(new Vector3(0, 3.13f, z), new Vector3(0.8f, 0.05f, 0.3f), Color.White);
+        // Posters above the lockers, spread along the walls, each a coloured sheet with a few bands.
+        for (int p = 0; p < look.posters; p++)
+        {
+            int side = p % 2 == 0 ? 1 : -1;
+            float z = 0.5f + (back - 6f) * (p + 0.5f) / look.posters;
+            Color paper = PosterColours[p % PosterColours.Length];
+            set.Box(new Vector3(side * 2.39f, 2.35f, z), new Vector3(0.02f, 0.62f, 0.48f), paper);
+            set.Box(new Vector3(side * 2.375f, 2.5f, z), new Vector3(0.02f, 0.1f, 0.36f), UiDark(paper));
+            set.Box(new Vector3(side * 2.375f, 2.25f, z), new Vector3(0.02f, 0.22f, 0.3f), Color.White);
+        }
         set.Finish(world, root, "Hall");
 
         // Classroom doors on the side walls, turned to face into the corridor.
-        DoorBuilder.Build(world, root, "ClassDoorLeft1", new Vector3(-2.38f, 0, 6.3f), 90f, 1.1f, doubleLeaf: false);
-        DoorBuilder.Build(world, root, "ClassDoorRight1", new Vector3(2.38f, 0, 12.1f), -90f, 1.1f, doubleLeaf: false);
-        DoorBuilder.Build(world, root, "ClassDoorLeft2", new Vector3(-2.38f, 0, 18.5f), 90f, 1.1f, doubleLeaf: false);
+        for (int d = 0; d < doors.Count; d++)
+        {
+            (float z, int side) = doors[d];
+            string name = (side < 0 ? "ClassDoorLeft" : "ClassDoorRight") + (d / 2 + 1);
+            DoorBuilder.Build(world, root, name, new Vector3(side * 2.38f, 0, z), side < 0 ? 90f : -90f, 1.1f, doubleLeaf: false);
+        }
+    }
+
+    private static readonly float[] DoorPlaces = { 6.3f, 12.1f, 18.5f };
+    private static readonly Color[] PosterColours = { Color.FromHex("#FFB3C7"), Color.FromHex("#9AD8FF"), Color.FromHex("#FFE07A"), Color.FromHex("#B7F0A0"), Color.FromHex("#D7B8FF") };
+
+    private static bool NearDoor(List<(float Z, int Side)> doors, float z)
+    {
+        for (int i = 0; i < doors.Count; i++)
+            if (MathF.Abs(z - doors[i].Z) < 0.7f) return true;
+        return false;
     }
 
     private static Color UiDark(Color c) => Color.Lerp(c, Color.Black, 0.35f);

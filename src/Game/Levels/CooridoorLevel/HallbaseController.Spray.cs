@@ -81,7 +81,9 @@ public sealed partial class HallbaseController
     public void SetCameraLimitation()
     {
         xRotationLimits = new Vector2(0f, 20f);
-        yRotationLimits = taskNumber switch { 0 => new Vector2(75f, 105f), 1 => new Vector2(220f, 250f), _ => new Vector2(165f, 195f) };
+        // A look round of 15 degrees either way from where the stop looks.
+        float yaw = taskNumber >= 0 && taskNumber < points.Length ? points[taskNumber].Transform.EulerAngles.Y : 180f;
+        yRotationLimits = new Vector2(yaw - 15f, yaw + 15f);
         Vector3 e = camera?.EulerAngles ?? Vector3.Zero;
         float pitch = e.X > 180f ? e.X - 360f : e.X;
         currentRotation = targetRotation = new Vector2(pitch, e.Y);

@@ -12,9 +12,11 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 
 /// <summary>
 /// The corridor level: after the first tap the camera walks the teacher down the corridor and
-/// stops three times; at each stop one misbehaving student turns to face the teacher and the
-/// player picks a reaction: let the student go, send the student to the principal (a video at the
-/// third stop) or spray the student with snow (always a video). After the third the level is won.
+/// stops at each of the level's stops (three in the usual corridor); at each one misbehaving
+/// student turns to face the teacher, still doing what the stop's card says, and the player picks
+/// a reaction: let the student go, send the student to the principal (a video at the last stop)
+/// or spray the student with snow (always a video). After the last stop the level is won. While
+/// the camera walks a line says what to watch for.
 /// </summary>
 public sealed partial class HallbaseController : Behaviour
 {
@@ -34,14 +36,34 @@ public sealed partial class HallbaseController : Behaviour
     public Button? letsGoButton, principleButton, sprayButton;
     public ListOfText[] listOfText = Array.Empty<ListOfText>();
 
+    /// <summary>Each stop's caught student, the partner beside (or null), the pose the student is seen in, its hearts and its card.</summary>
+    public StudentController[] judgedAtStops = Array.Empty<StudentController>();
+    public StudentController?[] partnersAtStops = Array.Empty<StudentController?>();
+    public string[] stopPoses = Array.Empty<string>();
+    public GameObject?[] stopEffects = Array.Empty<GameObject?>();
+    public GameObject?[] stopInstructions = Array.Empty<GameObject?>();
+
+    /// <summary>The line shown while the camera walks between stops.</summary>
+    public GameObject? walkLine;
+    public Text? walkLineText;
+
+    public const string WalkLine = "Walk on and watch for anyone breaking the rules";
+
     /// <summary>The rewarded reactions of the stop on screen pay once each.</summary>
     private readonly RewardOffer _principleOffer = new(), _sprayOffer = new();
     private int _principleToken, _sprayToken;
 
-    private static readonly Wait StopDelay = Wait.RealSeconds(1f), NextDelay = Wait.RealSeconds(2f), PoseDelay = Wait.Seconds(0.1f);
+    // The pause after a choice is short: the student's exit is seen, then the walk goes on.
+    private static readonly Wait StopDelay = Wait.RealSeconds(1f), NextDelay = Wait.RealSeconds(0.8f), PoseDelay = Wait.Seconds(0.1f);
 
-    /// <summary>The student judged at the current stop: 0, 2 and 4 for the three stops.</summary>
-    public StudentController? JudgedStudent => taskNumber is >= 0 and < 3 && characters.Length > taskNumber * 2 ? characters[taskNumber * 2] : null;
+    /// <summary>Stops of this corridor.</summary>
+    public int StopCount => judgedAtStops.Length;
+
+    /// <summary>True at the last stop, where the principal costs a video.</summary>
+    public bool AtLastStop => taskNumber == StopCount - 1;
+
+    /// <summary>The student judged at the current stop.</summary>
+    public StudentController? JudgedStudent => taskNumber >= 0 && taskNumber < judgedAtStops.Length ? judgedAtStops[taskNumber] : null;
 
     /// <summary>True while the buttons of a stop wait for a choice.</summary>
     public bool WaitingForChoice => buttons is { ActiveSelf: true };
@@ -92,14 +114,15 @@ public sealed partial class HallbaseController : Behaviour
         PlayAnimationsOnStart();
     }
 
+    /// <summary>Everyone misbehaves from the start: each caught student in the stop's pose, a partner along with it.</summary>
     public void PlayAnimationsOnStart()
     {
-        if (characters.Length < 5) return;
-        characters[0].PlayAnimationByName("handraisa");
-        characters[1].PlayAnimationByName("kiss");
-        characters[2].PlayAnimationByName("kiss");
-        characters[3].PlayAnimationByName("kiss");
-        characters[4].PlayAnimationByName("salsa");
+        for (int i = 0; i < judgedAtStops.Length; i++)
+        {
+            string pose = i < stopPoses.Length ? stopPoses[i] : "handraisa";
+            judgedAtStops[i].PlayAnimationByName(pose);
+            partnersAtStops[i]?.PlayAnimationByName(pose);
+        }
     }
 
     /// <summary>Walks the camera to the current stop over <paramref name="timeToComplete"/> s; past the last stop the level is won.</summary>
@@ -107,9 +130,11 @@ public sealed partial class HallbaseController : Behaviour
     {
         if (taskNumber >= points.Length)
         {
+            walkLine?.SetActive(false);
             ClassroomServices.Hud?.SimpleLevelWin();
             return;
         }
+        walkLine?.SetActive(true);
         if (camera is null) return;
         Transform cam = camera;
         Transform point = points[taskNumber].Transform;
@@ -123,42 +148,40 @@ public sealed partial class HallbaseController : Behaviour
     private IEnumerator<Wait> StartStopLater(int stop)
     {
         yield return StopDelay;
-        switch (stop)
+        StartStop(stop);
+    }
+
+    public void TaskOneStart() => StartStop(0);
+
+    public void TaskTwoStart() => StartStop(1);
+
+    public void TaskThreeStart() => StartStop(2);
+
+    /// <summary>
+    /// A stop begins: a partner walks off, the caught student turns to the teacher with the caught
+    /// face, still seen doing what the card says (a kiss, alone, settles into standing), and the
+    /// reactions show.
+    /// </summary>
+    public void StartStop(int stop)
+    {
+        if (stop < 0 || stop >= judgedAtStops.Length) return;
+        walkLine?.SetActive(false);
+        if (stopEffects.Length > stop) stopEffects[stop]?.SetActive(false);
+        StudentController s = judgedAtStops[stop];
+        string pose = stop < stopPoses.Length ? stopPoses[stop] : "";
+        if (partnersAtStops[stop] is { } partner) Leave(partner, 4f, thenEmpty: stop < judgedAtStops.Length - 1);
+        if (partnersAtStops[stop] is null)
         {
-            case 0: TaskOneStart(); break;
-            case 1: TaskTwoStart(); break;
-            case 2: TaskThreeStart(); break;
+            // Turned to face the camera, upright: the camera looks down a little, and its angles read
+            // back from a rotation are not unique, so the student turns to the camera's place instead.
+            Vector3 cam = camera?.Position ?? Vector3.Zero;
+            s.Transform.DoLookAt(new Vector3(cam.X, s.Transform.Position.Y, cam.Z), 0.2f);
+            s.SetCharacterFaceReaction("fail");
         }
-    }
-
-    public void TaskOneStart()
-    {
-        StudentController s = characters[0];
-        // Turned to face the camera, upright: the camera looks down a little, and its angles read
-        // back from a rotation are not unique, so the student turns to the camera's place instead.
-        Vector3 cam = camera?.Position ?? Vector3.Zero;
-        s.Transform.DoLookAt(new Vector3(cam.X, s.Transform.Position.Y, cam.Z), 0.2f);
-        s.PlayAnimationByName("Empty");
-        s.SetCharacterFaceReaction("fail");
-        ShowButtons(taskOneInstructions);
-    }
-
-    public void TaskTwoStart()
-    {
-        taskTwoParticularEffect?.SetActive(false);
-        Leave(characters[1], 3f, thenEmpty: true);
-        FaceTheTeacher(characters[2]);
-        characters[2].PlayAnimationByName("Empty");
-        ShowButtons(taskTwoInstructions);
-    }
-
-    public void TaskThreeStart()
-    {
-        taskThreeParticularEffect?.SetActive(false);
-        Leave(characters[3], 5f, thenEmpty: false);
-        FaceTheTeacher(characters[4]);
-        ShowButtons(taskThreeInstructions);
-        adTest?.SetActive(true);
+        else FaceTheTeacher(s);
+        if (pose == "kiss") s.PlayAnimationByName("Empty");
+        ShowButtons(stop < stopInstructions.Length ? stopInstructions[stop] : null);
+        adTest?.SetActive(AtLastStop);
     }
 
     /// <summary>The partner who is not judged turns to the way out and walks off.</summary>
@@ -198,7 +221,7 @@ public sealed partial class HallbaseController : Behaviour
     public void GotoPrinciple()
     {
         if (!WaitingForChoice || JudgedStudent is not { } s) return;
-        if (taskNumber == 2)
+        if (AtLastStop)
         {
             GamePlaySoundManager.Instance?.PlayButtonClickSound();
             if (!Orvel_AdsManager.IsRewardedVideoAvailable())
@@ -230,6 +253,7 @@ public sealed partial class HallbaseController : Behaviour
         _sprayOffer.Withdraw();
         taskNumber++;
         HideUI();
+        if (taskNumber < points.Length) walkLine?.SetActive(true);
         StartRoutine(MoveOnLater());
     }
 
@@ -246,5 +270,6 @@ public sealed partial class HallbaseController : Behaviour
         taskOneInstructions?.SetActive(false);
         taskTwoInstructions?.SetActive(false);
         taskThreeInstructions?.SetActive(false);
+        for (int i = 0; i < stopInstructions.Length; i++) stopInstructions[i]?.SetActive(false);
     }
 }

@@ -4,31 +4,71 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Levels.DanceBase;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.DanceBase;
 
 /// <summary>
-/// The dance level's scene: a dark hall with a chequered dance floor under slowly turning coloured
-/// lights, four couples each in its trigger volume with its confetti and hearts, the teacher on a
-/// chair at the side, the spotlight the player drags, the camera high over the floor and the
-/// level's screen with the countdown and the catches.
+/// The dance level's scene: a dark hall with a chequered dance floor under turning coloured
+/// lights, the level's couples (four usually) each in its trigger volume with its confetti and
+/// hearts, the teacher on a chair at the side, the spotlight the player drags, the camera high
+/// over the floor and the level's screen with the countdown and the catches. The level chooses
+/// the floor's colours, the lights, how many couples dance and how they stand.
 /// </summary>
 public static class DanceBaseScene
 {
-    /// <summary>Couples on the floor.</summary>
-    public const int CoupleCount = 4;
+    /// <summary>Couples on the usual floor; a level may have from <see cref="FewestCouples"/> to <see cref="MostCouples"/>.</summary>
+    public const int CoupleCount = 4, FewestCouples = 2, MostCouples = 6;
 
-    private static readonly Vector3[] CouplePlaces = { new(-1.5f, 0, 1.6f), new(1.5f, 0, 1.2f), new(-1.3f, 0, -1.4f), new(1.4f, 0, -1.8f) };
     private static readonly Color Night = Color.FromHex("#1E1535");
     private static readonly Color[] Disco = { Color.FromHex("#FF4F9A"), Color.FromHex("#4FC3FF"), Color.FromHex("#FFD23F"), Color.FromHex("#7CFF6B"), Color.FromHex("#B36BFF") };
+    private static readonly Color[] Warm = { Color.FromHex("#FF7A3D"), Color.FromHex("#FFD23F"), Color.FromHex("#FF4F6A") };
+    private static readonly Color[] Cool = { Color.FromHex("#4FC3FF"), Color.FromHex("#6B7CFF"), Color.FromHex("#4FFFD2"), Color.FromHex("#B36BFF") };
+    private static readonly Color[] Party = { Color.FromHex("#FF4F9A"), Color.FromHex("#4FC3FF"), Color.FromHex("#FFD23F"), Color.FromHex("#7CFF6B"), Color.FromHex("#B36BFF"), Color.FromHex("#FF7A3D"), Color.FromHex("#4FFFD2") };
+
+    // Tile, other tile, the surround and the back wall with its neon strip, per floor.
+    private static readonly Color[][] Floors =
+    {
+        new[] { Color.FromHex("#3B2F63"), Color.FromHex("#4A3C7A"), Color.FromHex("#2A2145"), Color.FromHex("#2E2450"), Color.FromHex("#FF4F9A") },
+        new[] { Color.FromHex("#7A3B3B"), Color.FromHex("#A0553A"), Color.FromHex("#3F2027"), Color.FromHex("#4A2430"), Color.FromHex("#FFD23F") },
+        new[] { Color.FromHex("#1F4A6B"), Color.FromHex("#2A6790"), Color.FromHex("#14283D"), Color.FromHex("#182F48"), Color.FromHex("#4FFFD2") },
+        new[] { Color.FromHex("#2F6B55"), Color.FromHex("#3E8A6C"), Color.FromHex("#1B3A2F"), Color.FromHex("#1F4436"), Color.FromHex("#FF7AD9") },
+    };
+
+    /// <summary>Where the couples of a layout stand, the first <c>couples</c> of its list.</summary>
+    public static Vector3[] Places(DanceLayout layout, int couples)
+    {
+        var at = new Vector3[couples];
+        for (int i = 0; i < couples; i++)
+        {
+            at[i] = layout switch
+            {
+                DanceLayout.circle => Ring(i, couples, 1.9f),
+                DanceLayout.rows => new Vector3(((i % 3) - 1) * 2.1f + (i / 3 == 1 ? 0.5f : 0f), 0, i / 3 == 0 ? 1.4f : -1.6f),
+                DanceLayout.wide => Wide[i],
+                _ => Scattered[i],
+            };
+        }
+        return at;
+    }
+
+    private static readonly Vector3[] Scattered = { new(-1.5f, 0, 1.6f), new(1.5f, 0, 1.2f), new(-1.3f, 0, -1.4f), new(1.4f, 0, -1.8f), new(0.1f, 0, 0.2f), new(0.2f, 0, 2.6f) };
+    private static readonly Vector3[] Wide = { new(-2.4f, 0, 2.3f), new(2.4f, 0, -2.4f), new(2.4f, 0, 2.2f), new(-0.9f, 0, -2.5f), new(0f, 0, 2.6f), new(-2.6f, 0, 0f) };
+
+    private static Vector3 Ring(int i, int n, float r)
+    {
+        float a = i * MathF.Tau / n + 0.4f;
+        return new Vector3(MathF.Cos(a) * r, 0, MathF.Sin(a) * r);
+    }
 
     public static void Build(World world)
     {
+        DanceLevelData look = (GameManager.instance?.CurrentLevelData as DanceBaseRecord)?.danceLevelData ?? new DanceLevelData();
+        int couples = Math.Clamp(look.couples, FewestCouples, MostCouples);
         GameObject root = world.CreateObject("DanceHall");
         world.System<RenderWorld>().Settings.AmbientColor = new Color(0.38f, 0.34f, 0.5f);
-        BuildFloor(world, root.Transform);
+        BuildFloor(world, root.Transform, look.floor, look.lights);
 
         GameObject cam = world.CreateObject("Main Camera", root.Transform);
         cam.Tag = RenderWorld.MainCameraTag;
@@ -45,25 +85,27 @@ public static class DanceBaseScene
         level.SetActive(false);
         DancingLevelController c = level.AddComponent<DancingLevelController>();
         c.smoothness = 12f;
-        for (int i = 0; i < CoupleCount; i++) c.dancingPlayerManagers.Add(Couple(world, level.Transform, i));
+        Vector3[] places = Places(look.layout, couples);
+        for (int i = 0; i < couples; i++) c.dancingPlayerManagers.Add(Couple(world, level.Transform, i, places[i]));
         c.spotLight = SpotLight(world, level.Transform);
         c.teacherObj = SeatedTeacher(world, level.Transform);
         BuildScreen(world, c);
         level.SetActive(true);
     }
 
-    private static void BuildFloor(World world, Transform root)
+    private static void BuildFloor(World world, Transform root, DanceFloor floor, DanceLights lighting)
     {
+        Color[] c = Floors[(int)floor];
         var set = new ClassroomBuilder.Batch();
-        set.Box(new Vector3(0, -0.06f, 0), new Vector3(14f, 0.1f, 14f), Color.FromHex("#2A2145"));
+        set.Box(new Vector3(0, -0.06f, 0), new Vector3(14f, 0.1f, 14f), c[2]);
         for (int x = -3; x < 3; x++)
             for (int z = -3; z < 3; z++)
             {
-                Color tile = (x + z & 1) == 0 ? Color.FromHex("#3B2F63") : Color.FromHex("#4A3C7A");
+                Color tile = (x + z & 1) == 0 ? c[0] : c[1];
                 set.Box(new Vector3(x + 0.5f, 0f, z + 0.5f), new Vector3(0.98f, 0.02f, 0.98f), tile);
             }
-        set.Box(new Vector3(0, 1.6f, 4.2f), new Vector3(14f, 3.2f, 0.1f), Color.FromHex("#2E2450"));
-        set.Box(new Vector3(0, 2.4f, 4.1f), new Vector3(5f, 0.5f, 0.05f), Color.FromHex("#FF4F9A"));
+        set.Box(new Vector3(0, 1.6f, 4.2f), new Vector3(14f, 3.2f, 0.1f), c[3]);
+        set.Box(new Vector3(0, 2.4f, 4.1f), new Vector3(5f, 0.5f, 0.05f), c[4]);
         set.Finish(world, root, "Floor");
         // The floor takes the spotlight's aim; everything else on the floor is left out of the ray.
         GameObject aim = world.CreateObject("FloorSurface", root);
@@ -72,22 +114,29 @@ public static class DanceBaseScene
         surface.Center = new Vector3(0, -0.05f, 0);
 
         GameObject lights = world.CreateObject("DiscoLights", root);
-        lights.AddComponent<DiscoSpin>();
-        for (int i = 0; i < Disco.Length; i++)
+        (Color[] colours, float size, float speed) = lighting switch
         {
-            float a = i * MathF.Tau / Disco.Length;
+            DanceLights.warm => (Warm, 1.1f, 18f),
+            DanceLights.cool => (Cool, 0.9f, 48f),
+            DanceLights.party => (Party, 0.65f, 60f),
+            _ => (Disco, 0.9f, 24f),
+        };
+        lights.AddComponent<DiscoSpin>().speed = speed;
+        for (int i = 0; i < colours.Length; i++)
+        {
+            float a = i * MathF.Tau / colours.Length;
             GameObject disc = world.CreateObject("Light" + i, lights.Transform);
             disc.Transform.LocalPosition = new Vector3(MathF.Cos(a) * 2.3f, 0.03f, MathF.Sin(a) * 2.3f);
             MeshRenderer r = disc.AddComponent<MeshRenderer>();
-            r.Mesh = Primitives.Cylinder(0.9f, 0.01f, 28);
-            r.SharedMaterial = new Material(Disco[i].WithAlpha(0.35f), "Disco" + i) { Blend = MaterialBlend.AlphaBlend, Shading = MaterialShading.Unlit };
+            r.Mesh = Primitives.Cylinder(size, 0.01f, 28);
+            r.SharedMaterial = new Material(colours[i].WithAlpha(0.35f), "Disco" + i) { Blend = MaterialBlend.AlphaBlend, Shading = MaterialShading.Unlit };
         }
     }
 
-    private static DancingPlayerManager Couple(World world, Transform parent, int index)
+    private static DancingPlayerManager Couple(World world, Transform parent, int index, Vector3 at)
     {
         GameObject go = world.CreateObject("Couple" + (index + 1), parent);
-        go.Transform.Position = CouplePlaces[index];
+        go.Transform.Position = at;
         go.Transform.Rotation = MathUtil.Euler(0, index * 37f, 0);
         go.Layer = LayerMask.IgnoreRaycastLayer;
         BoxCollider area = go.AddComponent<BoxCollider>();
@@ -95,8 +144,8 @@ public static class DanceBaseScene
         area.Size = new Vector3(1.3f, 1.8f, 0.9f);
         area.Center = new Vector3(0, 0.9f, 0);
         DancingPlayerManager couple = go.AddComponent<DancingPlayerManager>();
-        couple.studentPairs.partnerOne = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2), new Vector3(-0.27f, 0, 0), 90f, out _, out _);
-        couple.studentPairs.partnerTwo = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2 + 1), new Vector3(0.27f, 0, 0), -90f, out _, out _);
+        couple.studentPairs.partnerOne = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2 % 10), new Vector3(-0.27f, 0, 0), 90f, out _, out _);
+        couple.studentPairs.partnerTwo = StagedFigures.Pupil(world, go.Transform, (StudentNumber)((index * 2 + 1) % 10), new Vector3(0.27f, 0, 0), -90f, out _, out _);
         couple.confetti = StagedFigures.Burst(world, go.Transform, "Confetti", new Vector3(0, 1.6f, 0), 60, 3.2f, 0.09f, Disco);
         ParticleSystem hearts = StagedFigures.Burst(world, go.Transform, "KissHearts", new Vector3(0, 1.7f, 0), 1, 0.6f, 0.3f, Color.FromHex("#FF3D7F"), Color.FromHex("#FF6FA0"));
         hearts.Looping = true;
@@ -149,5 +198,11 @@ public static class DanceBaseScene
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
         hint.RaycastTarget = false;
         GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        // Once the goal is met the notice takes the hint's place until the music stops.
+        Image goal = GameUi.Panel(canvas.Transform, "GoalReached", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Grass, 60f);
+        goal.RaycastTarget = false;
+        GameUi.Label(goal.Transform, "Text", "Goal reached! Enjoy the dance till the end", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        goal.GameObject.SetActive(false);
+        c.goalReachedObj = goal.GameObject;
     }
 }

@@ -29,6 +29,9 @@ public sealed class DancingLevelController : Behaviour
     /// <summary>The countdown and the catches on the level's screen.</summary>
     public Text? timerText, caughtText;
 
+    /// <summary>The notice that the goal is met, shown while the countdown runs out.</summary>
+    public GameObject? goalReachedObj;
+
     private int _target;
     private string[] _times = Array.Empty<string>(), _caught = Array.Empty<string>();
     private int _shownTime = -1, _shownCaught = -1;
@@ -49,6 +52,8 @@ public sealed class DancingLevelController : Behaviour
         DanceLevelData? data = (gm?.CurrentLevelData as DanceBaseRecord)?.danceLevelData;
         // On its own (a screen of the set) the floor dances without a countdown.
         if (data is null) return;
+        kissEvery = data.kissEvery;
+        kissEveryLate = data.kissEveryLate;
         StartLevel(data.totalTime, data.target);
     }
 
@@ -69,20 +74,33 @@ public sealed class DancingLevelController : Behaviour
         Begin(time, target);
     }
 
+    /// <summary>Seconds between kisses as the dance begins and as it ends; 0 keeps the usual pace.</summary>
+    public float kissEvery, kissEveryLate;
+
     private void Begin(int time, int target)
     {
-        StartRoutine(KissTimer(Random.Range(1, 3)));
+        // The usual pace: one or two seconds, chosen as the dance begins, the same to the end.
+        if (kissEvery <= 0f && kissEveryLate <= 0f) kissEvery = kissEveryLate = Random.Range(1, 3);
+        else if (kissEvery <= 0f) kissEvery = kissEveryLate;
+        else if (kissEveryLate <= 0f) kissEveryLate = kissEvery;
+        StartRoutine(KissTimer(time));
         totalTime = time;
         StartRoutine(StartCountDown(target));
     }
 
-    private IEnumerator<Wait> KissTimer(int interval)
+    /// <summary>Seconds to the next kiss with <paramref name="left"/> of <paramref name="time"/> seconds to go.</summary>
+    public float KissInterval(int left, int time)
     {
-        Wait every = Wait.Seconds(interval);
+        float done = time <= 0 ? 1f : Math.Clamp(1f - (float)left / time, 0f, 1f);
+        return kissEvery + (kissEveryLate - kissEvery) * done;
+    }
+
+    private IEnumerator<Wait> KissTimer(int time)
+    {
         while (true)
         {
             StartStuedentKissing();
-            yield return every;
+            yield return Wait.Seconds(KissInterval(totalTime, time));
         }
     }
 
@@ -139,7 +157,8 @@ public sealed class DancingLevelController : Behaviour
     {
         _times = new string[Math.Max(0, time) + 1];
         for (int s = 0; s < _times.Length; s++) _times[s] = $"{s / 60}:{s % 60:00}";
-        _caught = new string[dancingPlayerManagers.Count * Math.Max(1, time) + 1];
+        // The tally stops at the goal: catches past it still play their effect but are not shown.
+        _caught = new string[Math.Max(0, target) + 1];
         for (int n = 0; n < _caught.Length; n++) _caught[n] = $"Caught {n} / {target}";
     }
 
@@ -150,13 +169,18 @@ public sealed class DancingLevelController : Behaviour
             _shownTime = totalTime;
             if (timerText is not null) timerText.Value = _times[totalTime];
         }
-        if (totalStudentCatched != _shownCaught && (uint)totalStudentCatched < (uint)_caught.Length)
+        int shown = Math.Clamp(totalStudentCatched, 0, _caught.Length - 1);
+        if (shown != _shownCaught && _caught.Length > 0)
         {
-            _shownCaught = totalStudentCatched;
-            if (caughtText is not null) caughtText.Value = _caught[totalStudentCatched];
+            _shownCaught = shown;
+            if (caughtText is not null) caughtText.Value = _caught[shown];
+            if (goalReachedObj is not null && goalReachedObj.ActiveSelf != GoalReached) goalReachedObj.SetActive(GoalReached);
         }
     }
 
     /// <summary>The catches the level asks for.</summary>
     public int Target => _target;
+
+    /// <summary>True once the catches meet the goal; the level is then won when the countdown ends.</summary>
+    public bool GoalReached => _caught.Length > 0 && totalStudentCatched >= _target;
 }

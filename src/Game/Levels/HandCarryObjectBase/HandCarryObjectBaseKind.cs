@@ -1,7 +1,7 @@
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.HandCarryObjectBase;
 
@@ -26,6 +26,7 @@ public static class HandCarryObjectBaseKind
         foreach (JsonFields s in LevelEntry.Objects(f, "handCarryObjects", "a student"))
             level.handCarryObjects.Add(new HandCarryObjectsLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(f, "handCarryObjects", level.handCarryObjects.Count, HandCarryObjectBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

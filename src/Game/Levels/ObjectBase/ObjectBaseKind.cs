@@ -1,8 +1,8 @@
-using Schoolhouse.Game.Students;
-using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Art.Geography;
+using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.ObjectBase;
 
@@ -40,6 +40,7 @@ public static class ObjectBaseKind
             });
         }
         LevelEntry.AtMost(f, "objectBaseStudentData", level.objectBaseStudentData.Count, ObjectBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

@@ -18,10 +18,20 @@ public static class PenBaseKind
         TutorialControl = new("Hold", InputAction.Hold, "to fill ink in the pens"),
     };
 
+    /// <summary>Slowest and quickest ink a level may ask for, against the usual pace.</summary>
+    public const float SlowestInk = 0.4f, QuickestInk = 2f;
+
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
         var level = new PenBaseRecord();
+        if (entry.Fields.Has("inkPace"))
+        {
+            level.inkPace = entry.Fields.Float("inkPace");
+            if (level.inkPace < SlowestInk || level.inkPace > QuickestInk)
+                throw new ContentFieldException(entry.Fields.PathOf("inkPace"), $"{level.inkPace} is outside {SlowestInk} to {QuickestInk}");
+        }
+        if (entry.Fields.Has("ink")) level.ink = entry.Fields.Enum<PenInk>("ink");
         if (!entry.Fields.Has("penCount")) return level;
         int count = entry.Fields.Int("penCount");
         if (count < 1 || count > PenBaseScene.PenCount)

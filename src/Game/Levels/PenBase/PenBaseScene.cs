@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Animation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.PenBase;
@@ -20,10 +21,14 @@ public static class PenBaseScene
     private const float Radius = 0.012f;
     private const float GripTop = 0.1f, WindowTop = 0.17f, BarrelTop = 0.26f, CoverTop = 0.31f;
     private static readonly Color[] Barrels = { Color.FromHex("#27356B"), Color.FromHex("#B83A3A"), Color.FromHex("#2E9A40"), Color.FromHex("#6A3FD0"), Color.FromHex("#2B2230") };
-    private static readonly Color Gold = Color.FromHex("#F2C25C"), Ink = Color.FromHex("#15287A");
+    private static readonly Color Gold = Color.FromHex("#F2C25C");
+    private static readonly Color[] Inks = { Color.FromHex("#15287A"), Color.FromHex("#1B1B22"), Color.FromHex("#B0202E"), Color.FromHex("#1E7A3A") };
+    private static readonly Color[] InkLights = { Color.FromHex("#3E6FD8"), Color.FromHex("#4A4A58"), Color.FromHex("#E0505C"), Color.FromHex("#4FB86A") };
 
     public static void Build(World world)
     {
+        int ink = (int)((GameManager.instance?.CurrentLevelData as PenBaseRecord)?.ink ?? PenInk.blue);
+        Color Ink = Inks[ink % Inks.Length], light = InkLights[ink % InkLights.Length];
         ToolDesk.Build(world, "PenClassroom", out Vector3 top);
 
         GameObject level = world.CreateObject("PenLevel");
@@ -35,7 +40,7 @@ public static class PenBaseScene
         m.penFillingSpeed = 0.3f;
 
         Vector3 pot = top + new Vector3(0.05f, 0, 0.3f);
-        BuildInkPot(world, level.Transform, pot, m);
+        BuildInkPot(world, level.Transform, pot, m, Ink, light);
         // In the ink: upright, the nib under the ink's surface. Held up: leaning towards the player.
         m.fillingInkPos = Spot(world, level.Transform, "FillingInkPos", pot + new Vector3(0, 0.035f, 0), Quaternion.Identity);
         m.pickedPen = Spot(world, level.Transform, "PickedPen", top + new Vector3(0.04f, 0.1f, -0.02f), MathUtil.Euler(-72f, 0, 0));
@@ -44,7 +49,7 @@ public static class PenBaseScene
         {
             Vector3 rest = top + new Vector3(-0.1f - i * 0.034f, Radius + 0.001f, 0.12f - i * 0.012f);
             Vector3 coverLands = top + new Vector3(0.12f + (i % 3) * 0.02f, 0.012f, -0.06f + (i / 3) * 0.04f);
-            m.pens.Add(BuildPen(world, level.Transform, i, rest, coverLands, m.pickedPen));
+            m.pens.Add(BuildPen(world, level.Transform, i, rest, coverLands, m.pickedPen, Ink));
         }
         level.SetActive(true);
     }
@@ -58,7 +63,7 @@ public static class PenBaseScene
     }
 
     /// <summary>A fountain pen whose origin is its nib's point and whose +Y runs to its back cover.</summary>
-    private static PenManager BuildPen(World world, Transform parent, int index, Vector3 rest, Vector3 coverLands, Transform shown)
+    private static PenManager BuildPen(World world, Transform parent, int index, Vector3 rest, Vector3 coverLands, Transform shown, Color Ink)
     {
         GameObject go = world.CreateObject("Pen" + (index + 1), parent);
         go.Transform.Position = rest;
@@ -107,7 +112,7 @@ public static class PenBaseScene
         return animator;
     }
 
-    private static void BuildInkPot(World world, Transform parent, Vector3 at, PenSceneManager m)
+    private static void BuildInkPot(World world, Transform parent, Vector3 at, PenSceneManager m, Color Ink, Color light)
     {
         GameObject pot = world.CreateObject("InkPot", parent);
         pot.Transform.Position = at;
@@ -128,7 +133,7 @@ public static class PenBaseScene
         ps.StartSize = new FloatRange(0.006f, 0.012f);
         ps.SpreadAngle = 35f;
         ps.Gravity = new Vector3(0, -1.5f, 0);
-        ps.StartColors.AddRange(new[] { Ink, Color.FromHex("#3E6FD8") });
+        ps.StartColors.AddRange(new[] { Ink, light });
         drops.SetActive(false);
         m.inkParticleObj = drops;
     }

@@ -45,7 +45,9 @@ public sealed class PenSceneManager : Behaviour
     private IEnumerator<Wait> StartLevel()
     {
         GameManager? gm = ToolLevelSteps.Begin();
-        KeepLevelsPens((gm?.CurrentLevelData as PenBaseRecord)?.penCount ?? 0);
+        var level = gm?.CurrentLevelData as PenBaseRecord;
+        KeepLevelsPens(level?.penCount ?? 0);
+        if (level is { inkPace: > 0f }) penFillingSpeed *= level.inkPace;
         if (pens.Count == 0)
         {
             Log.Error("PenSceneManager: the scene holds no pen to fill; the level cannot start");

@@ -42,6 +42,7 @@ public static class QuestionAnswerBaseKind
         for (int i = 1; i < hands; i++)
             if (answers.IndexOf(answers[i]) < i)
                 throw new ContentFieldException(q.PathOf("wrongAnswers"), $"'{answers[i]}' is handed out twice");
-        return new QuestionAnswerBaseRecord { classSize = classSize, questionAnswerBaselevelData = data };
+        int rows = SeatedClassSize.ReadRows(entry.Fields, classSize, SeatedClass.InView / SeatedClass.Rows);
+        return new QuestionAnswerBaseRecord { classSize = classSize, classRows = rows, questionAnswerBaselevelData = data };
     }
 }

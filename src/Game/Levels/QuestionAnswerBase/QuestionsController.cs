@@ -67,7 +67,7 @@ public sealed class QuestionsController : Behaviour
         gm.CheckTutorial();
         ClassroomServices.Hud?.HideFailPassButtons();
         var level = gm.CurrentLevelData as QuestionAnswerBaseRecord;
-        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform));
+        students.AddRange(SeatedClass.Seat(World, layout, gm.students, level is { classSize: > 0 } ? level.classSize : DefaultClassSize, studentParent ?? Transform, 0, SeatedClass.RowsOf(level)));
         QuestionAnswerBaselevelData data = level?.questionAnswerBaselevelData ?? new QuestionAnswerBaselevelData();
         SetLevelData(data.question, data.correctAnswer, data.wrongAnswers);
         StartRoutine(SitLater());
@@ -147,15 +147,25 @@ public sealed class QuestionsController : Behaviour
         box.Enabled = true;
     }
 
+    private readonly StudentPicker _picker = new();
+
     protected override void Update()
     {
-        if (!allowScreenTouch || !Input.PointerPressed || Input.IsPointerOverUi()) return;
+        if (!allowScreenTouch) return;
         Camera? camera = Camera.FindMain(World);
         if (camera is null) return;
+        // Left and right pick out a student, Confirm asks it; a tap asks the one tapped.
+        if (_picker.Update(Input, students, camera) is { } picked) { Ask(picked); return; }
+        if (!Input.PointerPressed || Input.IsPointerOverUi()) return;
         if (!World.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out RaycastHit hit)) return;
+        _picker.Clear();
+        Ask(hit.GameObject.GetComponent<StudentController>());
+    }
 
+    private void Ask(StudentController? student)
+    {
         currentStudent?.PlaySittingAnimation();
-        currentStudent = hit.GameObject.GetComponent<StudentController>();
+        currentStudent = student;
         if (currentStudent is not null)
         {
             // One answer at a time: no tap is taken until the view has come back from this one.

@@ -11,8 +11,6 @@ public sealed class TapToHitFightSceneHandler : TapToHitLevelBase
     public readonly List<CommonAnimationhHandler> studentAnimationHandlerList = new();
     public IStudentAnimator? teacherAnimator;
 
-    private static readonly Wait Beat = Wait.Seconds(1f);
-
     protected override void Start()
     {
         GamePlaySoundManager? sounds = GamePlaySoundManager.Instance;
@@ -32,7 +30,6 @@ public sealed class TapToHitFightSceneHandler : TapToHitLevelBase
 
     public override void OnTap()
     {
-        HoldTapButton(Beat);
         for (int i = 0; i < studentAnimationHandlerList.Count; i++) studentAnimationHandlerList[i].PlaySitUPsAnimation();
         GamePlaySoundManager.Instance?.sitStudentGruntAudioSource?.Play();
         base.OnTap();

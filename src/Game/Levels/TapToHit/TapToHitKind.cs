@@ -15,12 +15,22 @@ public static class TapToHitKind
         ReadLevel = Read,
     };
 
-    /// <summary>Reads and checks the kind's own fields of a level entry: the scenario must be one the scene can build.</summary>
+    /// <summary>Fewest and most punishments a level may ask for.</summary>
+    public const int FewestTaps = 3, MostTaps = 30;
+
+    /// <summary>Reads and checks the kind's own fields of a level entry: the scenario must be one the scene can build; the taps, when given, within reach.</summary>
     internal static LevelData Read(LevelEntry entry)
     {
         string scenario = LevelEntry.NonEmpty(entry.Fields, "tapTopHitLevelBase");
         if (TapToHitScene.Scenario(scenario) is null)
             throw new ContentFieldException(entry.Fields.PathOf("tapTopHitLevelBase"), $"names the scenario '{scenario}', which does not exist (known: {string.Join(", ", TapToHitScene.ScenarioNames)})");
-        return new TapToHitLevelDataSO { tapTopHitLevelBase = scenario };
+        var level = new TapToHitLevelDataSO { tapTopHitLevelBase = scenario };
+        if (entry.Fields.Has("taps"))
+        {
+            level.taps = entry.Fields.Int("taps");
+            if (level.taps < FewestTaps || level.taps > MostTaps)
+                throw new ContentFieldException(entry.Fields.PathOf("taps"), $"{level.taps} is outside {FewestTaps} to {MostTaps}");
+        }
+        return level;
     }
 }

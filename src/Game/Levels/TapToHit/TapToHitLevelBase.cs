@@ -39,14 +39,4 @@ public abstract class TapToHitLevelBase : Behaviour
     }
 
     public virtual void OnLevelFinished() { }
-
-    /// <summary>Hides the tap button for a beat, then brings it back: one punishment at a time.</summary>
-    protected void HoldTapButton(Wait beat) => StartRoutine(ResetOnTapBtn(beat));
-
-    private static IEnumerator<Wait> ResetOnTapBtn(Wait beat)
-    {
-        TapToHitUIHandler.Instance?.SetTapBtn(false);
-        yield return beat;
-        TapToHitUIHandler.Instance?.SetTapBtn(true);
-    }
 }

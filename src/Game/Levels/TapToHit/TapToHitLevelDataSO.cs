@@ -7,4 +7,7 @@ public sealed class TapToHitLevelDataSO : LevelData
 {
     /// <summary>Name of the scenario template the level instantiates.</summary>
     public string tapTopHitLevelBase = "";
+
+    /// <summary>Punishments the level asks for; 0 takes the scenario's own.</summary>
+    public int taps;
 }

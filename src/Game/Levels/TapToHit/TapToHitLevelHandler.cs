@@ -55,6 +55,7 @@ public sealed class TapToHitLevelHandler : LevelBase
         }
         GameObject set = template.Instantiate(World, scenarioParent);
         tapToHitLevelBase = set.GetComponent<TapToHitLevelBase>();
+        if (tapToHitLevelBase is not null && tapToHitLevelDataSO.taps > 0) tapToHitLevelBase.totalTaps = tapToHitLevelDataSO.taps;
         yield return Wait.ForRoutine(ShowCutScene(OnCutSceneEnded));
     }
 

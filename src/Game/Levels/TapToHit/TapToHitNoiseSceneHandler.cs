@@ -16,8 +16,6 @@ public sealed class TapToHitNoiseSceneHandler : TapToHitLevelBase
     public Renderer? expression_male, expression_female;
     public ParticleSystem? hitSplashparticle, StudentVoiceParticle;
 
-    private static readonly Wait Beat = Wait.Seconds(0.3f);
-
     public override void StartLevel()
     {
         base.StartLevel();
@@ -37,7 +35,6 @@ public sealed class TapToHitNoiseSceneHandler : TapToHitLevelBase
 
     public override void OnTap()
     {
-        HoldTapButton(Beat);
         GamePlaySoundManager.Instance?.teacherHittingStudentOnBumpAudioSource?.Play();
         teacherAnimator?.Play("Punish");
         hitSplashparticle?.Play();

@@ -19,6 +19,10 @@ public static partial class TapToHitScene
         ["scenario_noisy_lesson"] = (w, p) => Noise(w, p, "scenario_noisy_lesson", noisy: 2, taps: 10),
         ["scenario_class_fight"] = ClassFight,
         ["scenario_noisy_test"] = (w, p) => Noise(w, p, "scenario_noisy_test", noisy: 4, taps: 15),
+        ["scenario_noisy_row"] = (w, p) => Noise(w, p, "scenario_noisy_row", noisy: 3, taps: 12),
+        ["scenario_broken_window"] = BrokenWindow,
+        ["scenario_food_fight"] = FoodFight,
+        ["scenario_paper_plane"] = PaperPlane,
     };
 
     /// <summary>The scenario names a level may give, for the content check.</summary>

@@ -1,7 +1,7 @@
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.UniformCleanBase;
 
@@ -25,6 +25,7 @@ public static class UniformCleanBaseKind
         foreach (JsonFields s in LevelEntry.Objects(entry.Fields, "uniformBaseStudentsData", "a student"))
             level.uniformBaseStudentsData.Add(new UniformCleaningBaseLevelData { studentNumber = s.Enum<StudentNumber>("studentNumber"), correctAnswer = s.Enum<ResultType>("correctAnswer") });
         LevelEntry.AtMost(entry.Fields, "uniformBaseStudentsData", level.uniformBaseStudentsData.Count, UniformCleanBaseScene.StandingSpotCount, "students");
+        level.queuePace = QueuePace.Read(entry.Fields);
         return level;
     }
 }

@@ -104,7 +104,7 @@ public static partial class TrelbySchoolScene
         for (int k = 0; k < counted.Count; k++)
         {
             TrelbySchoolBaseTask task = counted[k];
-            Image row = TaskRow(panel.Transform, "Counted" + task.trelbySchoolTaskType, table.Count + k, Top, RowStep, TaskTitle(task.trelbySchoolTaskType), out Text label);
+            Image row = TaskRow(panel.Transform, "Counted" + task.trelbySchoolTaskType, table.Count + k, Top, RowStep, TaskTitle(task.trelbySchoolTaskType), out Text label, GameIcon.Star);
             // On the HUD object, which is always live: the row itself sleeps while the panel is shut.
             SchoolTaskRow view = hud.AddComponent<SchoolTaskRow>();
             view.task = task;
@@ -122,13 +122,13 @@ public static partial class TrelbySchoolScene
     }
 
     /// <summary>A row of the TASKS list: its label on the left, its status icon on the right (child 1).</summary>
-    private static Image TaskRow(Transform panel, string name, int i, float top, float step, string text, out Text label)
+    private static Image TaskRow(Transform panel, string name, int i, float top, float step, string text, out Text label, GameIcon status = GameIcon.Lock)
     {
         Image row = GameUi.Panel(panel, name, new Vector2(0.5f, 1f), new Vector2(0, -top - step * i), new Vector2(450, 82), UiPalette.Paper, 30);
         label = GameUi.Label(row.Transform, "Label", text, new Vector2(0f, 0.5f), new Vector2(190, 0), new Vector2(350, 70), UiFontSize.Small, UiPalette.Ink,
             alignment: TextAlignment.MiddleLeft);
         GameUi.OneLine(label);
-        GameUi.Icon(row.Transform, "Status", GameIcon.Lock, new Vector2(1f, 0.5f), new Vector2(-40, 0), 56);
+        GameUi.Icon(row.Transform, "Status", status, new Vector2(1f, 0.5f), new Vector2(-40, 0), 56);
         return row;
     }
 

@@ -5,6 +5,7 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Reception;
+using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Services;
@@ -165,7 +166,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
         PurchaseItem? zone = row is null ? null : PurchaseItemManager.Instance?.Zone(row.Place, row.Index);
         bool started = zone is not null && row is not null && (buying
             ? PurchaseStep(zone, _purchaseStep!)
-            : row.Place == Places.ReceptionDesk ? AdmissionStep(zone) : TeachingStep(zone));
+            : row.Worker == TrelbySchoolTaskType.Receptionist ? AdmissionStep(zone) : TeachingStep(zone));
         if (!started)
         {
             // Nothing here can end this step: the way back stays open so the player is never shut in.

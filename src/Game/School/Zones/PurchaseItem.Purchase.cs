@@ -11,7 +11,10 @@ namespace Schoolhouse.Game.School.Zones;
 // the price is reached.
 public sealed partial class PurchaseItem
 {
-    private static readonly Wait TickWait = Wait.RealSeconds(0.01f);
+    // Cash flows at 60 ticks a second of real time, as it did once a frame at 60 frames a second,
+    // so a zone costs the same stay on any monitor: a slow frame pays the ticks it owes (a few at
+    // most after a hitch), a fast one waits for the next.
+    private const float TicksPerSecond = 60f, MostTicksOwed = 6f;
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -38,6 +41,7 @@ public sealed partial class PurchaseItem
         if (CashController.instance is { } wallet) wallet.CashAnimation(wallet._cashStaticObject, Center);
         int invested = CurrentAmountInvested;
         int tick = 0;
+        float owed = 0f;
         while (invested < totalValue && isPurchasingEnabled)
         {
             int cash = CashController.Balance;
@@ -51,7 +55,12 @@ public sealed partial class PurchaseItem
             if (percentText is not null) percentText.Value = PurchasePayment.PercentLabel(invested, totalValue);
             if (fillImage is not null) fillImage.FillAmount = PurchasePayment.Ratio(invested, totalValue);
             if (invested >= totalValue) break; // finished in the tick that paid the last coin
-            yield return TickWait;
+            owed -= 1f;
+            while (owed < -0.001f)
+            {
+                yield return Wait.NextFrame;
+                owed = MathF.Min(owed + Time.UnscaledDeltaTime * TicksPerSecond, MostTicksOwed);
+            }
         }
         CashController.instance?.StopCashAnimation();
         _purchase = default;
