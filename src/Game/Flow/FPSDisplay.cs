@@ -39,12 +39,12 @@ public sealed class FPSDisplay : Behaviour
     }
 
     /// <summary>True when the world's overlay is showing.</summary>
-    public static bool IsShown(World world) => world.FindObjectOfType<FPSDisplay>(true) is { Visible: true };
+    public static bool IsShown(World world) => world.Services.Get<FPSDisplay>() is { Visible: true };
 
     /// <summary>Shows or hides the world's overlay and remembers the choice for the next launch.</summary>
     public static void SetShown(World world, bool shown)
     {
-        if (world.FindObjectOfType<FPSDisplay>(true) is { } display) display.Show(shown);
+        if (world.Services.Get<FPSDisplay>() is { } display) display.Show(shown);
         else world.Store.SetInt(Menu.DesktopSettings.FrameRateKey, shown ? 1 : 0);
     }
 
