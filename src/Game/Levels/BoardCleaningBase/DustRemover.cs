@@ -14,7 +14,9 @@ namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 /// pointer, a duster follows it and the dust under the duster comes off a private copy of the
 /// level's dust picture. Once the cleaned share reaches the level's target the rest of the dust
 /// fades away and the level is won; it cannot be lost. The target is never more than the dust the
-/// picture holds, so a picture with bare patches can still be won.
+/// picture holds, so a picture with bare patches can still be won. Without a pointer the duster
+/// is steered with the stick or the direction keys and wipes while Hold (Space, a pad's south
+/// button) is held.
 /// </summary>
 public sealed class DustRemover : Behaviour
 {
@@ -50,7 +52,12 @@ public sealed class DustRemover : Behaviour
     /// <summary>The cleaned share against the target, shown while rubbing (optional).</summary>
     public CleaningMeter? meter;
 
+    /// <summary>How fast the stick or keys steer the duster: shares of the board's width per second.</summary>
+    public float steerSpeed = 0.9f;
+
     private ScratchSurface? _surface;
+    private Vector2 _steered;
+    private bool _steering;
 
     /// <summary>The live board.</summary>
     public static DustRemover? instance => GameServices.Get<DustRemover>();
@@ -116,7 +123,21 @@ public sealed class DustRemover : Behaviour
         HandleSound();
         InputState input = Input;
         if (input.PointerPressed) lastMousePosition = input.PointerPosition;
-        if (input.PointerHeld) Rub(input.PointerPosition);
+        if (input.PointerHeld)
+        {
+            Rub(input.PointerPosition);
+            // The keys carry on from where the pointer left the duster.
+            (_steered, _steering) = (input.PointerPosition, true);
+        }
+        else if (Steer(input) is { } point)
+        {
+            if (input.HeldWithoutMouse(InputAction.Hold)) Rub(point);
+            else
+            {
+                MoveDuster(point);
+                isFirstTouch = true;
+            }
+        }
         else isFirstTouch = true;
         if (textureNeedsUpdate)
         {
@@ -139,6 +160,28 @@ public sealed class DustRemover : Behaviour
         PaintSmooth(lastPaintPosition, local);
         lastPaintPosition = local;
         UpdateProgress();
+    }
+
+    /// <summary>
+    /// The duster's place on screen as the stick or direction keys move it, starting from the
+    /// board's middle (or where the pointer left it); null on a frame with no steer and no hold.
+    /// </summary>
+    private Vector2? Steer(InputState input)
+    {
+        Vector2 move = input.Move;
+        bool hold = input.HeldWithoutMouse(InputAction.Hold);
+        if (image is null || (move == Vector2.Zero && !hold)) return null;
+        Rect board = image.RectTransform.GetScreenRect();
+        if (board.Width <= 0 || board.Height <= 0) return null;
+        if (!_steering)
+        {
+            _steering = true;
+            _steered = board.Center;
+            lastMousePosition = _steered;
+        }
+        _steered += move * (steerSpeed * board.Width * World.Time.DeltaTime);
+        _steered = Vector2.Clamp(_steered, new Vector2(board.X, board.Y), new Vector2(board.X + board.Width, board.Y + board.Height) - Vector2.One);
+        return _steered;
     }
 
     private void MoveDuster(Vector2 pointer)
@@ -210,14 +253,15 @@ public sealed class DustRemover : Behaviour
     {
         IClassroomSounds? sounds = ClassroomServices.Sounds;
         if (sounds is null) return;
-        if (Input.PointerPressed && !soundStartPlayInLoop && !playedOneTime)
+        bool wipeStarts = Input.PointerPressed || (Input.Pressed(InputAction.Hold) && Input.HeldWithoutMouse(InputAction.Hold));
+        if (wipeStarts && !soundStartPlayInLoop && !playedOneTime)
         {
             soundStartPlayInLoop = true;
             sounds.PlayDustingSound();
             dusterTweenAnimation.Play();
             dustParticleIMG?.StartStream();
         }
-        else if ((Input.PointerReleased || playedOneTime) && soundStartPlayInLoop)
+        else if ((Input.PointerReleased || Input.Released(InputAction.Hold) || playedOneTime) && soundStartPlayInLoop)
         {
             soundStartPlayInLoop = false;
             sounds.PauseDustingSound();
