@@ -31,6 +31,10 @@ public sealed record GameSettings
     /// <summary>Real seconds the local services take to answer a fetch or a load, as a network would.</summary>
     public float ServiceLatency { get; init; } = 0.3f;
 
+    /// <summary>The system's language as the launch found it ("es_ES.UTF-8", "en"), or null; the
+    /// game's texts follow it when no language was chosen and it is one the game ships.</summary>
+    public string? SystemLanguage { get; init; }
+
     /// <summary>The level kinds this run plays: the shipped ones, or a test's own with stand-ins.</summary>
     public Flow.LevelKindRegistry LevelKinds { get; init; } = Flow.LevelKindRegistry.Shipped;
 
@@ -40,12 +44,26 @@ public sealed record GameSettings
         bool offline = Environment.GetEnvironmentVariable("SCHOOLHOUSE_OFFLINE") == "1";
         bool development = false;
         string? remote = null;
+        string? language = SystemLanguageFromEnvironment();
         for (int i = 0; i < args.Count; i++)
         {
             if (args[i] == "--offline") offline = true;
             else if (args[i] == "--dev") development = true;
             else if (args[i] == "--remote-config" && i + 1 < args.Count) remote = args[++i];
         }
-        return new GameSettings { Offline = offline, Development = development, RemoteConfigPath = remote, DataFolder = dataFolder };
+        return new GameSettings { Offline = offline, Development = development, RemoteConfigPath = remote, DataFolder = dataFolder, SystemLanguage = language };
+    }
+
+    /// <summary>The system's language from the usual locale variables, most specific first ("C" and "POSIX" name none).</summary>
+    public static string? SystemLanguageFromEnvironment()
+    {
+        foreach (string name in (ReadOnlySpan<string>)["LANGUAGE", "LC_ALL", "LC_MESSAGES", "LANG"])
+        {
+            string? value = Environment.GetEnvironmentVariable(name);
+            if (string.IsNullOrWhiteSpace(value) || value is "C" or "POSIX" || value.StartsWith("C.", StringComparison.Ordinal)) continue;
+            int colon = value.IndexOf(':');
+            return colon < 0 ? value : value[..colon];
+        }
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.UiKit;
 
@@ -39,13 +40,13 @@ public static class DesktopMenusBuilder
         RectTransform content = GameUi.Overlay(root, name, UiPalette.Dim, out panel);
         panel.GetComponent<Image>()!.Alpha = PanelAnimator.OpenAlpha;
         Image card = GameUi.Card(content.Transform, "Card", Centre, new Vector2(0, -40), size, UiPalette.Cream, 70);
-        titleText = GameUi.Ribbon(card.Transform, title, ribbon, size.X);
+        titleText = GameUi.Ribbon(card.Transform, title, ribbon, size.X).Keyed();
         return card.Transform;
     }
 
     private static Button Big(Transform card, string name, string caption, float y, Color color, Action onClick, GameIcon? icon = null)
     {
-        ButtonParts b = GameUi.BigButton(card, name, caption, Centre, new Vector2(0, y), ButtonSize, color, icon);
+        ButtonParts b = GameUi.BigButton(card, name, caption, Centre, new Vector2(0, y), ButtonSize, color, icon).Keyed();
         b.Button.OnClick.AddListener(onClick);
         return b.Button;
     }
@@ -53,7 +54,7 @@ public static class DesktopMenusBuilder
     private static void BuildPause(DesktopMenus menus, Transform root)
     {
         const float height = 1380f, step = 185f, first = 430f;
-        Transform card = Card(root, "PauseMenu", "PAUSED", UiPalette.Ocean, new Vector2(900, height), out GameObject panel, out Text title);
+        Transform card = Card(root, "PauseMenu", TextKeys.Pause.Title, UiPalette.Ocean, new Vector2(900, height), out GameObject panel, out Text title);
         menus.pausePanel = panel;
         menus.pauseTitle = title;
         menus.pauseCard = card.GameObject.GetComponent<RectTransform>();
@@ -62,44 +63,49 @@ public static class DesktopMenusBuilder
         menus.pauseCardExtra = height - 6 * step;
         float y = first;
         void Add(Button b) => menus.pauseButtons.Add(b.GameObject.GetComponent<RectTransform>()!);
-        Add(Big(card, "ResumeButton", "Resume", y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint());
-        Button restart = Big(card, "RestartButton", "Restart level", y -= step, UiPalette.Ocean, menus.RestartLevel);
+        Add(Big(card, "ResumeButton", TextKeys.Pause.Resume, y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint());
+        Button restart = Big(card, "RestartButton", TextKeys.Pause.Restart, y -= step, UiPalette.Ocean, menus.RestartLevel);
         menus.restartButton = restart.GameObject;
         Add(restart);
-        Add(Big(card, "SettingsButton", "Settings", y -= step, UiPalette.Grape, menus.OpenSettings));
-        Add(Big(card, "ControlsButton", "Controls", y -= step, UiPalette.Grape, menus.OpenControls));
-        Add(Big(card, "MainMenuButton", "Main menu", y -= step, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home));
-        Add(Big(card, "QuitButton", "Quit game", y -= step, UiPalette.Coral, menus.QuitGame));
+        Add(Big(card, "SettingsButton", TextKeys.Pause.Settings, y -= step, UiPalette.Grape, menus.OpenSettings));
+        Add(Big(card, "ControlsButton", TextKeys.Pause.Controls, y -= step, UiPalette.Grape, menus.OpenControls));
+        Add(Big(card, "MainMenuButton", TextKeys.Pause.MainMenu, y -= step, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home));
+        Add(Big(card, "QuitButton", TextKeys.Pause.Quit, y -= step, UiPalette.Coral, menus.QuitGame));
     }
 
     private static void BuildQuit(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "QuitPanel", "Quit the game?", UiPalette.Coral, new Vector2(900, 760), out GameObject panel, out _);
+        Transform card = Card(root, "QuitPanel", TextKeys.Pause.QuitTitle, UiPalette.Coral, new Vector2(900, 760), out GameObject panel, out _);
         menus.quitPanel = panel;
-        GameUi.Label(card, "Text", "Your progress is saved.", Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body);
-        GameUi.BigButton(card, "YesButton", "QUIT", Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.QuitGame);
-        GameUi.BigButton(card, "NoButton", "STAY", Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
+        GameUi.Label(card, "Text", TextKeys.Pause.QuitText, Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body).Keyed();
+        GameUi.BigButton(card, "YesButton", TextKeys.Pause.QuitYes, Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.QuitGame);
+        GameUi.BigButton(card, "NoButton", TextKeys.Pause.QuitNo, Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
     }
 
     private static void BuildSettings(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "DesktopSettings", "SETTINGS", UiPalette.Grape, new Vector2(1000, 1800), out GameObject panel, out _);
+        Transform card = Card(root, "DesktopSettings", TextKeys.Settings.Title, UiPalette.Grape, new Vector2(1000, 1960), out GameObject panel, out _);
         menus.settingsPanel = panel;
-        float y = 620;
-        menus.masterSlider = SliderRow(card, "Master volume", y);
-        menus.musicSlider = SliderRow(card, "Music volume", y -= 160);
-        menus.effectsSlider = SliderRow(card, "Effects volume", y -= 160);
-        menus.fullscreenSwitch = SwitchRow(card, "Full screen", y -= 170);
-        menus.frameRateSwitch = SwitchRow(card, "Frame rate", y -= 160);
-        menus.rumbleSwitch = SwitchRow(card, "Gamepad rumble", y -= 160);
-        Big(card, "ControlsButton", "Controls", y -= 200, UiPalette.Grape, menus.OpenControls);
-        Big(card, "ResetButton", "Reset progress", y -= 175, UiPalette.Coral, menus.AskResetProgress);
-        Big(card, "CloseButton", "Close", y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn().Hint();
+        float y = 700;
+        RowLabel(card, TextKeys.Settings.Language, y);
+        ButtonParts language = GameUi.BigButton(card, "LanguageButton", Language.English.Name, Centre, new Vector2(190, y), new Vector2(420, 110), UiPalette.Ocean, null, UiFontSize.Small);
+        menus.languageButton = language.Button;
+        menus.languageLabel = language.Label;
+        menus.masterSlider = SliderRow(card, TextKeys.Settings.MasterVolume, y -= 160);
+        menus.musicSlider = SliderRow(card, TextKeys.Settings.MusicVolume, y -= 160);
+        menus.effectsSlider = SliderRow(card, TextKeys.Settings.EffectsVolume, y -= 160);
+        menus.fullscreenSwitch = SwitchRow(card, TextKeys.Settings.FullScreen, y -= 170);
+        menus.frameRateSwitch = SwitchRow(card, TextKeys.Settings.FrameRate, y -= 160);
+        menus.rumbleSwitch = SwitchRow(card, TextKeys.Settings.Rumble, y -= 160);
+        Big(card, "ControlsButton", TextKeys.Settings.Controls, y -= 200, UiPalette.Grape, menus.OpenControls);
+        Big(card, "ResetButton", TextKeys.Settings.ResetProgress, y -= 175, UiPalette.Coral, menus.AskResetProgress);
+        Big(card, "CloseButton", TextKeys.Common.Close, y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn().Hint();
         menus.WireSettings();
     }
 
     private static Text RowLabel(Transform card, string text, float y) =>
-        GameUi.Label(card, text, text, Centre, new Vector2(-250, y), new Vector2(420, 110), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft);
+        GameUi.Label(card, text, text, Centre, new Vector2(-250, y), new Vector2(420, 110), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft,
+            overflow: TextOverflow.Shrink).Keyed();
 
     private static UiSlider SliderRow(Transform card, string label, float y)
     {
@@ -136,12 +142,12 @@ public static class DesktopMenusBuilder
         ReadOnlySpan<InputAction> actions = InputMap.Actions;
         const float rowHeight = 112f;
         float height = 660 + actions.Length * rowHeight;
-        Transform card = Card(root, "ControlsScreen", "CONTROLS", UiPalette.Ocean, new Vector2(1060, height), out GameObject panel, out _);
+        Transform card = Card(root, "ControlsScreen", TextKeys.Settings.ControlsTitle, UiPalette.Ocean, new Vector2(1060, height), out GameObject panel, out _);
         menus.controlsPanel = panel;
         float y = height * 0.5f - 240;
-        GameUi.Label(card, "HeadAction", "Action", Centre, new Vector2(-330, y), new Vector2(320, 80), UiFontSize.Caption, UiPalette.InkSoft);
-        GameUi.Label(card, "HeadKeys", "Keyboard", Centre, new Vector2(20, y), new Vector2(340, 80), UiFontSize.Caption, UiPalette.InkSoft);
-        GameUi.Label(card, "HeadPad", "Gamepad", Centre, new Vector2(350, y), new Vector2(300, 80), UiFontSize.Caption, UiPalette.InkSoft);
+        GameUi.Label(card, "HeadAction", TextKeys.Settings.ControlsAction, Centre, new Vector2(-330, y), new Vector2(320, 80), UiFontSize.Caption, UiPalette.InkSoft).Keyed();
+        GameUi.Label(card, "HeadKeys", TextKeys.Settings.ControlsKeyboard, Centre, new Vector2(20, y), new Vector2(340, 80), UiFontSize.Caption, UiPalette.InkSoft).Keyed();
+        GameUi.Label(card, "HeadPad", TextKeys.Settings.ControlsGamepad, Centre, new Vector2(350, y), new Vector2(300, 80), UiFontSize.Caption, UiPalette.InkSoft).Keyed();
         foreach (InputAction action in actions)
         {
             y -= rowHeight;
@@ -160,16 +166,16 @@ public static class DesktopMenusBuilder
         }
         menus.controlsMessage = GameUi.Label(card, "Message", "", Centre, new Vector2(0, y - 105), new Vector2(960, 90), UiFontSize.Caption, UiPalette.CoralDeep,
             overflow: TextOverflow.Shrink);
-        GameUi.BigButton(card, "ResetControls", "Defaults", Centre, new Vector2(-230, y - 235), new Vector2(420, 140), UiPalette.Grape).Button.OnClick.AddListener(menus.ResetControls);
-        GameUi.BigButton(card, "CloseControls", "Close", Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CloseControls);
+        GameUi.BigButton(card, "ResetControls", TextKeys.Settings.ControlsDefaults, Centre, new Vector2(-230, y - 235), new Vector2(420, 140), UiPalette.Grape).Keyed().Button.OnClick.AddListener(menus.ResetControls);
+        GameUi.BigButton(card, "CloseControls", TextKeys.Common.Close, Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CloseControls);
     }
 
     private static void BuildReset(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "ResetProgressPanel", "RESET PROGRESS?", UiPalette.Coral, new Vector2(940, 900), out GameObject panel, out _);
+        Transform card = Card(root, "ResetProgressPanel", TextKeys.Settings.ResetTitle, UiPalette.Coral, new Vector2(940, 900), out GameObject panel, out _);
         menus.resetPanel = panel;
-        GameUi.Label(card, "Text", DesktopSettings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small);
-        GameUi.BigButton(card, "DeleteButton", "DELETE", Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Button.OnClick.AddListener(menus.ResetProgress);
-        GameUi.BigButton(card, "KeepButton", "KEEP", Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
+        GameUi.Label(card, "Text", TextKeys.Settings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small).Keyed();
+        GameUi.BigButton(card, "DeleteButton", TextKeys.Settings.ResetDelete, Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.ResetProgress);
+        GameUi.BigButton(card, "KeepButton", TextKeys.Settings.ResetKeep, Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
     }
 }

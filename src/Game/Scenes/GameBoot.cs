@@ -16,6 +16,7 @@ public static class GameBoot
             RemoteConfigPath = remoteConfigPath,
             Development = development,
             LevelListPath = levelList,
+            SystemLanguage = GameSettings.SystemLanguageFromEnvironment(),
         });
         world.Input.Actions.Load(world.Store, world.Log);
         // A development run writes the game's debug traces to the log as well.

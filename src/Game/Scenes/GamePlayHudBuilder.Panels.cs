@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
@@ -22,39 +23,39 @@ public static partial class GamePlayHudBuilder
 
         BuildWinPanel(hud, root);
 
-        Transform second = ResultCard(root, "GameWinSecondScreen", "AWESOME!", UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel);
+        Transform second = ResultCard(root, "GameWinSecondScreen", TextKeys.Results.Awesome, UiPalette.Grass, new Vector2(900, 1000), GamePlayUIManager.SecondScreenY, out GameObject secondPanel, titleIsKey: true);
         GameUi.Icon(second, "Star", GameIcon.Star, Centre, new Vector2(0, 170), 300);
-        GameUi.Label(second, "Text", "Coins added to your wallet!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
-        GameUi.BigButton(second, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
+        GameUi.Label(second, "Text", TextKeys.Results.CoinsAdded, Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body).Keyed();
+        GameUi.BigButton(second, "NextButton", TextKeys.Results.Next, Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.gameWinSecondScreen = secondPanel;
 
-        Transform lose = ResultCard(root, "LevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel);
+        Transform lose = ResultCard(root, "LevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(960, 1300), 0f, out GameObject losePanel, titleIsKey: true);
         GameUi.Icon(lose, "Sad", GameIcon.EmojiCry, Centre, new Vector2(0, 290), 240);
         MarksRow(lose, new Vector2(0, 60), hud.gameFailScreenStudentData);
         LoseButtons(hud, lose, -170);
         hud.simpleLevelfailScreen = losePanel;
 
-        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel);
+        Transform simpleWin = ResultCard(root, "SimpleLevelComplete", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(900, 1000), 0f, out GameObject simpleWinPanel, titleIsKey: true);
         StarsRow(simpleWin, new Vector2(0, 150));
-        GameUi.Label(simpleWin, "Text", "Well done, teacher!", Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body);
-        GameUi.BigButton(simpleWin, "NextButton", "NEXT", Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
+        GameUi.Label(simpleWin, "Text", TextKeys.Results.WellDone, Centre, new Vector2(0, -60), new Vector2(800, 90), UiFontSize.Body).Keyed();
+        GameUi.BigButton(simpleWin, "NextButton", TextKeys.Results.Next, Centre, new Vector2(0, -290), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.NextLevel);
         hud.pencilPenLevelComplete = simpleWinPanel;
 
-        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", "LEVEL FAILED", UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel);
+        Transform simpleLose = ResultCard(root, "SimpleLevelFailScreen", TextKeys.Results.LevelFailed, UiPalette.Coral, new Vector2(900, 1050), 0f, out GameObject simpleLosePanel, titleIsKey: true);
         GameUi.Icon(simpleLose, "Sad", GameIcon.EmojiSad, Centre, new Vector2(0, 160), 260);
         LoseButtons(hud, simpleLose, -110);
         hud.pencilLevelFailScreen = simpleLosePanel;
 
-        Transform exit = ResultCard(root, "ExitPanel", "LEAVE LEVEL?", UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel);
-        GameUi.Label(exit, "Text", "You will lose this level's progress.", Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body);
-        GameUi.BigButton(exit, "YesButton", "YES", Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Button.OnClick.AddListener(hud.MainMenu);
-        GameUi.BigButton(exit, "NoButton", "NO", Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Button.FocusOn().Hint().OnClick.AddListener(hud.HideExitPanal);
+        Transform exit = ResultCard(root, "ExitPanel", TextKeys.Results.LeaveTitle, UiPalette.Ocean, new Vector2(900, 820), 0f, out GameObject exitPanel, titleIsKey: true);
+        GameUi.Label(exit, "Text", TextKeys.Results.LeaveText, Centre, new Vector2(0, 90), new Vector2(780, 160), UiFontSize.Body).Keyed();
+        GameUi.BigButton(exit, "YesButton", TextKeys.Results.Yes, Centre, new Vector2(-200, -170), new Vector2(340, 170), UiPalette.Coral).Keyed().Button.OnClick.AddListener(hud.MainMenu);
+        GameUi.BigButton(exit, "NoButton", TextKeys.Results.No, Centre, new Vector2(200, -170), new Vector2(340, 170), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.HideExitPanal);
         hud.exitPanal = exitPanel;
     }
 
     private static void BuildWinPanel(GamePlayUIManager hud, Transform root)
     {
-        Transform win = ResultCard(root, "GameWinPanel", "LEVEL COMPLETE!", UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel);
+        Transform win = ResultCard(root, "GameWinPanel", TextKeys.Results.LevelComplete, UiPalette.Sun, new Vector2(980, 1640), GamePlayUIManager.WinPanelY, out GameObject winPanel, titleIsKey: true);
         hud.winStars = StarsRow(win, new Vector2(0, 560));
         hud.starSprite = IconSprites.Get(GameIcon.Star);
         hud.starEmptySprite = IconSprites.Get(GameIcon.StarEmpty);
@@ -92,7 +93,7 @@ public static partial class GamePlayHudBuilder
         hud.multiplyCoinsBtn = multiply.Button;
         slider.coinsValue = multiply.Label;
 
-        Text noThanks = GameUi.Label(win, "NoThanks", "No Thanks", Centre, new Vector2(0, -540), new Vector2(420, 110), UiFontSize.Body, UiPalette.InkSoft);
+        Text noThanks = GameUi.Label(win, "NoThanks", TextKeys.Results.NoThanks, Centre, new Vector2(0, -540), new Vector2(420, 110), UiFontSize.Body, UiPalette.InkSoft).Keyed();
         noThanks.RaycastTarget = true;
         noThanks.GameObject.AddComponent<Button>().FocusOn().OnClick.AddListener(hud.AddCoinsAndOpenPanal);
         hud.nothanks = noThanks.GameObject;
@@ -103,8 +104,8 @@ public static partial class GamePlayHudBuilder
 
     private static void LoseButtons(GamePlayUIManager hud, Transform card, float y)
     {
-        GameUi.BigButton(card, "RetryButton", "RETRY", Centre, new Vector2(0, y), new Vector2(600, 180), UiPalette.Ocean).Button.FocusOn().Hint().OnClick.AddListener(hud.ReloadLevel);
-        GameUi.BigButton(card, "SkipButton", "SKIP", Centre, new Vector2(0, y - 220), new Vector2(600, 180), UiPalette.Grape, GameIcon.Video).Button.OnClick.AddListener(hud.SkipLevel);
+        GameUi.BigButton(card, "RetryButton", TextKeys.Results.Retry, Centre, new Vector2(0, y), new Vector2(600, 180), UiPalette.Ocean).Keyed().Button.FocusOn().Hint().OnClick.AddListener(hud.ReloadLevel);
+        GameUi.BigButton(card, "SkipButton", TextKeys.Results.Skip, Centre, new Vector2(0, y - 220), new Vector2(600, 180), UiPalette.Grape, GameIcon.Video).Keyed().Button.OnClick.AddListener(hud.SkipLevel);
     }
 
     // The title ribbon stands this far above its card's top edge.
@@ -116,21 +117,24 @@ public static partial class GamePlayHudBuilder
     /// the strip at the bottom), allowing for the y the panel's content is opened at, so no
     /// banner covers its title or its buttons in any window shape.
     /// </summary>
-    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, float openedAt, out GameObject panel)
+    private static Transform ResultCard(Transform root, string name, string title, Color ribbon, Vector2 size, float openedAt, out GameObject panel, bool titleIsKey = false)
     {
         float freeBandCentre = (ServiceOverlays.BottomBannerHeight - ServiceOverlays.TopRectangleReach) * 0.5f;
-        return CardAt(root, name, title, ribbon, size, freeBandCentre - RibbonOverhang * 0.5f - openedAt, out panel);
+        return CardAt(root, name, title, ribbon, size, freeBandCentre - RibbonOverhang * 0.5f - openedAt, out panel, titleIsKey);
     }
 
     /// <summary>A modal panel with its titled card <paramref name="y"/> from the middle of the content.</summary>
-    private static Transform CardAt(Transform root, string name, string title, Color ribbon, Vector2 size, float y, out GameObject panel)
+    private static Transform CardAt(Transform root, string name, string title, Color ribbon, Vector2 size, float y, out GameObject panel, bool titleIsKey = false)
     {
         RectTransform content = GameUi.ModalPanel(root, name, out panel);
         var at = new Vector2(0, y);
         Image card = GameUi.Card(content.Transform, "Card", Centre, at, size, UiPalette.Cream, 70);
         Image band = GameUi.Panel(card.Transform, "Ribbon", Top, new Vector2(0, 10), new Vector2(size.X - 80, 170), ribbon, 60);
         band.RaycastTarget = false;
-        GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper);
+        Text label = GameUi.Label(band.Transform, "Title", title, Centre, new Vector2(0, 4), new Vector2(size.X - 120, 150), UiFontSize.Heading, UiPalette.Paper,
+            overflow: TextOverflow.Shrink);
+        // A title set by a level kind at run time stays as the kind writes it.
+        if (titleIsKey) label.Keyed();
         return card.Transform;
     }
 

@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Audio;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.UiKit;
@@ -93,8 +94,8 @@ public static partial class MainMenuScene
         GameUi.Icon(root, "TeacherMale", GameIcon.TeacherMale, new Vector2(0.5f, 0.5f), new Vector2(330, -260), 230);
 
         Image banner = GameUi.Card(root, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0, -430), new Vector2(900, 260), UiPalette.Sun, 80);
-        GameUi.Label(banner.Transform, "Title", "SCHOOLHOUSE", Centre, new Vector2(0, 30), new Vector2(880, 140), 104f, UiPalette.Paper);
-        GameUi.Label(banner.Transform, "Tagline", "Be the best teacher in town!", Centre, new Vector2(0, -70), new Vector2(860, 70), UiFontSize.Small, UiPalette.Ink);
+        GameUi.Label(banner.Transform, "Title", TextKeys.Menu.Title, Centre, new Vector2(0, 30), new Vector2(880, 140), 104f, UiPalette.Paper).Keyed();
+        GameUi.Label(banner.Transform, "Tagline", TextKeys.Menu.Tagline, Centre, new Vector2(0, -70), new Vector2(860, 70), UiFontSize.Small, UiPalette.Ink).Keyed();
     }
 
     private static void Cloud(Transform root, Vector2 anchor, float scale)
@@ -114,10 +115,10 @@ public static partial class MainMenuScene
         ButtonParts teachers = GameUi.RoundButton(root, "TeachersButton", GameIcon.Profile, TopRight, new Vector2(-280, -130), 150, UiPalette.Grape);
         teachers.Button.OnClick.AddListener(Click(menu.ShowTeacherPanal));
 
-        ButtonParts play = GameUi.BigButton(root, "PlayButton", "PLAY", Bottom, new Vector2(0, 560), new Vector2(760, 240), UiPalette.Grass, GameIcon.Play, UiFontSize.Title);
+        ButtonParts play = GameUi.BigButton(root, "PlayButton", TextKeys.Menu.Play, Bottom, new Vector2(0, 560), new Vector2(760, 240), UiPalette.Grass, GameIcon.Play, UiFontSize.Title).Keyed();
         play.Button.FocusOn().Hint();
         play.Button.OnClick.AddListener(Click(menu.PlayBtnClicked));
-        ButtonParts school = GameUi.BigButton(root, "SchoolButton", "MY SCHOOL", Bottom, new Vector2(0, 290), new Vector2(620, 180), UiPalette.Coral, GameIcon.School, UiFontSize.Button);
+        ButtonParts school = GameUi.BigButton(root, "SchoolButton", TextKeys.Menu.School, Bottom, new Vector2(0, 290), new Vector2(620, 180), UiPalette.Coral, GameIcon.School, UiFontSize.Button).Keyed();
         school.Button.OnClick.AddListener(Click(menu.UpdateRoom));
     }
 

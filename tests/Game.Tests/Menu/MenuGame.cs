@@ -15,10 +15,10 @@ internal sealed class MenuGame : IDisposable
     private readonly TempFolder _temp = new();
     private readonly Dictionary<string, AudioClip> _clips = new();
 
-    public MenuGame(bool offline = false, string extraRemote = "\"OnGameplayExitButtonYes\": true", bool rewarded = true)
+    public MenuGame(bool offline = false, string extraRemote = "\"OnGameplayExitButtonYes\": true", bool rewarded = true, string? systemLanguage = null)
     {
         string content = TestContent.Folder(_temp, levels: TestContent.Levels("PictureBase", "PictureBase"), remote: "{ " + HudGame.RemoteWith(rewarded) + ", " + extraRemote + " }");
-        Game = new GameHarness(StubLevelHandler.Kinds(Schoolhouse.Game.Flow.LevelType.PictureBase), settings: GameHarness.Settings(offline: offline, contentFolder: content));
+        Game = new GameHarness(StubLevelHandler.Kinds(Schoolhouse.Game.Flow.LevelType.PictureBase), settings: GameHarness.Settings(offline: offline, contentFolder: content) with { SystemLanguage = systemLanguage });
         GameServices.ClipSource = name => _clips.TryGetValue(name, out AudioClip? c) ? c : _clips[name] = new AudioClip(name, new float[64], 8000);
     }
 

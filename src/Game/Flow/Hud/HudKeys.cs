@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Menu;
 
 namespace Schoolhouse.Game.Flow.Hud;
@@ -26,7 +27,7 @@ public sealed class HudKeys : Behaviour
             else if (Input.Pressed(InputAction.Pause) && menus.IsPaused) menus.Resume();
             return;
         }
-        if (Input.GamepadJustDisconnected && InPlay(hud)) menus?.OpenPause("GAMEPAD DISCONNECTED");
+        if (Input.GamepadJustDisconnected && InPlay(hud)) menus?.OpenPause(TextKeys.Pause.GamepadGone);
         if (Input.Pressed(InputAction.Pass)) Press(hud.passButton);
         if (Input.Pressed(InputAction.Fail)) Press(hud.failButton);
         if (Input.Pressed(InputAction.Back)) Escape(hud, menus);

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Menu;
 
-// The settings panel: three volume sliders and three switches (full screen, the frame-rate
+// The settings panel: the language (each named in itself; a press steps to the next), three volume sliders and three switches (full screen, the frame-rate
 // overlay, gamepad rumble, which is the stored vibration switch under its desktop name).
 public sealed partial class DesktopMenus
 {
     public UiSlider? masterSlider, musicSlider, effectsSlider;
     public SwitchParts? fullscreenSwitch, frameRateSwitch, rumbleSwitch;
+    public Button? languageButton;
+    public Text? languageLabel;
 
     /// <summary>Wires the controls to the settings; the builder calls it once.</summary>
     public void WireSettings()
@@ -18,6 +21,11 @@ public sealed partial class DesktopMenus
         if (masterSlider is not null) masterSlider.ValueChanged += v => DesktopSettings.SetVolume(World, DesktopSettings.MasterVolumeKey, v);
         if (musicSlider is not null) musicSlider.ValueChanged += v => DesktopSettings.SetVolume(World, DesktopSettings.MusicVolumeKey, v);
         if (effectsSlider is not null) effectsSlider.ValueChanged += v => DesktopSettings.SetVolume(World, DesktopSettings.EffectsVolumeKey, v);
+        languageButton?.OnClick.AddListener(() =>
+        {
+            GameText.SetLanguage(GameText.Current.Next());
+            RefreshSettings();
+        });
         fullscreenSwitch?.Button.OnClick.AddListener(() =>
         {
             World.Window.Fullscreen = !World.Window.Fullscreen;
@@ -39,6 +47,7 @@ public sealed partial class DesktopMenus
     /// <summary>Draws every control from what is stored now.</summary>
     public void RefreshSettings()
     {
+        if (languageLabel is not null) languageLabel.Value = GameText.Current.Name;
         masterSlider?.SetWithoutNotify(DesktopSettings.Volume(World.Store, DesktopSettings.MasterVolumeKey));
         musicSlider?.SetWithoutNotify(DesktopSettings.Volume(World.Store, DesktopSettings.MusicVolumeKey));
         effectsSlider?.SetWithoutNotify(DesktopSettings.Volume(World.Store, DesktopSettings.EffectsVolumeKey));

@@ -2,7 +2,9 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hud;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Menu;
 
@@ -54,11 +56,11 @@ public sealed partial class DesktopMenus : Behaviour
         SetUp(resetPanel, false);
     }
 
-    /// <summary>Opens the pause menu: the world and its sound stop until Resume.</summary>
-    public void OpenPause(string title = "PAUSED")
+    /// <summary>Opens the pause menu under the title of <paramref name="titleKey"/>: the world and its sound stop until Resume.</summary>
+    public void OpenPause(string titleKey = TextKeys.Pause.Title)
     {
         if (pausePanel is null) return;
-        if (pauseTitle is not null) pauseTitle.Value = title;
+        KeyedText.Bind(pauseTitle, titleKey);
         restartButton?.SetActive(GameManager.instance is not null);
         StackPauseButtons();
         if (!_paused) SetWorldPaused(true);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Teacher;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
@@ -111,7 +112,7 @@ public sealed class MainMenuManager : Behaviour
     {
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ShowTooster("No Video Available");
+            ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         Orvel_AdsManager.ShowRewardedVideo(() =>

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow.Menu;
 
@@ -21,6 +22,6 @@ public sealed class SchoolKeys : Behaviour
             return;
         }
         if (Input.Pressed(InputAction.Back) || Input.Pressed(InputAction.Pause)) menus.OpenPause();
-        else if (Input.GamepadJustDisconnected) menus.OpenPause("GAMEPAD DISCONNECTED");
+        else if (Input.GamepadJustDisconnected) menus.OpenPause(TextKeys.Pause.GamepadGone);
     }
 }

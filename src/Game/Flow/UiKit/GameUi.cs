@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
@@ -193,8 +194,8 @@ public static partial class GameUi
         green.FillMethod = FillMethod.Horizontal;
         green.FillOrigin = FillOrigin.Left;
         green.RaycastTarget = false;
-        Text on = Label(track.Transform, "OnText", "ON", new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(130, 100), UiFontSize.Small, UiPalette.Paper);
-        Text off = Label(track.Transform, "OffText", "OFF", new Vector2(0.5f, 0.5f), new Vector2(62, 0), new Vector2(130, 100), UiFontSize.Small, UiPalette.InkSoft);
+        Text on = Label(track.Transform, "OnText", TextKeys.Common.On, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(130, 100), UiFontSize.Small, UiPalette.Paper).Keyed();
+        Text off = Label(track.Transform, "OffText", TextKeys.Common.Off, new Vector2(0.5f, 0.5f), new Vector2(62, 0), new Vector2(130, 100), UiFontSize.Small, UiPalette.InkSoft).Keyed();
         Image knob = Panel(track.Transform, "Handle", new Vector2(0.5f, 0.5f), new Vector2(75, 0), new Vector2(104, 104), UiPalette.Paper, 52f);
         knob.RaycastTarget = false;
         var button = track.GameObject.AddComponent<Button>();

@@ -1,0 +1,105 @@
+namespace Schoolhouse.Game.Content.Texts;
+
+/// <summary>
+/// Every key the code asks <see cref="GameText"/> for, one constant each, grouped by the screen
+/// that shows it. The table check reads this list: each key must be in every shipped language's
+/// table, and a table entry whose key is not here is one nobody shows.
+/// </summary>
+public static class TextKeys
+{
+    /// <summary>Every key above, read once from the constants of the nested groups.</summary>
+    public static readonly IReadOnlyList<string> All = Collect();
+
+    private static string[] Collect()
+    {
+        var keys = new List<string>();
+        foreach (Type group in typeof(TextKeys).GetNestedTypes())
+            foreach (System.Reflection.FieldInfo field in group.GetFields())
+                if (field.IsLiteral && field.GetRawConstantValue() is string key) keys.Add(key);
+        return keys.ToArray();
+    }
+
+    public static class Common
+    {
+        public const string On = "common.on";
+        public const string Off = "common.off";
+        public const string Close = "common.close";
+        public const string NoVideo = "common.no_video";
+    }
+
+    public static class Menu
+    {
+        public const string Title = "menu.title";
+        public const string Tagline = "menu.tagline";
+        public const string Play = "menu.play";
+        public const string School = "menu.school";
+        public const string SettingsTitle = "menu.settings.title";
+        public const string Sound = "menu.settings.sound";
+        public const string Music = "menu.settings.music";
+        public const string Vibration = "menu.settings.vibration";
+        public const string Ok = "menu.settings.ok";
+        public const string TeachersTitle = "menu.teachers.title";
+        public const string TeachersHint = "menu.teachers.hint";
+        public const string TeacherFemale = "menu.teachers.female_name";
+        public const string TeacherMale = "menu.teachers.male_name";
+        public const string Selected = "menu.teachers.selected";
+        public const string Select = "menu.teachers.select";
+        public const string Unlock = "menu.teachers.unlock";
+    }
+
+    public static class Pause
+    {
+        public const string Title = "pause.title";
+        public const string GamepadGone = "pause.gamepad_disconnected";
+        public const string Resume = "pause.resume";
+        public const string Restart = "pause.restart";
+        public const string Settings = "pause.settings";
+        public const string Controls = "pause.controls";
+        public const string MainMenu = "pause.main_menu";
+        public const string Quit = "pause.quit";
+        public const string QuitTitle = "quit.title";
+        public const string QuitText = "quit.text";
+        public const string QuitYes = "quit.yes";
+        public const string QuitNo = "quit.no";
+    }
+
+    public static class Settings
+    {
+        public const string Title = "settings.title";
+        public const string Language = "settings.language";
+        public const string MasterVolume = "settings.master_volume";
+        public const string MusicVolume = "settings.music_volume";
+        public const string EffectsVolume = "settings.effects_volume";
+        public const string FullScreen = "settings.full_screen";
+        public const string FrameRate = "settings.frame_rate";
+        public const string Rumble = "settings.rumble";
+        public const string Controls = "settings.controls";
+        public const string ResetProgress = "settings.reset_progress";
+        public const string ControlsTitle = "controls.title";
+        public const string ControlsAction = "controls.head_action";
+        public const string ControlsKeyboard = "controls.head_keyboard";
+        public const string ControlsGamepad = "controls.head_gamepad";
+        public const string ControlsDefaults = "controls.defaults";
+        public const string ResetTitle = "reset.title";
+        public const string ResetWarning = "reset.warning";
+        public const string ResetDelete = "reset.delete";
+        public const string ResetKeep = "reset.keep";
+    }
+
+    public static class Results
+    {
+        public const string Awesome = "results.awesome";
+        public const string CoinsAdded = "results.coins_added";
+        public const string Next = "results.next";
+        public const string LevelFailed = "results.level_failed";
+        public const string LevelComplete = "results.level_complete";
+        public const string WellDone = "results.well_done";
+        public const string LeaveTitle = "results.leave_title";
+        public const string LeaveText = "results.leave_text";
+        public const string Yes = "results.yes";
+        public const string No = "results.no";
+        public const string NoThanks = "results.no_thanks";
+        public const string Retry = "results.retry";
+        public const string Skip = "results.skip";
+    }
+}
