@@ -84,6 +84,6 @@ public sealed class LevelListReload : Behaviour
     {
         LastNotice = line;
         Log.Info(line);
-        World.FindObjectOfType<NoticeBanner>()?.Say(line);
+        World.Services.Get<NoticeBanner>()?.Say(line);
     }
 }

@@ -51,8 +51,8 @@ public static class ServiceObjects
         if (InternetChecker.Instance is null) world.CreateObject("InternetChecker").AddComponent<InternetChecker>();
         NoticeOverlay.Ensure(world);
         // A development run reloads the level list when it is saved.
-        if (Common.GameServices.Settings.Development && world.FindObjectOfType<Content.LevelListReload>() is null)
-            world.CreateObject("LevelListReload").AddComponent<Content.LevelListReload>();
+        if (Common.GameServices.Settings.Development && world.Services.Get<Content.LevelListReload>() is null)
+            world.Services.Register(world.CreateObject("LevelListReload").AddComponent<Content.LevelListReload>());
     }
 
     /// <summary>The scene loader with its loading panel (shown from the moment it is created).</summary>
