@@ -11,7 +11,9 @@ namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
 /// The book-sorting level: boxes on a shelf hold stacks of coloured books. A tap on a box picks
 /// its top book (outlined), a tap on another box drops it there, allowed only onto an empty box
 /// or a book of its colour. A box of four books of one colour is sorted and throws confetti once;
-/// when every box is sorted or empty the level is won. It cannot be lost.
+/// when every box is sorted or empty the level is won. It cannot be lost. Without a pointer the
+/// direction keys, d-pad or stick choose a box (left and right in reading order, up and down a
+/// row), framed while chosen, and Confirm picks its top book or drops the picked one there.
 /// </summary>
 public sealed class BooksSortingManager : Behaviour
 {
@@ -27,6 +29,12 @@ public sealed class BooksSortingManager : Behaviour
     public readonly List<BooksObject> booksData = new();
     public float yPosofFirstBook, yOffset = 0.1f;
     public readonly Dictionary<BooksColor, Prefab> booksDictionary = new();
+
+    /// <summary>Boxes side by side in a row of the shelf (up and down step by this many).</summary>
+    public int columns = 2;
+
+    /// <summary>The box the keys or pad have chosen, or -1 before the player first steers.</summary>
+    public int chosenBox = -1;
 
     private static readonly Wait OneSecond = Wait.Seconds(1f);
     private bool _instructionShown;
@@ -94,15 +102,16 @@ public sealed class BooksSortingManager : Behaviour
     protected override void Update()
     {
         InputState input = Input;
+        if (getInputFromUser && World.Time.Time > time && ChooseByActions(input) is { } chosen)
+        {
+            TakeOrDrop(chosen);
+            return;
+        }
+        ShowChosen(getInputFromUser && input.LastDevice != InputDevice.Mouse ? chosenBox : -1);
         if (!input.PointerHeld || World.Time.Time <= time || !getInputFromUser) return;
         Camera? cam = Camera.FindMain(World);
         if (cam is null) return;
-        // The instruction lies over the top of the shelf: it goes once the player takes to the books.
-        if (_instructionShown)
-        {
-            _instructionShown = false;
-            ClassroomServices.Hud?.HideAttendenceImage();
-        }
+        HideInstruction();
         if (!World.Physics.Raycast(cam.ScreenPointToRay(input.PointerPosition), out RaycastHit hit))
         {
             ClassroomServices.Sounds?.PlayOneClip("DropBook");
@@ -110,6 +119,52 @@ public sealed class BooksSortingManager : Behaviour
             return;
         }
         if (hit.GameObject.GetComponent<Box>() is not { } box) return;
+        TakeOrDrop(box);
+    }
+
+    /// <summary>
+    /// Moves the chosen box by this frame's direction presses; returns it when Confirm is pressed
+    /// (the first box when none was chosen yet), else null.
+    /// </summary>
+    private Box? ChooseByActions(InputState input)
+    {
+        if (boxes.Count == 0) return null;
+        int step = input.Pressed(InputAction.Right) ? 1 : input.Pressed(InputAction.Left) ? -1
+            : input.Pressed(InputAction.Down) ? columns : input.Pressed(InputAction.Up) ? -columns : 0;
+        if (step != 0)
+        {
+            if (chosenBox < 0) chosenBox = 0;
+            else if (Math.Abs(step) == 1) chosenBox = ((chosenBox + step) % boxes.Count + boxes.Count) % boxes.Count;
+            else if (chosenBox + step >= 0 && chosenBox + step < boxes.Count) chosenBox += step;
+        }
+        if (!input.Pressed(InputAction.Confirm)) return null;
+        if (chosenBox < 0 || chosenBox >= boxes.Count) chosenBox = 0;
+        return boxes[chosenBox];
+    }
+
+    private int _shownChosen = -1;
+
+    /// <summary>Frames the box at <paramref name="index"/> (none for -1), touching the scene only on a change.</summary>
+    private void ShowChosen(int index)
+    {
+        if (index == _shownChosen) return;
+        if (_shownChosen >= 0 && _shownChosen < boxes.Count) boxes[_shownChosen].chosenLook?.SetActive(false);
+        if (index >= 0 && index < boxes.Count) boxes[index].chosenLook?.SetActive(true);
+        _shownChosen = index;
+    }
+
+    // The instruction lies over the top of the shelf: it goes once the player takes to the books.
+    private void HideInstruction()
+    {
+        if (!_instructionShown) return;
+        _instructionShown = false;
+        ClassroomServices.Hud?.HideAttendenceImage();
+    }
+
+    /// <summary>A tap or Confirm on a box: picks its top book, or drops the picked one there.</summary>
+    private void TakeOrDrop(Box box)
+    {
+        HideInstruction();
         if (selected)
         {
             ClassroomServices.Sounds?.PlayOneClip("DropBook");
@@ -175,6 +230,7 @@ public sealed class BooksSortingManager : Behaviour
         if (!sorted) return;
         Log.Debug("Level Complete");
         getInputFromUser = false;
+        ShowChosen(-1);
         LevelEnded = true;
         StartRoutine(LevelComplete());
     }

@@ -14,6 +14,9 @@ public sealed class Box : Behaviour
     /// <summary>Shown in the box's place when a level does not use it (a closed door), so no one tries to drop there.</summary>
     public GameObject? putAwayLook;
 
+    /// <summary>The frame round the compartment while the keys or pad have it chosen.</summary>
+    public GameObject? chosenLook;
+
     private readonly List<BooksColor> _colours = new();
 
     public GameObject? TopBook => books.Count > 0 ? books[^1] : null;

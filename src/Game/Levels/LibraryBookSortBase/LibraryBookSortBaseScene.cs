@@ -42,6 +42,7 @@ public static class LibraryBookSortBaseScene
         level.SetActive(false);
         BooksSortingManager m = level.AddComponent<BooksSortingManager>();
         m.coolDownTime = 0.3f;
+        m.columns = Columns;
         m.yPosofFirstBook = BookHeight / 2f + 0.002f;
         m.yOffset = BookHeight + 0.002f;
         foreach (var look in Looks) m.booksData.Add(new BooksObject { color = look.Colour, bookObject = new Prefab("Book_" + look.Colour, (w, p) => BuildBook(w, p, look.Colour, look.Cover, look.Bands)) });
@@ -95,6 +96,19 @@ public static class LibraryBookSortBaseScene
         ClassroomBuilder.Box(world, door.Transform, "Knob", new Vector3(CellWidth / 2f - 0.05f, 0, -0.02f), new Vector3(0.025f, 0.025f, 0.02f), Palette.WoodGrain);
         door.SetActive(false);
         box.putAwayLook = door;
+
+        // The frame that shows which compartment the keys or pad have chosen.
+        GameObject frame = world.CreateObject(go.Name + "Chosen", go.Transform);
+        frame.Transform.LocalPosition = new Vector3(0, CellHeight / 2f, -Depth / 2f - 0.012f);
+        const float bar = 0.018f;
+        Color ring = Color.FromHex("#7FD4FF");
+        ClassroomBuilder.Box(world, frame.Transform, "Top", new Vector3(0, CellHeight / 2f - bar / 2f, 0), new Vector3(CellWidth, bar, 0.006f), ring);
+        ClassroomBuilder.Box(world, frame.Transform, "Bottom", new Vector3(0, -CellHeight / 2f + bar / 2f, 0), new Vector3(CellWidth, bar, 0.006f), ring);
+        ClassroomBuilder.Box(world, frame.Transform, "Left", new Vector3(-CellWidth / 2f + bar / 2f, 0, 0), new Vector3(bar, CellHeight, 0.006f), ring);
+        ClassroomBuilder.Box(world, frame.Transform, "Right", new Vector3(CellWidth / 2f - bar / 2f, 0, 0), new Vector3(bar, CellHeight, 0.006f), ring);
+        foreach (MeshRenderer r in frame.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial!.Shading = MaterialShading.Unlit;
+        frame.SetActive(false);
+        box.chosenLook = frame;
         return box;
     }
 
