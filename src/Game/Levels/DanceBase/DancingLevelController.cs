@@ -10,7 +10,8 @@ namespace Schoolhouse.Game.Levels.DanceBase;
 /// <summary>
 /// The dance level: couples dance under coloured lights while the teacher sits and watches; from
 /// time to time a couple kisses. The player drags the spotlight across the floor onto kissing
-/// couples. When the countdown ends the level is won if enough kisses were caught.
+/// couples, or steers it with the stick or the direction keys (up is away from the camera across
+/// the floor). When the countdown ends the level is won if enough kisses were caught.
 /// </summary>
 public sealed class DancingLevelController : Behaviour
 {
@@ -31,6 +32,12 @@ public sealed class DancingLevelController : Behaviour
 
     /// <summary>The notice that the goal is met, shown while the countdown runs out.</summary>
     public GameObject? goalReachedObj;
+
+    /// <summary>How fast the stick or keys move the spotlight, in metres a second.</summary>
+    public float steerSpeed = 3.2f;
+
+    /// <summary>How far from the middle of the floor the spotlight may go, across and along.</summary>
+    public float floorHalfSize = 3f;
 
     private int _target;
     private string[] _times = Array.Empty<string>(), _caught = Array.Empty<string>();
@@ -130,7 +137,12 @@ public sealed class DancingLevelController : Behaviour
     protected override void Update()
     {
         ShowTexts();
-        if (Finished || spotLight is null || !IsTouchingScreen) return;
+        if (Finished || spotLight is null) return;
+        if (!IsTouchingScreen)
+        {
+            Steer(Input.Look);
+            return;
+        }
         Touch touch = Input.GetTouch(0);
         if (touch.Phase == TouchPhase.Began)
         {
@@ -150,6 +162,22 @@ public sealed class DancingLevelController : Behaviour
         Vector3 old = spot.Position;
         var target = new Vector3(hit.Point.X, old.Y, hit.Point.Z);
         spot.Position = old + (target - old) * Math.Clamp(smoothness * Time.DeltaTime, 0f, 1f);
+    }
+
+    /// <summary>Moves the spotlight over the floor as the stick or keys push, seen from the camera.</summary>
+    private void Steer(Vector2 push)
+    {
+        if (push == Vector2.Zero || spotLight is null || Engine.Rendering.Camera.FindMain(World) is not { } cam) return;
+        Vector3 right = cam.Transform.Right, ahead = cam.Transform.Forward;
+        right.Y = 0f;
+        ahead.Y = 0f;
+        if (right.LengthSquared() < 1e-6f || ahead.LengthSquared() < 1e-6f) return;
+        Vector3 step = (Vector3.Normalize(right) * push.X + Vector3.Normalize(ahead) * push.Y) * (steerSpeed * Time.DeltaTime);
+        Transform spot = spotLight.Transform;
+        Vector3 at = spot.Position + step;
+        at.X = Math.Clamp(at.X, -floorHalfSize, floorHalfSize);
+        at.Z = Math.Clamp(at.Z, -floorHalfSize, floorHalfSize);
+        spot.Position = at;
     }
 
     // The texts of every second and every tally are made once, so the screen changes without garbage.
