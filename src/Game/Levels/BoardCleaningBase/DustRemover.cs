@@ -170,7 +170,7 @@ public sealed class DustRemover : Behaviour
     {
         Vector2 move = input.Move;
         bool hold = input.HeldWithoutMouse(InputAction.Hold);
-        if (image is null || (move == Vector2.Zero && !hold)) return null;
+        if (image is null || (move == Vector2.Zero && !hold) || World.Time.TimeScale <= 0f) return null;
         Rect board = image.RectTransform.GetScreenRect();
         if (board.Width <= 0 || board.Height <= 0) return null;
         if (!_steering)

@@ -128,7 +128,8 @@ public sealed class BooksSortingManager : Behaviour
     /// </summary>
     private Box? ChooseByActions(InputState input)
     {
-        if (boxes.Count == 0) return null;
+        // Paused, the keys belong to the menu.
+        if (boxes.Count == 0 || Time.TimeScale <= 0f) return null;
         int step = input.Pressed(InputAction.Right) ? 1 : input.Pressed(InputAction.Left) ? -1
             : input.Pressed(InputAction.Down) ? columns : input.Pressed(InputAction.Up) ? -columns : 0;
         if (step != 0)

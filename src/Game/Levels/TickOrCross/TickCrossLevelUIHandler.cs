@@ -5,7 +5,11 @@ using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Levels.TickOrCross;
 
-/// <summary>The grading level's two buttons: tick (the printed answer is right) and cross.</summary>
+/// <summary>
+/// The grading level's two buttons: tick (the printed answer is right) and cross. Without a
+/// pointer the Pass action (P, a pad's west button) ticks the highlighted row and Fail (F, north)
+/// crosses it, only while the buttons are up, as a press of the button would.
+/// </summary>
 public sealed class TickCrossLevelUIHandler : Behaviour
 {
     
@@ -21,6 +25,18 @@ public sealed class TickCrossLevelUIHandler : Behaviour
         World.Services.Register(this, ServiceRule.KeepFirst);
         tickBtn?.OnClick.AddListener(OnTickBtnClicked);
         crossBtn?.OnClick.AddListener(OnCrossBtnClicked);
+    }
+
+    protected override void Update()
+    {
+        if (Time.TimeScale <= 0f) return; // paused: the keys belong to the menu
+        if (Input.Pressed(InputAction.Pass)) Press(tickBtn);
+        else if (Input.Pressed(InputAction.Fail)) Press(crossBtn);
+    }
+
+    private static void Press(Button? button)
+    {
+        if (button is not null && button.IsInteractable()) button.Click();
     }
 
     public void SetTickCrossBtn(bool state)

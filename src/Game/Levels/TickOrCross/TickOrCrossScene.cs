@@ -137,6 +137,8 @@ public static class TickOrCrossScene
         TickCrossLevelUIHandler handler = ui.AddComponent<TickCrossLevelUIHandler>();
         handler.tickBtn = MarkButton(world, ui.Transform, "TickButton", PaperMarks.Tick, new Vector2(-230, 290), new Color(0.86f, 0.96f, 0.86f));
         handler.crossBtn = MarkButton(world, ui.Transform, "CrossButton", PaperMarks.Cross, new Vector2(230, 290), new Color(0.99f, 0.88f, 0.88f));
+        KeyHint.On(handler.tickBtn, InputAction.Pass);
+        KeyHint.On(handler.crossBtn, InputAction.Fail);
         handler.SetTickCrossBtn(false);
         ui.SetActive(true);
     }
