@@ -56,6 +56,12 @@ public static partial class TapToHitScene
         Text count = GameUi.Label(pill.Transform, "TapText", "Punishment Remaining: 10", Centre, Vector2.Zero, new Vector2(860, 110), UiFontSize.Body, UiPalette.Paper);
         ButtonParts tap = GameUi.BigButton(game.Transform, "TapButton", "TAP!", Bottom, new Vector2(0, 460), new Vector2(560, 380), UiPalette.Sun, null, UiFontSize.Title);
 
+        // Punish is the choice's main button; the tap button answers Confirm and Hold itself, so it never takes focus.
+        punish.Button.FocusFirst = true;
+        KeyHint.On(punish.Button, InputAction.Confirm);
+        tap.Button.Focusable = false;
+        KeyHint.On(tap.Button, InputAction.Hold);
+
         ui.gameUIObj = game.GameObject;
         ui.punishOrLetGoPanelObj = choice.GameObject;
         ui.tapToHitObj = tap.GameObject;

@@ -11,7 +11,9 @@ namespace Schoolhouse.Game.Levels.TapToHit;
 
 /// <summary>
 /// The tap-to-hit level's own screen: the punish-or-let-go panel, then the tap button with its
-/// progress bar and the punishments still to give.
+/// progress bar and the punishments still to give. Without a pointer the choice is made by focus
+/// and Confirm (Punish has it first), and each press of Confirm or Hold (Enter, Space, a pad's
+/// south button or right trigger) is one tap while the tap button is up.
 /// </summary>
 public sealed class TapToHitUIHandler : Behaviour
 {
@@ -34,6 +36,7 @@ public sealed class TapToHitUIHandler : Behaviour
     /// <summary>The let-go video pays once per showing of the panel.</summary>
     private readonly RewardOffer _letGoOffer = new();
     private int _letGoToken;
+    private bool _tapWasUp;
 
     protected override void Awake()
     {
@@ -44,6 +47,18 @@ public sealed class TapToHitUIHandler : Behaviour
     }
 
     protected override void Start() => SetGameplayUI(false);
+
+    protected override void Update()
+    {
+        InputState input = Input;
+        bool up = tapButton is not null && tapButton.IsInteractable() && tapCounter < totalTaps;
+        // The press that took Punish is not a tap: the button must have been up the frame before.
+        // Paused, the keys belong to the menu.
+        if (up && _tapWasUp && Time.TimeScale > 0f
+            && (input.Pressed(InputAction.Confirm) || (input.Pressed(InputAction.Hold) && input.HeldWithoutMouse(InputAction.Hold))))
+            tapButton!.Click();
+        _tapWasUp = up;
+    }
 
     public void SetTotalTaps(float taps)
     {
