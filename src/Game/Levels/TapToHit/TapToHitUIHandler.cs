@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.Levels.TapToHit;
 /// </summary>
 public sealed class TapToHitUIHandler : Behaviour
 {
-    
+
 
     public static TapToHitUIHandler? Instance => GameServices.Get<TapToHitUIHandler>();
 

@@ -8,7 +8,7 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// <summary>The grading level's two buttons: tick (the printed answer is right) and cross.</summary>
 public sealed class TickCrossLevelUIHandler : Behaviour
 {
-    
+
 
     public Button? tickBtn;
     public Button? crossBtn;
