@@ -1,21 +1,21 @@
 using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Levels.TapToHit;
-using Schoolhouse.Game.Levels.AttendenceBase;
-using Schoolhouse.Game.Levels.CheatingBase;
-using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
-using Schoolhouse.Game.Levels.DanceBase;
+using Schoolhouse.Game.Levels.TapToHit;
+using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Levels.UniformCleanBase;
 using Schoolhouse.Game.Scenes;
-using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
 
@@ -100,6 +100,14 @@ internal static class ClassroomRun
     /// <summary>Frames until the level waits for the player's verdict, then a second more for the paper to settle.</summary>
     private static bool PlayToMidLevel(GameHost host, World world, LevelType kind)
     {
+        // The start tap's effect once the queue stands; then the first X-ray picture.
+        static bool ScanReady()
+        {
+            if (ScanningBaseLevelControls.instance is not { studentController.Count: > 0 } scan) return false;
+            scan.StartGame();
+            return GameManager.instance is { touchAvailable: true };
+        }
+
         Func<bool> waiting = ToolPlay.Ready(kind) ?? kind switch
         {
             LevelType.PictureBase => () => PictureBaseLevelControls.instance?.paper?.Sprite is not null && GameManager.instance is { touchAvailable: true },
@@ -117,13 +125,7 @@ internal static class ClassroomRun
             LevelType.CheatingBase => () => CheatingController.instance is { students.Count: > 0, levelComplete: false },
             LevelType.UniformCleanBase => () => UniformCleanBaseLevelControls.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
             LevelType.HandCarryObjectBase => () => HandCarryObjectBase.instance is { studentController.Count: > 0 } && GameManager.instance is { touchAvailable: true },
-            // The start tap's effect once the queue stands; then the first X-ray picture.
-            LevelType.BodyScanBase => () =>
-            {
-                if (ScanningBaseLevelControls.instance is not { studentController.Count: > 0 } scan) return false;
-                scan.StartGame();
-                return GameManager.instance is { touchAvailable: true };
-            },
+            LevelType.BodyScanBase => ScanReady,
             _ => () => ObjectBaseControls.instance is { isInitialize: true } && GameManager.instance is { touchAvailable: true },
         };
         for (int i = 0; i < 20_000 && !waiting(); i++) host.RunFrame();

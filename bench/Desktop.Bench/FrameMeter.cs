@@ -92,11 +92,20 @@ internal sealed class FrameMeter
         return new FrameStats
         {
             // A screen gone before its warm-up ended (the consent's half second) has no steady frames: "-".
-            MedianMs = none ? -1 : FrameStats.Percentile(sorted, 0.5), P95Ms = none ? -1 : FrameStats.Percentile(sorted, 0.95),
-            VerticesPerFrame = none ? -1 : _vertices / (double)n, DrawsPerFrame = none ? -1 : _draws / (double)n, BytesPerFrame = none ? -1 : _bytes / (double)n,
-            FragmentsPerPixel = fragments.Shaded, PassedPerPixel = fragments.Passed, FirstFrameMs = firstFrameMs, PeakRssMiB = FrameStats.PeakRss(),
-            ManagedHeapMiB = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0), Frames = _count,
-            Width = width, Height = height, Threads = FrameStats.ThreadsSeen(),
+            MedianMs = none ? -1 : FrameStats.Percentile(sorted, 0.5),
+            P95Ms = none ? -1 : FrameStats.Percentile(sorted, 0.95),
+            VerticesPerFrame = none ? -1 : _vertices / (double)n,
+            DrawsPerFrame = none ? -1 : _draws / (double)n,
+            BytesPerFrame = none ? -1 : _bytes / (double)n,
+            FragmentsPerPixel = fragments.Shaded,
+            PassedPerPixel = fragments.Passed,
+            FirstFrameMs = firstFrameMs,
+            PeakRssMiB = FrameStats.PeakRss(),
+            ManagedHeapMiB = GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0),
+            Frames = _count,
+            Width = width,
+            Height = height,
+            Threads = FrameStats.ThreadsSeen(),
         };
     }
 }

@@ -63,9 +63,20 @@ internal sealed record FrameStats
         int I(string k) => (int)D(k);
         return new FrameStats
         {
-            MedianMs = D("median"), P95Ms = D("p95"), VerticesPerFrame = D("vertices"), DrawsPerFrame = D("draws"), BytesPerFrame = D("bytes"),
-            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1, PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1, FirstFrameMs = D("first"), PeakRssMiB = D("rss"), ManagedHeapMiB = D("heap"),
-            Frames = I("frames"), Width = I("width"), Height = I("height"), Threads = v.GetValueOrDefault("threads", "default"),
+            MedianMs = D("median"),
+            P95Ms = D("p95"),
+            VerticesPerFrame = D("vertices"),
+            DrawsPerFrame = D("draws"),
+            BytesPerFrame = D("bytes"),
+            FragmentsPerPixel = v.ContainsKey("fragments") ? D("fragments") : -1,
+            PassedPerPixel = v.ContainsKey("passed") ? D("passed") : -1,
+            FirstFrameMs = D("first"),
+            PeakRssMiB = D("rss"),
+            ManagedHeapMiB = D("heap"),
+            Frames = I("frames"),
+            Width = I("width"),
+            Height = I("height"),
+            Threads = v.GetValueOrDefault("threads", "default"),
         };
     }
 

@@ -2,11 +2,11 @@ using System.Diagnostics;
 using System.Numerics;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Reception;
-using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Engine.Desktop.Bench;
 

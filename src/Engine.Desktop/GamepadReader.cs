@@ -1,5 +1,5 @@
-using RGamepadAxis = Raylib_cs.GamepadAxis;
 using RButton = Raylib_cs.GamepadButton;
+using RGamepadAxis = Raylib_cs.GamepadAxis;
 
 namespace Schoolhouse.Engine.Desktop;
 

@@ -65,9 +65,15 @@ public sealed unsafe class TextDrawer
     {
         (float ax, float ay) = label.Alignment switch
         {
-            TextAlignment.UpperLeft => (0f, 0f), TextAlignment.UpperCenter => (0.5f, 0f), TextAlignment.UpperRight => (1f, 0f),
-            TextAlignment.MiddleLeft => (0f, 0.5f), TextAlignment.MiddleCenter => (0.5f, 0.5f), TextAlignment.MiddleRight => (1f, 0.5f),
-            TextAlignment.LowerLeft => (0f, 1f), TextAlignment.LowerCenter => (0.5f, 1f), _ => (1f, 1f),
+            TextAlignment.UpperLeft => (0f, 0f),
+            TextAlignment.UpperCenter => (0.5f, 0f),
+            TextAlignment.UpperRight => (1f, 0f),
+            TextAlignment.MiddleLeft => (0f, 0.5f),
+            TextAlignment.MiddleCenter => (0.5f, 0.5f),
+            TextAlignment.MiddleRight => (1f, 0.5f),
+            TextAlignment.LowerLeft => (0f, 1f),
+            TextAlignment.LowerCenter => (0.5f, 1f),
+            _ => (1f, 1f),
         };
         var style = new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing);
         return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size, style, color);

@@ -149,7 +149,10 @@ internal sealed unsafe partial class WorldPass : IDisposable
             if (n == _entries.Length) Array.Resize(ref _entries, n * 2);
             _entries[n] = new Entry
             {
-                Renderer = r, Queue = r.RenderQueue, Order = r.SortingOrder, Index = n,
+                Renderer = r,
+                Queue = r.RenderQueue,
+                Order = r.SortingOrder,
+                Index = n,
                 Distance = Vector3.DistanceSquared(r.Transform.Position, _cameraPosition),
             };
             n++;
@@ -220,7 +223,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
                 float angle = p.Rotation * MathUtil.Deg2Rad, half = p.Size * 0.5f;
                 Vector3 right = (_cameraRight * MathF.Cos(angle) + _cameraUp * MathF.Sin(angle)) * half;
                 Vector3 up = (_cameraUp * MathF.Cos(angle) - _cameraRight * MathF.Sin(angle)) * half;
-                    Raylib_cs.Color c = ToRaylib(p.Color);
+                Raylib_cs.Color c = ToRaylib(p.Color);
                 Rlgl.Color4ub(c.R, c.G, c.B, c.A);
                 Vertex(centre - right - up); Vertex(centre + right - up); Vertex(centre + right + up); Vertex(centre - right + up);
             }

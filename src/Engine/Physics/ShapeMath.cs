@@ -19,12 +19,12 @@ internal static class ShapeMath
             case ShapeKind.Box:
                 return ClosestPointOnBox(s, p);
             default:
-            {
-                Vector3 onAxis = ClosestPointOnSegment(s.P0, s.P1, p);
-                Vector3 d = p - onAxis;
-                float len = d.Length();
-                return len <= s.Radius ? p : onAxis + d * (s.Radius / len);
-            }
+                {
+                    Vector3 onAxis = ClosestPointOnSegment(s.P0, s.P1, p);
+                    Vector3 d = p - onAxis;
+                    float len = d.Length();
+                    return len <= s.Radius ? p : onAxis + d * (s.Radius / len);
+                }
         }
     }
 

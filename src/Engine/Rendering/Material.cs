@@ -81,8 +81,13 @@ public sealed class Material
     {
         var m = new Material(Name)
         {
-            _color = _color, _mainTexture = _mainTexture, _offset = _offset, _scale = _scale,
-            _renderQueue = _renderQueue, _blend = _blend, _shading = _shading,
+            _color = _color,
+            _mainTexture = _mainTexture,
+            _offset = _offset,
+            _scale = _scale,
+            _renderQueue = _renderQueue,
+            _blend = _blend,
+            _shading = _shading,
         };
         foreach (KeyValuePair<string, float> p in _floats) m._floats[p.Key] = p.Value;
         foreach (KeyValuePair<string, Color> p in _colors) m._colors[p.Key] = p.Value;

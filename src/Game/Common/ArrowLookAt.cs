@@ -6,7 +6,7 @@ namespace Schoolhouse.Game.Common;
 /// <summary>Turns its object every frame to look at the point (x, y, 0) made of the target's local x and y.</summary>
 public sealed class ArrowLookAt : Behaviour
 {
-    
+
 
     public static ArrowLookAt? Instance => GameServices.Get<ArrowLookAt>();
 

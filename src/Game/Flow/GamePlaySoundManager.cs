@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class GamePlaySoundManager : Behaviour
 {
-    
+
 
     public static GamePlaySoundManager? Instance => GameServices.Get<GamePlaySoundManager>();
 

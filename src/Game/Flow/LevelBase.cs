@@ -9,7 +9,7 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public abstract class LevelBase : Behaviour
 {
-    
+
 
     public static LevelBase? Instance => GameServices.Get<LevelBase>();
 

@@ -1,19 +1,19 @@
+using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.BodyScanBase;
+using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.HandCarryObjectBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.ObjectBase;
 using Schoolhouse.Game.Levels.PenBase;
 using Schoolhouse.Game.Levels.PencilBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Levels.TapToHit;
-using Schoolhouse.Game.Levels.UniformCleanBase;
-using Schoolhouse.Game.Levels.AttendenceBase;
-using Schoolhouse.Game.Levels.CheatingBase;
-using Schoolhouse.Game.Levels.CooridoorLevel;
-using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Levels.TapToHit;
 using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Levels.UniformCleanBase;
 
 namespace Schoolhouse.Game.Flow;
 

@@ -11,7 +11,7 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class MainMenuSoundManager : Behaviour
 {
-    
+
 
     public static MainMenuSoundManager? Instance => GameServices.Get<MainMenuSoundManager>();
 

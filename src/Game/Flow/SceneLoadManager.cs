@@ -13,7 +13,7 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class SceneLoadManager : Behaviour
 {
-        private static readonly string[] PercentLabels = BuildPercentLabels();
+    private static readonly string[] PercentLabels = BuildPercentLabels();
 
     public GameObject? panelObj;
     /// <summary>The percentage label; may be absent, then label updates are skipped.</summary>

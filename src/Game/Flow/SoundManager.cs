@@ -7,7 +7,7 @@ namespace Schoolhouse.Game.Flow;
 /// <summary>The generic named-clip player that buttons with a click component use.</summary>
 public sealed class SoundManager : Behaviour
 {
-    
+
 
     public static SoundManager? instance => GameServices.Get<SoundManager>();
 

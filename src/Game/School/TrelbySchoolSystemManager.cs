@@ -22,7 +22,7 @@ namespace Schoolhouse.Game.School;
 /// </summary>
 public sealed class TrelbySchoolSystemManager : Behaviour
 {
-    
+
 
     /// <summary>The first live controller (a destroyed one, from an earlier visit, counts as absent).</summary>
     public static TrelbySchoolSystemManager? Instance => GameServices.Get<TrelbySchoolSystemManager>();

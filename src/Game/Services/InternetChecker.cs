@@ -6,7 +6,7 @@ namespace Schoolhouse.Game.Services;
 /// <summary>Runs the ad wrapper's network check every two seconds for the life of the app.</summary>
 public sealed class InternetChecker : Behaviour
 {
-    
+
 
     public static InternetChecker? Instance => GameServices.Get<InternetChecker>();
 

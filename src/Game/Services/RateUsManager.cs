@@ -10,7 +10,7 @@ namespace Schoolhouse.Game.Services;
 /// </summary>
 public sealed class RateUsManager : Behaviour
 {
-    
+
 
     public static RateUsManager? Instance => GameServices.Get<RateUsManager>();
 

@@ -13,7 +13,7 @@ namespace Schoolhouse.Game.Services;
 /// </summary>
 public sealed class RemoteConfigManager : Behaviour
 {
-    
+
 
     /// <summary>True once one fetch has completed and been applied.</summary>
     public bool isInitialized;

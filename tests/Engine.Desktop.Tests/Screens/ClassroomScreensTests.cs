@@ -6,8 +6,8 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Flow.Upgrades;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

@@ -4,8 +4,8 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.CooridoorLevel;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using Schoolhouse.Engine.Desktop.Rendering;
-using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Desktop.Tests.Window;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 

@@ -2,9 +2,9 @@ using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.PictureBase;
+using Schoolhouse.Game.Levels.TickOrCross;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Services;
-using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

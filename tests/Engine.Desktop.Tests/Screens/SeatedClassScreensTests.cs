@@ -5,10 +5,10 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

@@ -26,7 +26,8 @@ public class AudioDeviceTests
             // Frames with a playing source go on as usual: time runs, nothing is fed anywhere.
             var scenes = new SceneBuildList().Add("Sound", w => w.CreateObject("Speaker").AddComponent(new AudioSource
             {
-                Clip = new AudioClip("Tone", new float[44100]), Loop = true,
+                Clip = new AudioClip("Tone", new float[44100]),
+                Loop = true,
             }));
             using var world = new World(scenes, log: log);
             world.Scenes.LoadScene("Sound");

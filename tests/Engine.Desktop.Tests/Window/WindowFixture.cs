@@ -28,7 +28,8 @@ public sealed class WindowFixture : IDisposable
                 catch (Exception e) { done.SetException(e); }
             }
             _platform?.Dispose();
-        }) { IsBackground = true, Name = "window" };
+        })
+        { IsBackground = true, Name = "window" };
         _thread.Start();
         opened.Wait();
     }

@@ -32,7 +32,11 @@ public class InputRecordingTests : IDisposable
 
     private static InputRecording Header(PreferenceStore store) => new()
     {
-        Build = "build-a", Seed = 42, Launch = "scene=S\noffline=1", StartUtc = new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc), StartStore = store.Snapshot(),
+        Build = "build-a",
+        Seed = 42,
+        Launch = "scene=S\noffline=1",
+        StartUtc = new DateTime(2026, 5, 1, 8, 0, 0, DateTimeKind.Utc),
+        StartStore = store.Snapshot(),
     };
 
     // Each frame the world's clock and random draws, into the store: what a replay must give back.

@@ -3,9 +3,9 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Geography;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Art;

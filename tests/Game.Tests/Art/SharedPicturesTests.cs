@@ -5,8 +5,8 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Art;
 

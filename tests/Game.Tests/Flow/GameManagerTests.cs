@@ -239,7 +239,8 @@ public class GameManagerTests : IDisposable
             gm.overrideCurrentLevel = true;
             gm.currentOverrideLevelValue = 1;
             go.SetActive(true);
-        }));
+        }
+        ));
         using var forced = new HeadlessHost(list, game.Host.Store);
         Schoolhouse.Game.Common.GameServices.Install(forced.World, GameHarness.Settings(contentFolder: Path.Combine(_temp.Path, "Content")));
         forced.Start("Forced").Step(2);

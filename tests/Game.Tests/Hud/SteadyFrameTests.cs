@@ -1,5 +1,5 @@
-using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.Hud;
 

@@ -1,5 +1,5 @@
-using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Students;

@@ -1,15 +1,15 @@
-using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Levels.PictureBase;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Levels.AttendenceBase;
 using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.PictureBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
 using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
 
 namespace Schoolhouse.Game.Tests.Levels;

@@ -27,13 +27,16 @@ public sealed class ToolLevelSteadyFrameTests
         // Short holds: the pencil goes into the sharpener, is cut a little and comes back, again and
         // again, staying too long to be judged (a judgement pops the HUD's bubble, an event of its own).
         LevelType.PencilBase => (() => PencilSceneManager.instance is { touchAvailable: true },
-            (host, i) => { if (i % 60 < 24 && PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.915f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
+            (host, i) => { if (i % 60 < 24 && PencilSceneManager.instance!.CurrentPencilManager!.Length > 0.915f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }
+        ),
         // Dipped and lifted again and again before the pen is full: the pen glides, the ink rises a little each dip.
         LevelType.PenBase => (() => PenSceneManager.instance is { Filling: true },
-            (host, i) => { if (i % 60 < 19 && PenSceneManager.instance!.CurrentPenmanager!.currentFillTime < 0.08f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }),
+            (host, i) => { if (i % 60 < 19 && PenSceneManager.instance!.CurrentPenmanager!.currentFillTime < 0.08f) host.PointerDown(host.ScreenSize * 0.5f); else host.PointerUp(); }
+        ),
         // Picks and drops between the first two boxes, a tap each cool-down: books move, get outlined, go back.
         LevelType.LibraryBookSortBase => (() => BooksSortingManager.instance is { boxes.Count: > 1 } m && m.boxes[0].books.Count > 0,
-            (host, i) => { if (i % 24 == 0) host.PointerDown(ShelfPlayer.FrontOf(host, BooksSortingManager.instance!.boxes[(i / 24) % 2])); else host.PointerUp(); }),
+            (host, i) => { if (i % 24 == 0) host.PointerDown(ShelfPlayer.FrontOf(host, BooksSortingManager.instance!.boxes[(i / 24) % 2])); else host.PointerUp(); }
+        ),
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "no player for this kind"),
     };
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.School;
@@ -25,7 +25,8 @@ public class CameraSwingTests
                 Target = world.CreateObject("CameraTarget", teacher.Transform).Transform;
                 Handler = world.CreateObject("Camera").AddComponent<MainCameraHandler>();
                 Handler.mainTargetTrans = Target;
-            })));
+            }
+            )));
             Game.Start("Swing").Step(2);
         }
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Zones;

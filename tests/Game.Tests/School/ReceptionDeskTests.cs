@@ -1,12 +1,12 @@
 using System.Numerics;
-using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Animation;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Zones;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.School;
 

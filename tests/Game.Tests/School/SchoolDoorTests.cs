@@ -1,15 +1,15 @@
-using Schoolhouse.Game.Tests.Common;
 using System.Numerics;
-using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
 using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.Doors;
 using Schoolhouse.Game.Scenes;
-using Schoolhouse.Game.Tests.Doors;
+using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Students;
+using Schoolhouse.Game.Tests.Common;
+using Schoolhouse.Game.Tests.Doors;
 
 namespace Schoolhouse.Game.Tests.School;
 

@@ -1,9 +1,9 @@
-using Schoolhouse.Game.School;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Tutorial;
 using Schoolhouse.Game.School.Wallet;

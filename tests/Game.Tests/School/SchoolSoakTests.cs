@@ -1,10 +1,10 @@
-using Schoolhouse.Game.Tests.Common;
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.School.Zones;
+using Schoolhouse.Game.Tests.Common;
 using Xunit.Abstractions;
 
 namespace Schoolhouse.Game.Tests.School;

@@ -1,7 +1,7 @@
-using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Students;
+using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.School;
 

@@ -1,9 +1,9 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
-using Schoolhouse.Game.School;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.School;
+using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.School;
@@ -26,7 +26,8 @@ public class SchoolTaskTests
                 task.completionCounter = needed;
                 built.Add(task);
             }
-        })));
+        }
+        )));
         game.Start("Tasks").Step(2);
         TrelbySchoolTaskManager manager = TrelbySchoolTaskManager.Instance!;
         return (game, manager, built.ToArray());

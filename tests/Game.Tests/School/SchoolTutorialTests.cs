@@ -5,8 +5,8 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Hud;
-using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Tutorial;
+using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Tests.Common;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Schoolhouse.Game.School;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.School;
 
 namespace Schoolhouse.Game.Tests.School;
 

@@ -4,9 +4,9 @@ using Schoolhouse.Engine.Movement;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Zones;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Tests.Common;
 
 namespace Schoolhouse.Game.Tests.School;

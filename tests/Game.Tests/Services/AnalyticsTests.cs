@@ -15,7 +15,9 @@ public class AnalyticsTests : IDisposable
         var settings = GameHarness.Settings(offline: offline, dataFolder: _temp.Path);
         var game = new GameHarness(settings: new Schoolhouse.Game.Common.GameSettings
         {
-            Offline = settings.Offline, DataFolder = settings.DataFolder, ServiceLatency = latency,
+            Offline = settings.Offline,
+            DataFolder = settings.DataFolder,
+            ServiceLatency = latency,
         });
         game.Start("Consent");
         return game;

@@ -3,8 +3,8 @@ using Schoolhouse.Engine.Animation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.AttendenceBase;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 

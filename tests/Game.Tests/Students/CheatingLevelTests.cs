@@ -4,8 +4,8 @@ using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 

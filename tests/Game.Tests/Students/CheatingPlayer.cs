@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 

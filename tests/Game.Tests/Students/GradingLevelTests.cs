@@ -1,8 +1,8 @@
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.TickOrCross;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 

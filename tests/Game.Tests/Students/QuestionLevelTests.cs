@@ -5,8 +5,8 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.Students;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
+using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Tests.Students;
 

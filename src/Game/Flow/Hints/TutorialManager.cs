@@ -13,7 +13,7 @@ namespace Schoolhouse.Game.Flow.Hints;
 /// </summary>
 public sealed class TutorialManager : Behaviour
 {
-    
+
 
     public Button? passButton;
     public Button? failsButton;

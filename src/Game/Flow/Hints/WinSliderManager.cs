@@ -13,7 +13,7 @@ namespace Schoolhouse.Game.Flow.Hints;
 /// </summary>
 public sealed class WinSliderManager : Behaviour
 {
-    
+
 
     public int xCoinValue;
     public SliderNeedleAnimator? sliderAnimator;

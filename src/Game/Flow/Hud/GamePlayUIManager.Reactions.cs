@@ -1,9 +1,9 @@
 using System.Globalization;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Common;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 

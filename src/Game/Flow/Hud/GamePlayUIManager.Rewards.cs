@@ -1,8 +1,8 @@
 using System.Globalization;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.Hints;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Flow.Hud;

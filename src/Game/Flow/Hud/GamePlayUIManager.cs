@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.Flow.Hud;
 /// </summary>
 public sealed partial class GamePlayUIManager : Behaviour, ILevelEndHud
 {
-    
+
 
     // Level end (wallet, result panels, marks, grade and reward).
     public Text? coinsText;

@@ -18,7 +18,7 @@ public sealed class MainMenuManager : Behaviour
     /// <summary>The stored teacher number before any teacher was ever chosen.</summary>
     public const int NoTeacherYet = 3;
 
-    
+
 
     public GameObject? canvas;
     public Text? totalCoins;

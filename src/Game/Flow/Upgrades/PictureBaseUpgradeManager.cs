@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.Flow.Upgrades;
 /// </summary>
 public sealed class PictureBaseUpgradeManager : Behaviour
 {
-    
+
 
     public GameObject? canvas;
     public GameObject? light, clock, board;

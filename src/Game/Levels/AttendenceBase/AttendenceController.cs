@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.Levels.AttendenceBase;
 /// </summary>
 public sealed class AttendenceController : Behaviour, IUserDecisionHandler
 {
-    
+
 
     /// <summary>Questions a level plays.</summary>
     public const int QuestionCount = 3;

@@ -20,7 +20,7 @@ namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 /// </summary>
 public sealed class DustRemover : Behaviour
 {
-    
+
 
     public RectTransform? brushCursor;
     public Tween dusterTweenAnimation;

@@ -19,7 +19,7 @@ namespace Schoolhouse.Game.Levels.BodyScanBase;
 /// </summary>
 public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    
+
 
     /// <summary>The beam; its local height sweeps from below the bag to above the head.</summary>
     public GameObject? scanningParticles;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.Levels.CheatingBase;
 

@@ -19,7 +19,7 @@ namespace Schoolhouse.Game.Levels.CheatingBase;
 /// </summary>
 public sealed partial class CheatingController : Behaviour
 {
-    
+
 
     /// <summary>Catches that win the level.</summary>
     public const int CatchesToWin = 3;

@@ -20,7 +20,7 @@ namespace Schoolhouse.Game.Levels.CooridoorLevel;
 /// </summary>
 public sealed partial class HallbaseController : Behaviour
 {
-    
+
 
     public static HallbaseController? instance => GameServices.Get<HallbaseController>();
 

@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.Levels.DanceBase;
 /// </summary>
 public sealed class DancingLevelController : Behaviour
 {
-    
+
 
     public static DancingLevelController? instance => GameServices.Get<DancingLevelController>();
 

@@ -14,7 +14,7 @@ namespace Schoolhouse.Game.Levels.HandCarryObjectBase;
 /// </summary>
 public sealed class HandCarryObjectBase : Behaviour, IUserDecisionHandler
 {
-    
+
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;

@@ -17,7 +17,7 @@ namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
 /// </summary>
 public sealed class BooksSortingManager : Behaviour
 {
-    
+
 
     public bool getInputFromUser = true;
     public bool sorted;

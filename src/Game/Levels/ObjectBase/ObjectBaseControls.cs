@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.Levels.ObjectBase;
 /// </summary>
 public sealed class ObjectBaseControls : Behaviour, IUserDecisionHandler
 {
-    
+
 
     public GlobeManager? globeManager;
     public Transform[] characterStandingPoints = Array.Empty<Transform>();

@@ -13,7 +13,7 @@ namespace Schoolhouse.Game.Levels.PenBase;
 /// </summary>
 public sealed class PenSceneManager : Behaviour
 {
-    
+
 
     public readonly List<PenManager> pens = new();
     public Transform? pickedPen;

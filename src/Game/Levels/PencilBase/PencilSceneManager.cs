@@ -18,7 +18,7 @@ namespace Schoolhouse.Game.Levels.PencilBase;
 /// </summary>
 public sealed class PencilSceneManager : Behaviour
 {
-    
+
 
     public const float ChopSpeed = 0.2f, TransitionSpeed = 8f;
 

@@ -14,7 +14,7 @@ namespace Schoolhouse.Game.Levels.PictureBase;
 /// </summary>
 public sealed class PictureBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    
+
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;

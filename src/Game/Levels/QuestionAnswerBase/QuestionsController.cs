@@ -17,7 +17,7 @@ namespace Schoolhouse.Game.Levels.QuestionAnswerBase;
 /// </summary>
 public sealed class QuestionsController : Behaviour
 {
-    
+
 
     /// <summary>Students who raise a hand with an answer.</summary>
     public const int AnswerCount = 4;

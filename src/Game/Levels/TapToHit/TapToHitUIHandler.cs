@@ -17,7 +17,7 @@ namespace Schoolhouse.Game.Levels.TapToHit;
 /// </summary>
 public sealed class TapToHitUIHandler : Behaviour
 {
-    
+
 
     public static TapToHitUIHandler? Instance => GameServices.Get<TapToHitUIHandler>();
 

@@ -12,7 +12,7 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// </summary>
 public sealed class TickCrossLevelUIHandler : Behaviour
 {
-    
+
 
     public Button? tickBtn;
     public Button? crossBtn;

@@ -14,7 +14,7 @@ namespace Schoolhouse.Game.Levels.UniformCleanBase;
 /// </summary>
 public sealed class UniformCleanBaseLevelControls : Behaviour, IUserDecisionHandler
 {
-    
+
 
     public Transform[] characterStandingPoints = Array.Empty<Transform>();
     public Transform? studentParentObject;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.School;
 

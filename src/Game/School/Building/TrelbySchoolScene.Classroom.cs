@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.School.Zones;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Levels.Doors;
+using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Game.School;
 

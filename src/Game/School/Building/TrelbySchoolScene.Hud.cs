@@ -1,10 +1,10 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Tasks;
 using Schoolhouse.Game.School.Wallet;

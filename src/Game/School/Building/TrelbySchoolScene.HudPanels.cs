@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.School.Wallet;
 

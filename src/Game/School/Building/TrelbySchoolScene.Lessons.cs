@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Classrooms;
 using Schoolhouse.Game.Students;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Characters;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Wallet;
 using Schoolhouse.Game.Students;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Characters;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Students;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Reception;
 using Schoolhouse.Game.School.Students;
 using Schoolhouse.Game.Students;

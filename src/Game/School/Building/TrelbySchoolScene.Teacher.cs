@@ -1,12 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Characters;
 using Schoolhouse.Game.Flow;
-using Schoolhouse.Game.School.Camera;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
+using Schoolhouse.Game.School.Camera;
 using Schoolhouse.Game.School.Hud;
 using Schoolhouse.Game.Students;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Flow.UiKit;
-using Schoolhouse.Game.School.Zones;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Tasks;
+using Schoolhouse.Game.School.Zones;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.School;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
-using Schoolhouse.Game.Scenes;
 using Schoolhouse.Engine.Navigation;
+using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
 using Schoolhouse.Game.School.Classrooms;

@@ -16,7 +16,7 @@ namespace Schoolhouse.Game.School.Camera;
 /// </summary>
 public sealed class MainCameraHandler : Behaviour
 {
-    
+
 
     private readonly Func<bool> _moving;
     private Tween _move;

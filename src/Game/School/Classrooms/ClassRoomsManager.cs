@@ -12,7 +12,7 @@ namespace Schoolhouse.Game.School.Classrooms;
 /// </summary>
 public sealed class ClassRoomsManager : Behaviour
 {
-    
+
 
     /// <summary>The first live manager (a destroyed one counts as absent).</summary>
     public static ClassRoomsManager? Instance => GameServices.Get<ClassRoomsManager>();

@@ -18,7 +18,7 @@ public sealed class TimerAd : Behaviour
 
     private static readonly Wait OneSecond = Wait.Seconds(1f);
     private static readonly string[] Digits = { "3", "2", "1" };
-    
+
 
     public static TimerAd? Instance => GameServices.Get<TimerAd>();
 

@@ -2,8 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
-using Schoolhouse.Engine.UI;
 using Schoolhouse.Engine.Tweening;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.School.Wallet;
@@ -19,7 +19,7 @@ namespace Schoolhouse.Game.School.Hud;
 /// </summary>
 public sealed class TrelbySchoolUIManager : Behaviour
 {
-        private static readonly Wait NoticeHold = Wait.Seconds(1f);
+    private static readonly Wait NoticeHold = Wait.Seconds(1f);
 
     /// <summary>The first live HUD manager (a destroyed one counts as absent).</summary>
     public static TrelbySchoolUIManager? Instance => GameServices.Get<TrelbySchoolUIManager>();

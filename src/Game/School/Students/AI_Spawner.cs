@@ -17,7 +17,7 @@ namespace Schoolhouse.Game.School.Students;
 /// </summary>
 public sealed class AI_Spawner : Behaviour
 {
-    
+
 
     /// <summary>The live spawner (a destroyed one, from an earlier visit, counts as absent).</summary>
     public static AI_Spawner? Instance => GameServices.Get<AI_Spawner>();

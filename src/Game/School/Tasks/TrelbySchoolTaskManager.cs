@@ -6,7 +6,7 @@ namespace Schoolhouse.Game.School.Tasks;
 /// <summary>The school's tasks live below this object; it numbers them at start-up and reports finished ones.</summary>
 public sealed class TrelbySchoolTaskManager : Behaviour
 {
-    
+
 
     /// <summary>The first live manager (a destroyed one counts as absent).</summary>
     public static TrelbySchoolTaskManager? Instance => GameServices.Get<TrelbySchoolTaskManager>();

@@ -26,7 +26,7 @@ public sealed class TrelbySchoolTutorial : Behaviour
     /// <summary>Admissions that finish the admission step.</summary>
     public const int AdmissionsToLearn = 4;
 
-    
+
 
     /// <summary>The first live tutorial (a destroyed one counts as absent).</summary>
     public static TrelbySchoolTutorial? Instance => GameServices.Get<TrelbySchoolTutorial>();

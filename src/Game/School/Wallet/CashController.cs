@@ -20,7 +20,7 @@ public sealed class CashController : Behaviour
     /// <summary>What the free-cash video pays.</summary>
     public const int FreeCashReward = 250;
 
-    
+
 
     /// <summary>The newest live wallet (a destroyed one counts as absent).</summary>
     public static CashController? instance => GameServices.Get<CashController>();

@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.School.Zones;
 /// </summary>
 public sealed class PurchaseItemManager : Behaviour
 {
-    
+
 
     /// <summary>The first live manager (a destroyed one, from an earlier visit, counts as absent).</summary>
     public static PurchaseItemManager? Instance => GameServices.Get<PurchaseItemManager>();
