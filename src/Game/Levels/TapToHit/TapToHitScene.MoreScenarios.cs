@@ -30,9 +30,8 @@ public static partial class TapToHitScene
     // tinkles down, they cheer, then see the teacher and line up.
     private static GameObject BrokenWindow(World world, Transform? parent)
     {
-        GameObject root = world.CreateObject("scenario_broken_window", parent);
-        root.SetActive(false);
-        var scene = root.AddComponent<TapToHitFightSceneHandler>();
+        TapToHitFightSceneHandler scene = FightScenario(world, parent, "scenario_broken_window");
+        GameObject root = scene.GameObject;
         scene.totalTaps = 10f;
         TimelineAsset cut = CutScene(world, root, scene, "BrokenWindowCutScene");
 
@@ -79,19 +78,15 @@ public static partial class TapToHitScene
         WatchFrom(world, cut, new Vector3(1.6f, 2.4f, -2.4f), new Vector3(-2.9f, 1.1f, 2.0f), 2.8f, 4.4f);
         cut.Duration = 4.7f;
 
-        scene.levelObj = Mats(world, root.Transform, -0.55f, 0.55f);
-        scene.teacherAnimator = FightTeacher(world, root.Transform);
-        root.SetActive(true);
-        return root;
+        return Finish(scene, world, -0.55f, 0.55f);
     }
 
     // Two pairs on either side of the room throw their lunch at each other: sandwiches, apples and
     // splats of yoghurt fly across, until everyone is caught and lines up.
     private static GameObject FoodFight(World world, Transform? parent)
     {
-        GameObject root = world.CreateObject("scenario_food_fight", parent);
-        root.SetActive(false);
-        var scene = root.AddComponent<TapToHitFightSceneHandler>();
+        TapToHitFightSceneHandler scene = FightScenario(world, parent, "scenario_food_fight");
+        GameObject root = scene.GameObject;
         scene.totalTaps = 14f;
         TimelineAsset cut = CutScene(world, root, scene, "FoodFightCutScene");
 
@@ -135,19 +130,15 @@ public static partial class TapToHitScene
         WatchFrom(world, cut, new Vector3(0, 3.2f, -3.9f), new Vector3(0, 0.9f, 1.9f), 3.4f, 4.6f);
         cut.Duration = 4.9f;
 
-        scene.levelObj = Mats(world, root.Transform, lineUp);
-        scene.teacherAnimator = FightTeacher(world, root.Transform);
-        root.SetActive(true);
-        return root;
+        return Finish(scene, world, lineUp);
     }
 
     // A paper plane loops over the desks while the class cheers; it lands at the teacher's feet
     // and the thrower and the two who cheered loudest line up.
     private static GameObject PaperPlane(World world, Transform? parent)
     {
-        GameObject root = world.CreateObject("scenario_paper_plane", parent);
-        root.SetActive(false);
-        var scene = root.AddComponent<TapToHitFightSceneHandler>();
+        TapToHitFightSceneHandler scene = FightScenario(world, parent, "scenario_paper_plane");
+        GameObject root = scene.GameObject;
         scene.totalTaps = 9f;
         TimelineAsset cut = CutScene(world, root, scene, "PaperPlaneCutScene");
 
@@ -185,9 +176,6 @@ public static partial class TapToHitScene
         WatchFrom(world, cut, new Vector3(-1.8f, 2.6f, -3.0f), new Vector3(0.2f, 1.6f, 2.0f), 2.8f, 4.3f);
         cut.Duration = 4.6f;
 
-        scene.levelObj = Mats(world, root.Transform, lineUp);
-        scene.teacherAnimator = FightTeacher(world, root.Transform);
-        root.SetActive(true);
-        return root;
+        return Finish(scene, world, lineUp);
     }
 }

@@ -38,9 +38,8 @@ public static partial class TapToHitScene
     // the two grapple until they notice the teacher and turn round. Punishment: sit-ups on mats.
     private static GameObject PaperBall(World world, Transform? parent)
     {
-        GameObject root = world.CreateObject("scenario_paper_ball", parent);
-        root.SetActive(false);
-        var scene = root.AddComponent<TapToHitFightSceneHandler>();
+        TapToHitFightSceneHandler scene = FightScenario(world, parent, "scenario_paper_ball");
+        GameObject root = scene.GameObject;
         scene.totalTaps = 8f;
         TimelineAsset cut = CutScene(world, root, scene, "PaperBallCutScene");
 
@@ -82,18 +81,14 @@ public static partial class TapToHitScene
             .At(4.4f, () => { Face(aFace, "fail"); Face(bFace, "fail"); });
         cut.Duration = 5.3f;
 
-        scene.levelObj = Mats(world, root.Transform, -0.55f, 0.55f);
-        scene.teacherAnimator = FightTeacher(world, root.Transform);
-        root.SetActive(true);
-        return root;
+        return Finish(scene, world, -0.55f, 0.55f);
     }
 
     // Two pairs brawl in front of the desks while the others look on, then line up, caught.
     private static GameObject ClassFight(World world, Transform? parent)
     {
-        GameObject root = world.CreateObject("scenario_class_fight", parent);
-        root.SetActive(false);
-        var scene = root.AddComponent<TapToHitFightSceneHandler>();
+        TapToHitFightSceneHandler scene = FightScenario(world, parent, "scenario_class_fight");
+        GameObject root = scene.GameObject;
         scene.totalTaps = 12f;
         TimelineAsset cut = CutScene(world, root, scene, "ClassFightCutScene");
         float[] lineUp = { -1.1f, -0.37f, 0.37f, 1.1f };
@@ -119,10 +114,7 @@ public static partial class TapToHitScene
             .At(2.8f, () => { foreach (Renderer f in faces) Face(f, "fail"); });
         cut.Duration = 4.2f;
 
-        scene.levelObj = Mats(world, root.Transform, lineUp);
-        scene.teacherAnimator = FightTeacher(world, root.Transform);
-        root.SetActive(true);
-        return root;
+        return Finish(scene, world, lineUp);
     }
 
     // The class chatters and plays up while no one watches; then the teacher is there, angry,
@@ -216,6 +208,24 @@ public static partial class TapToHitScene
     }
 
     /// <summary>Exercise mats where the fighters do their sit-ups; hidden until the punishment.</summary>
+    /// <summary>A fight scenario's root, hidden while it is built, with its handler.</summary>
+    private static TapToHitFightSceneHandler FightScenario(World world, Transform? parent, string name)
+    {
+        GameObject root = world.CreateObject(name, parent);
+        root.SetActive(false);
+        return root.AddComponent<TapToHitFightSceneHandler>();
+    }
+
+    /// <summary>A fight scenario's last touches: the mats the caught students line up on, the teacher, and the root shown.</summary>
+    private static GameObject Finish(TapToHitFightSceneHandler scene, World world, params float[] mats)
+    {
+        GameObject root = scene.GameObject;
+        scene.levelObj = Mats(world, root.Transform, mats);
+        scene.teacherAnimator = FightTeacher(world, root.Transform);
+        root.SetActive(true);
+        return root;
+    }
+
     private static GameObject Mats(World world, Transform parent, params float[] xs)
     {
         GameObject set = world.CreateObject("PlaySet", parent);
