@@ -57,6 +57,9 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public int IndexCount => _indexCount;
 
+    /// <summary>Vertices of the members the last cull kept any triangle of: what the driver is handed to fetch.</summary>
+    public int SentVertexCount { get; private set; }
+
     public uint VaoId => _gpu.VaoId;
 
     /// <summary>Radius of the world box around the members.</summary>
@@ -214,11 +217,12 @@ internal sealed unsafe class MeshBatch : IDisposable
         ViewPlanes planes = ViewPlanes.From(viewProjection);
         float* p = _gpu.Vertices;
         ushort* src = _allIndices, dst = _gpu.Indices;
-        int kept = 0;
+        int kept = 0, sent = 0;
         for (int k = 0; k < _count; k++)
         {
             ref Span span = ref _spans[k];
             if (span.IndexCount == 0 || !planes.MayContain(span.Min, span.Max)) continue;
+            int keptBefore = kept;
             for (int i = span.IndexStart, end = span.IndexStart + span.IndexCount; i + 2 < end; i += 3)
             {
                 int ia = src[i], ib = src[i + 1], ic = src[i + 2];
@@ -231,8 +235,10 @@ internal sealed unsafe class MeshBatch : IDisposable
                 dst[kept] = (ushort)ia; dst[kept + 1] = (ushort)ib; dst[kept + 2] = (ushort)ic;
                 kept += 3;
             }
+            if (kept > keptBefore) sent += _members[k].Mesh.VertexCount;
         }
         _indexCount = kept;
+        SentVertexCount = sent;
         if (kept > 0) Raylib.UpdateMeshBuffer(_gpu, IndexBuffer, dst, kept * sizeof(ushort), 0);
         _culledViewProjection = viewProjection;
         _cullStale = false;

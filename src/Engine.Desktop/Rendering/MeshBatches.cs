@@ -75,8 +75,11 @@ internal sealed class MeshBatches : IDisposable
         return slot;
     }
 
-    /// <summary>Brings the current group's buffers up to date for the camera, nearest first; answers how many there are.</summary>
-    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Brings the current group's buffers up to date for the camera, nearest first (or as they
+    /// were added, for a blended run); answers how many there are.
+    /// </summary>
+    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection, bool nearFirst = true)
     {
         int n = 0;
         for (int i = 0; i < _groupCount; i++)
@@ -88,7 +91,7 @@ internal sealed class MeshBatches : IDisposable
             _group[n++] = b;
         }
         _groupCount = n;
-        _group.AsSpan(0, n).Sort(NearFirst);
+        if (nearFirst) _group.AsSpan(0, n).Sort(NearFirst);
         return n;
     }
 

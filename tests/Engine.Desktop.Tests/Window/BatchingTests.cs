@@ -165,4 +165,71 @@ public class BatchingTests
             Assert.True(Bluish(platform.Capture().PixelAt(far.X, far.Y)), $"the stand-in should draw far off: {platform.Capture().PixelAt(far.X, far.Y)}");
         });
     }
+
+    [Fact]
+    public void Blended_parts_of_one_look_draw_as_one_back_to_front_and_look_as_they_did_one_by_one()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            // One half-transparent look; the parts tell apart by their vertex colours.
+            var glass = new Material(new Color(1f, 1f, 1f, 0.5f), "Glass") { Blend = MaterialBlend.AlphaBlend };
+            MeshRenderer near = Cube(world, "Near", glass, Vector3.Zero, new Vector3(2f));
+            near.Mesh!.SetUniformColor(new Color32(230, 30, 30, 255));
+            MeshRenderer far = Cube(world, "Far", glass, new Vector3(0.6f, 0, 3f), new Vector3(2f));
+            far.Mesh!.SetUniformColor(new Color32(30, 50, 230, 255));
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            var host = new GameHost(world, platform);
+            Vector3 overlap = camera.WorldToScreenPoint(new Vector3(0.3f, 0, 0));
+
+            drawer.Choices.BlendedBatches = false;
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            int oneByOne = platform.DrawsLastFrame;
+            var before = platform.Capture().PixelAt(overlap.X, overlap.Y);
+
+            drawer.Choices.BlendedBatches = true;
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            Assert.Equal(oneByOne - 1, platform.DrawsLastFrame);
+            Assert.Equal(1, drawer.Batches.UsedLastFrame);
+            var after = platform.Capture().PixelAt(overlap.X, overlap.Y);
+            // The near part blended last: red over blue, as when each drew on its own.
+            Assert.True(after.R > after.B, $"the far part was drawn over the near one: {after}");
+            Assert.True(Math.Abs(after.R - before.R) <= 2 && Math.Abs(after.G - before.G) <= 2 && Math.Abs(after.B - before.B) <= 2,
+                $"batched {after} against one by one {before}");
+        });
+    }
+
+    [Fact]
+    public void Parts_keep_their_layout_while_the_camera_walks_past_them_and_only_a_moved_one_is_sent()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            var red = new Material(Red, "Red");
+            MeshRenderer a = Cube(world, "A", red, new Vector3(-2f, 0, 0), Vector3.One);
+            Cube(world, "B", red, new Vector3(2f, 0, 0), Vector3.One);
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            var host = new GameHost(world, platform);
+            camera.Transform.Position = new Vector3(-3f, 0, -6);
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            int uploads = drawer.Batches.Uploads;
+
+            // Walking across, the nearer of the two changes: the batch is not laid out anew.
+            for (float x = -3f; x <= 3f; x += 0.5f)
+            {
+                camera.Transform.Position = new Vector3(x, 0, -6);
+                host.RunFrame();
+            }
+            Assert.Equal(uploads, drawer.Batches.Uploads);
+            FrameCapture frame = platform.Capture();
+            Vector3 seen = camera.WorldToScreenPoint(a.Transform.Position);
+            Assert.True(Reddish(frame.PixelAt(seen.X, seen.Y)), $"cube A shows {frame.PixelAt(seen.X, seen.Y)}");
+
+            a.Transform.Position = new Vector3(-2f, 1f, 0);
+            host.RunFrame();
+            Assert.Equal(uploads + 1, drawer.Batches.Uploads);
+        });
+    }
 }
