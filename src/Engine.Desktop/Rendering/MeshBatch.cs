@@ -50,7 +50,20 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public MeshBatch(SurfaceKey key) => Key = key;
 
-    public SurfaceKey Key { get; }
+    public SurfaceKey Key { get; private set; }
+
+    /// <summary>Makes a spare (or retired) batch one of <paramref name="key"/>'s look, empty; its arrays stay as they grew.</summary>
+    public void Reset(SurfaceKey key)
+    {
+        Dispose();
+        Key = key;
+        Uploads = 0;
+        _count = 0;
+        _vertexCount = 0;
+        _indexNeed = 0;
+        _indexCount = 0;
+        SentVertexCount = 0;
+    }
 
     /// <summary>Vertices of this frame's members.</summary>
     public int VertexCount => _vertexCount;

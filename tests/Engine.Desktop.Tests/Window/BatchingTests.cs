@@ -232,4 +232,27 @@ public class BatchingTests
             Assert.Equal(uploads + 1, drawer.Batches.Uploads);
         });
     }
+
+    [Fact]
+    public void A_part_of_a_new_look_with_a_mesh_never_drawn_shows_mid_scene_without_allocating()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            Cube(world, "Shown", new Material(Red, "Red"), new Vector3(-1.5f, 0, 0), Vector3.One);
+            // Built hidden, as a cut scene's props are: its mesh and its look are new to the renderer.
+            MeshRenderer prop = Cube(world, "Prop", new Material(Blue, "Blue"), new Vector3(1.5f, 0, 0), Vector3.One);
+            prop.GameObject.SetActive(false);
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 5; i++) host.RunFrame();
+
+            prop.GameObject.SetActive(true);
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.RunFrame();
+            Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            Vector3 at = camera.WorldToScreenPoint(prop.Transform.Position);
+            Assert.True(Bluish(platform.Capture().PixelAt(at.X, at.Y)), $"the prop shows {platform.Capture().PixelAt(at.X, at.Y)}");
+        });
+    }
 }
