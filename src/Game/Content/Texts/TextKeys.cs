@@ -102,4 +102,18 @@ public static class TextKeys
         public const string Retry = "results.retry";
         public const string Skip = "results.skip";
     }
+
+    /// <summary>In-level instructions that name the device's own controls: the mouse's, the keyboard's and the pad's wording.</summary>
+    public static class PlayControls
+    {
+        public const string SprayMouse = "play.spray.mouse";
+        public const string SprayKeyboard = "play.spray.keyboard";
+        public const string SprayGamepad = "play.spray.gamepad";
+        public const string DanceMouse = "play.dance.mouse";
+        public const string DanceKeyboard = "play.dance.keyboard";
+        public const string DanceGamepad = "play.dance.gamepad";
+        public const string QuestionMouse = "play.question.mouse";
+        public const string QuestionKeyboard = "play.question.keyboard";
+        public const string QuestionGamepad = "play.question.gamepad";
+    }
 }
