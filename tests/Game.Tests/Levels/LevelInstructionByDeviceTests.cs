@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
 using Schoolhouse.Game.Tests.Common;
@@ -21,6 +22,8 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
     private const string Question = "{ \"name\": \"question\", \"levelType\": \"QuestionAnswerBase\", \"classSize\": 4, \"questionAnswerBaselevelData\": "
         + "{ \"question\": \"What is the capital of France?\", \"correctAnswer\": \"Paris\", \"wrongAnswers\": [ \"London\", \"Rome\", \"Madrid\", \"Paris\" ] } }";
 
+    private const string Cheating = "{ \"name\": \"cheating\", \"levelType\": \"CheatingBase\", \"showClouds\": false, \"classSize\": 6, \"gossipTime\": 5 }";
+
     public static TheoryData<string, InputDevice, string, string> Lines() => new()
     {
         { "dance", InputDevice.Mouse, "en", "Drag the spotlight onto a kissing couple!" },
@@ -31,19 +34,26 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
         { "question", InputDevice.Keyboard, "en", "Pick a student with the arrows, then press Enter" },
         { "question", InputDevice.Gamepad, "en", "Pick a student with the d-pad, then press A" },
         { "question", InputDevice.Keyboard, "es", "Elige un alumno con las flechas y pulsa Enter" },
+        // The start panels of a first dance and a first exam.
+        { "dance panel", InputDevice.Keyboard, "en", "Couples sneak a kiss while they dance. Move the spotlight onto a kissing couple with the arrows to catch them!" },
+        { "cheating", InputDevice.Mouse, "en", "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!" },
+        { "cheating", InputDevice.Gamepad, "en", "Some students are copying answers. Look around with the stick and keep the circle on a cheater until it fills!" },
+        { "cheating", InputDevice.Keyboard, "es", "Algunos alumnos se copian las respuestas. ¡Mira alrededor con las flechas y mantén el círculo sobre quien copia hasta que se llene!" },
     };
 
     [Theory]
     [MemberData(nameof(Lines))]
     public void The_line_names_the_controls_of_the_device_last_used(string kind, InputDevice device, string language, string shown)
     {
-        string level = kind == "dance" ? Dance : Question;
-        _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace($"\"{kind}\"", $"\"{kind}-2\"")));
+        string level = kind switch { "dance" or "dance panel" => Dance, "cheating" => Cheating, _ => Question };
+        _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\", \"levelType", "-2\", \"levelType")));
         GameText.SetLanguage(Language.Find(language)!);
-        // The dance shows its line in every level; the question shows it in its first (tutorial) one.
+        // The dance shows its line in every level; the question its line, the dance and the exam
+        // their start panels in their first (tutorial) level.
         if (kind == "dance") SaveSystem.SetTutorialComplete(LevelType.DanceBase);
         Game.Start("GamePlay");
-        Assert.True(Game.RunUntil(() => (kind == "dance" ? DancingLevelController.instance : (object?)QuestionsController.instance) is not null, 10f));
+        Assert.True(Game.RunUntil(() => DancingLevelController.instance is not null || QuestionsController.instance is not null || CheatingController.instance is not null, 10f),
+            string.Join("\n", Game.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message)));
         Game.Advance(2.5f);
 
         if (device == InputDevice.Keyboard) Game.Host.PressKey(Key.Tab);

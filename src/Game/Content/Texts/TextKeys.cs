@@ -115,5 +115,14 @@ public static class TextKeys
         public const string QuestionMouse = "play.question.mouse";
         public const string QuestionKeyboard = "play.question.keyboard";
         public const string QuestionGamepad = "play.question.gamepad";
+        public const string DancePanelMouse = "play.panel_dance.mouse";
+        public const string DancePanelKeyboard = "play.panel_dance.keyboard";
+        public const string DancePanelGamepad = "play.panel_dance.gamepad";
+        public const string CheatingPanelMouse = "play.panel_cheating.mouse";
+        public const string CheatingPanelKeyboard = "play.panel_cheating.keyboard";
+        public const string CheatingPanelGamepad = "play.panel_cheating.gamepad";
+        public const string WhisperingPanelMouse = "play.panel_whispering.mouse";
+        public const string WhisperingPanelKeyboard = "play.panel_whispering.keyboard";
+        public const string WhisperingPanelGamepad = "play.panel_whispering.gamepad";
     }
 }
