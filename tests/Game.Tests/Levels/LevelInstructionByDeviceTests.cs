@@ -63,4 +63,21 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
         Assert.Equal(device, Game.World.Input.LastDevice);
         Assert.True(Game.Host.IsTextVisible(shown), string.Join(" | ", Game.Host.VisibleTexts()));
     }
+
+    [Fact]
+    public void A_language_chosen_while_the_line_shows_takes_its_place_at_once()
+    {
+        _game = LevelGame.Create(_temp, LevelGame.Levels(Dance, Dance.Replace("\"dance\"", "\"dance-2\"")));
+        SaveSystem.SetTutorialComplete(LevelType.DanceBase);
+        Game.Start("GamePlay");
+        Assert.True(Game.RunUntil(() => DancingLevelController.instance is not null, 10f));
+        Game.Advance(2.5f);
+        Game.Host.PressPad(GamepadButton.DpadDown);
+        Assert.True(Game.Host.IsTextVisible("Move the spotlight onto a kissing couple with the stick!"));
+
+        GameText.SetLanguage(Language.Spanish);
+        Game.Step(1);
+
+        Assert.True(Game.Host.IsTextVisible("¡Lleva el foco hasta una pareja que se besa con la palanca!"), string.Join(" | ", Game.Host.VisibleTexts()));
+    }
 }
