@@ -2,7 +2,9 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.BodyScanBase;
 using Schoolhouse.Game.Levels.CheatingBase;
+using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Levels.QuestionAnswerBase;
 using Schoolhouse.Game.Tests.Common;
@@ -24,6 +26,13 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
 
     private const string Cheating = "{ \"name\": \"cheating\", \"levelType\": \"CheatingBase\", \"showClouds\": false, \"classSize\": 6, \"gossipTime\": 5 }";
 
+    private const string Corridor = "{ \"name\": \"hall\", \"levelType\": \"CooridoorLevel\", \"studentsInstructionsString\": [ "
+        + "{ \"stringList\": [ \"Waving\", \"Let go\", \"Principal\", \"Spray\" ] }, { \"stringList\": [ \"Kissing\", \"Let go\", \"Principal\", \"Spray\" ] }, "
+        + "{ \"stringList\": [ \"Dancing\", \"Let go\", \"Principal\", \"Spray\" ] } ] }";
+
+    private const string Scan = "{ \"name\": \"bags\", \"levelType\": \"BodyScanBase\", \"scanningBaseStudentsData\": [ "
+        + "{ \"studentNumber\": \"student1\", \"correctAnswer\": \"Pass\" }, { \"studentNumber\": \"student2\", \"correctAnswer\": \"Fail\" } ] }";
+
     public static TheoryData<string, InputDevice, string, string> Lines() => new()
     {
         { "dance", InputDevice.Mouse, "en", "Drag the spotlight onto a kissing couple!" },
@@ -34,6 +43,12 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
         { "question", InputDevice.Keyboard, "en", "Pick a student with the arrows, then press Enter" },
         { "question", InputDevice.Gamepad, "en", "Pick a student with the d-pad, then press A" },
         { "question", InputDevice.Keyboard, "es", "Elige un alumno con las flechas y pulsa Enter" },
+        // The prompts before the corridor's walk and the first bag.
+        { "corridor", InputDevice.Mouse, "en", "Tap to Start" },
+        { "corridor", InputDevice.Keyboard, "en", "Press Enter to Start" },
+        { "corridor", InputDevice.Gamepad, "es", "Pulsa A para empezar" },
+        { "bag scan", InputDevice.Gamepad, "en", "Press A to Scan" },
+        { "bag scan", InputDevice.Keyboard, "es", "Pulsa Enter para escanear" },
         // The start panels of a first dance and a first exam.
         { "dance panel", InputDevice.Keyboard, "en", "Couples sneak a kiss while they dance. Move the spotlight onto a kissing couple with the arrows to catch them!" },
         { "cheating", InputDevice.Mouse, "en", "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!" },
@@ -45,14 +60,16 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
     [MemberData(nameof(Lines))]
     public void The_line_names_the_controls_of_the_device_last_used(string kind, InputDevice device, string language, string shown)
     {
-        string level = kind switch { "dance" or "dance panel" => Dance, "cheating" => Cheating, _ => Question };
+        string level = kind switch { "dance" or "dance panel" => Dance, "cheating" => Cheating, "corridor" => Corridor, "bag scan" => Scan, _ => Question };
         _game = LevelGame.Create(_temp, LevelGame.Levels(level, level.Replace("\", \"levelType", "-2\", \"levelType")));
         GameText.SetLanguage(Language.Find(language)!);
         // The dance shows its line in every level; the question its line, the dance and the exam
         // their start panels in their first (tutorial) level.
         if (kind == "dance") SaveSystem.SetTutorialComplete(LevelType.DanceBase);
+        if (kind == "bag scan") SaveSystem.SetTutorialComplete(LevelType.BodyScanBase);
         Game.Start("GamePlay");
-        Assert.True(Game.RunUntil(() => DancingLevelController.instance is not null || QuestionsController.instance is not null || CheatingController.instance is not null, 10f),
+        Assert.True(Game.RunUntil(() => DancingLevelController.instance is not null || QuestionsController.instance is not null || CheatingController.instance is not null
+            || HallbaseController.instance is not null || ScanningBaseLevelControls.instance is not null, 10f),
             string.Join("\n", Game.Log.Entries.Where(e => e.Level >= LogLevel.Warning).Select(e => e.Message)));
         Game.Advance(2.5f);
 

@@ -115,6 +115,12 @@ public static class TextKeys
         public const string QuestionMouse = "play.question.mouse";
         public const string QuestionKeyboard = "play.question.keyboard";
         public const string QuestionGamepad = "play.question.gamepad";
+        public const string StartMouse = "play.start.mouse";
+        public const string StartKeyboard = "play.start.keyboard";
+        public const string StartGamepad = "play.start.gamepad";
+        public const string ScanMouse = "play.scan.mouse";
+        public const string ScanKeyboard = "play.scan.keyboard";
+        public const string ScanGamepad = "play.scan.gamepad";
         public const string DancePanelMouse = "play.panel_dance.mouse";
         public const string DancePanelKeyboard = "play.panel_dance.keyboard";
         public const string DancePanelGamepad = "play.panel_dance.gamepad";
