@@ -76,14 +76,14 @@ internal sealed class MeshBatches : IDisposable
         }
     }
 
-    /// <summary>Puts a renderer into the current group's batch of its look.</summary>
-    public void Add(MeshRenderer renderer, EngineMesh mesh, in SurfaceKey key)
+    /// <summary>Puts a renderer into the current group's batch of its look, its material's colour as <paramref name="tint"/>.</summary>
+    public void Add(MeshRenderer renderer, EngineMesh mesh, in SurfaceKey key, Color32 tint)
     {
         for (int i = 0; i < _groupCount; i++)
-            if (_group[i].Key.Equals(key) && _group[i].TryAdd(renderer, mesh)) return;
+            if (_group[i].Key.Equals(key) && _group[i].TryAdd(renderer, mesh, tint)) return;
         Slot slot = Take(key);
         slot.Batch.BeginFrame();
-        slot.Batch.TryAdd(renderer, mesh);
+        slot.Batch.TryAdd(renderer, mesh, tint);
         if (_groupCount == _group.Length) Array.Resize(ref _group, _groupCount * 2);
         _group[_groupCount++] = slot.Batch;
     }

@@ -8,7 +8,7 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 internal sealed class RenderChoices
 {
     /// <summary>The names <see cref="TrySet"/> knows.</summary>
-    public static readonly string[] Names = { nameof(BlendedBatches), nameof(SteadyLayout) };
+    public static readonly string[] Names = { nameof(BlendedBatches), nameof(SteadyLayout), nameof(ColourInVertices) };
 
     /// <summary>
     /// Blended meshes of one look drawn one after another (the students' faces) go into one
@@ -24,6 +24,13 @@ internal sealed class RenderChoices
     /// </summary>
     public bool SteadyLayout { get; set; } = true;
 
+    /// <summary>
+    /// A batched part's material colour is multiplied into its vertex colours in the batch's
+    /// buffer instead of being the batch's uniform, so parts that differ only in colour (desks,
+    /// walls, lockers, people) share one batch and one draw.
+    /// </summary>
+    public bool ColourInVertices { get; set; } = true;
+
     /// <summary>Sets the choice named <paramref name="name"/>; false for an unknown name.</summary>
     public bool TrySet(string name, bool on)
     {
@@ -31,6 +38,7 @@ internal sealed class RenderChoices
         {
             case nameof(BlendedBatches): BlendedBatches = on; return true;
             case nameof(SteadyLayout): SteadyLayout = on; return true;
+            case nameof(ColourInVertices): ColourInVertices = on; return true;
             default: return false;
         }
     }

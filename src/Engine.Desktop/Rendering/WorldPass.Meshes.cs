@@ -63,9 +63,10 @@ internal sealed unsafe partial class WorldPass
             opaque &= opaqueTexels;
         }
         bool lit = mat is null || mat.Shading == MaterialShading.Lit;
-        var key = new SurfaceKey(mat?.MainTexture, ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+        // The colour goes into the batch's vertex colours, not its look: parts differing only in colour share a draw.
+        var key = new SurfaceKey(mat?.MainTexture, _choices.ColourInVertices ? Vector4.One : ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
             lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, !opaque);
-        _batches.Add(renderer, mesh, key);
+        _batches.Add(renderer, mesh, key, _choices.ColourInVertices ? Tint(colour) : Color32.White);
         return true;
     }
 
@@ -94,12 +95,12 @@ internal sealed unsafe partial class WorldPass
         EngineColor colour = mat?.Color ?? EngineColor.White;
         if (mat?.MainTexture is { } t) _gpu.GetTexture(t, renderer.GameObject.Scene, out _);
         bool lit = mat is null || mat.Shading == MaterialShading.Lit;
-        var key = new SurfaceKey(mat?.MainTexture, ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+        var key = new SurfaceKey(mat?.MainTexture, _choices.ColourInVertices ? Vector4.One : ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
             lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, true);
         if (_runOpen && !_runKey.Equals(key)) DrawBatches();
         _runKey = key;
         _runOpen = true;
-        _batches.Add(renderer, mesh, key);
+        _batches.Add(renderer, mesh, key, _choices.ColourInVertices ? Tint(colour) : Color32.White);
         return true;
     }
 
@@ -162,6 +163,12 @@ internal sealed unsafe partial class WorldPass
         if (renderer.LowDetailMesh is { } low && renderer.Mesh is { } full)
             _gpu.TryGetMeshLook(ReferenceEquals(mesh, low) ? full : low, renderer.GameObject.Scene, out _);
         return mesh;
+    }
+
+    private static Color32 Tint(EngineColor c)
+    {
+        Raylib_cs.Color b = ToRaylib(c);
+        return new Color32(b.R, b.G, b.B, b.A);
     }
 
     private static Vector4 ToUniform(EngineColor c)

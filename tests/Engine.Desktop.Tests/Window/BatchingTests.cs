@@ -44,7 +44,7 @@ public class BatchingTests
     private static bool Bluish((byte R, byte G, byte B, byte A) p) => p.B > 80 && p.B > 2 * p.R;
 
     [Fact]
-    public void Cubes_of_one_look_share_a_batch_that_follows_their_moves_and_resends_nothing_while_still()
+    public void Cubes_differing_only_in_colour_share_a_batch_that_follows_their_moves_and_resends_nothing_while_still()
     {
         _window.Run(platform =>
         {
@@ -61,7 +61,8 @@ public class BatchingTests
             for (int i = 0; i < 5; i++) host.RunFrame();
 
             var drawer = (Rendering.SceneDrawer)platform.Drawer;
-            Assert.Equal(2, drawer.Batches.UsedLastFrame);
+            // Red and blue: the colour rides in the vertex colours, so one batch, one draw.
+            Assert.Equal(1, drawer.Batches.UsedLastFrame);
             int uploads = drawer.Batches.Uploads;
             for (int i = 0; i < 20; i++) host.RunFrame();
             Assert.Equal(uploads, drawer.Batches.Uploads);
@@ -253,6 +254,32 @@ public class BatchingTests
             Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
             Vector3 at = camera.WorldToScreenPoint(prop.Transform.Position);
             Assert.True(Bluish(platform.Capture().PixelAt(at.X, at.Y)), $"the prop shows {platform.Capture().PixelAt(at.X, at.Y)}");
+        });
+    }
+
+    [Fact]
+    public void A_material_changing_colour_in_a_shared_batch_shows_its_new_colour_and_its_neighbours_keep_theirs()
+    {
+        _window.Run(platform =>
+        {
+            using World world = Room(out Camera camera);
+            var paint = new Material(Red, "Paint");
+            MeshRenderer left = Cube(world, "Left", paint, new Vector3(-1.5f, 0, 0), Vector3.One);
+            MeshRenderer right = Cube(world, "Right", new Material(Red, "Red"), new Vector3(1.5f, 0, 0), Vector3.One);
+            platform.Drawer = new Rendering.SceneDrawer(_window.Log, platform.Text);
+            var drawer = (Rendering.SceneDrawer)platform.Drawer;
+            var host = new GameHost(world, platform);
+            for (int i = 0; i < 3; i++) host.RunFrame();
+            int uploads = drawer.Batches.Uploads;
+
+            paint.Color = Blue;
+            host.RunFrame();
+            Assert.Equal(1, drawer.Batches.UsedLastFrame);
+            Assert.Equal(uploads + 1, drawer.Batches.Uploads);
+            FrameCapture frame = platform.Capture();
+            Vector3 l = camera.WorldToScreenPoint(left.Transform.Position), r = camera.WorldToScreenPoint(right.Transform.Position);
+            Assert.True(Bluish(frame.PixelAt(l.X, l.Y)), $"the repainted cube shows {frame.PixelAt(l.X, l.Y)}");
+            Assert.True(Reddish(frame.PixelAt(r.X, r.Y)), $"its neighbour shows {frame.PixelAt(r.X, r.Y)}");
         });
     }
 }
