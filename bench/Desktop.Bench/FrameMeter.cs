@@ -47,6 +47,8 @@ internal sealed class FrameMeter
     public void Run(Action frame, Func<(int Vertices, int Draws)> counts, Func<bool>? goOn = null, Action<bool>? variant = null)
     {
         variant?.Invoke(true);
+        // The thread clock's first reads bind its native call (that allocates): done before the measure.
+        for (int i = 0; i < 3; i++) ThreadClock.Nanoseconds();
         long warmUntil = Stopwatch.GetTimestamp() + (long)(_options.WarmupSeconds * Stopwatch.Frequency);
         for (int i = 0; i < _options.Warmup || Stopwatch.GetTimestamp() < warmUntil; i++)
         {

@@ -22,6 +22,8 @@ internal static partial class ThreadClock
     private static partial int GetTime(int clock, out TimeSpec time);
 
     /// <summary>CPU nanoseconds this thread has used, or -1 where it cannot be read.</summary>
+    // Compiled optimised at once: its later recompiling would allocate on the measured thread.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveOptimization)]
     public static long Nanoseconds()
     {
         if (_missing) return -1;
