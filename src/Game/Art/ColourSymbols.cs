@@ -46,4 +46,35 @@ public static class ColourSymbols
         for (int i = 0; i < corners; i++) b.AddTriangle(centre, first + i, first + (i + 1) % corners, facing);
         return b.ToMesh("Symbol" + symbol);
     }
+
+    /// <summary>
+    /// A flat ring lying on the floor (facing up), from <paramref name="inner"/> to
+    /// <paramref name="outer"/>; with <paramref name="dashes"/> above 0 it is broken into that many
+    /// dashes with gaps as wide as two thirds of a dash, else it is whole.
+    /// </summary>
+    public static Mesh FloorRing(float inner, float outer, int dashes, Color colour)
+    {
+        const int steps = 72;
+        var b = new MeshBuilder { Color = Color32.FromColor(colour) };
+        var up = Vector3.UnitY;
+        for (int i = 0; i < steps; i++)
+        {
+            if (dashes > 0)
+            {
+                // Where this step falls in its dash-and-gap period: the last two fifths are the gap.
+                float inPeriod = (i + 0.5f) * dashes / steps % 1f;
+                if (inPeriod > 0.6f) continue;
+            }
+            float a0 = i * MathF.Tau / steps, a1 = (i + 1) * MathF.Tau / steps;
+            var d0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
+            var d1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
+            int v0 = b.AddVertex(d0 * inner, up, Vector2.Zero);
+            int v1 = b.AddVertex(d0 * outer, up, Vector2.UnitX);
+            int v2 = b.AddVertex(d1 * outer, up, Vector2.One);
+            int v3 = b.AddVertex(d1 * inner, up, Vector2.UnitY);
+            b.AddTriangle(v0, v1, v2, up);
+            b.AddTriangle(v0, v2, v3, up);
+        }
+        return b.ToMesh(dashes > 0 ? "DashedFloorRing" : "FloorRing");
+    }
 }
