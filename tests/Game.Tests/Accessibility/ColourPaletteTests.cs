@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Art.Props;
 using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.TickOrCross;
@@ -72,6 +73,15 @@ public sealed class ColourPaletteTests
                 Assert.True(UiPalette.Meaning(m, p).A > 0.99f, $"{m} in {p}");
         foreach (MeaningColour m in new[] { MeaningColour.Right, MeaningColour.Wrong, MeaningColour.BookRed, MeaningColour.BookGreen })
             Assert.NotEqual(UiPalette.Meaning(m, ColourPalette.Standard), UiPalette.Meaning(m, ColourPalette.ColourBlindSafe));
+    }
+
+    [Theory]
+    [InlineData(MeaningColour.Right)]
+    [InlineData(MeaningColour.Wrong)]
+    public void White_captions_still_read_on_the_safe_palettes_verdict_buttons(MeaningColour m)
+    {
+        float contrast = StudentPropMeshes.Contrast(UiPalette.Meaning(m, ColourPalette.ColourBlindSafe), UiPalette.Paper);
+        Assert.True(contrast >= 3f, $"white on the {m} button is {contrast:0.00}:1");
     }
 
     // A point inside each badge's disc and clear of its tick or cross: the disc's own colour when filled, white when hollow.

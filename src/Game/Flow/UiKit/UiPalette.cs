@@ -37,11 +37,12 @@ public static class UiPalette
     // The meaning colours, one row per MeaningColour in its order: the standard shade and the
     // colour-blind-safe one. The safe column keeps to blues, oranges and yellows (told apart by
     // every common colour-vision deficiency) and spaces the shades that must be told apart in
-    // lightness too, so they differ even in grey.
+    // lightness too, so they differ even in grey; white captions still read on the right and
+    // wrong buttons (3:1 and more).
     private static readonly Color[,] Meanings =
     {
-        { Palette.PassGreen, Color.FromHex("#1F6FC4") },
-        { Palette.FailRed, Color.FromHex("#F59A23") },
+        { Palette.PassGreen, Color.FromHex("#0B4A94") },
+        { Palette.FailRed, Color.FromHex("#E07000") },
         { Color.FromHex("#E8473C"), Color.FromHex("#D55E00") },
         { Color.FromHex("#2FAE5A"), Color.FromHex("#0B4A94") },
         { Color.FromHex("#FFC83D"), Color.FromHex("#F7EC6E") },

@@ -16,24 +16,20 @@ public static class ShelfInstruction
 {
     private static readonly BooksColor[] Shown = { BooksColor.red, BooksColor.green, BooksColor.yellow };
 
-    public static Sprite Card => CardFor(AccessibilityOptions.Palette, AccessibilityOptions.ColourShapes);
-
-    /// <summary>The card in one look; the standard one without shapes keeps its first key.</summary>
-    public static Sprite CardFor(ColourPalette palette, bool shapes)
+    /// <summary>The card in the look of the moment (the HUD keeps one card per look).</summary>
+    public static Sprite Card => HudPictures.InstructionCard("Books", static p =>
     {
-        string key = palette == ColourPalette.Standard && !shapes ? "Books" : $"Books_{palette}_{(shapes ? "shapes" : "plain")}";
-        return HudPictures.InstructionCard(key, p =>
+        ColourPalette palette = AccessibilityOptions.Palette;
+        bool shapes = AccessibilityOptions.ColourShapes;
+        float[] x0 = { 0.16f, 0.32f, 0.48f }, top = { 0.8f, 0.74f, 0.82f };
+        for (int i = 0; i < Shown.Length; i++)
         {
-            float[] x0 = { 0.16f, 0.32f, 0.48f }, top = { 0.8f, 0.74f, 0.82f };
-            for (int i = 0; i < Shown.Length; i++)
-            {
-                float left = x0[i], right = left + 0.14f - (i == 2 ? 0.02f : 0f), mid = (left + right) / 2f;
-                p.RoundRect(left, 0.25f, right, top[i], 0.02f, UiPalette.Meaning(LibraryBookSortBaseScene.CoverOf(Shown[i]), palette));
-                if (shapes) Symbol(p, LibraryBookSortBaseScene.SymbolOf(Shown[i]), mid, top[i] - 0.1f);
-            }
-            p.RoundRect(0.1f, 0.2f, 0.9f, 0.26f, 0.01f, Color.FromHex("#8A5A2B"));
-        });
-    }
+            float left = x0[i], right = left + 0.14f - (i == 2 ? 0.02f : 0f), mid = (left + right) / 2f;
+            p.RoundRect(left, 0.25f, right, top[i], 0.02f, UiPalette.Meaning(LibraryBookSortBaseScene.CoverOf(Shown[i]), palette));
+            if (shapes) Symbol(p, LibraryBookSortBaseScene.SymbolOf(Shown[i]), mid, top[i] - 0.1f);
+        }
+        p.RoundRect(0.1f, 0.2f, 0.9f, 0.26f, 0.01f, Color.FromHex("#8A5A2B"));
+    });
 
     private static void Symbol(IconPainter p, ColourSymbol symbol, float x, float y)
     {
