@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Props;
 using Schoolhouse.Game.Content;
@@ -135,6 +136,25 @@ public sealed class ColourAidLevelTests
         // Switched off while locking on: at once back to the plain ring.
         Choose(ColourPalette.ColourBlindSafe, false, f.Host);
         Assert.False(look.lockMarker.GameObject.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_huds_verdict_buttons_and_win_marks_follow_the_palette_and_shapes_at_once()
+    {
+        using var g = new Hud.HudGame().Play();
+        Image FaceOf(string button) => Hud.HudGame.Find<Button>(g.Hud.GameObject, button).Transform.Find("Face")!.GameObject.GetComponent<Image>()!;
+        Image IconOf(string button) => FaceOf(button).Transform.Find("Icon")!.GameObject.GetComponent<Image>()!;
+        Assert.Equal(UiPalette.Grass, FaceOf("PassButton").Color);
+        Assert.Same(IconSprites.Get(GameIcon.Cross), IconOf("FailButton").Sprite);
+
+        Choose(ColourPalette.ColourBlindSafe, true, g.Host);
+        Assert.Equal(UiPalette.Meaning(MeaningColour.Right, ColourPalette.ColourBlindSafe), FaceOf("PassButton").Color);
+        Assert.Equal(UiPalette.Meaning(MeaningColour.Wrong, ColourPalette.ColourBlindSafe), FaceOf("FailButton").Color);
+        int look = MarkSprites.LookIndex(ColourPalette.ColourBlindSafe, true);
+        Assert.Same(MarkSprites.Badge(false, look), IconOf("FailButton").Sprite);
+        Assert.Same(MarkSprites.Badge(true, look), IconOf("PassButton").Sprite);
+        // The win panel's marks under the students.
+        Assert.Equal((MarkSprites.Badge(true, look), MarkSprites.Badge(false, look)), (g.Hud.tickSprite, g.Hud.crossSprite));
     }
 
     [Fact]

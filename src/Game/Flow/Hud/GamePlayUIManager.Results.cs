@@ -153,7 +153,7 @@ public sealed partial class GamePlayUIManager
                 slot.studentPic.Sprite = r.studentImage ?? defaultPortrait;
                 slot.studentPic.Transform.Parent?.GameObject.SetActive(true);
             }
-            if (slot.studentTickCrossImage is not null) slot.studentTickCrossImage.Sprite = r.result ? MarkSprites.Right : MarkSprites.Wrong;
+            if (slot.studentTickCrossImage is not null) slot.studentTickCrossImage.Sprite = r.result ? tickSprite : crossSprite;
         }
         // Slots beyond this level's students stay out of sight, and the used ones gather in the middle.
         for (int i = stdResult.Count; i < slots.Count; i++) slots[i].studentPic?.Transform.Parent?.GameObject.SetActive(false);

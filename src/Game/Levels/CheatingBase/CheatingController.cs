@@ -126,7 +126,8 @@ public sealed partial class CheatingController : Behaviour
     }
 
     /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.
-    /// While it searches the reticle is white and whole; locking on, it turns red and fills again from empty.</summary>
+    /// While it searches the reticle is whole in the searching colour (white); locking on, it takes the locking colour (red, or
+    /// the safe palette's orange) and fills again from empty. See <see cref="ReticleLook"/>.</summary>
     public IEnumerator<Wait> RaycastToDetectStudent()
     {
         SetReticle(false, 1f);
