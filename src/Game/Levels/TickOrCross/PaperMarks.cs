@@ -15,7 +15,7 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// </summary>
 public static class PaperMarks
 {
-    private static Sprite? _tick, _cross, _highlight, _good, _bad, _paper;
+    private static Sprite? _tick, _cross, _highlight, _good, _bad, _paper, _goodSafe, _badSafe;
     private static readonly Sprite?[] Looks = new Sprite?[2 * MarkSprites.LookCount];
     private static readonly object Gate = new();
 
@@ -41,6 +41,19 @@ public static class PaperMarks
     {
         var all = new Sprite[MarkSprites.LookCount];
         for (int look = 0; look < all.Length; look++) all[look] = Mark(right, look);
+        return all;
+    }
+
+    /// <summary>The "GOOD" (<paramref name="good"/>) or "REDO" stamp in every look, by look index: in the look's palette (the word says the rest).</summary>
+    public static Sprite[] Stamps(bool good)
+    {
+        Sprite standard = good ? GoodStamp : BadStamp;
+        Color32 safeInk = Color32.FromColor(UiPalette.Meaning(good ? MeaningColour.Right : MeaningColour.Wrong, ColourPalette.ColourBlindSafe));
+        Sprite safe;
+        lock (Gate)
+            safe = good ? _goodSafe ??= PaintStamp("GOOD", safeInk, "tc_stamp_good_safe") : _badSafe ??= PaintStamp("REDO", safeInk, "tc_stamp_bad_safe");
+        var all = new Sprite[MarkSprites.LookCount];
+        for (int look = 0; look < all.Length; look++) all[look] = MarkSprites.PaletteOf(look) == ColourPalette.Standard ? standard : safe;
         return all;
     }
 

@@ -91,7 +91,10 @@ public static class TickOrCrossScene
     private static GameObject Stamp(World world, Transform paper, string name, Sprite sprite)
     {
         GameObject go = world.CreateObject(name, paper);
-        go.AddComponent<Image>().Sprite = sprite;
+        Image image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        bool good = sprite == PaperMarks.GoodStamp;
+        MarkLook.On(go, good, image, PaperMarks.Stamps(good));
         go.GetComponent<RectTransform>()!.Set(new Vector2(1f, 0f), new Vector2(-120, 120), new Vector2(200, 200));
         go.Transform.LocalRotation = MathUtil.Euler(0, 0, -14f);
         go.SetActive(false);
