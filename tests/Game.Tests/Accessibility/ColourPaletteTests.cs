@@ -1,8 +1,10 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art.Props;
+using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
+using Schoolhouse.Game.Levels.CheatingBase;
 using Schoolhouse.Game.Levels.TickOrCross;
 
 namespace Schoolhouse.Game.Tests.Accessibility;
@@ -114,7 +116,24 @@ public sealed class ColourPaletteTests
         bool tickDisc = t.GetPixel(48, 10).A > 200, crossRing = c.GetPixel(8, 48).A > 200, crossMiddle = c.GetPixel(48, 16).A > 200;
         bool shapes = MarkSprites.ShapesOf(look);
         Assert.Equal((shapes, shapes, false), (tickDisc, crossRing, crossMiddle));
-        Assert.Same(look == 0 ? PaperMarks.Tick : tick, PaperMarks.Mark(true, look));
+    }
+
+    [Fact]
+    public void A_world_paints_each_aid_picture_once()
+    {
+        using var host = new HeadlessHost(new SceneBuildList().Add("T", _ => { }));
+        GameServices.Install(host.World);
+        try
+        {
+            host.Start("T");
+            for (int look = 1; look < MarkSprites.LookCount; look++)
+            {
+                Assert.Same(PaperMarks.Mark(false, look), PaperMarks.Mark(false, look));
+                Assert.Same(MarkSprites.Badge(true, look), MarkSprites.Badge(true, look));
+            }
+            Assert.Same(ReticleLook.DashedRing, ReticleLook.DashedRing);
+        }
+        finally { GameServices.Uninstall(); }
     }
 
     private static double[] Linear(Color c)

@@ -10,15 +10,12 @@ namespace Schoolhouse.Game.Flow.UiKit;
 /// shapes switch together (<see cref="LookIndex"/>): the palette gives the badges' colours; with
 /// shapes on a wrong badge is hollow (a white disc in a ring, the cross in colour) while a right one
 /// stays filled, so the two differ in form as well as in the tick and the cross. The standard look
-/// without shapes is the icon set's own tick and cross. Painted once per look and shared.
+/// without shapes is the icon set's own tick and cross. Painted once per look (see <see cref="AidPictures"/>).
 /// </summary>
 public static class MarkSprites
 {
     /// <summary>How many looks there are: two palettes, shapes off and on.</summary>
     public const int LookCount = 4;
-
-    private static readonly Sprite?[] Cache = new Sprite?[2 * LookCount];
-    private static readonly object Gate = new();
 
     /// <summary>The look of <paramref name="palette"/> with colour shapes on or off, as an index below <see cref="LookCount"/>.</summary>
     public static int LookIndex(ColourPalette palette, bool shapes) => (palette == ColourPalette.ColourBlindSafe ? 2 : 0) + (shapes ? 1 : 0);
@@ -45,18 +42,22 @@ public static class MarkSprites
     public static Sprite Badge(bool right, int look)
     {
         if (look == 0) return IconSprites.Get(right ? GameIcon.Tick : GameIcon.Cross);
-        int i = (right ? 0 : LookCount) + look;
-        lock (Gate)
+        string name = right ? RightNames[look] : WrongNames[look];
+        return AidPictures.Get(name, () =>
         {
-            if (Cache[i] is { } cached) return cached;
-            string name = $"mark_{(right ? "right" : "wrong")}_{look}";
             Color colour = UiPalette.Meaning(right ? MeaningColour.Right : MeaningColour.Wrong, PaletteOf(look));
-            Texture2D texture = PictureCache.Shared.GetOrPaint(name, IconSprites.Size, p => Paint(p, right, colour, Hollow(right, look)));
-            texture.Keeper = nameof(MarkSprites);
-            var sprite = Sprite.Create(texture, 100f, name);
-            Cache[i] = sprite;
-            return sprite;
-        }
+            return AidPictures.Painted(name, p => Paint(p, right, colour, Hollow(right, look)), nameof(MarkSprites));
+        });
+    }
+
+    // The pictures' names, made once: the HUD asks for a badge without garbage.
+    private static readonly string[] RightNames = Names("right"), WrongNames = Names("wrong");
+
+    private static string[] Names(string kind)
+    {
+        var names = new string[LookCount];
+        for (int look = 0; look < LookCount; look++) names[look] = $"mark_{kind}_{look}";
+        return names;
     }
 
     /// <summary>The badges of one kind in every look, by look index (for a <see cref="MarkLook"/>).</summary>

@@ -20,9 +20,6 @@ public sealed class ReticleLook : Behaviour
     /// <summary>The arrowheads round the ring while it locks on (colour shapes only).</summary>
     public Image? lockMarker;
 
-    private static Sprite? _dashed, _marker;
-    private static readonly object Gate = new();
-
     private Action? _apply;
 
     /// <summary>True while the reticle locks on to a student.</summary>
@@ -33,7 +30,7 @@ public sealed class ReticleLook : Behaviour
     {
         get
         {
-            lock (Gate) return _dashed ??= Paint("reticle_dashed", p =>
+            return AidPictures.Get("reticle_dashed", static () => AidPictures.Painted("reticle_dashed", p =>
             {
                 for (int i = 0; i < 12; i++)
                 {
@@ -41,7 +38,7 @@ public sealed class ReticleLook : Behaviour
                     p.Arc(0.5f, 0.5f, 0.4f, from, to, 0.17f, new Color(0.12f, 0.1f, 0.1f, 0.8f));
                     p.Arc(0.5f, 0.5f, 0.4f, from + 1.5f, to - 1.5f, 0.11f, Color.White);
                 }
-            });
+            }, nameof(ReticleLook)));
         }
     }
 
@@ -50,7 +47,7 @@ public sealed class ReticleLook : Behaviour
     {
         get
         {
-            lock (Gate) return _marker ??= Paint("reticle_lock", p =>
+            return AidPictures.Get("reticle_lock", static () => AidPictures.Painted("reticle_lock", p =>
             {
                 var rim = new Color(0.12f, 0.1f, 0.1f, 0.8f);
                 for (int side = 0; side < 4; side++)
@@ -61,15 +58,8 @@ public sealed class ReticleLook : Behaviour
                     p.Polygon(rim, At(0.335f, 0f), At(0.475f, 0.075f), At(0.475f, -0.075f));
                     p.Polygon(Color.White, At(0.355f, 0f), At(0.46f, 0.055f), At(0.46f, -0.055f));
                 }
-            });
+            }, nameof(ReticleLook)));
         }
-    }
-
-    private static Sprite Paint(string name, Action<IconPainter> paint)
-    {
-        Texture2D texture = PictureCache.Shared.GetOrPaint(name, IconSprites.Size, paint);
-        texture.Keeper = nameof(ReticleLook);
-        return Sprite.Create(texture, 100f, name);
     }
 
     protected override void OnEnable()

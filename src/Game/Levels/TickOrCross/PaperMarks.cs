@@ -15,9 +15,7 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// </summary>
 public static class PaperMarks
 {
-    private static Sprite? _tick, _cross, _highlight, _good, _bad, _paper, _goodSafe, _badSafe;
-    private static readonly Sprite?[] Looks = new Sprite?[2 * MarkSprites.LookCount];
-    private static readonly object Gate = new();
+    private static Sprite? _tick, _cross, _highlight, _good, _bad, _paper;
 
     public static readonly Color32 Green = new(46, 160, 67);
     public static readonly Color32 Red = new(214, 48, 49);
@@ -32,8 +30,7 @@ public static class PaperMarks
     public static Sprite Mark(bool right, int look)
     {
         if (look == 0) return right ? Tick : Cross;
-        int i = (right ? 0 : MarkSprites.LookCount) + look;
-        lock (Gate) return Looks[i] ??= PaintMark(right, look);
+        return AidPictures.Get((right ? TickNames : CrossNames)[look], () => PaintMark(right, look));
     }
 
     /// <summary>The tick or the cross in every look, by look index.</summary>
@@ -49,20 +46,21 @@ public static class PaperMarks
     {
         Sprite standard = good ? GoodStamp : BadStamp;
         Color32 safeInk = Color32.FromColor(UiPalette.Meaning(good ? MeaningColour.Right : MeaningColour.Wrong, ColourPalette.ColourBlindSafe));
-        Sprite safe;
-        lock (Gate)
-            safe = good ? _goodSafe ??= PaintStamp("GOOD", safeInk, "tc_stamp_good_safe") : _badSafe ??= PaintStamp("REDO", safeInk, "tc_stamp_bad_safe");
+        string name = good ? "tc_stamp_good_safe" : "tc_stamp_bad_safe";
+        Sprite safe = AidPictures.Get(name, () => PaintStamp(good ? "GOOD" : "REDO", safeInk, name));
         var all = new Sprite[MarkSprites.LookCount];
         for (int look = 0; look < all.Length; look++) all[look] = MarkSprites.PaletteOf(look) == ColourPalette.Standard ? standard : safe;
         return all;
     }
+
+    private static readonly string[] TickNames = { "tc_tick", "tc_tick_1", "tc_tick_2", "tc_tick_3" }, CrossNames = { "tc_cross", "tc_cross_1", "tc_cross_2", "tc_cross_3" };
 
     private static Sprite PaintMark(bool right, int look)
     {
         // The standard palette keeps the pen's own green and red.
         Color32 ink = MarkSprites.PaletteOf(look) == ColourPalette.Standard ? (right ? Green : Red)
             : Color32.FromColor(UiPalette.Meaning(right ? MeaningColour.Right : MeaningColour.Wrong, ColourPalette.ColourBlindSafe));
-        var r = new PaperRaster(96, 96, Color32.Clear, $"tc_{(right ? "tick" : "cross")}_{look}");
+        var r = new PaperRaster(96, 96, Color32.Clear, (right ? TickNames : CrossNames)[look]);
         bool shapes = MarkSprites.ShapesOf(look);
         if (right)
         {
