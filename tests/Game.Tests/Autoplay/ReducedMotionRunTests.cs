@@ -1,4 +1,3 @@
-using System.Text.Json.Nodes;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
@@ -20,28 +19,10 @@ public sealed class ReducedMotionRunTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
-    // The shipped list cut to the first level of each group: one level of every kind, each its
-    // kind's first (so the tutorials are played too).
-    private static string FirstOfEachKind(out List<LevelType> kinds)
-    {
-        string shipped = Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName);
-        JsonNode root = JsonNode.Parse(File.ReadAllText(shipped))!;
-        kinds = new List<LevelType>();
-        foreach (JsonNode? group in root["groups"]!.AsArray())
-        {
-            JsonArray levels = group!["levels"]!.AsArray();
-            JsonNode first = levels[0]!.DeepClone();
-            levels.Clear();
-            levels.Add(first);
-            kinds.Add(Enum.Parse<LevelType>((string)first["levelType"]!));
-        }
-        return root.ToJsonString();
-    }
-
     [Fact]
     public void With_reduced_motion_the_bot_wins_a_level_of_every_kind_with_a_still_view_and_a_few_confetti()
     {
-        string content = TestContent.Folder(_temp, levels: FirstOfEachKind(out List<LevelType> kinds));
+        string content = TestContent.Folder(_temp, levels: ShippedSample.FirstOfEachKind(out List<LevelType> kinds));
         Assert.Equal(Enum.GetValues<LevelType>().Distinct().Count(), kinds.Distinct().Count());
         using var game = new GameHarness(frameTime: 1f / 30f, settings: GameHarness.Settings(contentFolder: content));
         AccessibilityOptions.ReducedMotion = true;
