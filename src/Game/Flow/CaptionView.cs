@@ -85,8 +85,11 @@ public sealed class CaptionView : Behaviour
         {
             if (_shown[i].Key != caption.Key) continue;
             _shown[i].Until = MathF.Max(_shown[i].Until, now + seconds);
-            _shown[i].Loop ??= loop;
-            _shown[i].Clip = clip;
+            if (loop is not null)
+            {
+                _shown[i].Loop = loop;
+                _shown[i].Clip = clip;
+            }
             return;
         }
         if (_count == MaxLines) RemoveAt(0);
