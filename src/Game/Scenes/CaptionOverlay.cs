@@ -9,7 +9,8 @@ namespace Schoolhouse.Game.Scenes;
 /// <summary>The captions: up to three dark strips at the bottom of the screen, each one line, over every scene's UI.</summary>
 public static class CaptionOverlay
 {
-    public const float LineHeight = 104f, LineGap = 14f, Bottom = 60f;
+    // The lowest line sits above the Pass and Fail buttons and the banner, which stay clear.
+    public const float LineHeight = 100f, LineGap = 12f, Bottom = 400f;
 
     public static void Ensure(World world)
     {
@@ -24,7 +25,7 @@ public static class CaptionOverlay
                 new Vector2(1065f, LineHeight), UiPalette.Shade.WithAlpha(0.88f), 30f);
             strip.RaycastTarget = false;
             Text label = GameUi.Label(strip.Transform, "Text", "", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1015f, LineHeight - 16f),
-                UiFontSize.Caption, UiPalette.Paper, bold: true, overflow: TextOverflow.Shrink);
+                UiFontSize.Small, UiPalette.Paper, bold: true, overflow: TextOverflow.Shrink);
             view.lines[i] = label;
             view.strips[i] = strip.GameObject;
             strip.GameObject.SetActive(false);

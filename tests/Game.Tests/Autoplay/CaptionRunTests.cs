@@ -57,6 +57,6 @@ public sealed class CaptionRunTests : IDisposable
         Assert.True(played.Count(p => p.Voices.Count > 0) >= 5, string.Join(", ", played.Select(p => $"{p.Kind} {p.Voices.Count}")));
         // Each caption is the player's language's text of its key.
         Assert.All(played.SelectMany(p => p.Captions), c => Assert.Equal(Schoolhouse.Game.Content.Texts.GameText.Get(c.Key), c.Text));
-        Assert.Contains(played.SelectMany(p => p.Captions), c => c.Text == (language == "es" ? "[El alumno celebra]" : "[Student cheers]"));
+        Assert.Contains(played.SelectMany(p => p.Captions), c => c.Text == (language == "es" ? "[Estudiante: grito de alegría]" : "[Student cheers]"));
     }
 }

@@ -38,7 +38,7 @@ public sealed class CaptionViewTests : IDisposable
 
     [Theory]
     [InlineData("ManHappy1", "Effects", "en", "[Student cheers]")]
-    [InlineData("FemaleSad", "Effects", "es", "[El alumno suspira con tristeza]")]
+    [InlineData("FemaleSad", "Effects", "es", "[Estudiante: suspiro triste]")]
     [InlineData("CheatingCatch", "Effects", "en", "[Whistle: caught!]")]
     [InlineData("GateOpen", "DoorSound", "es", "[Se abre la puerta]")]
     [InlineData("ManHappy1", "MaleTeacherSelected", "en", "[Teacher: \"Hello, class!\"]")]
