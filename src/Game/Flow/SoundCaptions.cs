@@ -5,9 +5,10 @@ namespace Schoolhouse.Game.Flow;
 
 /// <summary>
 /// Which sounds carry meaning and the caption each gets: every voice (a student's happy, sad or
-/// angry voice, the grunt, the teacher's hello) and the sounds a player needs to know of (right
-/// and wrong, the win and the loss, the catch, a door, a fight, the ruler's rap, coins, the
-/// scanner, unlocks and upgrades). Clicks, taps, music and the tools' own loops carry nothing the
+/// angry voice, the grunt, the teacher's hello) and the sounds a player needs to know of (the
+/// happy chime and the low buzzer, the win and the loss, the catch, a door, a fight, the ruler's
+/// rap, coins, the scanner, unlocks and upgrades). A caption says what is heard, not what it
+/// means: a right Fail plays the low buzzer too. Clicks, taps, music and the tools' own loops carry nothing the
 /// screen does not show, and get none. A sound is looked up by its clip's name; a source may say
 /// more than its clip (the teacher choice plays a student's happy clip as the teacher's voice).
 /// </summary>

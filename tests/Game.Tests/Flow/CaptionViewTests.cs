@@ -61,7 +61,7 @@ public sealed class CaptionViewTests : IDisposable
         effects.PlayOneShot(Clip("WrongAnswer", 0.3f));
         effects.PlayOneShot(Clip("GameLose", 3f));
         _game.Step();
-        Assert.Equal(new[] { "[Buzzer: wrong]", "[Sad tune: level lost]" }, Showing());
+        Assert.Equal(new[] { "[Low buzzer]", "[Sad tune: level lost]" }, Showing());
         _game.Advance(CaptionView.ShortestSeconds + 0.1f);
         Assert.Equal(new[] { "[Sad tune: level lost]" }, Showing());
         Assert.True(View.strips[0]!.ActiveSelf);
