@@ -5,6 +5,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Scenes;
@@ -149,6 +150,7 @@ public static class DanceBaseScene
         couple.studentPairs.partnerOne = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2 % 10), new Vector3(-0.27f, 0, 0), 90f, out _, out _);
         couple.studentPairs.partnerTwo = StagedFigures.Pupil(world, go.Transform, (StudentNumber)((index * 2 + 1) % 10), new Vector3(0.27f, 0, 0), -90f, out _, out _);
         couple.confetti = StagedFigures.Burst(world, go.Transform, "Confetti", new Vector3(0, 1.6f, 0), 60, 3.2f, 0.09f, Disco);
+        CalmMotion.Calm(couple.confetti, CalmMotion.ConfettiShare);
         ParticleSystem hearts = StagedFigures.Burst(world, go.Transform, "KissHearts", new Vector3(0, 1.7f, 0), 1, 0.6f, 0.3f, Color.FromHex("#FF3D7F"), Color.FromHex("#FF6FA0"));
         hearts.Looping = true;
         hearts.PlayOnEnable = true;
