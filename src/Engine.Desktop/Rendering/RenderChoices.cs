@@ -7,8 +7,10 @@ namespace Schoolhouse.Engine.Desktop.Rendering;
 /// </summary>
 internal sealed class RenderChoices
 {
-    /// <summary>The names <see cref="TrySet"/> knows.</summary>
-    public static readonly string[] Names = { nameof(BlendedBatches), nameof(SteadyLayout), nameof(ColourInVertices) };
+    /// <summary>The names <see cref="TrySet"/> knows; <c>All</c> sets every choice at once.</summary>
+    public static readonly string[] Names = { nameof(BlendedBatches), nameof(SteadyLayout), nameof(ColourInVertices), All };
+
+    private const string All = "All";
 
     /// <summary>
     /// Blended meshes of one look drawn one after another (the students' faces) go into one
@@ -39,6 +41,7 @@ internal sealed class RenderChoices
             case nameof(BlendedBatches): BlendedBatches = on; return true;
             case nameof(SteadyLayout): SteadyLayout = on; return true;
             case nameof(ColourInVertices): ColourInVertices = on; return true;
+            case All: BlendedBatches = SteadyLayout = ColourInVertices = on; return true;
             default: return false;
         }
     }
