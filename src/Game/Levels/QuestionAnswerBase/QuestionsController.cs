@@ -149,6 +149,9 @@ public sealed class QuestionsController : Behaviour
 
     private readonly StudentPicker _picker = new();
 
+    /// <summary>The student left and right have picked out (Confirm asks it), or null.</summary>
+    public StudentController? PickedOut => _picker.Marked;
+
     protected override void Update()
     {
         if (!allowScreenTouch) return;
