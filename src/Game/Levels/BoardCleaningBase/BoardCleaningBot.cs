@@ -43,20 +43,25 @@ public sealed class BoardCleaningBot : LevelBot
     private static readonly InputAction[] WipeRight = { InputAction.Hold, InputAction.Right };
     private static readonly InputAction[] WipeLeft = { InputAction.Hold, InputAction.Left };
     private static readonly InputAction[] WipeDown = { InputAction.Hold, InputAction.Down };
+    private static readonly InputAction[] WipeUp = { InputAction.Hold, InputAction.Up };
 
     // By keys: the duster steered to the top left corner, then Hold kept down while it goes across
-    // and a row down, back and forth to the bottom. The duster stops at the board's edges, so a
-    // stretch held a little long only rests it there.
-    private static void Steer(BotHand hand, DustRemover dust, Rect board, float rowStep)
+    // and a row down, back and forth to the bottom; every other pass goes in columns instead, up
+    // and down from left to right, so dust the rows left at the edges comes off too. The duster
+    // stops at the board's edges, so a stretch held a little long only rests it there.
+    private void Steer(BotHand hand, DustRemover dust, Rect board, float step)
     {
-        float across = 1.1f / MathF.Max(dust.steerSpeed, 0.05f);
-        float down = rowStep * board.Height / MathF.Max(dust.steerSpeed * board.Width, 1f);
-        hand.HoldActions(ToTopLeft, across * 1.5f);
-        int rows = (int)MathF.Ceiling(1f / rowStep);
-        for (int row = 0; row <= rows; row++)
+        float speed = MathF.Max(dust.steerSpeed * board.Width, 1f);
+        bool columns = _passes % 2 == 0;
+        float along = 1.1f * (columns ? board.Height : board.Width) / speed;
+        float aside = step * (columns ? board.Width : board.Height) / speed;
+        hand.HoldActions(ToTopLeft, 1.6f * MathF.Max(board.Width, board.Height) / speed);
+        int lines = (int)MathF.Ceiling(1f / step);
+        for (int line = 0; line <= lines; line++)
         {
-            hand.HoldActions(row % 2 == 0 ? WipeRight : WipeLeft, across, keepDown: true);
-            hand.HoldActions(WipeDown, down, keepDown: row < rows);
+            InputAction[] sweep = columns ? (line % 2 == 0 ? WipeDown : WipeUp) : (line % 2 == 0 ? WipeRight : WipeLeft);
+            hand.HoldActions(sweep, along, keepDown: true);
+            hand.HoldActions(columns ? WipeRight : WipeDown, aside, keepDown: line < lines);
         }
     }
 }
