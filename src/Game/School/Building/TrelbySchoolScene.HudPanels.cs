@@ -80,7 +80,6 @@ public static partial class TrelbySchoolScene
         Button video = OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
-        shut.Button.Hint(InputAction.Back);
         PanelFocus.On(card.GameObject, video);
         card.GameObject.SetActive(false);
         return card.GameObject;
