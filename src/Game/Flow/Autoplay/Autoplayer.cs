@@ -12,7 +12,8 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// else the level kind's own <see cref="LevelBot"/> (from the kind's descriptor). It logs one line
 /// per level and school visit and keeps them as <see cref="Records"/>. When it finds nothing to
 /// press for <see cref="StallSeconds"/> it says so and leaves the way a player would, so it never
-/// hangs; a level kind without a bot is left by the way home and the bot stops.
+/// hangs; a level kind without a bot is left by the way home and the bot stops. In keys mode
+/// (<c>--autoplay keys</c>) the same bots play through the keyboard bindings alone (see <see cref="BotHand.Keys"/>).
 /// </summary>
 public sealed class Autoplayer : IInputScript
 {

@@ -344,19 +344,11 @@ public sealed class BotHand
         if (ByKeys && g.Kind is GestureKind.Hold or GestureKind.Drag)
         {
             // Keys mode has no pointer: a bot that still asks for one has no key play for it yet.
-            Tell("Autoplay: keys: a pointer gesture was asked for and refused (" + PointerAskedBy() + ")");
+            Tell($"Autoplay: keys: a pointer {(g.Kind == GestureKind.Hold ? "tap or hold" : "drag")} was asked for and refused (that part has no key play in its bot)");
             return;
         }
         _gestures.Enqueue(g);
         Moved = true;
-    }
-
-    private string PointerAskedBy()
-    {
-        var trace = new System.Diagnostics.StackTrace(2, false);
-        for (int i = 0; i < trace.FrameCount; i++)
-            if (trace.GetFrame(i)?.GetMethod()?.DeclaringType is { } t && t != typeof(BotHand) && !t.Name.StartsWith('<')) return t.Name;
-        return "a bot";
     }
 
     private bool OnScreen(Vector2 p) => p.X >= 0 && p.Y >= 0 && p.X < ScreenSize.X && p.Y < ScreenSize.Y;
