@@ -56,7 +56,7 @@ public static partial class TrelbySchoolScene
         ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START", new Vector2(0.5f, 0.5f), new Vector2(0, -200),
             new Vector2(460, 130), UiPalette.Grass, GameIcon.Play);
         start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
-        start.Button.Hint();
+        CornerHint(start.Button);
         PanelFocus.On(welcome.GameObject, start.Button);
         ui.reputationPanelObj = welcome.GameObject;
         wallet.reputePanel = welcome.GameObject;
@@ -85,6 +85,16 @@ public static partial class TrelbySchoolScene
         return card.GameObject;
     }
 
+    /// <summary>
+    /// The Enter chip of a panel's main button, set out to the right on its corner: these buttons'
+    /// labels run close to their right end, and the chip in its usual place covered a letter.
+    /// </summary>
+    private static Button CornerHint(Button button)
+    {
+        if (KeyHint.On(button, InputAction.Confirm).chip is { } chip) chip.RectTransform.AnchoredPosition += new Vector2(64f, 0f);
+        return button;
+    }
+
     /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
     private const float OfferHeight = 620f;
 
@@ -95,6 +105,6 @@ public static partial class TrelbySchoolScene
         GameUi.Label(card, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
         ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
         video.Button.OnClick.AddListener(watch);
-        return video.Button.Hint();
+        return CornerHint(video.Button);
     }
 }
