@@ -215,6 +215,7 @@ public sealed class BotHand
         if (_tabs++ < MaxTabs) return PressAction(InputAction.NextTab) || true;
         Tell($"Autoplay: keys: focus never reached {button.GameObject.Name}; the bot taps it with the pointer");
         _tabbingTo = null;
+        _pointerThisLook = true; // said plainly above: this one tap is the pointer's
         Tap(r.Center);
         tapped = true;
         return true;
