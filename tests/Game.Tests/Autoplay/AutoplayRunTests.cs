@@ -66,7 +66,7 @@ public sealed class AutoplayRunTests
         {
             Assert.Equal(i + 1, played[i].Number);
             Assert.Equal(levels[i].levelType, played[i].Kind);
-            Assert.Equal(LevelOutcome.Won, played[i].Outcome);
+            Assert.True(played[i].Outcome == LevelOutcome.Won, $"level {i + 1} was {played[i].Outcome}:\n" + lines);
             // The saved level moved on with every win; past the last level the list starts again.
             Assert.Equal((i + 1) % levels.Count, savedAtEachWin[i]);
             Assert.True(game.Log.Contains($"Autoplay: level {i + 1} {levels[i].levelType} won in "), lines);

@@ -27,17 +27,40 @@ public sealed class DanceBot : LevelBot
             hand.DragAndHoldUntil(from, to, 0.17f, () => couple.Catches > before || dance.Finished, 3f);
             return;
         }
-        // By keys: the direction keys towards the couple for a moment, then a fresh look; on them, still.
-        Vector2 d = to - from;
-        float near = hand.ScreenSize.X * 0.01f;
-        _keys.Clear();
-        if (d.X > near) _keys.Add(InputAction.Right);
-        else if (d.X < -near) _keys.Add(InputAction.Left);
-        if (d.Y > near) _keys.Add(InputAction.Up);
-        else if (d.Y < -near) _keys.Add(InputAction.Down);
-        if (_keys.Count == 0) hand.Wait(0.2f);
-        else hand.HoldActions(CollectionsMarshal.AsSpan(_keys), 0.15f, () => couple.Catches > before || dance.Finished);
+        // By keys: the direction keys towards the couple, held until they are caught or the way to
+        // them needs other keys (then a fresh look); on them, still.
+        int held = Keys(to - from, hand.ScreenSize.X * 0.01f, _keys);
+        if (held == 0)
+        {
+            hand.Wait(0.2f);
+            return;
+        }
+        bool Done()
+        {
+            if (couple.Catches > before || dance.Finished || !couple.kissing) return true;
+            if (hand.ScreenPointOf(spot.Transform.Position) is not { } at || hand.ScreenPointOf(couple.Transform.Position) is not { } them) return true;
+            return Keys(them - at, hand.ScreenSize.X * 0.01f, _probe) != held;
+        }
+        hand.HoldActions(CollectionsMarshal.AsSpan(_keys), 1.5f, Done);
     }
 
-    private readonly List<InputAction> _keys = new(2);
+    // The direction actions that move the light along d on screen (up is up), an axis counted past
+    // the dead band; their bits (0: none) and the list.
+    private static int Keys(Vector2 d, float near, List<InputAction> into)
+    {
+        into.Clear();
+        int bits = 0;
+        void Add(InputAction a)
+        {
+            into.Add(a);
+            bits |= 1 << (int)a;
+        }
+        if (d.X > near) Add(InputAction.Right);
+        else if (d.X < -near) Add(InputAction.Left);
+        if (d.Y > near) Add(InputAction.Up);
+        else if (d.Y < -near) Add(InputAction.Down);
+        return bits;
+    }
+
+    private readonly List<InputAction> _keys = new(2), _probe = new(2);
 }

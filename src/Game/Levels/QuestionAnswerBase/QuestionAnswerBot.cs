@@ -37,7 +37,7 @@ public sealed class QuestionAnswerBot : LevelBot
         if (hand.ByKeys)
         {
             // Right steps the pick along the row; Confirm asks the one picked out.
-            if (quiz.PickedOut != pick)
+            if (quiz.Picked != pick)
             {
                 hand.PressAction(InputAction.Right);
                 return;
