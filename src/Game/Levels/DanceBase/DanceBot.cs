@@ -20,6 +20,11 @@ public sealed class DanceBot : LevelBot
         if (!hand.PlaysToWin) return;
         if (DancingLevelController.instance is not { Finished: false, totalTime: > 0, spotLight: { } spot } dance || dance.totalStudentCatched >= dance.Target) return;
         DancingPlayerManager? couple = dance.dancingPlayerManagers.Find(static c => c.kissing && c.checkKiss);
+        if (couple is null && hand.ByKeys)
+        {
+            WaitInTheMiddle(hand, dance, spot);
+            return;
+        }
         if (couple is null || hand.ScreenPointOf(spot.Transform.Position) is not { } from || hand.ScreenPointOf(couple.Transform.Position) is not { } to) return;
         int before = couple.Catches;
         if (!hand.ByKeys)
@@ -42,6 +47,41 @@ public sealed class DanceBot : LevelBot
             return Keys(them - at, hand.ScreenSize.X * 0.01f, _probe) != held;
         }
         hand.HoldActions(CollectionsMarshal.AsSpan(_keys), 1.5f, Done);
+    }
+
+    // By keys the light is slow to cross the floor: between kisses it waits amid the couples, the
+    // nearest it can be to the next one, and goes the moment a couple kisses.
+    private void WaitInTheMiddle(BotHand hand, DancingLevelController dance, GameObject spot)
+    {
+        if (Middle(hand, dance) is not { } middle || hand.ScreenPointOf(spot.Transform.Position) is not { } from) return;
+        float near = hand.ScreenSize.X * 0.04f;
+        int held = Keys(middle - from, near, _keys);
+        if (held == 0)
+        {
+            hand.Wait(0.2f);
+            return;
+        }
+        bool Done()
+        {
+            if (dance.Finished || dance.dancingPlayerManagers.Exists(static c => c.kissing && c.checkKiss)) return true;
+            if (Middle(hand, dance) is not { } m || hand.ScreenPointOf(spot.Transform.Position) is not { } at) return true;
+            return Keys(m - at, near, _probe) != held;
+        }
+        hand.HoldActions(CollectionsMarshal.AsSpan(_keys), 1.5f, Done);
+    }
+
+    // Where the couples dance on screen, on average; null when none is in view.
+    private static Vector2? Middle(BotHand hand, DancingLevelController dance)
+    {
+        Vector2 sum = Vector2.Zero;
+        int n = 0;
+        foreach (DancingPlayerManager c in dance.dancingPlayerManagers)
+        {
+            if (hand.ScreenPointOf(c.Transform.Position) is not { } p) continue;
+            sum += p;
+            n++;
+        }
+        return n > 0 ? sum / n : null;
     }
 
     // The direction actions that move the light along d on screen (up is up), an axis counted past
