@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
@@ -13,9 +14,9 @@ public static partial class GamePlayHudBuilder
     private static void BuildDeanPanels(GamePlayUIManager hud, Transform root)
     {
         hud.askDeenPanal = DeanPanel(root, "AskDeanPanel", UiPalette.Ocean, GameIcon.School,
-            "This student wants to see the Dean! Pay the Dean's fee and the student passes.", out hud.askDeenCashPayButton, out hud.askDeenVideoButton, out hud.askDeenGoOnButton);
+            TextKeys.Hud.DeanText, out hud.askDeenCashPayButton, out hud.askDeenVideoButton, out hud.askDeenGoOnButton);
         hud.askDeenPanalForUniformLevel = DeanPanel(root, "AskDeanPanelUniform", UiPalette.Coral, GameIcon.Scanner,
-            "The student complains to the Dean about the check! Pay the fee to let them pass.", out hud.askDeenCashPayButtonForUniformLevel,
+            TextKeys.Hud.DeanTextUniform, out hud.askDeenCashPayButtonForUniformLevel,
             out hud.askDeenVideoButtonForUniformLevel, out hud.askDeenGoOnButtonForUniformLevel);
     }
 
@@ -24,17 +25,17 @@ public static partial class GamePlayHudBuilder
     // message and its buttons; the way on sits below them.
     private const float DeanCardY = -100f;
 
-    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string message, out Button cash, out Button video, out Button goOn)
+    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string messageKey, out Button cash, out Button video, out Button goOn)
     {
-        Transform card = CardAt(root, name, "ASK THE DEAN", ribbon, new Vector2(940, 1240), DeanCardY, out GameObject panel);
+        Transform card = CardAt(root, name, TextKeys.Hud.DeanTitle, ribbon, new Vector2(940, 1240), DeanCardY, out GameObject panel, titleIsKey: true);
         Image artBack = GameUi.Panel(card, "Art", Centre, new Vector2(0, 405), new Vector2(240, 240), UiPalette.Lighter(ribbon, 0.6f), 120);
         artBack.RaycastTarget = false;
         GameUi.Icon(artBack.Transform, "Picture", art, Centre, Vector2.Zero, 180);
-        GameUi.Label(card, "Message", message, Centre, new Vector2(0, 180), new Vector2(820, 190), UiFontSize.Small);
+        GameUi.Label(card, "Message", messageKey, Centre, new Vector2(0, 180), new Vector2(820, 190), UiFontSize.Small).Keyed();
         ButtonParts pay = GameUi.BigButton(card, "PayCashButton", GamePlayUIManager.DeanFee.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
             new Vector2(-210, -215), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
-        ButtonParts free = GameUi.BigButton(card, "VideoButton", "FREE", Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
-        ButtonParts on = GameUi.BigButton(card, "GoOnButton", "Go on without the Dean", Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small);
+        ButtonParts free = GameUi.BigButton(card, "VideoButton", TextKeys.Hud.DeanFree, Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading).Keyed();
+        ButtonParts on = GameUi.BigButton(card, "GoOnButton", TextKeys.Hud.DeanGoOn, Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small).Keyed();
         on.GameObject.SetActive(false);
         cash = pay.Button;
         video = free.Button;
@@ -62,12 +63,12 @@ public static partial class GamePlayHudBuilder
         tutorial.pencilPenLevelInstruction = line.GameObject;
         line.GameObject.SetActive(false);
 
-        tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
-            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn);
-        tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
-            "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!", out tutorial.cheatingPanalStartBtn);
-        tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,
-            "Students are whispering behind your back. Drag to look around and keep the circle on a whisperer until it fills!", out tutorial.bullyPanalStartBtn);
+        tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", TextKeys.Hud.DanceTitle, UiPalette.Grape,
+            TextKeys.Hud.DanceText, out tutorial.dancingStartBtn);
+        tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", TextKeys.Hud.ExamTitle, UiPalette.Ocean,
+            TextKeys.Hud.ExamText, out tutorial.cheatingPanalStartBtn);
+        tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", TextKeys.Hud.QuietTitle, UiPalette.Coral,
+            TextKeys.Hud.QuietText, out tutorial.bullyPanalStartBtn);
 
         layer.GameObject.SetActive(false);
         _ = world;
@@ -84,12 +85,12 @@ public static partial class GamePlayHudBuilder
         return holder.GameObject;
     }
 
-    private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start)
+    private static GameObject StartPanel(Transform layer, string name, string titleKey, Color ribbon, string textKey, out Button start)
     {
-        Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), 0f, out GameObject panel);
+        Transform card = ResultCard(layer, name, titleKey, ribbon, new Vector2(900, 980), 0f, out GameObject panel, titleIsKey: true);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
-        GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
-        start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint();
+        GameUi.Label(card, "Text", textKey, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small).Keyed();
+        start = GameUi.BigButton(card, "StartButton", TextKeys.Hud.Start, Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint();
         return panel;
     }
 }

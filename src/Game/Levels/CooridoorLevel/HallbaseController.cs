@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Services;
@@ -47,8 +48,6 @@ public sealed partial class HallbaseController : Behaviour
     public GameObject? walkLine;
     public Text? walkLineText;
 
-    public const string WalkLine = "Walk on and watch for anyone breaking the rules";
-
     /// <summary>The rewarded reactions of the stop on screen pay once each.</summary>
     private readonly RewardOffer _principleOffer = new(), _sprayOffer = new();
     private int _principleToken, _sprayToken;
@@ -90,7 +89,7 @@ public sealed partial class HallbaseController : Behaviour
         StartRoutine(PlayAnimationsLater());
         // On its own (a screen of the set) the corridor waits; in a level the first tap starts the walk.
         if (gm is null) return;
-        hud?.ShowTapToStart("Tap to Start");
+        hud?.ShowTapToStart(GameText.Get(TextKeys.Levels.CorridorTapToStart));
         gm.StartRoutine(gm.TapDetection(StartLevel));
     }
 
@@ -226,7 +225,7 @@ public sealed partial class HallbaseController : Behaviour
             GamePlaySoundManager.Instance?.PlayButtonClickSound();
             if (!Orvel_AdsManager.IsRewardedVideoAvailable())
             {
-                ClassroomServices.Hud?.ShowTooster("No Video Available");
+                ClassroomServices.Hud?.ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
                 return;
             }
             int token = _principleToken;
