@@ -157,6 +157,8 @@ public static class TextKeys
         public const string ExamText = "hud.start.exam_text";
         public const string QuietTitle = "hud.start.quiet_title";
         public const string QuietText = "hud.start.quiet_text";
+        public const string NoLevel = "hud.no_level";
+        public const string NoLevelEmpty = "hud.no_level_empty";
     }
 
     /// <summary>The word under a reaction's picture, one per <c>DialogueType</c>, keyed by its name ("hud.reaction.very_close").</summary>

@@ -83,7 +83,7 @@ public static partial class CooridoorLevelScene
         Image pill = GameUi.Panel(face, name, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(170, 90), UiPalette.Paper, 45f);
         pill.RaycastTarget = false;
         GameUi.Icon(pill.Transform, "Play", GameIcon.Video, Centre, new Vector2(-34, 0), 64);
-        GameUi.Label(pill.Transform, "Ad", TextKeys.Levels.CorridorAd, Centre, new Vector2(34, 0), new Vector2(70, 60), UiFontSize.Small, UiPalette.Grape).Keyed();
+        GameUi.OneLine(GameUi.Label(pill.Transform, "Ad", TextKeys.Levels.CorridorAd, Centre, new Vector2(34, 0), new Vector2(70, 60), UiFontSize.Small, UiPalette.Grape)).Keyed();
         return pill.GameObject;
     }
 
