@@ -23,7 +23,7 @@ public static class ContentCheck
     /// <summary>
     /// Checks the list at <paramref name="path"/> with the shipped level kinds and the art kit's
     /// pictures, and its texts against the string tables in <paramref name="tablesFolder"/> (the
-    /// game's content folder by default). A list that lies in that folder is the shipped one, and
+    /// game's content folder by default). The level list of that folder is the shipped one, and
     /// the tables are checked whole against it and the code.
     /// </summary>
     public static Result Run(string path, LevelKindRegistry? kinds = null, string? tablesFolder = null)
@@ -50,7 +50,7 @@ public static class ContentCheck
         foreach (Language language in Language.Shipped)
             tables.Add(StringTable.Load(Path.Combine(folder, language.FileName), language.Code, null));
         problems.AddRange(LevelTexts.Check(content.File, content.Levels, kinds, tables));
-        bool shipped = string.Equals(Path.GetFullPath(Path.GetDirectoryName(Path.GetFullPath(path))!), Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar), StringComparison.Ordinal);
+        bool shipped = Path.GetFullPath(path) == Path.GetFullPath(Path.Combine(folder, LevelContentLoader.FileName));
         if (!shipped || content.Errors.Count > 0)
         {
             foreach (StringTable table in tables) problems.AddRange(table.Problems);

@@ -101,6 +101,20 @@ public class LevelTextTests : IDisposable
         Assert.Equal(Words.Keys.Order(), LevelTexts.Keys(content.Levels, LevelKindRegistry.Shipped).Order());
     }
 
+    [Fact]
+    public void TheContentCheckOfAListWhoseTextsTheTablesLackNamesEachOneInEachLanguage()
+    {
+        string path = _temp.File("mine.json");
+        File.WriteAllText(path, "{ \"groups\": [ { \"levels\": [ " + Question + " ] } ] }");
+
+        ContentCheck.Result result = ContentCheck.Run(path);
+
+        Assert.False(result.Passed);
+        Assert.Equal(10, result.Problems.Count); // the question and four answers, in two languages
+        Assert.Contains(result.Problems, p => p.Contains("'mine.json', level 'sum', text \"What is 2 + 2?\": key 'content.sum.question' is missing from 'strings.en.json'", StringComparison.Ordinal));
+        Assert.Contains(result.Problems, p => p.Contains("key 'content.sum.answer.3' is missing from 'strings.es.json'", StringComparison.Ordinal));
+    }
+
     private static T Level<T>(LevelContent content, string name) where T : LevelData => (T)content.Levels.Single(l => l.name == name);
 
     [Fact]
