@@ -36,6 +36,8 @@ public static partial class GamePlayHudBuilder
             new Vector2(-210, -215), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
         ButtonParts free = GameUi.BigButton(card, "VideoButton", TextKeys.Hud.DeanFree, Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading).Keyed();
         ButtonParts on = GameUi.BigButton(card, "GoOnButton", TextKeys.Hud.DeanGoOn, Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small).Keyed();
+        // A word longer than "FREE" (the Spanish one) shrinks to the button rather than being cut.
+        if (free.Label is not null) GameUi.OneLine(free.Label);
         on.GameObject.SetActive(false);
         cash = pay.Button;
         video = free.Button;
