@@ -66,11 +66,11 @@ public static partial class GamePlayHudBuilder
         line.GameObject.SetActive(false);
 
         tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", TextKeys.Hud.DanceTitle, UiPalette.Grape,
-            TextKeys.Hud.DanceText, out tutorial.dancingStartBtn);
+            out tutorial.dancingStartBtn, PanelTexts(TextKeys.PlayControls.DancePanelMouse, TextKeys.PlayControls.DancePanelKeyboard, TextKeys.PlayControls.DancePanelGamepad));
         tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", TextKeys.Hud.ExamTitle, UiPalette.Ocean,
-            TextKeys.Hud.ExamText, out tutorial.cheatingPanalStartBtn);
+            out tutorial.cheatingPanalStartBtn, PanelTexts(TextKeys.PlayControls.CheatingPanelMouse, TextKeys.PlayControls.CheatingPanelKeyboard, TextKeys.PlayControls.CheatingPanelGamepad));
         tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", TextKeys.Hud.QuietTitle, UiPalette.Coral,
-            TextKeys.Hud.QuietText, out tutorial.bullyPanalStartBtn);
+            out tutorial.bullyPanalStartBtn, PanelTexts(TextKeys.PlayControls.WhisperingPanelMouse, TextKeys.PlayControls.WhisperingPanelKeyboard, TextKeys.PlayControls.WhisperingPanelGamepad));
 
         layer.GameObject.SetActive(false);
         _ = world;
@@ -87,11 +87,17 @@ public static partial class GamePlayHudBuilder
         return holder.GameObject;
     }
 
-    private static GameObject StartPanel(Transform layer, string name, string titleKey, Color ribbon, string textKey, out Button start)
+    private static (string Mouse, string Keyboard, string Pad) PanelTexts(string mouse, string keyboard, string pad) => (mouse, keyboard, pad);
+
+    /// <summary>A start panel; its text, from the table texts of <paramref name="keys"/>, names the controls of the device in use.</summary>
+    private static GameObject StartPanel(Transform layer, string name, string titleKey, Color ribbon, out Button start, (string Mouse, string Keyboard, string Pad) keys)
     {
         Transform card = ResultCard(layer, name, titleKey, ribbon, new Vector2(900, 980), 0f, out GameObject panel, titleIsKey: true);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
-        GameUi.Label(card, "Text", textKey, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small).Keyed();
+        Text label = GameUi.Label(card, "Text", "", Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small, overflow: TextOverflow.Shrink);
+        var instruction = label.AddComponent<DeviceInstruction>();
+        instruction.label = label;
+        instruction.SetKeys(keys.Mouse, keys.Keyboard, keys.Pad);
         start = GameUi.BigButton(card, "StartButton", TextKeys.Hud.Start, Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint();
         return panel;
     }

@@ -105,19 +105,14 @@ public static class TextKeys
 
     public static class Levels
     {
-        public const string TapOnStudents = "level.tutorial.tap_students";
-        public const string Hold = "level.tutorial.hold";
         public const string PencilTutorial = "level.pencil.tutorial";
-        public const string PencilControl = "level.pencil.control";
+        public const string PencilKeys = "level.pencil.keys";
         public const string PenTutorial = "level.pen.tutorial";
-        public const string PenControl = "level.pen.control";
+        public const string PenKeys = "level.pen.keys";
         public const string Caught = "level.caught";
-        public const string CorridorTapToStart = "level.corridor.tap_to_start";
         public const string CorridorWalkLine = "level.corridor.walk_line";
-        public const string CorridorSprayHint = "level.corridor.spray_hint";
         public const string CorridorStop = "level.corridor.stop";
         public const string CorridorAd = "level.corridor.ad";
-        public const string ScanTapToScan = "level.scan.tap_to_scan";
         public const string TapTitle = "level.tap.title";
         public const string TapPunish = "level.tap.punish";
         public const string TapLetGo = "level.tap.let_go";
@@ -126,7 +121,6 @@ public static class TextKeys
         public const string TapButton = "level.tap.tap";
         public const string BoardCaption = "level.board.caption";
         public const string BoardGoal = "level.board.goal";
-        public const string DanceHint = "level.dance.hint";
         public const string DanceGoalReached = "level.dance.goal_reached";
         public const string RoomTitle = "level.room.title";
         public const string RoomChoose = "level.room.choose";
@@ -152,11 +146,8 @@ public static class TextKeys
         public const string DeanGoOn = "hud.dean.go_on";
         public const string DeanStays = "hud.dean.stays";
         public const string DanceTitle = "hud.start.dance_title";
-        public const string DanceText = "hud.start.dance_text";
         public const string ExamTitle = "hud.start.exam_title";
-        public const string ExamText = "hud.start.exam_text";
         public const string QuietTitle = "hud.start.quiet_title";
-        public const string QuietText = "hud.start.quiet_text";
         public const string NoLevel = "hud.no_level";
         public const string NoLevelEmpty = "hud.no_level_empty";
     }
@@ -180,5 +171,34 @@ public static class TextKeys
         public const string VeryClose = "hud.reaction.very_close";
         public const string WatchOut = "hud.reaction.watch_out";
         public const string Wow = "hud.reaction.wow";
+    }
+
+    /// <summary>In-level instructions that name the device's own controls: the mouse's, the keyboard's and the pad's wording.</summary>
+    public static class PlayControls
+    {
+        public const string SprayMouse = "play.spray.mouse";
+        public const string SprayKeyboard = "play.spray.keyboard";
+        public const string SprayGamepad = "play.spray.gamepad";
+        public const string DanceMouse = "play.dance.mouse";
+        public const string DanceKeyboard = "play.dance.keyboard";
+        public const string DanceGamepad = "play.dance.gamepad";
+        public const string QuestionMouse = "play.question.mouse";
+        public const string QuestionKeyboard = "play.question.keyboard";
+        public const string QuestionGamepad = "play.question.gamepad";
+        public const string StartMouse = "play.start.mouse";
+        public const string StartKeyboard = "play.start.keyboard";
+        public const string StartGamepad = "play.start.gamepad";
+        public const string ScanMouse = "play.scan.mouse";
+        public const string ScanKeyboard = "play.scan.keyboard";
+        public const string ScanGamepad = "play.scan.gamepad";
+        public const string DancePanelMouse = "play.panel_dance.mouse";
+        public const string DancePanelKeyboard = "play.panel_dance.keyboard";
+        public const string DancePanelGamepad = "play.panel_dance.gamepad";
+        public const string CheatingPanelMouse = "play.panel_cheating.mouse";
+        public const string CheatingPanelKeyboard = "play.panel_cheating.keyboard";
+        public const string CheatingPanelGamepad = "play.panel_cheating.gamepad";
+        public const string WhisperingPanelMouse = "play.panel_whispering.mouse";
+        public const string WhisperingPanelKeyboard = "play.panel_whispering.keyboard";
+        public const string WhisperingPanelGamepad = "play.panel_whispering.gamepad";
     }
 }

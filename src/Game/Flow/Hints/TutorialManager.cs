@@ -75,6 +75,11 @@ public sealed class TutorialManager : Behaviour
             ?? pencilPenLevelInstructionText.AddComponent<DeviceInstruction>();
         instruction.label = pencilPenLevelInstructionText;
         TutorialControl? control = kind.TutorialControl;
+        if (control is { MouseKey.Length: > 0 })
+        {
+            instruction.SetKeys(control.MouseKey, control.KeyboardKey, control.PadKey, control.Action);
+            return;
+        }
         instruction.Set(GameText.Shown(text), control is null ? "" : GameText.Shown(control.Verb), control?.Action ?? InputAction.Confirm, control is null ? "" : GameText.Shown(control.Rest));
     }
 

@@ -74,7 +74,7 @@ public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
             s.ShowBag();
             s.scanningImage = s.studentResultType == ResultType.Fail ? GetWrongSprite() : GetCorrectSprite();
         }
-        hud?.ShowTapToStart(GameText.Get(TextKeys.Levels.ScanTapToScan));
+        hud?.ShowTapToStart(TextKeys.PlayControls.ScanMouse, TextKeys.PlayControls.ScanKeyboard, TextKeys.PlayControls.ScanGamepad);
         hud?.HideFailPassButtons();
         gm.StartRoutine(gm.TapDetection(StartGame));
     }

@@ -89,7 +89,7 @@ public sealed partial class HallbaseController : Behaviour
         StartRoutine(PlayAnimationsLater());
         // On its own (a screen of the set) the corridor waits; in a level the first tap starts the walk.
         if (gm is null) return;
-        hud?.ShowTapToStart(GameText.Get(TextKeys.Levels.CorridorTapToStart));
+        hud?.ShowTapToStart(TextKeys.PlayControls.StartMouse, TextKeys.PlayControls.StartKeyboard, TextKeys.PlayControls.StartGamepad);
         gm.StartRoutine(gm.TapDetection(StartLevel));
     }
 

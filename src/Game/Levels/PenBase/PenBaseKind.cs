@@ -16,7 +16,7 @@ public static class PenBaseKind
         Bot = static () => new PenBot(),
         ReadLevel = Read,
         TutorialText = TextKeys.Levels.PenTutorial,
-        TutorialControl = new(TextKeys.Levels.Hold, InputAction.Hold, TextKeys.Levels.PenControl),
+        TutorialControl = new("", InputAction.Hold, "") { MouseKey = TextKeys.Levels.PenTutorial, KeyboardKey = TextKeys.Levels.PenKeys, PadKey = TextKeys.Levels.PenKeys },
     };
 
     /// <summary>Slowest and quickest ink a level may ask for, against the usual pace.</summary>

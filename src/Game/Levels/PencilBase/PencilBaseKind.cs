@@ -19,7 +19,7 @@ public static class PencilBaseKind
         Bot = static () => new PencilBot(),
         ReadLevel = Read,
         TutorialText = TextKeys.Levels.PencilTutorial,
-        TutorialControl = new(TextKeys.Levels.Hold, InputAction.Hold, TextKeys.Levels.PencilControl),
+        TutorialControl = new("", InputAction.Hold, "") { MouseKey = TextKeys.Levels.PencilTutorial, KeyboardKey = TextKeys.Levels.PencilKeys, PadKey = TextKeys.Levels.PencilKeys },
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
@@ -15,7 +16,8 @@ public static class QuestionAnswerBaseKind
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
         Texts = Texts,
-        TutorialText = TextKeys.Levels.TapOnStudents,
+        TutorialText = TextKeys.PlayControls.QuestionMouse,
+        TutorialControl = new("", InputAction.Confirm, "") { MouseKey = TextKeys.PlayControls.QuestionMouse, KeyboardKey = TextKeys.PlayControls.QuestionKeyboard, PadKey = TextKeys.PlayControls.QuestionGamepad },
     };
 
     /// <summary>
