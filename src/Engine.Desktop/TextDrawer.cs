@@ -60,8 +60,51 @@ public sealed unsafe class TextDrawer
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, bool bold = false) =>
         Draw(text, null, bold, -1, new Rectangle(position.X, position.Y, float.PositiveInfinity, float.PositiveInfinity), size, default(TextStyle), color);
 
-    /// <summary>Draws a UI label in its box (pixels, y down).</summary>
-    public float DrawLabel(Text label, Rectangle box, float size, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws a UI label in its box (pixels, y down) at <paramref name="size"/> times
+    /// <paramref name="textScale"/> (the player's text size), stepping back towards
+    /// <paramref name="size"/> where the larger text would not fit the box.
+    /// </summary>
+    public float DrawLabel(Text label, Rectangle box, float size, Raylib_cs.Color color, float textScale = 1f)
+    {
+        TextStyle style = LabelStyle(label, size, textScale);
+        return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size * MathF.Max(textScale, 1f), style, color);
+    }
+
+    /// <summary>
+    /// Where a UI label's glyphs land in its box (pixels, y down) when drawn as
+    /// <see cref="DrawLabel"/> draws it: the rectangle round its drawn lines and the font size it
+    /// ends at. An empty label has an empty rectangle at the box's corner.
+    /// </summary>
+    public LabelExtent Extent(Text label, Rectangle box, float size, float textScale = 1f)
+    {
+        string text = label.DisplayText;
+        if (string.IsNullOrEmpty(text) || size <= 0f) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0);
+        TextStyle style = LabelStyle(label, size, textScale);
+        size *= MathF.Max(textScale, 1f);
+        ref Entry e = ref Get(text, label.Bold ? null : label.BoldSpans, label.Bold);
+        float maxWidth = style.Wrap && float.IsFinite(box.Width) ? box.Width : float.PositiveInfinity;
+        float total = LayoutSized(e, ref size, style, maxWidth, box);
+        float step = size * style.LineHeight;
+        float y = float.IsFinite(box.Height) ? box.Y + (box.Height - total) * style.AlignY : box.Y;
+        float left = float.MaxValue, right = float.MinValue, top = y, bottom = y;
+        int drawn = 0;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            if (style.Truncate && float.IsFinite(box.Height) && y + size > box.Y + box.Height + 0.5f) break;
+            Line line = _lines[i];
+            float x = float.IsFinite(box.Width) ? box.X + (box.Width - line.Width) * style.AlignX : box.X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + line.Width);
+            bottom = y + size;
+            drawn++;
+            y += step;
+        }
+        if (drawn == 0) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0);
+        return new LabelExtent(new Rectangle(left, top, right - left, bottom - top), size, drawn);
+    }
+
+    private static TextStyle LabelStyle(Text label, float size, float textScale)
     {
         (float ax, float ay) = label.Alignment switch
         {
@@ -75,8 +118,8 @@ public sealed unsafe class TextDrawer
             TextAlignment.LowerCenter => (0.5f, 1f),
             _ => (1f, 1f),
         };
-        var style = new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing);
-        return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size, style, color);
+        return new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing,
+            DesignSize: textScale > 1f ? size : 0f);
     }
 
     /// <summary>
@@ -129,13 +172,18 @@ public sealed unsafe class TextDrawer
 
     private float LayoutSized(in Entry e, ref float size, TextStyle style, float maxWidth, Rectangle box)
     {
-        float total;
-        for (int attempt = 0; ; attempt++)
+        // A grown text steps back (8 % a step) towards its designed size until it fits; a
+        // shrinking label then goes on down, eight steps at most, as it does at any size.
+        float floor = style.DesignSize > 0f && style.DesignSize < size ? style.DesignSize : size;
+        for (int shrinks = 0; ; )
         {
             Layout(e, size / _fonts.Regular.BaseSize, style.Spacing, maxWidth);
-            total = size + size * style.LineHeight * (_lines.Count - 1);
-            if (!style.Shrink || attempt >= 8 || Fits(total, box)) return total;
+            float total = size + size * style.LineHeight * (_lines.Count - 1);
+            if (Fits(total, box)) return total;
+            if (size > floor * 1.0001f) { size = MathF.Max(floor, size * 0.92f); continue; }
+            if (!style.Shrink || shrinks >= 8) return total;
             size *= 0.92f;
+            shrinks++;
         }
     }
 
