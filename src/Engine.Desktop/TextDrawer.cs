@@ -39,6 +39,8 @@ public sealed unsafe class TextDrawer
     private bool[] _bold = new bool[ArenaChars];
     private int _used;
     private readonly List<Line> _lines = new(64);
+    // The last layout had to cut a word wider than its box.
+    private bool _cutWord;
     private readonly DesktopFonts _fonts;
 
     public TextDrawer(DesktopFonts fonts) => _fonts = fonts;
@@ -79,7 +81,7 @@ public sealed unsafe class TextDrawer
     public LabelExtent Extent(Text label, Rectangle box, float size, float textScale = 1f)
     {
         string text = label.DisplayText;
-        if (string.IsNullOrEmpty(text) || size <= 0f) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0);
+        if (string.IsNullOrEmpty(text) || size <= 0f) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0, false, false);
         TextStyle style = LabelStyle(label, size, textScale);
         size *= MathF.Max(textScale, 1f);
         ref Entry e = ref Get(text, label.Bold ? null : label.BoldSpans, label.Bold);
@@ -100,8 +102,8 @@ public sealed unsafe class TextDrawer
             drawn++;
             y += step;
         }
-        if (drawn == 0) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0);
-        return new LabelExtent(new Rectangle(left, top, right - left, bottom - top), size, drawn);
+        if (drawn == 0) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0, _cutWord, _lines.Count > 0);
+        return new LabelExtent(new Rectangle(left, top, right - left, bottom - top), size, drawn, _cutWord, drawn < _lines.Count);
     }
 
     private static TextStyle LabelStyle(Text label, float size, float textScale)
@@ -275,6 +277,7 @@ public sealed unsafe class TextDrawer
     private void Layout(in Entry e, float scale, float spacing, float maxWidth)
     {
         _lines.Clear();
+        _cutWord = false;
         ReadOnlySpan<int> cps = _codepoints.AsSpan(e.Start, e.Length);
         ReadOnlySpan<float> adv = _advances.AsSpan(e.Start, e.Length);
         int start = 0, lastBreak = -1;
@@ -302,6 +305,7 @@ public sealed unsafe class TextDrawer
                 else
                 {
                     // One word longer than the box: cut it.
+                    _cutWord = true;
                     _lines.Add(new Line { Start = start, Count = i - start, Width = width });
                     start = i; width = 0f;
                 }
