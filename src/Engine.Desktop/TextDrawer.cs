@@ -191,6 +191,8 @@ public sealed unsafe class TextDrawer
 
     private bool Fits(float total, Rectangle box)
     {
+        // A word cut in two fits no box: a smaller size may keep it whole.
+        if (_cutWord) return false;
         if (float.IsFinite(box.Height) && total > box.Height) return false;
         if (float.IsFinite(box.Width))
             for (int i = 0; i < _lines.Count; i++)

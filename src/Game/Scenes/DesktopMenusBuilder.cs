@@ -80,8 +80,8 @@ public static class DesktopMenusBuilder
         Transform card = Card(root, "QuitPanel", TextKeys.Pause.QuitTitle, UiPalette.Coral, new Vector2(900, 760), out GameObject panel, out _);
         menus.quitPanel = panel;
         GameUi.Label(card, "Text", TextKeys.Pause.QuitText, Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body).Keyed();
-        GameUi.BigButton(card, "YesButton", TextKeys.Pause.QuitYes, Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.QuitGame);
-        GameUi.BigButton(card, "NoButton", TextKeys.Pause.QuitNo, Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
+        GameUi.BigButton(card, "YesButton", TextKeys.Pause.QuitYes, Centre, new Vector2(-205, -160), new Vector2(390, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.QuitGame);
+        GameUi.BigButton(card, "NoButton", TextKeys.Pause.QuitNo, Centre, new Vector2(205, -160), new Vector2(390, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
     }
 
     private static void BuildSettings(DesktopMenus menus, Transform root)
@@ -204,7 +204,7 @@ public static class DesktopMenusBuilder
         Transform card = Card(root, "ResetProgressPanel", TextKeys.Settings.ResetTitle, UiPalette.Coral, new Vector2(940, 900), out GameObject panel, out _);
         menus.resetPanel = panel;
         GameUi.Label(card, "Text", TextKeys.Settings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small).Keyed();
-        GameUi.BigButton(card, "DeleteButton", TextKeys.Settings.ResetDelete, Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.ResetProgress);
-        GameUi.BigButton(card, "KeepButton", TextKeys.Settings.ResetKeep, Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
+        GameUi.BigButton(card, "DeleteButton", TextKeys.Settings.ResetDelete, Centre, new Vector2(-215, -250), new Vector2(400, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.ResetProgress);
+        GameUi.BigButton(card, "KeepButton", TextKeys.Settings.ResetKeep, Centre, new Vector2(215, -250), new Vector2(400, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
     }
 }
