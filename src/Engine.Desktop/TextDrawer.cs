@@ -177,7 +177,8 @@ public sealed unsafe class TextDrawer
         // A grown text steps back (8 % a step) towards its designed size until it fits; a
         // shrinking label then goes on down, eight steps at most, as it does at any size.
         float floor = style.DesignSize > 0f && style.DesignSize < size ? style.DesignSize : size;
-        for (int shrinks = 0; ; )
+        int shrinks = 0;
+        while (true)
         {
             Layout(e, size / _fonts.Regular.BaseSize, style.Spacing, maxWidth);
             float total = size + size * style.LineHeight * (_lines.Count - 1);

@@ -4,8 +4,8 @@ using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.Menu;
-using Schoolhouse.Game.School;
 using Schoolhouse.Game.Scenes;
+using Schoolhouse.Game.School;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 

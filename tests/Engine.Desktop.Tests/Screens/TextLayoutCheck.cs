@@ -1,7 +1,7 @@
 using Raylib_cs;
-using Image = Schoolhouse.Engine.UI.Image;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow.UiKit;
+using Image = Schoolhouse.Engine.UI.Image;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
