@@ -1,4 +1,6 @@
+using System.Numerics;
 using Schoolhouse.Engine.Desktop.Tests.Window;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Accessibility;
@@ -6,6 +8,7 @@ using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
+using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
 
@@ -25,7 +28,6 @@ public sealed class LargeTextScreensTests
 
     private static void Choose(string language)
     {
-        SaveSystem.UsedTeacherNumber = 1;
         GameText.SetLanguage(Language.Find(language)!);
         AccessibilityOptions.TextSize = 150;
     }
@@ -40,7 +42,7 @@ public sealed class LargeTextScreensTests
         _window.Run(platform =>
         {
             var faults = new List<string>();
-            using var s = new GameScreen(platform, () => { Choose(language); SaveSystem.TotalCash = 1250; });
+            using var s = new GameScreen(platform, () => { Choose(language); SaveSystem.UsedTeacherNumber = 1; SaveSystem.TotalCash = 1250; });
             Assert.Equal(1.5f, s.World.System<Engine.UI.UiSystem>().TextScale);
             void Check(string scene, params GameObject[] roots)
             {
@@ -112,6 +114,67 @@ public sealed class LargeTextScreensTests
             Assert.True(s.Until(() => TrelbySchoolSystemManager.Instance is { IsInitialised: true }, 5f), "the school never started");
             s.Frames(60);
             Check("school");
+
+            Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at 150 % in {language}:\n" + string.Join("\n", faults));
+        });
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("es")]
+    public void The_first_run_the_loading_panel_the_ads_and_the_rating_keep_their_texts_apart_and_inside_at_150_percent(string language)
+    {
+        _window.Run(platform =>
+        {
+            var faults = new List<string>();
+            using var s = new GameScreen(platform, () => Choose(language));
+            void Check(string scene, params GameObject[] roots)
+            {
+                s.Frames(3);
+                faults.AddRange(TextLayoutCheck.Faults(platform, s.World, scene, roots));
+                Save(platform, language, scene.Replace(' ', '-'));
+            }
+
+            s.World.Scenes.LoadScene("MainMenu");
+            s.Frames(30);
+            Check("teacher selection");
+            Camera cam = Camera.FindMain(s.World)!;
+            GameObject female = s.World.FindObjectByName("FemaleTeacher")!;
+            Vector3 chest = cam.WorldToScreenPoint(female.Transform.Position + new Vector3(0, 0.95f, 0));
+            s.Tap(new Vector2(chest.X, chest.Y));
+            GameObject profile = MainMenuManager.Instance!.teacherSelectionPanel!.studentProfilePanelObj!;
+            Assert.True(s.Until(() => profile.ActiveSelf, 6f));
+            s.Frames(20);
+            Check("profile card", profile);
+
+            LocalAdService sdk = s.World.System<LocalAdService>();
+            Assert.True(s.Until(() => sdk.IsReady(AdFormat.Rewarded) && sdk.IsReady(AdFormat.Interstitial), 5f));
+            SceneLoadManager loader = SceneLoadManager.Instance!;
+            loader.SetFakeLoadingPanel(0.2f, 0.75f, 60f, null);
+            s.Frames(20);
+            Check("loading panel", loader.panelObj!);
+            loader.SetFakeLoadingPanel(false, 0f, 1f);
+            s.Until(() => !loader.PanelShown, 2f);
+
+            AdOverlayView view = s.World.FindObjectOfType<AdOverlayView>()!;
+            sdk.RewardedLength = 0.5f;
+            Assert.True(sdk.Show(AdFormat.Rewarded, "rewarded"));
+            Check("rewarded ad", view.fullWindow!);
+            Assert.True(s.Until(() => sdk.Showing!.RewardGranted, 2f));
+            Assert.True(sdk.CloseShowing());
+            sdk.InterstitialCountdown = 0.3f;
+            Assert.True(sdk.Show(AdFormat.Interstitial, "interstitial"));
+            Assert.True(s.Until(() => sdk.Showing!.CanClose, 2f));
+            Check("interstitial ad", view.fullWindow!);
+            Assert.True(sdk.CloseShowing());
+
+            s.World.Scenes.LoadScene("GamePlay");
+            Assert.True(s.Until(() => RateUsManager.Instance is not null && SceneLoadManager.Instance is { PanelShown: false }, 6f));
+            RateUsManager rate = RateUsManager.Instance!;
+            s.Frames(10);
+            rate.ShowLocalRateUsScreen(null);
+            s.Frames(5);
+            Check("rating", rate.localReviewPanel!);
 
             Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at 150 % in {language}:\n" + string.Join("\n", faults));
         });
