@@ -114,6 +114,13 @@ public sealed class LargeTextScreensTests
             Assert.True(s.Until(() => TrelbySchoolSystemManager.Instance is { IsInitialised: true }, 5f), "the school never started");
             s.Frames(60);
             Check("school");
+            s.Tap(s.World.FindObjectByName("TasksButton")!.GetComponent<Engine.UI.RectTransform>()!.GetScreenRect().Center);
+            Game.School.Hud.TrelbySchoolUIManager.Instance!.SetBooster();
+            s.Frames(30);
+            Check("school tasks and boost");
+            Game.School.Hud.TrelbySchoolUIManager.Instance!.OpenBoosterAndCashPanel();
+            s.Frames(20);
+            Check("school offers", s.World.FindObjectByName("BoosterAndCashPanel")!);
 
             Assert.True(faults.Count == 0, $"{faults.Count} texts do not fit at 150 % in {language}:\n" + string.Join("\n", faults));
         });
