@@ -119,6 +119,8 @@ public static partial class TrelbySchoolScene
             tasks.ZonePurchased(zone);
             tasks.UpdateStates();
         };
+        set.Ui.taskPanelObj = panel.GameObject;
+        if (tasks._taskBtns.Count > 0 && tasks._taskBtns[0].TaskButton is { } first) PanelFocus.On(panel.GameObject, first);
         panel.GameObject.SetActive(false);
     }
 
@@ -159,7 +161,8 @@ public static partial class TrelbySchoolScene
     {
         Image card = GameUi.Card(c, "FreeCashPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
         GameUi.Ribbon(card.Transform, "FREE CASH", UiPalette.Sun, 760);
-        OfferBody(card.Transform, GameIcon.Coin, "Watch a video to get " + CashController.FreeCashReward + " cash", "WatchVideoButton", "+" + CashController.FreeCashReward, wallet.WatchVideoToGetCash);
+        Button watch = OfferBody(card.Transform, GameIcon.Coin, "Watch a video to get " + CashController.FreeCashReward + " cash", "WatchVideoButton", "+" + CashController.FreeCashReward, wallet.WatchVideoToGetCash);
+        PanelFocus.On(card.GameObject, watch);
         wallet.cashPanel = card.GameObject;
         card.GameObject.SetActive(false);
     }

@@ -56,6 +56,8 @@ public static partial class TrelbySchoolScene
         ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START", new Vector2(0.5f, 0.5f), new Vector2(0, -200),
             new Vector2(460, 130), UiPalette.Grass, GameIcon.Play);
         start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
+        CornerHint(start.Button);
+        PanelFocus.On(welcome.GameObject, start.Button);
         ui.reputationPanelObj = welcome.GameObject;
         wallet.reputePanel = welcome.GameObject;
         welcome.GameObject.SetActive(false);
@@ -75,22 +77,34 @@ public static partial class TrelbySchoolScene
     {
         Image card = GameUi.Card(c, name, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
         GameUi.Ribbon(card.Transform, title, UiPalette.Sun, 760);
-        OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
+        Button video = OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
+        PanelFocus.On(card.GameObject, video);
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// The Enter chip of a panel's main button, set out to the right on its corner: these buttons'
+    /// labels run close to their right end, and the chip in its usual place covered a letter.
+    /// </summary>
+    private static Button CornerHint(Button button)
+    {
+        if (KeyHint.On(button, InputAction.Confirm).chip is { } chip) chip.RectTransform.AnchoredPosition += new Vector2(64f, 0f);
+        return button;
     }
 
     /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
     private const float OfferHeight = 620f;
 
     /// <summary>An offer's icon, its text (shrunk to fit its box rather than run out of it) and its video button.</summary>
-    private static void OfferBody(Transform card, GameIcon icon, string text, string buttonName, string caption, Action watch)
+    private static Button OfferBody(Transform card, GameIcon icon, string text, string buttonName, string caption, Action watch)
     {
         GameUi.Icon(card, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 125), 140);
         GameUi.Label(card, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
         ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
         video.Button.OnClick.AddListener(watch);
+        return CornerHint(video.Button);
     }
 }
