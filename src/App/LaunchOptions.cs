@@ -1,4 +1,5 @@
 using System.Globalization;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.Autoplay;
 
 namespace Schoolhouse.App;
@@ -46,6 +47,13 @@ public sealed record LaunchOptions
     /// <summary>With <see cref="Autoplay"/>: the bot plays through the keyboard bindings alone ("--autoplay keys").</summary>
     public bool AutoplayKeys { get; init; }
 
+    /// <summary>Play in this shipped language (--language es), stored as the settings' language choice.</summary>
+    public string? Language { get; init; }
+    /// <summary>Text size in percent (--text-size 150), stored as the accessibility panel's choice.</summary>
+    public int? TextSize { get; init; }
+    /// <summary>Reduced motion on (--reduced-motion), stored as the accessibility panel's choice.</summary>
+    public bool ReducedMotion { get; init; }
+
     /// <summary>Frames a headless run or a screenshot run lasts when neither limit is given.</summary>
     public const int DefaultFrames = 120;
 
@@ -76,6 +84,9 @@ public sealed record LaunchOptions
           --levels FILE        play the level list FILE instead of the shipped one (with --dev: edit it live)
           --record FILE        write the input of every frame to FILE, with the seed and the build
           --replay FILE        play back a recording (headless or in a window); the saves are not touched
+          --language CODE      play in a shipped language (en, es), saved as the settings' choice
+          --text-size N        text size in percent (100, 125 or 150), saved as the accessibility choice
+          --reduced-motion     reduced motion on, saved as the accessibility choice
         keys: F11 / Alt+Enter full screen, F12 screenshot into DIR/screenshots, Esc back
         """;
 
@@ -112,11 +123,13 @@ public sealed record LaunchOptions
                     o = o with { Autoplay = mode };
                     break;
                 case "--dev": o = o with { Dev = true }; break;
+                case "--reduced-motion": o = o with { ReducedMotion = true }; break;
                 case "--check-content":
                     // The file is optional: alone, the option checks the shipped list.
                     o = o with { CheckContent = i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "" };
                     break;
-                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay":
+                case "--scene" or "--level" or "--levels" or "--data" or "--remote-config" or "--seed" or "--size" or "--frames" or "--seconds" or "--screenshot" or "--record" or "--replay"
+                    or "--language" or "--text-size":
                     string? v = Value();
                     if (v is null) { error = $"option {arg} needs a value"; return null; }
                     // An empty value would quietly mean "the default" (the player's real data folder).
@@ -149,6 +162,16 @@ public sealed record LaunchOptions
             case "--screenshot": return o with { Screenshot = v };
             case "--record": return o with { Record = v };
             case "--replay": return o with { Replay = v };
+            case "--language":
+                if (Game.Content.Texts.Language.Find(v) is { } language && string.Equals(language.Code, v.Trim(), StringComparison.OrdinalIgnoreCase))
+                    return o with { Language = language.Code };
+                error = $"--language wants one of the shipped languages ({string.Join(", ", Game.Content.Texts.Language.Shipped.Select(l => l.Code))}), not '{v}'";
+                return o;
+            case "--text-size":
+                if (int.TryParse(v.TrimEnd('%'), NumberStyles.None, inv, out int percent) && Array.IndexOf(AccessibilityOptions.TextSizes, percent) >= 0)
+                    return o with { TextSize = percent };
+                error = $"--text-size wants one of {string.Join(", ", AccessibilityOptions.TextSizes)} (percent), not '{v}'";
+                return o;
             case "--seed":
                 if (int.TryParse(v, NumberStyles.Integer, inv, out int seed)) return o with { Seed = seed };
                 error = $"--seed wants a whole number, not '{v}'";

@@ -138,6 +138,7 @@ public static class Launcher
         // A replay starts from the saves the recording started from and never touches the player's.
         PreferenceStore? store = replay is not null ? PreferenceStore.FromSnapshot(replay.StartStore) : AppStore.Open(dataFolder, log);
         if (store is null) return ExitFailed;
+        if (replay is null) LaunchChoices.Store(options, store);
         IPlatform? platform = options.Headless ? new HeadlessPlatform() : OpenWindow(options, dataFolder, log);
         if (platform is null)
         {

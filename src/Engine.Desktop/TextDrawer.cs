@@ -39,6 +39,8 @@ public sealed unsafe class TextDrawer
     private bool[] _bold = new bool[ArenaChars];
     private int _used;
     private readonly List<Line> _lines = new(64);
+    // The last layout had to cut a word wider than its box.
+    private bool _cutWord;
     private readonly DesktopFonts _fonts;
 
     public TextDrawer(DesktopFonts fonts) => _fonts = fonts;
@@ -60,8 +62,51 @@ public sealed unsafe class TextDrawer
     public void Draw(string text, Vector2 position, float size, Raylib_cs.Color color, bool bold = false) =>
         Draw(text, null, bold, -1, new Rectangle(position.X, position.Y, float.PositiveInfinity, float.PositiveInfinity), size, default(TextStyle), color);
 
-    /// <summary>Draws a UI label in its box (pixels, y down).</summary>
-    public float DrawLabel(Text label, Rectangle box, float size, Raylib_cs.Color color)
+    /// <summary>
+    /// Draws a UI label in its box (pixels, y down) at <paramref name="size"/> times
+    /// <paramref name="textScale"/> (the player's text size), stepping back towards
+    /// <paramref name="size"/> where the larger text would not fit the box.
+    /// </summary>
+    public float DrawLabel(Text label, Rectangle box, float size, Raylib_cs.Color color, float textScale = 1f)
+    {
+        TextStyle style = LabelStyle(label, size, textScale);
+        return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size * MathF.Max(textScale, 1f), style, color);
+    }
+
+    /// <summary>
+    /// Where a UI label's glyphs land in its box (pixels, y down) when drawn as
+    /// <see cref="DrawLabel"/> draws it: the rectangle round its drawn lines and the font size it
+    /// ends at. An empty label has an empty rectangle at the box's corner.
+    /// </summary>
+    public LabelExtent Extent(Text label, Rectangle box, float size, float textScale = 1f)
+    {
+        string text = label.DisplayText;
+        if (string.IsNullOrEmpty(text) || size <= 0f) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0, false, false);
+        TextStyle style = LabelStyle(label, size, textScale);
+        size *= MathF.Max(textScale, 1f);
+        ref Entry e = ref Get(text, label.Bold ? null : label.BoldSpans, label.Bold);
+        float maxWidth = style.Wrap && float.IsFinite(box.Width) ? box.Width : float.PositiveInfinity;
+        float total = LayoutSized(e, ref size, style, maxWidth, box);
+        float step = size * style.LineHeight;
+        float y = float.IsFinite(box.Height) ? box.Y + (box.Height - total) * style.AlignY : box.Y;
+        float left = float.MaxValue, right = float.MinValue, top = y, bottom = y;
+        int drawn = 0;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            if (style.Truncate && float.IsFinite(box.Height) && y + size > box.Y + box.Height + 0.5f) break;
+            Line line = _lines[i];
+            float x = float.IsFinite(box.Width) ? box.X + (box.Width - line.Width) * style.AlignX : box.X;
+            left = MathF.Min(left, x);
+            right = MathF.Max(right, x + line.Width);
+            bottom = y + size;
+            drawn++;
+            y += step;
+        }
+        if (drawn == 0) return new LabelExtent(new Rectangle(box.X, box.Y, 0, 0), size, 0, _cutWord, _lines.Count > 0);
+        return new LabelExtent(new Rectangle(left, top, right - left, bottom - top), size, drawn, _cutWord, drawn < _lines.Count);
+    }
+
+    private static TextStyle LabelStyle(Text label, float size, float textScale)
     {
         (float ax, float ay) = label.Alignment switch
         {
@@ -75,8 +120,8 @@ public sealed unsafe class TextDrawer
             TextAlignment.LowerCenter => (0.5f, 1f),
             _ => (1f, 1f),
         };
-        var style = new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing);
-        return Draw(label.DisplayText, label.BoldSpans, label.Bold, label.VisibleLength, box, size, style, color);
+        return new TextStyle(ax, ay, label.Wrap, label.Overflow == TextOverflow.Truncate, label.Overflow == TextOverflow.Shrink, label.LineSpacing,
+            DesignSize: textScale > 1f ? size : 0f);
     }
 
     /// <summary>
@@ -129,18 +174,26 @@ public sealed unsafe class TextDrawer
 
     private float LayoutSized(in Entry e, ref float size, TextStyle style, float maxWidth, Rectangle box)
     {
-        float total;
-        for (int attempt = 0; ; attempt++)
+        // A grown text steps back (8 % a step) towards its designed size until it fits; a
+        // shrinking label then goes on down, eight steps at most, as it does at any size.
+        float floor = style.DesignSize > 0f && style.DesignSize < size ? style.DesignSize : size;
+        int shrinks = 0;
+        while (true)
         {
             Layout(e, size / _fonts.Regular.BaseSize, style.Spacing, maxWidth);
-            total = size + size * style.LineHeight * (_lines.Count - 1);
-            if (!style.Shrink || attempt >= 8 || Fits(total, box)) return total;
+            float total = size + size * style.LineHeight * (_lines.Count - 1);
+            if (Fits(total, box)) return total;
+            if (size > floor * 1.0001f) { size = MathF.Max(floor, size * 0.92f); continue; }
+            if (!style.Shrink || shrinks >= 8) return total;
             size *= 0.92f;
+            shrinks++;
         }
     }
 
     private bool Fits(float total, Rectangle box)
     {
+        // A word cut in two fits no box: a smaller size may keep it whole.
+        if (_cutWord) return false;
         if (float.IsFinite(box.Height) && total > box.Height) return false;
         if (float.IsFinite(box.Width))
             for (int i = 0; i < _lines.Count; i++)
@@ -227,6 +280,7 @@ public sealed unsafe class TextDrawer
     private void Layout(in Entry e, float scale, float spacing, float maxWidth)
     {
         _lines.Clear();
+        _cutWord = false;
         ReadOnlySpan<int> cps = _codepoints.AsSpan(e.Start, e.Length);
         ReadOnlySpan<float> adv = _advances.AsSpan(e.Start, e.Length);
         int start = 0, lastBreak = -1;
@@ -254,6 +308,7 @@ public sealed unsafe class TextDrawer
                 else
                 {
                     // One word longer than the box: cut it.
+                    _cutWord = true;
                     _lines.Add(new Line { Start = start, Count = i - start, Width = width });
                     start = i; width = 0f;
                 }

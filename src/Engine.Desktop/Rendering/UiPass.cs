@@ -19,6 +19,7 @@ internal sealed unsafe class UiPass
     private readonly GpuCache _gpu;
     private readonly TextDrawer _text;
     private float _height;
+    private float _textScale = 1f;
     // The scene of the image being drawn: its pictures belong to that scene.
     private Scene? _owner;
 
@@ -51,6 +52,7 @@ internal sealed unsafe class UiPass
         Draws = 0;
         _texture = uint.MaxValue;
         _height = height;
+        _textScale = list.TextScale;
         ReadOnlySpan<UiDrawItem> items = list.Items;
         for (int i = 0; i < items.Length; i++)
         {
@@ -225,7 +227,7 @@ internal sealed unsafe class UiPass
         if (size < 1f) return;
         // Glyphs come from the font's texture (regular or bold): count it as one switch.
         Uses(uint.MaxValue - 1);
-        _text.DrawLabel(text, ToTarget(item.ScreenRect), size, WorldPass.ToRaylib(item.Color));
+        _text.DrawLabel(text, ToTarget(item.ScreenRect), size, WorldPass.ToRaylib(item.Color), _textScale);
         Vertices += text.VisibleLength * 4;
     }
 

@@ -23,6 +23,9 @@ public sealed class UiDrawList
     /// <summary>The items in draw order, without a copy.</summary>
     public ReadOnlySpan<UiDrawItem> Items => new(_items, 0, Count);
 
+    /// <summary>The text scale of the UI that built the list (see <see cref="UiSystem.TextScale"/>).</summary>
+    public float TextScale { get; internal set; } = 1f;
+
     /// <summary>Bumped at every rebuild.</summary>
     public int Version { get; private set; }
 

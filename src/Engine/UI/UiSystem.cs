@@ -45,6 +45,17 @@ public sealed partial class UiSystem : IWorldSystem
 
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
+    /// <summary>
+    /// How much every label's font grows (the player's text size): 1 draws texts as designed.
+    /// The platform draws each label at its size times this, and shrinks it back towards its
+    /// designed size only where the larger text would not fit its box. Kept between 1 and 3.
+    /// </summary>
+    public float TextScale
+    {
+        get => DrawList.TextScale;
+        set => DrawList.TextScale = float.IsFinite(value) ? Math.Clamp(value, 1f, 3f) : 1f;
+    }
+
     /// <summary>The graphic the current press landed on, or null.</summary>
     public Graphic? PressedGraphic => _event.PressedGraphic;
 

@@ -9,8 +9,8 @@ namespace Schoolhouse.Game.Scenes;
 
 /// <summary>
 /// Builds the desktop menus of a scene on their own canvas, over the HUD and under the loading
-/// panel and the ads: the pause menu, "Quit the game?", the settings, the Controls screen and the
-/// reset-progress confirmation, in the game's card look.
+/// panel and the ads: the pause menu, "Quit the game?", the settings, the accessibility panel, the
+/// Controls screen and the reset-progress confirmation, in the game's card look.
 /// </summary>
 public static class DesktopMenusBuilder
 {
@@ -29,6 +29,7 @@ public static class DesktopMenusBuilder
         BuildQuit(menus, root);
         BuildSettings(menus, root);
         BuildControls(menus, root);
+        BuildAccessibility(menus, root);
         BuildReset(menus, root);
 
         canvas.GameObject.SetActive(true);
@@ -53,14 +54,14 @@ public static class DesktopMenusBuilder
 
     private static void BuildPause(DesktopMenus menus, Transform root)
     {
-        const float height = 1380f, step = 185f, first = 430f;
+        const float height = 1565f, step = 185f, first = 522f;
         Transform card = Card(root, "PauseMenu", TextKeys.Pause.Title, UiPalette.Ocean, new Vector2(900, height), out GameObject panel, out Text title);
         menus.pausePanel = panel;
         menus.pauseTitle = title;
         menus.pauseCard = card.GameObject.GetComponent<RectTransform>();
         menus.pauseTop = height * 0.5f - first;
         menus.pauseStep = step;
-        menus.pauseCardExtra = height - 6 * step;
+        menus.pauseCardExtra = height - 7 * step;
         float y = first;
         void Add(Button b) => menus.pauseButtons.Add(b.GameObject.GetComponent<RectTransform>()!);
         Add(Big(card, "ResumeButton", TextKeys.Pause.Resume, y, UiPalette.Grass, menus.Resume, GameIcon.Play).FocusOn().Hint());
@@ -69,6 +70,7 @@ public static class DesktopMenusBuilder
         Add(restart);
         Add(Big(card, "SettingsButton", TextKeys.Pause.Settings, y -= step, UiPalette.Grape, menus.OpenSettings));
         Add(Big(card, "ControlsButton", TextKeys.Pause.Controls, y -= step, UiPalette.Grape, menus.OpenControls));
+        Add(Big(card, "AccessibilityButton", TextKeys.Pause.Accessibility, y -= step, UiPalette.Grape, menus.OpenAccessibility));
         Add(Big(card, "MainMenuButton", TextKeys.Pause.MainMenu, y -= step, UiPalette.InkSoft, menus.GoToMainMenu, GameIcon.Home));
         Add(Big(card, "QuitButton", TextKeys.Pause.Quit, y -= step, UiPalette.Coral, menus.QuitGame));
     }
@@ -78,15 +80,15 @@ public static class DesktopMenusBuilder
         Transform card = Card(root, "QuitPanel", TextKeys.Pause.QuitTitle, UiPalette.Coral, new Vector2(900, 760), out GameObject panel, out _);
         menus.quitPanel = panel;
         GameUi.Label(card, "Text", TextKeys.Pause.QuitText, Centre, new Vector2(0, 80), new Vector2(780, 120), UiFontSize.Body).Keyed();
-        GameUi.BigButton(card, "YesButton", TextKeys.Pause.QuitYes, Centre, new Vector2(-200, -160), new Vector2(340, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.QuitGame);
-        GameUi.BigButton(card, "NoButton", TextKeys.Pause.QuitNo, Centre, new Vector2(200, -160), new Vector2(340, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
+        GameUi.BigButton(card, "YesButton", TextKeys.Pause.QuitYes, Centre, new Vector2(-205, -160), new Vector2(390, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.QuitGame);
+        GameUi.BigButton(card, "NoButton", TextKeys.Pause.QuitNo, Centre, new Vector2(205, -160), new Vector2(390, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelQuit);
     }
 
     private static void BuildSettings(DesktopMenus menus, Transform root)
     {
-        Transform card = Card(root, "DesktopSettings", TextKeys.Settings.Title, UiPalette.Grape, new Vector2(1000, 1960), out GameObject panel, out _);
+        Transform card = Card(root, "DesktopSettings", TextKeys.Settings.Title, UiPalette.Grape, new Vector2(1000, 2130), out GameObject panel, out _);
         menus.settingsPanel = panel;
-        float y = 700;
+        float y = 785;
         RowLabel(card, TextKeys.Settings.Language, y);
         ButtonParts language = GameUi.BigButton(card, "LanguageButton", Language.English.Name, Centre, new Vector2(190, y), new Vector2(420, 110), UiPalette.Ocean, null, UiFontSize.Small);
         menus.languageButton = language.Button;
@@ -98,13 +100,15 @@ public static class DesktopMenusBuilder
         menus.frameRateSwitch = SwitchRow(card, TextKeys.Settings.FrameRate, y -= 160);
         menus.rumbleSwitch = SwitchRow(card, TextKeys.Settings.Rumble, y -= 160);
         Big(card, "ControlsButton", TextKeys.Settings.Controls, y -= 200, UiPalette.Grape, menus.OpenControls);
+        Big(card, "AccessibilityButton", TextKeys.Settings.Accessibility, y -= 175, UiPalette.Grape, menus.OpenAccessibility);
         Big(card, "ResetButton", TextKeys.Settings.ResetProgress, y -= 175, UiPalette.Coral, menus.AskResetProgress);
         Big(card, "CloseButton", TextKeys.Common.Close, y -= 175, UiPalette.Grass, menus.CloseSettings).FocusOn().Hint();
         menus.WireSettings();
     }
 
-    private static Text RowLabel(Transform card, string text, float y) =>
-        GameUi.Label(card, text, text, Centre, new Vector2(-250, y), new Vector2(420, 110), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft,
+    // Two lines high, so a long name wraps rather than shrinks at the larger text sizes.
+    private static Text RowLabel(Transform card, string text, float y, float x = -250f, float width = 420f) =>
+        GameUi.Label(card, text, text, Centre, new Vector2(x, y), new Vector2(width, 150), UiFontSize.Small, UiPalette.Ink, alignment: TextAlignment.MiddleLeft,
             overflow: TextOverflow.Shrink).Keyed();
 
     private static UiSlider SliderRow(Transform card, string label, float y)
@@ -131,10 +135,10 @@ public static class DesktopMenusBuilder
         return slider;
     }
 
-    private static SwitchParts SwitchRow(Transform card, string label, float y)
+    private static SwitchParts SwitchRow(Transform card, string label, float y, float labelX = -250f, float labelWidth = 420f, float switchX = 250f)
     {
-        RowLabel(card, label, y);
-        return GameUi.Switch(card, label + " Switch", Centre, new Vector2(250, y));
+        RowLabel(card, label, y, labelX, labelWidth);
+        return GameUi.Switch(card, label + " Switch", Centre, new Vector2(switchX, y));
     }
 
     private static void BuildControls(DesktopMenus menus, Transform root)
@@ -170,12 +174,37 @@ public static class DesktopMenusBuilder
         GameUi.BigButton(card, "CloseControls", TextKeys.Common.Close, Centre, new Vector2(230, y - 235), new Vector2(420, 140), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CloseControls);
     }
 
+    private static void BuildAccessibility(DesktopMenus menus, Transform root)
+    {
+        // Wide labels on the left (two lines each), the controls on the right.
+        const float step = 175f, labelX = -215f, labelWidth = 520f, controlX = 300f;
+        Transform card = Card(root, "AccessibilityPanel", TextKeys.Accessibility.Title, UiPalette.Grape, new Vector2(1060, 1500), out GameObject panel, out _);
+        SwitchParts Switch(string label, float y) => SwitchRow(card, label, y, labelX, labelWidth, controlX);
+        menus.accessibilityPanel = panel;
+        float y = 540;
+        RowLabel(card, TextKeys.Accessibility.TextSize, y, labelX, labelWidth);
+        ButtonParts size = GameUi.BigButton(card, "TextSizeButton", "100 %", Centre, new Vector2(controlX, y), new Vector2(340, 120), UiPalette.Ocean, null, UiFontSize.Small);
+        menus.textSizeButton = size.Button.FocusOn();
+        menus.textSizeLabel = size.Label;
+        menus.reducedMotionSwitch = Switch(TextKeys.Accessibility.ReducedMotion, y -= step);
+        RowLabel(card, TextKeys.Accessibility.Palette, y -= step, labelX, labelWidth);
+        ButtonParts palette = GameUi.BigButton(card, "PaletteButton", TextKeys.Accessibility.PaletteStandard, Centre, new Vector2(controlX, y), new Vector2(340, 120), UiPalette.Ocean, null,
+            UiFontSize.Small);
+        menus.paletteButton = palette.Button;
+        menus.paletteLabel = palette.Label;
+        menus.colourShapesSwitch = Switch(TextKeys.Accessibility.ColourShapes, y -= step);
+        menus.captionsSwitch = Switch(TextKeys.Accessibility.Captions, y -= step);
+        menus.holdToggleSwitch = Switch(TextKeys.Accessibility.HoldToToggle, y -= step);
+        Big(card, "CloseButton", TextKeys.Common.Close, y -= 215, UiPalette.Grass, menus.CloseAccessibility).Hint();
+        menus.WireAccessibility();
+    }
+
     private static void BuildReset(DesktopMenus menus, Transform root)
     {
         Transform card = Card(root, "ResetProgressPanel", TextKeys.Settings.ResetTitle, UiPalette.Coral, new Vector2(940, 900), out GameObject panel, out _);
         menus.resetPanel = panel;
         GameUi.Label(card, "Text", TextKeys.Settings.ResetWarning, Centre, new Vector2(0, 90), new Vector2(820, 330), UiFontSize.Small).Keyed();
-        GameUi.BigButton(card, "DeleteButton", TextKeys.Settings.ResetDelete, Centre, new Vector2(-210, -250), new Vector2(360, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.ResetProgress);
-        GameUi.BigButton(card, "KeepButton", TextKeys.Settings.ResetKeep, Centre, new Vector2(210, -250), new Vector2(360, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
+        GameUi.BigButton(card, "DeleteButton", TextKeys.Settings.ResetDelete, Centre, new Vector2(-215, -250), new Vector2(400, 160), UiPalette.Coral).Keyed().Button.OnClick.AddListener(menus.ResetProgress);
+        GameUi.BigButton(card, "KeepButton", TextKeys.Settings.ResetKeep, Centre, new Vector2(215, -250), new Vector2(400, 160), UiPalette.Grass).Keyed().Button.FocusOn().Hint().OnClick.AddListener(menus.CancelResetProgress);
     }
 }

@@ -22,6 +22,7 @@ public static class GameBoot
         // A development run writes the game's debug traces to the log as well.
         if (development) world.Log.ConsoleLevel = LogLevel.Debug;
         Flow.Menu.DesktopSettings.Apply(world);
+        Flow.Accessibility.AccessibilityOptions.Apply(world);
         world.Log.Info(GameInfo.StartLine(offline));
     }
 }

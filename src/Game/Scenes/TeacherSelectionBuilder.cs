@@ -89,8 +89,9 @@ public static class TeacherSelectionBuilder
         Image doj = GameUi.Panel(c, "DateOfJoining", Centre, new Vector2(0, 230), new Vector2(820, 150), UiPalette.Paper, 50);
         doj.RaycastTarget = false;
         GameUi.Icon(doj.Transform, "Calendar", GameIcon.Calendar, new Vector2(0f, 0.5f), new Vector2(80, 0), 100);
-        GameUi.Label(doj.Transform, "Label", "Date of joining", Centre, new Vector2(-40, 0), new Vector2(360, 100), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft);
-        panel.dOJTxt = GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-180, 0), new Vector2(340, 100), UiFontSize.Body, UiPalette.Ink);
+        GameUi.Label(doj.Transform, "Label", "Date of joining", Centre, new Vector2(-105, 0), new Vector2(330, 130), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft,
+            overflow: TextOverflow.Shrink);
+        panel.dOJTxt = GameUi.OneLine(GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(310, 100), UiFontSize.Body, UiPalette.Ink));
 
         GameUi.Label(c, "ChooseText", "Choose your picture", Centre, new Vector2(0, 70), new Vector2(820, 80), UiFontSize.Body);
         RectTransform row = GameUi.Node(c, "Pictures", Centre, new Vector2(0, -200), new Vector2(900, 440));

@@ -66,7 +66,8 @@ public class KeyboardJourneyTests
         // Back to the main menu through the pause menu: Esc, down to Main menu, Enter.
         host.PressKey(Key.Escape);
         Assert.True(DesktopMenus.Instance!.IsPaused);
-        for (int i = 0; i < 4; i++) host.PressKey(Key.Down);
+        // Past Restart level, Settings, Controls and Accessibility.
+        for (int i = 0; i < 5; i++) host.PressKey(Key.Down);
         host.PressKey(Key.Enter);
         Assert.True(game.RunUntil(() => game.SceneLoaded("MainMenu"), 5f));
         Assert.Equal(1f, game.World.Time.TimeScale);

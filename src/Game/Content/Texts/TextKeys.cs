@@ -57,6 +57,7 @@ public static class TextKeys
         public const string Controls = "pause.controls";
         public const string MainMenu = "pause.main_menu";
         public const string Quit = "pause.quit";
+        public const string Accessibility = "pause.accessibility";
         public const string QuitTitle = "quit.title";
         public const string QuitText = "quit.text";
         public const string QuitYes = "quit.yes";
@@ -83,6 +84,7 @@ public static class TextKeys
         public const string Rumble = "settings.rumble";
         public const string Controls = "settings.controls";
         public const string ResetProgress = "settings.reset_progress";
+        public const string Accessibility = "settings.accessibility";
         public const string ControlsTitle = "controls.title";
         public const string ControlsAction = "controls.head_action";
         public const string ControlsKeyboard = "controls.head_keyboard";
@@ -92,6 +94,20 @@ public static class TextKeys
         public const string ResetWarning = "reset.warning";
         public const string ResetDelete = "reset.delete";
         public const string ResetKeep = "reset.keep";
+    }
+
+    public static class Accessibility
+    {
+        public const string Title = "accessibility.title";
+        public const string TextSize = "accessibility.text_size";
+        public const string TextSizeValue = "accessibility.text_size_value";
+        public const string ReducedMotion = "accessibility.reduced_motion";
+        public const string Palette = "accessibility.palette";
+        public const string PaletteStandard = "accessibility.palette_standard";
+        public const string PaletteSafe = "accessibility.palette_colour_blind";
+        public const string ColourShapes = "accessibility.colour_shapes";
+        public const string Captions = "accessibility.captions";
+        public const string HoldToToggle = "accessibility.hold_to_toggle";
     }
 
     public static class Results

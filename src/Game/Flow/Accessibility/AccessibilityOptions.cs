@@ -1,4 +1,6 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Persistence;
+using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 
 namespace Schoolhouse.Game.Flow.Accessibility;
@@ -93,6 +95,18 @@ public static class AccessibilityOptions
         set => Set(HoldToToggleKey, value ? 1 : 0);
     }
 
+    /// <summary>
+    /// Puts the stored choices that the engine draws by (the text size) on <paramref name="world"/>'s
+    /// UI: at start, and again after every change.
+    /// </summary>
+    public static void Apply(World world) => world.System<UiSystem>().TextScale = TextScaleIn(world.Store);
+
+    private static float TextScaleIn(PreferenceStore store)
+    {
+        int stored = store.GetInt(TextSizeKey, 100);
+        return (Array.IndexOf(TextSizes, stored) >= 0 ? stored : 100) / 100f;
+    }
+
     /// <summary>The next text size after the current one, wrapping round (for a button that steps).</summary>
     public static int NextTextSize() => TextSizes[(Array.IndexOf(TextSizes, TextSize) + 1) % TextSizes.Length];
 
@@ -104,6 +118,7 @@ public static class AccessibilityOptions
         if (store is null || (store.HasKey(key) && store.GetInt(key) == value)) return;
         store.SetInt(key, value);
         GameServices.Log.Info($"Accessibility: {key} set to {value}");
+        if (GameServices.World is { } world) Apply(world);
         Running?.Changed?.Invoke();
     }
 }

@@ -10,7 +10,7 @@ namespace Schoolhouse.Game.Flow.Menu;
 
 /// <summary>
 /// The desktop's own menus, one set in each scene: the pause menu (levels and the school), the
-/// "Quit the game?" question, the settings and the Controls screen, and the reset-progress
+/// "Quit the game?" question, the settings, the accessibility panel and the Controls screen, and the reset-progress
 /// confirmation. They stack: back closes the one on top. While the pause menu is open the world
 /// stops (time scale 0) and every sound pauses; none of these panels moves with tweens, so they
 /// work while time stands still.
@@ -36,7 +36,7 @@ public sealed partial class DesktopMenus : Behaviour
     public bool IsPaused => _paused;
 
     /// <summary>True while any of these panels is up.</summary>
-    public bool IsOpen => Up(pausePanel) || Up(quitPanel) || Up(settingsPanel) || Up(controlsPanel) || Up(resetPanel);
+    public bool IsOpen => Up(pausePanel) || Up(quitPanel) || Up(settingsPanel) || Up(controlsPanel) || Up(resetPanel) || Up(accessibilityPanel);
 
     private static bool Up(GameObject? panel) => panel is { ActiveSelf: true };
 
@@ -44,6 +44,7 @@ public sealed partial class DesktopMenus : Behaviour
 
     protected override void OnDestroy()
     {
+        GameText.Changed -= RefreshAccessibility;
         if (_paused) SetWorldPaused(false);
     }
 
@@ -54,6 +55,7 @@ public sealed partial class DesktopMenus : Behaviour
         SetUp(settingsPanel, false);
         SetUp(controlsPanel, false);
         SetUp(resetPanel, false);
+        SetUp(accessibilityPanel, false);
     }
 
     /// <summary>Opens the pause menu under the title of <paramref name="titleKey"/>: the world and its sound stop until Resume.</summary>
@@ -93,6 +95,7 @@ public sealed partial class DesktopMenus : Behaviour
         SetUp(settingsPanel, false);
         SetUp(controlsPanel, false);
         SetUp(resetPanel, false);
+        SetUp(accessibilityPanel, false);
         SetUp(pausePanel, false);
         if (_paused) SetWorldPaused(false);
     }
@@ -162,6 +165,7 @@ public sealed partial class DesktopMenus : Behaviour
         if (_capturing) { StopCapture(); return true; }
         if (Up(resetPanel)) { CancelResetProgress(); return true; }
         if (Up(controlsPanel)) { CloseControls(); return true; }
+        if (Up(accessibilityPanel)) { CloseAccessibility(); return true; }
         if (Up(settingsPanel)) { CloseSettings(); return true; }
         if (Up(quitPanel)) { CancelQuit(); return true; }
         if (Up(pausePanel)) { Resume(); return true; }

@@ -147,8 +147,9 @@ public static partial class GameUi
         if (caption is not null)
         {
             float left = icon is null ? 0f : size.Y * 0.62f + 24f;
+            // A caption never leaves its button: a long word (or a large text size) makes the font give way.
             label = Label(face.Transform, "Label", caption, new Vector2(0.5f, 0.5f), new Vector2(left * 0.5f, 0), new Vector2(size.X - left - 40f, size.Y - 20f),
-                fontSize, textColor ?? UiPalette.Paper);
+                fontSize, textColor ?? UiPalette.Paper, overflow: TextOverflow.Shrink);
         }
         return new ButtonParts(button, face, label, iconImage);
     }

@@ -230,7 +230,7 @@ public static class DanceBaseScene
         Canvas canvas = GameUi.Canvas(world, "DanceCanvas", sortOrder: 5);
         Image pill = GameUi.Panel(canvas.Transform, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(520, 200), UiPalette.Shade.WithAlpha(0.65f), 60f);
         pill.RaycastTarget = false;
-        c.timerText = GameUi.Label(pill.Transform, "Time", "0:30", new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(480, 130), UiFontSize.Title, UiPalette.Paper);
+        c.timerText = GameUi.Label(pill.Transform, "Time", "0:30", new Vector2(0.5f, 0.5f), new Vector2(0, 30), new Vector2(480, 120), UiFontSize.Title, UiPalette.Paper);
         c.caughtText = GameUi.Label(pill.Transform, "Caught", GameText.Format(TextKeys.Levels.Caught, 0, 3), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 60), UiFontSize.Small, UiPalette.Sun);
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
         hint.RaycastTarget = false;
