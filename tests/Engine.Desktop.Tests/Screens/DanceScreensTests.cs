@@ -28,12 +28,20 @@ public sealed class DanceScreensTests
             SaveSystem.SetTutorialComplete(LevelType.DanceBase); // the floor as a returning player sees it
             Assert.True(play.RunUntil(() => DancingLevelController.instance is { totalTime: > 0 }), "the dance never began");
             DancingLevelController level = DancingLevelController.instance!;
-            Assert.True(play.RunUntil(() => level.dancingPlayerManagers.Exists(c => c.kissing && c.checkKiss), 600), "no couple ever kissed");
-            play.RunFor(1.0f);
-            FrameCapture floor = ScreenShots.Save(platform, "dance-floor.png");
+            // A kiss can end in the second its hearts take to show; then the next kiss is the one pictured.
+            DancingPlayerManager? kissing = null;
+            FrameCapture? floor = null;
+            for (int attempt = 0; attempt < 4 && kissing is null; attempt++)
+            {
+                Assert.True(play.RunUntil(() => level.dancingPlayerManagers.Exists(c => c.kissing && c.checkKiss), 600), "no couple ever kissed");
+                DancingPlayerManager couple = level.dancingPlayerManagers.Find(c => c.kissing && c.checkKiss)!;
+                play.RunFor(1.0f);
+                floor = ScreenShots.Save(platform, "dance-floor.png");
+                if (couple.kissing) kissing = couple;
+            }
+            Assert.True(kissing is not null && floor is not null, "no kiss lasted the second its hearts take to show");
             Assert.True(floor.DistinctColours() > 300, "the floor is close to blank");
             Camera camera = Camera.FindMain(play.World)!;
-            DancingPlayerManager kissing = level.dancingPlayerManagers.Find(c => c.kissing && c.checkKiss) ?? level.dancingPlayerManagers[0];
             Region hearts = Region.Around(floor, camera, kissing.Transform.Position + new Vector3(0, 2.0f, 0), 0.16f);
             Assert.True(hearts.Share(IsPink) > 0.005f, $"the kiss does not show over the couple: {hearts}");
             Region spot = Region.Around(floor, camera, level.spotLight!.Transform.Position, 0.12f);
