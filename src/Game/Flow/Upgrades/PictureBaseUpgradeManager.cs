@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
@@ -26,7 +27,6 @@ public sealed class PictureBaseUpgradeManager : Behaviour
     public RoutineHandle toosterCorotineSaver;
     public Image? screenFade;
 
-    private const string NoVideo = "No Video Available";
     private const float FadeTime = 1f, BlackTime = 1f;
 
     /// <summary>The manager of the running classroom scene.</summary>
@@ -156,7 +156,7 @@ public sealed class PictureBaseUpgradeManager : Behaviour
     {
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ShowTooster(NoVideo);
+            ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         Orvel_AdsManager.ShowRewardedVideo(() => ScreenFadeAnimation(() =>

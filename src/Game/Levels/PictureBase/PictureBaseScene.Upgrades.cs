@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Flow.Upgrades;
 using Schoolhouse.Game.Scenes;
@@ -13,6 +14,9 @@ public static partial class PictureBaseScene
 {
     /// <summary>The upgrade cards in button order (0 room, 1 board, 2 clock, 3 light).</summary>
     public static readonly string[] UpgradeNames = { "Room", "Board", "Clock", "Light" };
+
+    /// <summary>The text keys of the cards' names, in the same order.</summary>
+    private static readonly string[] UpgradeNameKeys = { TextKeys.Upgrades.Room, TextKeys.Upgrades.Board, TextKeys.Upgrades.Clock, TextKeys.Upgrades.Light };
 
     private static readonly GameIcon[] Icons = { GameIcon.School, GameIcon.GradeA, GameIcon.Bell, GameIcon.Star };
 
@@ -33,7 +37,8 @@ public static partial class PictureBaseScene
         Canvas canvas = GameUi.Canvas(world, "UpgradeCanvas", 20, go.Transform);
         Transform c = canvas.Transform;
         Image header = GameUi.Card(c, "Header", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1040, 180), UiPalette.Cream, 56f);
-        GameUi.Label(header.Transform, "Title", "Your classroom", new Vector2(0.5f, 0.5f), new Vector2(60, 4), new Vector2(760, 140), UiFontSize.Heading, UiPalette.Ink);
+        GameUi.Label(header.Transform, "Title", TextKeys.Upgrades.Title, new Vector2(0.5f, 0.5f), new Vector2(60, 4), new Vector2(760, 140), UiFontSize.Heading, UiPalette.Ink,
+            overflow: TextOverflow.Shrink).Keyed();
         GameUi.RoundButton(header.Transform, "BackButton", GameIcon.Home, new Vector2(0f, 0.5f), new Vector2(110, 4), 130, UiPalette.Coral).Button.OnClick.AddListener(m.GotoMainMenu);
 
         Image tray = GameUi.Card(c, "Cards", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(1060, 740), UiPalette.Cream.WithAlpha(0.96f), 64f);
@@ -65,7 +70,8 @@ public static partial class PictureBaseScene
         Image panel = GameUi.Card(tray, UpgradeNames[number] + "Card", new Vector2(0.5f, 0.5f), at, new Vector2(490, 310), UiPalette.Paper, 44f);
         Transform p = panel.Transform;
         GameUi.Icon(p, "Icon", Icons[number], new Vector2(0f, 1f), new Vector2(80, -78), 90);
-        GameUi.Label(p, "Name", UpgradeNames[number], new Vector2(0.5f, 1f), new Vector2(40, -78), new Vector2(340, 90), UiFontSize.Button, UiPalette.Ink);
+        GameUi.Label(p, "Name", UpgradeNameKeys[number], new Vector2(0.5f, 1f), new Vector2(40, -78), new Vector2(340, 90), UiFontSize.Button, UiPalette.Ink,
+            overflow: TextOverflow.Shrink).Keyed();
         Action press = number switch
         {
             0 => () => m.AddItemsInRoom(0),
@@ -74,15 +80,16 @@ public static partial class PictureBaseScene
             _ => () => m.AddItemsInRoom(3),
         };
         var bottom = new Vector2(0.5f, 0f);
-        ButtonParts select = GameUi.BigButton(p, "Select", "Choose", bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Sun, fontSize: UiFontSize.Small, textColor: UiPalette.Ink);
+        ButtonParts select = GameUi.BigButton(p, "Select", TextKeys.Upgrades.Choose, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Sun, fontSize: UiFontSize.Small, textColor: UiPalette.Ink).Keyed();
         select.Button.OnClick.AddListener(press);
         card.select = select.Button.GameObject;
-        ButtonParts video = GameUi.BigButton(p, "WatchVideo", "Watch video", bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Grape, GameIcon.Video, UiFontSize.Small);
+        ButtonParts video = GameUi.BigButton(p, "WatchVideo", TextKeys.Upgrades.WatchVideo, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Grape, GameIcon.Video, UiFontSize.Small).Keyed();
         video.Button.OnClick.AddListener(press);
         card.watchVideoToUnlock = video.Button.GameObject;
         Image selected = GameUi.Panel(p, "Selected", bottom, new Vector2(0, 95), new Vector2(420, 116), UiPalette.Grass, 58f);
         GameUi.Icon(selected.Transform, "Tick", GameIcon.Tick, new Vector2(0f, 0.5f), new Vector2(62, 0), 76);
-        GameUi.Label(selected.Transform, "Label", "In your room", new Vector2(0.5f, 0.5f), new Vector2(34, 0), new Vector2(320, 100), UiFontSize.Small, UiPalette.Paper);
+        GameUi.Label(selected.Transform, "Label", TextKeys.Upgrades.InYourRoom, new Vector2(0.5f, 0.5f), new Vector2(34, 0), new Vector2(320, 100), UiFontSize.Small, UiPalette.Paper,
+            overflow: TextOverflow.Shrink).Keyed();
         card.selected = selected.GameObject;
     }
 }
