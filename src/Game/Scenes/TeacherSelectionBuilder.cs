@@ -90,9 +90,10 @@ public static class TeacherSelectionBuilder
         Image doj = GameUi.Panel(c, "DateOfJoining", Centre, new Vector2(0, 230), new Vector2(820, 150), UiPalette.Paper, 50);
         doj.RaycastTarget = false;
         GameUi.Icon(doj.Transform, "Calendar", GameIcon.Calendar, new Vector2(0f, 0.5f), new Vector2(80, 0), 100);
-        GameUi.Label(doj.Transform, "Label", TextKeys.Profile.DateOfJoining, Centre, new Vector2(-40, 0), new Vector2(360, 100), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft,
+        // The label between the calendar and the date, each in a box of its own (a longer label shrinks, never runs under the date).
+        GameUi.Label(doj.Transform, "Label", TextKeys.Profile.DateOfJoining, Centre, new Vector2(-95, 0), new Vector2(350, 100), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft,
             overflow: TextOverflow.Shrink).Keyed();
-        panel.dOJTxt = GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-180, 0), new Vector2(340, 100), UiFontSize.Body, UiPalette.Ink);
+        panel.dOJTxt = GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-160, 0), new Vector2(300, 100), UiFontSize.Body, UiPalette.Ink, overflow: TextOverflow.Shrink);
 
         GameUi.Label(c, "ChooseText", TextKeys.Profile.ChoosePicture, Centre, new Vector2(0, 70), new Vector2(820, 80), UiFontSize.Body, overflow: TextOverflow.Shrink).Keyed();
         RectTransform row = GameUi.Node(c, "Pictures", Centre, new Vector2(0, -200), new Vector2(900, 440));
@@ -102,8 +103,9 @@ public static class TeacherSelectionBuilder
             ProfilePicture(row.Transform, i, new Vector2((col - 1) * 290, 110 - line * 230), rewarded: i >= FreePictures);
         }
 
-        GameUi.BigButton(c, "NextButton", TextKeys.Profile.Next, Centre, new Vector2(0, -740), new Vector2(620, 200), UiPalette.Grass, GameIcon.Play, UiFontSize.Heading)
-            .Keyed().Button.FocusOn().Hint().OnClick.AddListener(panel.StudentProfilePanelNextBtn);
+        ButtonParts next = GameUi.BigButton(c, "NextButton", TextKeys.Profile.Next, Centre, new Vector2(0, -740), new Vector2(620, 200), UiPalette.Grass, GameIcon.Play, UiFontSize.Heading).Keyed();
+        if (next.Label is not null) GameUi.OneLine(next.Label);
+        next.Button.FocusOn().Hint().OnClick.AddListener(panel.StudentProfilePanelNextBtn);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }
