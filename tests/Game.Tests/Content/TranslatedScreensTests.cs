@@ -27,9 +27,10 @@ public class TranslatedScreensTests
     [Fact]
     public void TheSchoolOpensInSpanishAndEveryLabelItWritesFollowsALanguageChangeAtOnce()
     {
-        using var s = new SchoolGame(firstVisit: true);
+        using var s = new SchoolGame(firstVisit: true, seed: () => SaveSystem.TotalCash = 12345);
         s.World.Store.SetString(GameText.LanguageKey, "es");
         s.Open();
+        Text wallet = s.World.FindObjectByName("Wallet")!.Transform.Find("Amount")!.GetComponent<Text>()!;
 
         Assert.True(s.Host.IsTextVisible("TAREAS"));
         Assert.True(s.Host.IsTextVisible("¡BIENVENIDO!"));
@@ -39,6 +40,7 @@ public class TranslatedScreensTests
         Assert.Equal("Recepción", s.World.FindObjectByName("Task0")!.Transform.Find("Label")!.GetComponent<Text>()!.Value);
         PurchaseItem desk = s.Zone(Places.ReceptionDesk);
         Assert.Equal("0 %", desk.percentText!.Value);
+        Assert.Equal("12.345", wallet.Value);
 
         GameText.SetLanguage(Language.English);
         s.Game.Step(2);
@@ -47,6 +49,7 @@ public class TranslatedScreensTests
         Assert.True(s.Host.IsTextVisible("WELCOME!"));
         Assert.Equal("Admit students  0 / " + TrelbySchoolScene.AdmissionsPerTask, Row(s, TrelbySchoolTaskType.Receptionist));
         Assert.True(s.Host.IsTextVisible("0 XP"));
+        Assert.Equal("12345", wallet.Value);
         // The task list was shut while the language changed: it opens in the new one.
         s.Press(s.Named<Button>("TasksButton"));
         s.Game.Step();
