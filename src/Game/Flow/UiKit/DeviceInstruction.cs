@@ -49,7 +49,7 @@ public sealed class DeviceInstruction : Behaviour
     public string Compose(InputState input, InputDevice device)
     {
         if (device == InputDevice.Mouse || _verb.Length == 0) return _pointerText;
-        string key = input.HintFor(_action, device);
+        string key = Menu.InputNames.HintFor(input, _action, device);
         return key.Length == 0 ? _pointerText : $"{_verb} {key} {_rest}".TrimEnd();
     }
 }
