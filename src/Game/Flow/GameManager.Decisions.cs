@@ -22,13 +22,20 @@ public sealed partial class GameManager
     }
 
     /// <summary>
-    /// Calls <paramref name="onTapAction"/> once for the first tap, then ends 0.1 s and a frame
-    /// later. The screen is looked at every frame: sampled only every 0.1 s, a quick tap that
-    /// began and ended between two samples was lost.
+    /// Without a pointer the tap is Confirm or Hold (Enter, Space, a pad's south button); not
+    /// while paused, when the keys belong to the menu.
+    /// </summary>
+    public bool StartPressed => Time.TimeScale > 0f
+        && (Input.Pressed(InputAction.Confirm) || (Input.Pressed(InputAction.Hold) && Input.HeldWithoutMouse(InputAction.Hold)));
+
+    /// <summary>
+    /// Calls <paramref name="onTapAction"/> once for the first tap (or start press), then ends
+    /// 0.1 s and a frame later. The screen is looked at every frame: sampled only every 0.1 s, a
+    /// quick tap that began and ended between two samples was lost.
     /// </summary>
     public IEnumerator<Wait> TapDetection(Action onTapAction)
     {
-        while (!IsTouchingScreen) yield return Wait.NextFrame;
+        while (!IsTouchingScreen && !StartPressed) yield return Wait.NextFrame;
         onTapAction();
         yield return TapSampleWait;
         yield return Wait.NextFrame;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
@@ -63,11 +64,11 @@ public static partial class GamePlayHudBuilder
         line.GameObject.SetActive(false);
 
         tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
-            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn);
+            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn, PanelTexts(TextKeys.PlayControls.DancePanelMouse, TextKeys.PlayControls.DancePanelKeyboard, TextKeys.PlayControls.DancePanelGamepad));
         tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
-            "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!", out tutorial.cheatingPanalStartBtn);
+            "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!", out tutorial.cheatingPanalStartBtn, PanelTexts(TextKeys.PlayControls.CheatingPanelMouse, TextKeys.PlayControls.CheatingPanelKeyboard, TextKeys.PlayControls.CheatingPanelGamepad));
         tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,
-            "Students are whispering behind your back. Drag to look around and keep the circle on a whisperer until it fills!", out tutorial.bullyPanalStartBtn);
+            "Students are whispering behind your back. Drag to look around and keep the circle on a whisperer until it fills!", out tutorial.bullyPanalStartBtn, PanelTexts(TextKeys.PlayControls.WhisperingPanelMouse, TextKeys.PlayControls.WhisperingPanelKeyboard, TextKeys.PlayControls.WhisperingPanelGamepad));
 
         layer.GameObject.SetActive(false);
         _ = world;
@@ -84,11 +85,17 @@ public static partial class GamePlayHudBuilder
         return holder.GameObject;
     }
 
-    private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start)
+    private static (string Mouse, string Keyboard, string Pad) PanelTexts(string mouse, string keyboard, string pad) => (mouse, keyboard, pad);
+
+    /// <summary>A start panel; its text, from the table texts of <paramref name="keys"/>, names the controls of the device in use.</summary>
+    private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start, (string Mouse, string Keyboard, string Pad) keys)
     {
         Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), 0f, out GameObject panel);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
-        GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
+        Text label = GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small, overflow: TextOverflow.Shrink);
+        var instruction = label.AddComponent<DeviceInstruction>();
+        instruction.label = label;
+        instruction.SetKeys(keys.Mouse, keys.Keyboard, keys.Pad);
         start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint();
         return panel;
     }

@@ -1,4 +1,5 @@
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Students;
 
@@ -31,6 +32,12 @@ public partial interface IClassroomHud
 
     /// <summary>The tap-to-start hint shows <paramref name="instuction"/> (for example "Tap to Start").</summary>
     void ShowTapToStart(string instuction);
+
+    /// <summary>
+    /// The tap-to-start hint in the words of the device in use: the table texts of the mouse, the
+    /// keyboard and the pad, "{0}" standing for Confirm's key or button ("Press Enter to Start").
+    /// </summary>
+    void ShowTapToStart(string mouseKey, string keyboardKey, string padKey) => ShowTapToStart(GameText.Get(mouseKey));
 
     /// <summary>The tap-to-start hint goes away.</summary>
     void HideShowTapToStart();

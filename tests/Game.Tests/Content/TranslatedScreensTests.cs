@@ -73,8 +73,8 @@ public class TranslatedScreensTests
         { InputBinding.Of(GamepadButton.South), GamepadFamily.Shapes, "Cross", "Equis" },
         { InputBinding.Of(GamepadButton.North), GamepadFamily.Shapes, "Triangle", "Triángulo" },
         { InputBinding.Of(GamepadButton.RightTrigger), GamepadFamily.Generic, "Right trigger", "Gatillo der." },
-        { InputBinding.Of(GamepadAxis.LeftY, 1), GamepadFamily.Generic, "Left stick up", "Stick izq. arriba" },
-        { InputBinding.Of(GamepadAxis.RightX, -1), GamepadFamily.Generic, "Right stick left", "Stick der. a la izq." },
+        { InputBinding.Of(GamepadAxis.LeftY, 1), GamepadFamily.Generic, "Left stick up", "Palanca izq. arriba" },
+        { InputBinding.Of(GamepadAxis.RightX, -1), GamepadFamily.Generic, "Right stick left", "Palanca der. a la izq." },
         { InputBinding.None, GamepadFamily.Generic, "—", "—" },
     };
 

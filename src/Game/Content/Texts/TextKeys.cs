@@ -259,4 +259,33 @@ public static class TextKeys
         public const string WatchVideo = "upgrades.watch_video";
         public const string InYourRoom = "upgrades.in_your_room";
     }
+
+    /// <summary>In-level instructions that name the device's own controls: the mouse's, the keyboard's and the pad's wording.</summary>
+    public static class PlayControls
+    {
+        public const string SprayMouse = "play.spray.mouse";
+        public const string SprayKeyboard = "play.spray.keyboard";
+        public const string SprayGamepad = "play.spray.gamepad";
+        public const string DanceMouse = "play.dance.mouse";
+        public const string DanceKeyboard = "play.dance.keyboard";
+        public const string DanceGamepad = "play.dance.gamepad";
+        public const string QuestionMouse = "play.question.mouse";
+        public const string QuestionKeyboard = "play.question.keyboard";
+        public const string QuestionGamepad = "play.question.gamepad";
+        public const string StartMouse = "play.start.mouse";
+        public const string StartKeyboard = "play.start.keyboard";
+        public const string StartGamepad = "play.start.gamepad";
+        public const string ScanMouse = "play.scan.mouse";
+        public const string ScanKeyboard = "play.scan.keyboard";
+        public const string ScanGamepad = "play.scan.gamepad";
+        public const string DancePanelMouse = "play.panel_dance.mouse";
+        public const string DancePanelKeyboard = "play.panel_dance.keyboard";
+        public const string DancePanelGamepad = "play.panel_dance.gamepad";
+        public const string CheatingPanelMouse = "play.panel_cheating.mouse";
+        public const string CheatingPanelKeyboard = "play.panel_cheating.keyboard";
+        public const string CheatingPanelGamepad = "play.panel_cheating.gamepad";
+        public const string WhisperingPanelMouse = "play.panel_whispering.mouse";
+        public const string WhisperingPanelKeyboard = "play.panel_whispering.keyboard";
+        public const string WhisperingPanelGamepad = "play.panel_whispering.gamepad";
+    }
 }

@@ -74,6 +74,11 @@ public sealed class TutorialManager : Behaviour
             ?? pencilPenLevelInstructionText.AddComponent<DeviceInstruction>();
         instruction.label = pencilPenLevelInstructionText;
         TutorialControl? control = kind.TutorialControl;
+        if (control is { MouseKey.Length: > 0 })
+        {
+            instruction.SetKeys(control.MouseKey, control.KeyboardKey, control.PadKey, control.Action);
+            return;
+        }
         instruction.Set(text, control?.Verb ?? "", control?.Action ?? InputAction.Confirm, control?.Rest ?? "");
     }
 

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Hud;
 
@@ -79,8 +80,24 @@ public sealed partial class GamePlayUIManager
 
     public void ShowTapToStart(string instuction)
     {
+        StartInstruction()?.Set(instuction, "", InputAction.Confirm, "");
         if (onTapToStartObjectText is not null) onTapToStartObjectText.Value = instuction;
         tapToStartObject?.SetActive(true);
+    }
+
+    /// <summary>The tap-to-start hint naming the start control of the device in use (Confirm's key or button).</summary>
+    public void ShowTapToStart(string mouseKey, string keyboardKey, string padKey)
+    {
+        StartInstruction()?.SetKeys(mouseKey, keyboardKey, padKey, InputAction.Confirm);
+        tapToStartObject?.SetActive(true);
+    }
+
+    private DeviceInstruction? StartInstruction()
+    {
+        if (onTapToStartObjectText is null) return null;
+        DeviceInstruction instruction = onTapToStartObjectText.GetComponent<DeviceInstruction>() ?? onTapToStartObjectText.AddComponent<DeviceInstruction>();
+        instruction.label = onTapToStartObjectText;
+        return instruction;
     }
 
     public void HideShowTapToStart() => tapToStartObject?.SetActive(false);

@@ -42,6 +42,7 @@ public sealed partial class HudClassroomBridge : IClassroomHud
 
     public void ShowQuestion(string question) => _hud.ShowQuestion(question);
     public void ShowTapToStart(string instuction) => _hud.ShowTapToStart(instuction);
+    public void ShowTapToStart(string mouseKey, string keyboardKey, string padKey) => _hud.ShowTapToStart(mouseKey, keyboardKey, padKey);
     public void HideShowTapToStart() => _hud.HideShowTapToStart();
     public void ShowScannerUI() => _hud.ShowScannerUI();
     public void ShowScanningImage(Sprite? imageToShow) => _hud.ShowScanningImage(imageToShow);

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
@@ -17,6 +18,8 @@ public sealed class DeviceInstruction : Behaviour
     private InputAction _action;
     private int _deviceVersion = -1, _mapVersion = -1;
     private InputDevice _device;
+    private string _mouseKey = "", _keyboardKey = "", _padKey = "";
+    private Action? _languageChanged;
 
     /// <summary>
     /// Shows <paramref name="pointerText"/> for the mouse, else "<paramref name="verb"/> KEY
@@ -25,11 +28,40 @@ public sealed class DeviceInstruction : Behaviour
     public void Set(string pointerText, string verb, InputAction action, string rest)
     {
         _pointerText = pointerText;
+        _mouseKey = "";
         _verb = verb;
         _action = action;
         _rest = rest;
         _deviceVersion = -1;
         Refresh();
+    }
+
+    /// <summary>
+    /// One table text per device, for instructions whose wording differs by device (arrows against a
+    /// stick, not only a key's name): the key of the mouse's text, the keyboard's and the pad's. A
+    /// "{0}" in the keyboard or pad text is the key or button of <paramref name="action"/>. The text
+    /// follows the language too.
+    /// </summary>
+    public void SetKeys(string mouseKey, string keyboardKey, string padKey, InputAction action = InputAction.Confirm)
+    {
+        _mouseKey = mouseKey;
+        _keyboardKey = keyboardKey;
+        _padKey = padKey;
+        _action = action;
+        _deviceVersion = -1;
+        Refresh();
+    }
+
+    protected override void OnEnable()
+    {
+        _languageChanged ??= () => _deviceVersion = -1;
+        GameText.Changed += _languageChanged;
+        _deviceVersion = -1;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_languageChanged is not null) GameText.Changed -= _languageChanged;
     }
 
     protected override void Update() => Refresh();
@@ -48,6 +80,12 @@ public sealed class DeviceInstruction : Behaviour
     /// <summary>The text for <paramref name="device"/>; the pointer text where the action has no binding there.</summary>
     public string Compose(InputState input, InputDevice device)
     {
+        if (_mouseKey.Length > 0)
+        {
+            if (device == InputDevice.Mouse) return GameText.Get(_mouseKey);
+            string text = GameText.Get(device == InputDevice.Gamepad ? _padKey : _keyboardKey);
+            return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", Menu.InputNames.HintFor(input, _action, device), StringComparison.Ordinal) : text;
+        }
         if (device == InputDevice.Mouse || _verb.Length == 0) return _pointerText;
         string key = Menu.InputNames.HintFor(input, _action, device);
         return key.Length == 0 ? _pointerText : $"{_verb} {key} {_rest}".TrimEnd();

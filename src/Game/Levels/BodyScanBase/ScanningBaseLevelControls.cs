@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
 
@@ -73,7 +74,7 @@ public sealed class ScanningBaseLevelControls : Behaviour, IUserDecisionHandler
             s.ShowBag();
             s.scanningImage = s.studentResultType == ResultType.Fail ? GetWrongSprite() : GetCorrectSprite();
         }
-        hud?.ShowTapToStart("Tap to Scan");
+        hud?.ShowTapToStart(TextKeys.PlayControls.ScanMouse, TextKeys.PlayControls.ScanKeyboard, TextKeys.PlayControls.ScanGamepad);
         hud?.HideFailPassButtons();
         gm.StartRoutine(gm.TapDetection(StartGame));
     }

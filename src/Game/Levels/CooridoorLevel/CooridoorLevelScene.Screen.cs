@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Students;
 
@@ -27,6 +28,10 @@ public static partial class CooridoorLevelScene
         ButtonParts spray = GameUi.BigButton(panel.Transform, "SprayButton", "", Bottom, new Vector2(0, ButtonY[2]), ButtonSize, UiPalette.Grape, GameIcon.Video);
         VideoBadge(spray.Face.Transform, "SprayVideo");
         c.adTest = VideoBadge(principle.Face.Transform, "PrincipleVideo");
+        // Without a pointer the reaction is chosen by focus and Confirm; letting go, the free
+        // reaction, has it first (never a video).
+        letGo.Button.FocusFirst = true;
+        KeyHint.On(letGo.Button, InputAction.Confirm);
         c.letsGoButton = letGo.Button;
         c.principleButton = principle.Button;
         c.sprayButton = spray.Button;
@@ -55,7 +60,11 @@ public static partial class CooridoorLevelScene
         RectTransform barRoot = GameUi.Node(root, "GreenBarParent", Top, new Vector2(0, -330), new Vector2(900, 200));
         // The hint takes presses: a finger on it is on the screen's UI, not aiming the spray.
         Image pill = GameUi.Panel(barRoot.Transform, "Hint", Top, new Vector2(0, -50), new Vector2(820, 100), UiPalette.Shade.WithAlpha(0.6f), 50f);
-        GameUi.Label(pill.Transform, "Text", "Hold to spray the snow!", Centre, Vector2.Zero, new Vector2(800, 90), UiFontSize.Body, UiPalette.Paper);
+        Text sprayHint = GameUi.Label(pill.Transform, "Text", "Hold to spray the snow!", Centre, Vector2.Zero, new Vector2(800, 90), UiFontSize.Body, UiPalette.Paper,
+            overflow: TextOverflow.Shrink);
+        var sprayInstruction = sprayHint.AddComponent<DeviceInstruction>();
+        sprayInstruction.label = sprayHint;
+        sprayInstruction.SetKeys(TextKeys.PlayControls.SprayMouse, TextKeys.PlayControls.SprayKeyboard, TextKeys.PlayControls.SprayGamepad, InputAction.Hold);
         BarParts bar = GameUi.ProgressBar(barRoot.Transform, "Bar", Bottom, new Vector2(0, 30), new Vector2(820, 70), UiPalette.Grass);
         c.greenBar = bar.Fill;
         c.greenBarParent = barRoot.GameObject;

@@ -4,13 +4,16 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Levels.Tools;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.CooridoorLevel;
 
-// Spraying: after the video the player looks around by dragging and holds the spray on the
-// student; snow sticks where the centre of the view meets a "Snow" surface, until the bar is full.
+// Spraying: after the video the player looks around by dragging (or with the arrows, WASD or a
+// stick) and holds the spray on the student (a finger or the mouse button, Space, a pad's south
+// button or right trigger, through the hold gate); snow sticks where the centre of the view meets
+// a "Snow" surface, until the bar is full.
 public sealed partial class HallbaseController
 {
     /// <summary>The bar grows this much each second a finger is down outside the buttons: the
@@ -41,11 +44,13 @@ public sealed partial class HallbaseController
     public GameObject[] snowPool = Array.Empty<GameObject>();
     private int _nextSnow;
 
+    /// <summary>Degrees per second the view turns while a look key or the stick is held full over.</summary>
+    public float keyTurnSpeed = 30f;
+
+    private readonly HoldGate _hold = new();
+
     private static readonly Wait SprayPoll = Wait.Seconds(0.1f);
     private const string SnowTag = "Snow";
-
-    /// <summary>A finger is down and the first one is not over a button.</summary>
-    public bool IsTouchingScreen => Input.TouchCount > 0 && !Input.IsPointerOverUi(Input.GetTouch(0).FingerId);
 
     public void Spray()
     {
@@ -98,27 +103,22 @@ public sealed partial class HallbaseController
 
     public void HandleTouchInput()
     {
-        if (IsTouchingScreen)
+        // Paused, the keys belong to the menu.
+        if (Time.TimeScale <= 0f) return;
+        InputState input = Input;
+        float dt = Time.DeltaTime;
+        isTouching = _hold.Update(input);
+        if (isTouching)
         {
-            Touch touch = Input.GetTouch(0);
-            float dt = Time.DeltaTime;
-            switch (touch.Phase)
-            {
-                case TouchPhase.Began:
-                    isTouching = true;
-                    break;
-                case TouchPhase.Moved when isTouching:
-                    targetRotation.X = Math.Clamp(targetRotation.X - touch.DeltaPosition.Y * rotationSpeed * DragFrameTime, xRotationLimits.X, xRotationLimits.Y);
-                    targetRotation.Y = Math.Clamp(targetRotation.Y + touch.DeltaPosition.X * rotationSpeed * DragFrameTime, yRotationLimits.X, yRotationLimits.Y);
-                    break;
-                case TouchPhase.Ended:
-                case TouchPhase.Canceled:
-                    isTouching = false;
-                    break;
-            }
+            // A finger (or the mouse) held off the buttons turns the view as it drags.
+            if (input.TouchCount > 0 && input.GetTouch(0) is { Phase: TouchPhase.Moved } touch)
+                Turn(-touch.DeltaPosition.Y * rotationSpeed * DragFrameTime, touch.DeltaPosition.X * rotationSpeed * DragFrameTime);
             if (greenBar is not null) greenBar.FillAmount = MathF.Min(1f, greenBar.FillAmount + FillPerSecond * dt);
         }
-        else if (Input.TouchCount == 0) isTouching = false;
+
+        // Arrows, WASD or a stick aim, held or not: up looks up, so the pitch (growing downwards) takes the opposite.
+        Vector2 look = input.Look;
+        if (look != Vector2.Zero) Turn(-look.Y * keyTurnSpeed * dt, look.X * keyTurnSpeed * dt);
 
         if (isTouching && !soundPlaying)
         {
@@ -132,6 +132,12 @@ public sealed partial class HallbaseController
             GamePlaySoundManager.Instance?.PauseSnowSound();
             sprayJet?.Stop();
         }
+    }
+
+    private void Turn(float pitch, float yaw)
+    {
+        targetRotation.X = Math.Clamp(targetRotation.X + pitch, xRotationLimits.X, xRotationLimits.Y);
+        targetRotation.Y = Math.Clamp(targetRotation.Y + yaw, yRotationLimits.X, yRotationLimits.Y);
     }
 
     public void SmoothCameraRotation()

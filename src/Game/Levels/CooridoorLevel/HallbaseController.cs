@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Services;
@@ -90,7 +91,7 @@ public sealed partial class HallbaseController : Behaviour
         StartRoutine(PlayAnimationsLater());
         // On its own (a screen of the set) the corridor waits; in a level the first tap starts the walk.
         if (gm is null) return;
-        hud?.ShowTapToStart("Tap to Start");
+        hud?.ShowTapToStart(TextKeys.PlayControls.StartMouse, TextKeys.PlayControls.StartKeyboard, TextKeys.PlayControls.StartGamepad);
         gm.StartRoutine(gm.TapDetection(StartLevel));
     }
 

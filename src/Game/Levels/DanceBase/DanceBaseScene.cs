@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.DanceBase;
@@ -197,7 +198,12 @@ public static class DanceBaseScene
         c.caughtText = GameUi.Label(pill.Transform, "Caught", "Caught 0 / 3", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 60), UiFontSize.Small, UiPalette.Sun);
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
         hint.RaycastTarget = false;
-        GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        Text hintText = GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper,
+            overflow: TextOverflow.Shrink);
+        // The line names the controls of the device in use: a drag, the arrows or the stick.
+        var instruction = hintText.AddComponent<DeviceInstruction>();
+        instruction.label = hintText;
+        instruction.SetKeys(TextKeys.PlayControls.DanceMouse, TextKeys.PlayControls.DanceKeyboard, TextKeys.PlayControls.DanceGamepad);
         // Once the goal is met the notice takes the hint's place until the music stops.
         Image goal = GameUi.Panel(canvas.Transform, "GoalReached", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Grass, 60f);
         goal.RaycastTarget = false;

@@ -1,4 +1,6 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
 
@@ -14,6 +16,7 @@ public static class QuestionAnswerBaseKind
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
         TutorialText = "Tap on Students",
+        TutorialControl = new("", InputAction.Confirm, "") { MouseKey = TextKeys.PlayControls.QuestionMouse, KeyboardKey = TextKeys.PlayControls.QuestionKeyboard, PadKey = TextKeys.PlayControls.QuestionGamepad },
     };
 
     /// <summary>

@@ -117,6 +117,7 @@ public sealed class QuestionsController : Behaviour
             s.ShowArror();
         }
         students.RemoveRange(given, students.Count - given);
+        _handedOut = given > 0;
     }
 
     /// <summary>A trigger box around everything the student shows, in the student's own space, for the tap's ray.</summary>
@@ -149,13 +150,23 @@ public sealed class QuestionsController : Behaviour
 
     private readonly StudentPicker _picker = new();
 
+    /// <summary>The students asked so far (wrongly, or the level would be over): the keys pass them over.</summary>
+    private readonly HashSet<StudentController> _asked = new();
+    private bool _handedOut;
+
+    /// <summary>The student picked out by the keys or the pad, not yet asked (null with the mouse in use).</summary>
+    public StudentController? Picked => _picker.Marked;
+
     protected override void Update()
     {
         if (!allowScreenTouch) return;
         Camera? camera = Camera.FindMain(World);
         if (camera is null) return;
         // Left and right pick out a student, Confirm asks it; a tap asks the one tapped.
-        if (_picker.Update(Input, students, camera) is { } picked) { Ask(picked); return; }
+        if (_picker.Update(Input, students, camera, _asked) is { } picked) { Ask(picked); return; }
+        // With keys or a pad in use a student is always picked out once the hands are up (and
+        // again when the view comes back from a wrong answer): the next not yet asked.
+        if (_handedOut && _picker.Marked is null && Input.LastDevice != InputDevice.Mouse) _picker.PickNext(students, camera, _asked);
         if (!Input.PointerPressed || Input.IsPointerOverUi()) return;
         if (!World.Physics.Raycast(camera.ScreenPointToRay(Input.PointerPosition), out RaycastHit hit)) return;
         _picker.Clear();
@@ -168,6 +179,7 @@ public sealed class QuestionsController : Behaviour
         currentStudent = student;
         if (currentStudent is not null)
         {
+            _asked.Add(currentStudent);
             // One answer at a time: no tap is taken until the view has come back from this one.
             allowScreenTouch = false;
             currentStudent.StandAndShowAnswer();
