@@ -46,6 +46,9 @@ public sealed class AudioSystem : IWorldSystem
     /// <summary>Recent sounds that started, oldest first.</summary>
     public IReadOnlyList<AudioPlayEvent> PlayEvents => _events;
 
+    /// <summary>Raised as each sound starts: the clip, its source, and whether it is a one-shot (a muted source's sounds count).</summary>
+    public event Action<AudioClip, AudioSource, bool>? Started;
+
     public void ClearPlayEvents() => _events.Clear();
 
     /// <summary>True when a clip of that name started at least once among the recent events.</summary>
@@ -87,5 +90,8 @@ public sealed class AudioSystem : IWorldSystem
         if (_events.Count >= PlayEventCapacity) _events.RemoveRange(0, PlayEventCapacity / 2);
         World world = _world ??= source.World;
         _events.Add(new AudioPlayEvent(clip.Name, source.GameObject.Name, world.Time.UnscaledTime, world.Time.FrameCount, oneShot));
+        if (Started is null) return;
+        try { Started(clip, source, oneShot); }
+        catch (Exception e) { world.Log.Exception(e, "AudioSystem.Started"); }
     }
 }

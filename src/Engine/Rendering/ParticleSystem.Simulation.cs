@@ -31,12 +31,14 @@ public sealed partial class ParticleSystem
     {
         int burst = 0;
         for (int i = 0; i < Bursts.Count; i++)
-            if (Bursts[i].Time >= from && Bursts[i].Time < to) burst += Bursts[i].Count;
-        _emitDebt += EmissionRate * rateSeconds;
+            if (Bursts[i].Time >= from && Bursts[i].Time < to) burst += Scaled(Bursts[i].Count);
+        _emitDebt += EmissionRate * _emissionScale * rateSeconds;
         int fromRate = (int)_emitDebt;
         _emitDebt -= fromRate;
         if (burst + fromRate > 0) Emit(burst + fromRate);
     }
+
+    private int Scaled(int count) => _emissionScale >= 1f || count <= 0 ? count : Math.Max(1, (int)MathF.Round(count * _emissionScale));
 
     private int StepParticles(float dt)
     {

@@ -46,6 +46,15 @@ public sealed partial class ParticleSystem : Behaviour
     public float EmissionRate { get; set; } = 10f;
     public List<ParticleBurst> Bursts { get; } = new();
 
+    /// <summary>Share of every burst and of the rate that is emitted (1 all of it); a burst never drops below one particle.</summary>
+    public float EmissionScale
+    {
+        get => _emissionScale;
+        set => _emissionScale = float.IsNaN(value) ? 1f : Math.Clamp(value, 0f, 1f);
+    }
+
+    private float _emissionScale = 1f;
+
     public FloatRange StartLifetime { get; set; } = 2f;
     public FloatRange StartSpeed { get; set; } = 5f;
     public FloatRange StartSize { get; set; } = 0.2f;

@@ -6,7 +6,8 @@ namespace Schoolhouse.Engine.Timeline;
 /// <summary>
 /// Moves a transform through keyed local positions and rotations. Between two keys the position
 /// is interpolated and the rotation spherically interpolated with the later key's easing; before
-/// the first key the transform holds the first, after the last it holds the last.
+/// the first key the transform holds the first, after the last it holds the last. A track that
+/// <see cref="Cuts"/> holds each key until the next one's time and jumps there.
 /// </summary>
 public sealed class TransformTrack : TimelineTrack
 {
@@ -17,6 +18,9 @@ public sealed class TransformTrack : TimelineTrack
     public TransformTrack(Transform target, string? name = null) : base(name ?? "Transform " + target.GameObject.Name) => Target = target;
 
     public Transform Target { get; }
+
+    /// <summary>When set the track does not blend: each key holds until the next key's time, then the transform jumps to it (a cut).</summary>
+    public bool Cuts { get; set; }
 
     public override float End => _keys.Count == 0 ? 0f : _keys[^1].Time;
 
@@ -56,6 +60,12 @@ public sealed class TransformTrack : TimelineTrack
             return;
         }
         Pose from = _keys[b - 1], to = _keys[b];
+        if (Cuts)
+        {
+            position = from.Position;
+            rotation = from.Rotation;
+            return;
+        }
         float t = Easing.Evaluate(to.Ease, (time - from.Time) / (to.Time - from.Time));
         position = Vector3.Lerp(from.Position, to.Position, t);
         rotation = Quaternion.Slerp(from.Rotation, to.Rotation, t);

@@ -56,10 +56,16 @@ public sealed class GamePlaySoundManager : Behaviour
         }
     }
 
-    /// <summary>Plays an effect once on the effects source, when the music switch is on.</summary>
+    /// <summary>Plays an effect once on the effects source, when the music switch is on. Switched
+    /// off it is still captioned: a player who plays without sound reads what was said.</summary>
     public void ClipsPlayer(AudioClip? clip)
     {
-        if (clip is null || btnAudioSource is null || !SaveSystem.MusicEnabled) return;
+        if (clip is null || btnAudioSource is null) return;
+        if (!SaveSystem.MusicEnabled)
+        {
+            CaptionView.Instance?.Heard(clip, btnAudioSource, true);
+            return;
+        }
         btnAudioSource.PlayOneShot(clip);
     }
 

@@ -16,6 +16,7 @@ public static partial class GamePlayHudBuilder
     {
         hud.tickSprite = IconSprites.Get(GameIcon.Tick);
         hud.crossSprite = IconSprites.Get(GameIcon.Cross);
+        hud.GameObject.AddComponent<HudMarks>().hud = hud;
         hud.gradeASprite = IconSprites.Get(GameIcon.GradeA);
         hud.gradeBSprite = IconSprites.Get(GameIcon.GradeB);
         hud.defaultPortrait = IconSprites.Get(GameIcon.Profile);

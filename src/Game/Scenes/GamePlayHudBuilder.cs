@@ -131,6 +131,9 @@ public static partial class GamePlayHudBuilder
         fail.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Fail));
         ButtonParts pass = GameUi.BigButton(root, "PassButton", "PASS", Bottom, new Vector2(270, 275), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading);
         pass.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Pass));
+        // The verdict buttons take their colours and badges from the colour aids.
+        MarkLook.On(fail.GameObject, false, fail.Icon, MarkSprites.Badges(false), fail.Face, fail.Button.GetComponent<Image>());
+        MarkLook.On(pass.GameObject, true, pass.Icon, MarkSprites.Badges(true), pass.Face, pass.Button.GetComponent<Image>());
         hud.failButton = fail.Button;
         hud.passButton = pass.Button;
         fail.Button.Focusable = false;

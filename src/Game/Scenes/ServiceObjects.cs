@@ -50,6 +50,7 @@ public static class ServiceObjects
         }
         if (InternetChecker.Instance is null) world.CreateObject("InternetChecker").AddComponent<InternetChecker>();
         NoticeOverlay.Ensure(world);
+        CaptionOverlay.Ensure(world);
         // A development run reloads the level list when it is saved.
         if (Common.GameServices.Settings.Development && world.Services.Get<Content.LevelListReload>() is null)
             world.Services.Register(world.CreateObject("LevelListReload").AddComponent<Content.LevelListReload>());

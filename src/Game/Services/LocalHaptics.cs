@@ -1,12 +1,14 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.Services;
 
 /// <summary>
 /// The haptics library on the desktop: a heavy-impact pulse is a short shake of the view (the
-/// main camera jitters for a fifth of a second and returns exactly where it was).
+/// main camera jitters for a fifth of a second and returns exactly where it was). With reduced
+/// motion the pulse is counted but the view stays still.
 /// </summary>
 public sealed class LocalHaptics : IWorldSystem
 {
@@ -20,7 +22,7 @@ public sealed class LocalHaptics : IWorldSystem
     /// <summary>Pulses fired since the world started.</summary>
     public int Pulses { get; private set; }
 
-    public bool IsShaking => _left > 0f;
+    public bool IsShaking => _left > 0f && CalmMotion.MayShake;
 
     public void HeavyImpact()
     {
@@ -40,7 +42,7 @@ public sealed class LocalHaptics : IWorldSystem
     {
         if (_left <= 0f) return;
         _left -= world.Time.UnscaledDeltaTime;
-        if (_left <= 0f) return;
+        if (_left <= 0f || !CalmMotion.MayShake) return;
         Camera? camera = Camera.FindMain(world);
         if (camera is null) return;
         float k = ShakeAmount * (_left / ShakeTime);

@@ -34,7 +34,10 @@ public static class StudentProps
         {
             string name = StudentPropMeshes.Stains[i].Name;
             Color colour = StudentPropMeshes.StainColour(i, shirt);
-            c.allStains.Add(Piece(world, c.stainParent.Transform, name, name + colour, () => StudentPropMeshes.Stain(i, shirt)));
+            GameObject stain = Piece(world, c.stainParent.Transform, name, name + colour, () => StudentPropMeshes.Stain(i, shirt));
+            GameObject rim = Piece(world, stain.Transform, "Outline", name + "Outline" + StudentPropMeshes.StainRimColour(shirt), () => StudentPropMeshes.StainOutline(i, shirt));
+            ColourAid.Shape(stain, rim);
+            c.allStains.Add(stain);
         }
 
         c.bagParent = Group(world, spine, "Bags");

@@ -54,6 +54,26 @@ public class ParticleSystemTests
         Assert.False(dust.IsEmitting);
     }
 
+    [Theory]
+    [InlineData(1f, 160, 30f)]
+    [InlineData(0.1f, 16, 3f)]
+    [InlineData(0.001f, 1, 0f)] // a burst never drops below one particle; the rate may
+    [InlineData(0f, 1, 0f)]
+    public void TheEmissionScaleEmitsItsShareOfEveryBurstAndOfTheRate(float scale, int fromBurst, float fromRate)
+    {
+        using HeadlessHost host = NewHost();
+        ParticleSystem burst = Confetti(host.World, 160, 5f);
+        burst.MaxParticles = 500;
+        burst.EmissionScale = scale;
+        var dust = host.World.CreateObject("Dust").AddComponent<ParticleSystem>();
+        dust.EmissionRate = 30f;
+        dust.StartLifetime = 100f;
+        dust.EmissionScale = scale;
+        host.Step(10); // 1 s
+        Assert.Equal(fromBurst, burst.ParticleCount);
+        Assert.Equal(fromRate, dust.ParticleCount, 1f);
+    }
+
     [Fact]
     public void SameSeedGivesTheSameParticles()
     {

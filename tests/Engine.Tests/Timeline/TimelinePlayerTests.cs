@@ -71,6 +71,21 @@ public class TimelinePlayerTests
         Assert.Equal(yaw, MathUtil.ToEuler(r).Y, 2);
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(1.99f, 0f, 0f)] // a cut track holds each key until the next
+    [InlineData(2f, 4f, 90f)]   // and jumps there on its time
+    [InlineData(3f, 4f, 90f)]
+    public void ATrackThatCutsHoldsEachKeyAndJumpsToTheNext(float time, float x, float yaw)
+    {
+        using var f = new Fixture();
+        var track = (TransformTrack)f.Asset.Tracks[0];
+        track.Cuts = true;
+        track.Sample(time, out Vector3 p, out Quaternion r);
+        Assert.Equal(x, p.X, 4);
+        Assert.Equal(yaw, MathUtil.ToEuler(r).Y, 2);
+    }
+
     [Fact]
     public void EasedKeysFollowTheirEase()
     {

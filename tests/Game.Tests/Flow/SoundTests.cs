@@ -126,6 +126,27 @@ public class SoundTests : IDisposable
     }
 
     [Fact]
+    public void WithReducedMotionTheHeavyPulseIsCountedButTheViewStaysStill()
+    {
+        GamePlaySoundManager m = Manager();
+        GameObject cam = _game.World.CreateObject("Camera");
+        cam.AddComponent<Camera>();
+        cam.Transform.Position = new System.Numerics.Vector3(0f, 5f, -10f);
+        LocalHaptics haptics = _game.World.System<LocalHaptics>();
+        Schoolhouse.Game.Flow.Accessibility.AccessibilityOptions.ReducedMotion = true;
+        SaveSystem.VibrtionEnabled = true;
+
+        m.VibrateHigh();
+        for (int i = 0; i < 6; i++)
+        {
+            _game.Step();
+            Assert.False(haptics.IsShaking);
+            Assert.Equal(new System.Numerics.Vector3(0f, 5f, -10f), cam.Transform.Position);
+        }
+        Assert.Equal(1, haptics.Pulses);
+    }
+
+    [Fact]
     public void TheGenericPlayerMutesAtZeroVolumeAndWarnsOfUnknownNames()
     {
         GameObject go = _game.World.CreateObject("SoundManager");

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Tests.Common;
 using Schoolhouse.Game.Tests.Students;
@@ -10,10 +11,18 @@ namespace Schoolhouse.Game.Tests.Levels;
 [Collection(MeasuredAlone.Name)]
 public sealed class DanceSteadyFrameTests
 {
-    [Fact]
-    public void Dancing_kissing_the_countdown_and_a_drag_allocate_nothing()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Dancing_kissing_the_countdown_and_a_drag_allocate_nothing(bool colourAids)
     {
-        using var level = new SteadyLevel(LevelType.DanceBase, () => DancingLevelController.instance is { totalTime: > 0 }, () => SaveSystem.SetTutorialComplete(LevelType.DanceBase));
+        using var level = new SteadyLevel(LevelType.DanceBase, () => DancingLevelController.instance is { totalTime: > 0 }, () =>
+        {
+            SaveSystem.SetTutorialComplete(LevelType.DanceBase);
+            // With the colour aids the spotlight's look follows its catches every frame.
+            AccessibilityOptions.ColourShapes = colourAids;
+            if (colourAids) AccessibilityOptions.Palette = ColourPalette.ColourBlindSafe;
+        });
         HeadlessHost host = level.Host;
         // Five seconds: kisses begin and end, the clock ticks five times.
         Assert.Equal(new List<string>(), SteadyFrames.Allocating(host, 300));

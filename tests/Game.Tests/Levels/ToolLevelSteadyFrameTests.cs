@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Persistence;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Levels.BoardCleaningBase;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Levels.PenBase;
@@ -56,9 +57,16 @@ public sealed class ToolLevelSteadyFrameTests
     [InlineData(LevelType.PencilBase)]
     [InlineData(LevelType.PenBase)]
     [InlineData(LevelType.LibraryBookSortBase)]
-    public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind)
+    [InlineData(LevelType.LibraryBookSortBase, true)]
+    public void Frames_while_the_player_works_the_tool_allocate_nothing(LevelType kind, bool colourAids = false)
     {
         var store = PreferenceStore.InMemory();
+        // The colour aids on: the shelf's labels follow the stacks every frame.
+        if (colourAids)
+        {
+            store.SetInt(AccessibilityOptions.PaletteKey, 1);
+            store.SetInt(AccessibilityOptions.ColourShapesKey, 1);
+        }
         int index = Array.FindIndex(GameContent.LevelArray(), l => l.levelType == kind);
         store.SetInt("CurrentLevelNumber", index);
         using var temp = new TempFolder();

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Schoolhouse.Engine;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School;
 using Schoolhouse.Game.School.Camera;
@@ -94,6 +95,30 @@ public class CameraSwingTests
         Assert.True(r.Game.RunUntil(() => Vector3.Distance(r.Target.Position, place) < 0.01f, 3f));
         r.WaitIdle();
         Assert.Equal(Home, r.Target.Position);
+        Assert.Equal(1, r.Handler.TransitionsPlayed);
+    }
+
+    [Fact]
+    public void With_reduced_motion_a_swing_is_a_cut_there_and_back_after_the_same_pauses()
+    {
+        using var r = new Rig();
+        AccessibilityOptions.ReducedMotion = true;
+        Vector3 place = new(10, 0, 5);
+        float start = r.Now, arrived = -1f;
+        r.Handler.RequestTransition(place, () => arrived = r.Now - start);
+        bool between = false;
+        Assert.True(r.Game.RunUntil(() =>
+        {
+            Vector3 at = r.Target.Position;
+            between |= Vector3.Distance(at, Home) > 0.01f && Vector3.Distance(at, place) > 0.01f;
+            return !r.Handler.isTransitionRunning;
+        }, 10f));
+        float end = r.Now - start;
+
+        Assert.False(between, "the camera glided through a place between home and the swing's place");
+        Assert.InRange(arrived, 0.45f, 0.6f); // the half second's pause, then there at once
+        Assert.InRange(end, 1.45f, 1.65f);    // the second's rest, then home at once
+        Assert.Equal(Vector3.Zero, r.Target.LocalPosition);
         Assert.Equal(1, r.Handler.TransitionsPlayed);
     }
 }

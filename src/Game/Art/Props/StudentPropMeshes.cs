@@ -86,6 +86,30 @@ public static class StudentPropMeshes
         return b.ToMesh("Stain" + name);
     }
 
+    /// <summary>The rim drawn round a stain while the colour aids' shapes are on: near-black or white, whichever stands out more from the shirt.</summary>
+    public static Color StainRimColour(Color shirt) => Contrast(StainRimDark, shirt) >= Contrast(Color.White, shirt) ? StainRimDark : Color.White;
+
+    private static readonly Color StainRimDark = Color.FromHex("#141A2E");
+
+    /// <summary>How far the rim reaches past each blob of a stain.</summary>
+    public const float StainRimWidth = 0.009f;
+
+    /// <summary>
+    /// The outline of stain <paramref name="index"/>: its blobs grown by <see cref="StainRimWidth"/> and
+    /// set back behind the stain, so only a rim shows round it, in the shade that stands out from
+    /// <paramref name="shirt"/>. A stain then shows by its edge as well as its colour.
+    /// </summary>
+    public static Mesh StainOutline(int index, Color shirt)
+    {
+        (string name, _, _, Vector2 at) = Stains[index];
+        var b = new MeshBuilder { Color = Color32.FromColor(StainRimColour(shirt)) };
+        Splash(b, at, 0.062f + StainRimWidth, -0.003f);
+        Splash(b, at + new Vector2(0.05f, -0.035f), 0.034f + StainRimWidth, -0.003f);
+        Splash(b, at + new Vector2(-0.045f, -0.04f), 0.026f + StainRimWidth, -0.003f);
+        Splash(b, at + new Vector2(0.01f, 0.055f), 0.02f + StainRimWidth, -0.003f);
+        return b.ToMesh("StainOutline" + name);
+    }
+
     /// <summary>A backpack: body, pocket and flap on the back, two straps over the shoulders down the front.</summary>
     public static Mesh Bag(int index)
     {
@@ -176,11 +200,11 @@ public static class StudentPropMeshes
     }
 
     // A flattened blob lying on the torso's front surface (the torso is an ellipsoid about (0, 0.16, 0)).
-    private static void Splash(MeshBuilder b, Vector2 at, float radius)
+    private static void Splash(MeshBuilder b, Vector2 at, float radius, float setBack = 0f)
     {
         const float rx = 0.15f, ry = 0.175f, rz = 0.11f, cy = 0.16f;
         float k = 1f - (at.X * at.X) / (rx * rx) - ((at.Y - cy) * (at.Y - cy)) / (ry * ry);
         float z = rz * MathF.Sqrt(MathF.Max(0.05f, k));
-        ShapeKit.Ellipsoid(b, new Vector3(at.X, at.Y, z + 0.004f), new Vector3(radius, radius * 0.9f, 0.012f), 8, 4);
+        ShapeKit.Ellipsoid(b, new Vector3(at.X, at.Y, z + 0.004f + setBack), new Vector3(radius, radius * 0.9f, 0.012f), 8, 4);
     }
 }

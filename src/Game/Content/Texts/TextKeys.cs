@@ -288,4 +288,26 @@ public static class TextKeys
         public const string WhisperingPanelKeyboard = "play.panel_whispering.keyboard";
         public const string WhisperingPanelGamepad = "play.panel_whispering.gamepad";
     }
+
+    public static class Captions
+    {
+        public const string Student_Happy = "caption.student_happy";
+        public const string Student_Sad = "caption.student_sad";
+        public const string Student_Angry = "caption.student_angry";
+        public const string Student_Grunt = "caption.student_grunt";
+        public const string Teacher_Happy = "caption.teacher_happy";
+        public const string Right = "caption.right";
+        public const string Wrong = "caption.wrong";
+        public const string Win = "caption.win";
+        public const string Lose = "caption.lose";
+        public const string Catch = "caption.catch";
+        public const string Door = "caption.door";
+        public const string Fight = "caption.fight";
+        public const string Hit = "caption.hit";
+        public const string Coins = "caption.coins";
+        public const string Unlock = "caption.unlock";
+        public const string Upgrade = "caption.upgrade";
+        public const string Scanner = "caption.scanner";
+        public const string ScanImage = "caption.scan_image";
+    }
 }

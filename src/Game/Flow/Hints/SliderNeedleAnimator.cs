@@ -1,13 +1,16 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.Flow.Hints;
 
 /// <summary>
 /// The win slider's animation: the needle sweeps left and right over the bar's marks (x2 x3 x4
 /// x5 x4 x3 x2), easing at the ends like a pendulum, and reports every mark it enters to the
-/// slider. Disabling it stops the needle where it is. Allocates nothing per frame.
+/// slider. Disabling it stops the needle where it is. With reduced motion the needle does not
+/// sweep: it stands on a mark for <see cref="calmDwellSeconds"/>, long enough to press, then steps
+/// to the next (the same marks, in the same order). Allocates nothing per frame.
 /// </summary>
 public sealed class SliderNeedleAnimator : Behaviour
 {
@@ -25,8 +28,14 @@ public sealed class SliderNeedleAnimator : Behaviour
     /// <summary>Seconds for one sweep from end to end.</summary>
     public float sweepSeconds = 1.1f;
 
+    /// <summary>Seconds the needle stands on each mark with reduced motion.</summary>
+    public float calmDwellSeconds = 1.5f;
+
     private float _phase;
     private int _segment = -1;
+    private float _dwell;
+    private int _calmStep;
+    private bool _standing;
 
     /// <summary>The segment the needle is over (0 = leftmost).</summary>
     public int Segment => _segment;
@@ -47,8 +56,37 @@ public sealed class SliderNeedleAnimator : Behaviour
     // The needle starts over its mark on the very first frame, so the slider always has a value.
     protected override void OnEnable() => SetPhase(_phase);
 
+    /// <summary>Stands the needle on the <paramref name="step"/>th mark of its round (0..11: left to right and back).</summary>
+    public void StandOnStep(int step)
+    {
+        int round = 2 * (Marks.Length - 1);
+        _calmStep = ((step % round) + round) % round;
+        int segment = _calmStep < Marks.Length ? _calmStep : round - _calmStep;
+        float at = (segment + 0.5f) / Marks.Length;
+        // The phase of that spot, so a sweep picks up from here if reduced motion is switched off.
+        float s = MathF.Acos(1f - 2f * at) / MathF.PI;
+        SetPhase(_calmStep < Marks.Length ? s : 2f - s);
+    }
+
     protected override void Update()
     {
+        if (CalmMotion.On)
+        {
+            if (!_standing)
+            {
+                // From a sweep (or the start) onto the mark it was over, going the way it went.
+                _standing = true;
+                _dwell = 0f;
+                int segment = Math.Max(0, _segment);
+                StandOnStep(_phase <= 1f ? segment : 2 * (Marks.Length - 1) - segment);
+            }
+            _dwell += Time.DeltaTime;
+            if (_dwell < calmDwellSeconds) return;
+            _dwell = 0f;
+            StandOnStep(_calmStep + 1);
+            return;
+        }
+        _standing = false;
         if (sweepSeconds <= 0f) return;
         SetPhase(_phase + Time.DeltaTime / sweepSeconds);
     }

@@ -38,7 +38,7 @@ public sealed partial class GamePlayUIManager
         int total = stdResult.Count > 0 ? stdResult.Count : 3;
         if (remainingStudent < 1 || remainingStudent > total || topProgressBarFilling is null) return;
         topProgressBarFilling.DoFillAmount(BarShare(total - remainingStudent + 1, total), 0.5f);
-        if (remainingStudent == 1 && bell is not null) bell.Transform.DoShakeRotation(1f, new Vector3(0f, 0f, 30f), 10, 90f, true);
+        if (remainingStudent == 1 && bell is not null && Accessibility.CalmMotion.MayShake) bell.Transform.DoShakeRotation(1f, new Vector3(0f, 0f, 30f), 10, 90f, true);
     }
 
     // Whole hundredths, cut down, so three students read 0.33, 0.66 and a full bar.

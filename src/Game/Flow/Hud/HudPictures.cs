@@ -26,6 +26,10 @@ public static class HudPictures
     internal static Sprite InstructionCard(string key, Action<IconPainter> paintObject, bool finger = true)
     {
         ArgumentNullException.ThrowIfNull(paintObject);
+        // A card is painted in the colour aids' look of the moment (the verdict badges and the
+        // kinds' meaning colours follow it), so each look has a card of its own.
+        int look = MarkSprites.CurrentLook;
+        if (look != 0) key += "_look" + look;
         lock (Gate)
         {
             if (Cache.TryGetValue(key, out Sprite? s)) return s;
@@ -49,21 +53,30 @@ public static class HudPictures
         }
     }
 
-    /// <summary>The verdict badge under an object centred at <paramref name="x"/>: a green disc with a tick, or a coral one with a cross, as on the PASS and FAIL buttons.</summary>
+    /// <summary>
+    /// The verdict badge under an object centred at <paramref name="x"/>: a disc in the right colour
+    /// with a tick, or one in the wrong colour with a cross, as on the PASS and FAIL buttons (and,
+    /// as there, a hollow wrong badge while colour shapes are on).
+    /// </summary>
     internal static void Verdict(IconPainter p, float x, bool pass)
     {
         const float y = 0.25f, r = 0.14f, w = 0.045f;
-        p.Circle(x, y - 0.012f, r, UiPalette.Darker(pass ? UiPalette.Grass : UiPalette.Coral, 0.25f));
-        p.Circle(x, y, r, pass ? UiPalette.Grass : UiPalette.Coral);
+        Color colour = UiPalette.Meaning(pass ? MeaningColour.Right : MeaningColour.Wrong);
+        bool hollow = MarkSprites.Hollow(pass, MarkSprites.CurrentLook);
+        Color mark = hollow ? colour : UiPalette.Paper;
+        p.Circle(x, y - 0.012f, r, UiPalette.Darker(colour, 0.25f));
+        p.Circle(x, y, r, colour);
+        if (hollow) p.Circle(x, y, r * 0.72f, UiPalette.Paper);
         if (pass)
         {
-            p.Line(x - 0.065f, y + 0.005f, x - 0.02f, y - 0.045f, w, UiPalette.Paper);
-            p.Line(x - 0.02f, y - 0.045f, x + 0.07f, y + 0.06f, w, UiPalette.Paper);
+            p.Line(x - 0.065f, y + 0.005f, x - 0.02f, y - 0.045f, w, mark);
+            p.Line(x - 0.02f, y - 0.045f, x + 0.07f, y + 0.06f, w, mark);
         }
         else
         {
-            p.Line(x - 0.055f, y - 0.055f, x + 0.055f, y + 0.055f, w, UiPalette.Paper);
-            p.Line(x - 0.055f, y + 0.055f, x + 0.055f, y - 0.055f, w, UiPalette.Paper);
+            float a = hollow ? 0.045f : 0.055f;
+            p.Line(x - a, y - a, x + a, y + a, w * (hollow ? 0.8f : 1f), mark);
+            p.Line(x - a, y + a, x + a, y - a, w * (hollow ? 0.8f : 1f), mark);
         }
     }
 }

@@ -2,10 +2,11 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
-// Screen effects: confetti bursts and coins that fly to the wallet.
+// Screen effects: confetti bursts and coins that fly to the wallet (a few of each with reduced motion).
 public static partial class GameUi
 {
     /// <summary>A confetti burst (screen particles in the game's colours); it bursts each time it is shown. Starts hidden.</summary>
@@ -28,6 +29,7 @@ public static partial class GameUi
         ps.Drag = 1.2f;
         ps.StartColors.AddRange(new[] { UiPalette.Sun, UiPalette.Coral, UiPalette.Grass, UiPalette.Ocean, UiPalette.Grape, UiPalette.Paper });
         ps.SizeOverLifetimeEnd = 0.6f;
+        CalmMotion.Calm(ps, CalmMotion.ConfettiShare);
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }
@@ -51,6 +53,7 @@ public static partial class GameUi
         ps.Source = from;
         ps.Attractor = wallet;
         ps.AttractorDelay = 0.25f;
+        CalmMotion.Calm(ps, CalmMotion.CoinShare);
         rt.GameObject.SetActive(false);
         return rt.GameObject;
     }

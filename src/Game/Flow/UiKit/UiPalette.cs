@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
@@ -32,6 +33,31 @@ public static class UiPalette
 
     /// <summary>The dim behind an open panel, at the alpha the panels fade to.</summary>
     public static readonly Color Dim = new(Shade.R, Shade.G, Shade.B, 0.85f);
+
+    // The meaning colours, one row per MeaningColour in its order: the standard shade and the
+    // colour-blind-safe one. The safe column keeps to blues, oranges and yellows (told apart by
+    // every common colour-vision deficiency) and spaces the shades that must be told apart in
+    // lightness too, so they differ even in grey; white captions still read on the right and
+    // wrong buttons (3:1 and more).
+    private static readonly Color[,] Meanings =
+    {
+        { Palette.PassGreen, Color.FromHex("#0B4A94") },
+        { Palette.FailRed, Color.FromHex("#E07000") },
+        { Color.FromHex("#E8473C"), Color.FromHex("#D55E00") },
+        { Color.FromHex("#2FAE5A"), Color.FromHex("#0B4A94") },
+        { Color.FromHex("#FFC83D"), Color.FromHex("#F7EC6E") },
+        { Color.White, Color.White },
+        { new Color(1, 0, 0), Color.FromHex("#E66100") },
+        { Color.FromHex("#FFF6B0"), Color.FromHex("#FFF6B0") },
+        { Color.FromHex("#7CFF6B"), Color.FromHex("#3D8BFF") },
+    };
+
+    /// <summary>The shade of <paramref name="meaning"/> in the player's palette.</summary>
+    public static Color Meaning(MeaningColour meaning) => Meaning(meaning, AccessibilityOptions.Palette);
+
+    /// <summary>The shade of <paramref name="meaning"/> in <paramref name="palette"/>.</summary>
+    public static Color Meaning(MeaningColour meaning, ColourPalette palette) =>
+        Meanings[(int)meaning, palette == ColourPalette.ColourBlindSafe ? 1 : 0];
 
     /// <summary>A darker shade of a colour, for the lip under a button.</summary>
     public static Color Darker(Color c, float amount = 0.28f) => new(c.R * (1 - amount), c.G * (1 - amount), c.B * (1 - amount), c.A);

@@ -86,6 +86,15 @@ public static class CheatingBaseScene
         Image dot = Picture(root, "CenteralDot", null, middle, DotSize);
         dot.CornerRadius = DotSize * 0.5f;
         c.centeralDot = dot;
+
+        // On the circle, so it goes when the circle goes (the win hides the reticle).
+        Image marker = Picture(circle.Transform, "LockMarker", ReticleLook.LockMarker, middle, CircleSize * 1.45f);
+        marker.GameObject.SetActive(false);
+        ReticleLook look = canvas.GameObject.AddComponent<ReticleLook>();
+        look.dot = dot;
+        look.circle = circle;
+        look.lockMarker = marker;
+        c.reticleLook = look;
     }
 
     /// <summary>The catches so far against the three that win, high in the middle under the HUD's top row.</summary>

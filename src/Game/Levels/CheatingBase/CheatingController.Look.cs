@@ -1,12 +1,13 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.Levels.CheatingBase;
 
 // The look-around: a drag that starts off the HUD turns the view (the mouse is the finger), the
 // arrow keys and WASD turn it too; the wanted angles stay inside their limits and the view
-// follows them smoothly.
+// follows them smoothly. With hold to toggle, one press starts the turn and the next stops it.
 public sealed partial class CheatingController
 {
     /// <summary>The view when the level starts: (pitch, yaw) in degrees, looking across the class.</summary>
@@ -33,6 +34,8 @@ public sealed partial class CheatingController
     // and as far at 30 frames a second as at 144.
     private const float ReferenceHeight = 2436f, ReferenceFrameTime = 1f / 60f;
 
+    private Vector2 _lastLook, _latchedLook;
+
     /// <summary>Degrees the view turns for one pixel of drag on a screen <paramref name="screenHeight"/> pixels tall.</summary>
     public float DegreesPerPixel(float screenHeight) => rotationSpeed * ReferenceFrameTime * (screenHeight > 0 ? ReferenceHeight / screenHeight : 1f);
 
@@ -45,19 +48,49 @@ public sealed partial class CheatingController
 
     public void HandleTouchInput()
     {
-        // A drag that starts over the HUD is the HUD's; a release anywhere ends the drag.
-        if (Input.PointerPressed) isTouching = !Input.IsPointerOverUi();
-        else if (Input.PointerHeld && isTouching && !Input.IsPointerOverUi())
+        bool toggle = AccessibilityOptions.HoldToToggle;
+        if (toggle) ToggledDrag();
+        else
         {
-            Vector2 delta = Input.PointerDelta * DegreesPerPixel(Input.ScreenSize.Y);
-            Turn(-delta.Y, delta.X);
+            // A drag that starts over the HUD is the HUD's; a release anywhere ends the drag.
+            if (Input.PointerPressed) isTouching = !Input.IsPointerOverUi();
+            else if (Input.PointerHeld && isTouching && !Input.IsPointerOverUi()) TurnByPointer();
+            if (Input.PointerReleased) isTouching = false;
         }
-        if (Input.PointerReleased) isTouching = false;
 
         float step = keyTurnSpeed * Time.DeltaTime;
         // Arrows, WASD or a stick: up looks up, so the pitch (which grows downwards) takes the opposite.
-        Vector2 look = Input.Look;
+        Vector2 look = toggle ? LatchedLook(Input.Look) : Input.Look;
         if (look != Vector2.Zero) Turn(-look.Y * step, look.X * step);
+    }
+
+    private void TurnByPointer()
+    {
+        Vector2 delta = Input.PointerDelta * DegreesPerPixel(Input.ScreenSize.Y);
+        Turn(-delta.Y, delta.X);
+    }
+
+    // Hold to toggle: a press off the HUD starts the look-around and the next press stops it; in
+    // between the view turns as the pointer moves, no button held.
+    private void ToggledDrag()
+    {
+        if (Input.PointerPressed)
+        {
+            if (!Input.IsPointerOverUi()) isTouching = !isTouching;
+        }
+        else if (isTouching && !Input.IsPointerOverUi()) TurnByPointer();
+    }
+
+    // Hold to toggle for the look keys and the stick: a press of a way starts the view turning
+    // that way until the next press (of the same way stops it, of another turns that way instead).
+    private Vector2 LatchedLook(Vector2 look)
+    {
+        bool pressed = look != Vector2.Zero && _lastLook == Vector2.Zero;
+        _lastLook = look;
+        if (!pressed) return _latchedLook;
+        var way = new Vector2(MathF.Sign(look.X), MathF.Sign(look.Y));
+        _latchedLook = way == _latchedLook ? Vector2.Zero : way;
+        return _latchedLook;
     }
 
     private void Turn(float pitch, float yaw)

@@ -49,11 +49,12 @@ public sealed partial class CheatingController : Behaviour
     public int totalStudentCatched;
     public bool studentDetected;
     public Image? centeralDot, fillingCircle;
+    /// <summary>Draws the reticle's searching and locking states (colours by the palette, forms by the colour shapes).</summary>
+    public ReticleLook? reticleLook;
     /// <summary>The tally on the level's screen ("Caught 1 / 3"): the player sees how many catches are left.</summary>
     public Text? caughtText;
     public Tween circleAnimation;
 
-    private static readonly Color Searching = new(1, 1, 1, 1), Filling = new(1, 0, 0, 1);
     // Every text the tally can show, made once: a catch changes the screen without garbage.
     private static readonly string[] CaughtTexts = MakeCaughtTexts();
     private static readonly Wait Poll = Wait.Seconds(PollSeconds);
@@ -125,10 +126,11 @@ public sealed partial class CheatingController : Behaviour
     }
 
     /// <summary>Looks through the middle of the view every tenth of a second until a gossiping student is under it, then fills.
-    /// While it searches the reticle is white and whole; locking on, it turns red and fills again from empty.</summary>
+    /// While it searches the reticle is whole in the searching colour (white); locking on, it takes the locking colour (red, or
+    /// the safe palette's orange) and fills again from empty. See <see cref="ReticleLook"/>.</summary>
     public IEnumerator<Wait> RaycastToDetectStudent()
     {
-        SetReticle(Searching, 1f);
+        SetReticle(false, 1f);
         while (true)
         {
             if (studentDetected)
@@ -147,7 +149,7 @@ public sealed partial class CheatingController : Behaviour
     {
         circleAnimation = World.Tweens.FromTo(this, static (o, f) => { if (((CheatingController)o).fillingCircle is { } c) c.FillAmount = f; }, 0f, 1f, timeToDetectStudent)
             .SetEase(Ease.Linear)
-            .OnStart(_onFillStart ??= () => SetReticle(Filling, 0f))
+            .OnStart(_onFillStart ??= () => SetReticle(true, 0f))
             .OnUpdate(_onFillUpdate ??= KeepFilling)
             .OnComplete(_onFillComplete ??= FillComplete);
     }
@@ -222,13 +224,13 @@ public sealed partial class CheatingController : Behaviour
         return index < front.ChildCount ? front.GetChild(index) : front;
     }
 
-    private void SetReticle(Color color, float fill)
+    private void SetReticle(bool locking, float fill)
     {
-        if (centeralDot is { } dot) dot.Color = color;
-        if (fillingCircle is { } circle)
+        if (reticleLook is { } look)
         {
-            circle.Color = color;
-            circle.FillAmount = fill;
+            look.Show(locking, fill);
+            return;
         }
+        if (fillingCircle is { } circle) circle.FillAmount = fill;
     }
 }

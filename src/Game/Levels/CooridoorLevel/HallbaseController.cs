@@ -5,6 +5,7 @@ using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Services;
 using Schoolhouse.Game.Students;
@@ -141,9 +142,10 @@ public sealed partial class HallbaseController : Behaviour
         Transform point = points[taskNumber].Transform;
         int stop = taskNumber;
         World.Tweens.Kill(cam);
-        cam.DoRotate(cameraEularAngle, 0.2f);
-        cam.DoMove(point.Position, timeToComplete).SetEase(Ease.InOutSine).OnComplete(() =>
-            cam.DoRotate(point.EulerAngles, 0.5f).OnComplete(() => StartRoutine(StartStopLater(stop))));
+        // With reduced motion the walk is a cut to the stop.
+        cam.DoRotate(cameraEularAngle, CalmMotion.Swing(0.2f));
+        cam.DoMove(point.Position, CalmMotion.Swing(timeToComplete)).SetEase(Ease.InOutSine).OnComplete(() =>
+            cam.DoRotate(point.EulerAngles, CalmMotion.Swing(0.5f)).OnComplete(() => StartRoutine(StartStopLater(stop))));
     }
 
     private IEnumerator<Wait> StartStopLater(int stop)

@@ -2,8 +2,10 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.DanceBase;
 using Schoolhouse.Game.Scenes;
@@ -88,7 +90,7 @@ public static class DanceBaseScene
         c.smoothness = 12f;
         Vector3[] places = Places(look.layout, couples);
         for (int i = 0; i < couples; i++) c.dancingPlayerManagers.Add(Couple(world, level.Transform, i, places[i]));
-        c.spotLight = SpotLight(world, level.Transform);
+        c.spotLight = SpotLight(world, level.Transform, cam.Transform.Rotation);
         c.teacherObj = SeatedTeacher(world, level.Transform);
         BuildScreen(world, c);
         level.SetActive(true);
@@ -148,6 +150,7 @@ public static class DanceBaseScene
         couple.studentPairs.partnerOne = StagedFigures.Pupil(world, go.Transform, (StudentNumber)(index * 2 % 10), new Vector3(-0.27f, 0, 0), 90f, out _, out _);
         couple.studentPairs.partnerTwo = StagedFigures.Pupil(world, go.Transform, (StudentNumber)((index * 2 + 1) % 10), new Vector3(0.27f, 0, 0), -90f, out _, out _);
         couple.confetti = StagedFigures.Burst(world, go.Transform, "Confetti", new Vector3(0, 1.6f, 0), 60, 3.2f, 0.09f, Disco);
+        CalmMotion.Calm(couple.confetti, CalmMotion.ConfettiShare);
         ParticleSystem hearts = StagedFigures.Burst(world, go.Transform, "KissHearts", new Vector3(0, 1.7f, 0), 1, 0.6f, 0.3f, Color.FromHex("#FF3D7F"), Color.FromHex("#FF6FA0"));
         hearts.Looping = true;
         hearts.PlayOnEnable = true;
@@ -162,7 +165,7 @@ public static class DanceBaseScene
     }
 
     /// <summary>A warm disc of light on the floor with a soft beam over it; its trigger catches the couples it touches.</summary>
-    private static GameObject SpotLight(World world, Transform parent)
+    private static GameObject SpotLight(World world, Transform parent, Quaternion facing)
     {
         GameObject spot = world.CreateObject("SpotLight", parent);
         spot.Tag = "SpotLight";
@@ -179,7 +182,40 @@ public static class DanceBaseScene
         SphereCollider trigger = spot.AddComponent<SphereCollider>();
         trigger.IsTrigger = true;
         trigger.Radius = 0.75f;
+
+        SpotlightLook look = spot.AddComponent<SpotlightLook>();
+        look.disc = disc;
+        look.beam = b;
+        look.dashedRim = Rim(world, spot.Transform, "DashedRim", 12);
+        look.solidRim = Rim(world, spot.Transform, "SolidRim", 0);
+        // The badge stands over the spot, turned to the fixed camera high over the floor.
+        Image badge = GameUi.WorldPicture(world, spot.Transform, "CaughtBadge", MarkSprites.Badge(true, MarkSprites.LookCount - 1), new Vector2(256, 256), 0.0024f);
+        badge.RaycastTarget = false;
+        badge.Transform.LocalPosition = new Vector3(0, 2.1f, 0);
+        badge.Transform.Rotation = facing;
+        MarkLook.On(badge.GameObject, true, badge, MarkSprites.Badges(true));
+        look.caughtBadge = badge.GameObject;
+        look.Refresh();
         return spot;
+    }
+
+    /// <summary>A rim round the spotlight's disc, a dark band under a white one so it reads on every floor; dashed or whole.</summary>
+    private static GameObject Rim(World world, Transform spot, string name, int dashes)
+    {
+        GameObject rim = world.CreateObject(name, spot);
+        rim.Layer = LayerMask.IgnoreRaycastLayer;
+        rim.Transform.LocalPosition = new Vector3(0, 0.012f, 0);
+        MeshRenderer under = rim.AddComponent<MeshRenderer>();
+        under.Mesh = ColourSymbols.FloorRing(0.74f, 0.86f, dashes, Color.White);
+        under.SharedMaterial = new Material(Color.FromHex("#1E1535"), name) { Shading = MaterialShading.Unlit };
+        GameObject band = world.CreateObject("Band", rim.Transform);
+        band.Layer = LayerMask.IgnoreRaycastLayer;
+        band.Transform.LocalPosition = new Vector3(0, 0.002f, 0);
+        MeshRenderer top = band.AddComponent<MeshRenderer>();
+        top.Mesh = ColourSymbols.FloorRing(0.765f, 0.835f, dashes, Color.White);
+        top.SharedMaterial = new Material(Color.White, name + "Band") { Shading = MaterialShading.Unlit };
+        rim.SetActive(false);
+        return rim;
     }
 
     private static GameObject SeatedTeacher(World world, Transform parent)
@@ -207,6 +243,7 @@ public static class DanceBaseScene
         // Once the goal is met the notice takes the hint's place until the music stops.
         Image goal = GameUi.Panel(canvas.Transform, "GoalReached", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Grass, 60f);
         goal.RaycastTarget = false;
+        ColourAid.Tint(goal.GameObject, MeaningColour.Right);
         GameUi.Label(goal.Transform, "Text", "Goal reached! Enjoy the dance till the end", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
         goal.GameObject.SetActive(false);
         c.goalReachedObj = goal.GameObject;

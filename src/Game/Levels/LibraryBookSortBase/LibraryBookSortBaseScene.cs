@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Levels.LibraryBookSortBase;
 using Schoolhouse.Game.Scenes;
 
@@ -12,6 +13,9 @@ namespace Schoolhouse.Game.Levels.LibraryBookSortBase;
 /// columns, four rows) standing in the classroom, seen straight on. Books lie flat in stacks with
 /// their spines to the player; each colour also carries its own number of white bands on the
 /// spine (red one, green two, yellow three), so the colours tell apart without seeing colour.
+/// With the colour aids' shapes on, each colour's symbol (<see cref="SymbolOf"/>) shows on both
+/// ends of its spines and on the label under every compartment, for the colour of its top book;
+/// the covers take their shade from the player's palette.
 /// </summary>
 public static class LibraryBookSortBaseScene
 {
@@ -24,14 +28,28 @@ public static class LibraryBookSortBaseScene
     private const int Columns = 2, Rows = 4;
     private const float CellWidth = 0.42f, CellHeight = 0.4f, Depth = 0.3f, Board = 0.035f;
     private const float BookHeight = 0.062f, BookWidth = 0.32f, BookDepth = 0.22f;
+    private const float SymbolRadius = 0.019f;
     private const float ShelfWidth = Columns * CellWidth + (Columns + 1) * Board, ShelfHeight = Rows * CellHeight + (Rows + 1) * Board;
 
-    private static readonly (BooksColor Colour, Color Cover, int Bands)[] Looks =
+    private static readonly (BooksColor Colour, MeaningColour Cover, ColourSymbol Symbol, int Bands)[] Looks =
     {
-        (BooksColor.red, Color.FromHex("#E8473C"), 1),
-        (BooksColor.green, Color.FromHex("#2FAE5A"), 2),
-        (BooksColor.yellow, Color.FromHex("#FFC83D"), 3),
+        (BooksColor.red, MeaningColour.BookRed, ColourSymbol.Circle, 1),
+        (BooksColor.green, MeaningColour.BookGreen, ColourSymbol.Triangle, 2),
+        (BooksColor.yellow, MeaningColour.BookYellow, ColourSymbol.Diamond, 3),
     };
+
+    /// <summary>The meaning colour of a book colour's covers.</summary>
+    public static MeaningColour CoverOf(BooksColor colour) => Look(colour).Cover;
+
+    /// <summary>The symbol a book colour carries on its spines and on the label of a compartment it tops.</summary>
+    public static ColourSymbol SymbolOf(BooksColor colour) => Look(colour).Symbol;
+
+    private static (BooksColor Colour, MeaningColour Cover, ColourSymbol Symbol, int Bands) Look(BooksColor colour)
+    {
+        foreach (var look in Looks)
+            if (look.Colour == colour) return look;
+        throw new ArgumentOutOfRangeException(nameof(colour), colour, "a book colour with no look on the shelf");
+    }
 
     public static void Build(World world)
     {
@@ -45,7 +63,10 @@ public static class LibraryBookSortBaseScene
         m.columns = Columns;
         m.yPosofFirstBook = BookHeight / 2f + 0.002f;
         m.yOffset = BookHeight + 0.002f;
-        foreach (var look in Looks) m.booksData.Add(new BooksObject { color = look.Colour, bookObject = new Prefab("Book_" + look.Colour, (w, p) => BuildBook(w, p, look.Colour, look.Cover, look.Bands)) });
+        // One mesh per symbol for the whole shelf, spines and labels alike.
+        var symbols = new Mesh[Enum.GetValues<ColourSymbol>().Length];
+        foreach (ColourSymbol symbol in Enum.GetValues<ColourSymbol>()) symbols[(int)symbol] = ColourSymbols.Flat(symbol, SymbolRadius, Palette.TextDark);
+        foreach (var look in Looks) m.booksData.Add(new BooksObject { color = look.Colour, bookObject = new Prefab("Book_" + look.Colour, (w, p) => BuildBook(w, p, look, symbols[(int)look.Symbol])) });
 
         BuildShelf(world, level.Transform, shelfAt);
         // The whole shelf, plinth included, under the instruction card at every window shape.
@@ -56,7 +77,7 @@ public static class LibraryBookSortBaseScene
         framing.frontCentre = shelfAt + new Vector3(0, (ShelfHeight - 0.08f) / 2f, -Depth / 2f);
         for (int row = 0; row < Rows; row++)
             for (int col = 0; col < Columns; col++)
-                m.boxes.Add(BuildBox(world, level.Transform, shelfAt, row, col));
+                m.boxes.Add(BuildBox(world, level.Transform, shelfAt, row, col, symbols));
         level.SetActive(true);
     }
 
@@ -79,7 +100,7 @@ public static class LibraryBookSortBaseScene
     }
 
     /// <summary>One compartment: its stack's anchor on the floor of the cell, and a collider over the whole cell for taps.</summary>
-    private static Box BuildBox(World world, Transform parent, Vector3 shelfAt, int row, int col)
+    private static Box BuildBox(World world, Transform parent, Vector3 shelfAt, int row, int col, Mesh[] symbols)
     {
         GameObject go = world.CreateObject($"Box{row * Columns + col + 1}", parent);
         go.Transform.Position = CellFloor(shelfAt, row, col);
@@ -109,21 +130,68 @@ public static class LibraryBookSortBaseScene
         foreach (MeshRenderer r in frame.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial!.Shading = MaterialShading.Unlit;
         frame.SetActive(false);
         box.chosenLook = frame;
+        BuildLabel(world, go, box, symbols);
         return box;
     }
 
-    /// <summary>A book lying flat, spine to the player, with its colour's bands on the spine and an outline frame for when it is picked.</summary>
-    private static GameObject BuildBook(World world, Transform? parent, BooksColor colour, Color cover, int bands)
+    /// <summary>
+    /// The label on the front of the board under a compartment: a plate in the colour of the top
+    /// book with that colour's symbol on a white face, kept up to date by <see cref="BoxLabel"/>.
+    /// </summary>
+    private static void BuildLabel(World world, GameObject boxObject, Box box, Mesh[] symbols)
     {
-        GameObject go = world.CreateObject("Book_" + colour, parent);
-        go.AddComponent<Book>().color = colour;
+        GameObject label = world.CreateObject(boxObject.Name + "Label", boxObject.Transform);
+        // In front of the doors of the row below, which stand proud of the shelf by 0.02.
+        label.Transform.LocalPosition = new Vector3(0, -Board / 2f, -Depth / 2f - 0.026f);
+        GameObject plate = ClassroomBuilder.Box(world, label.Transform, "Plate", Vector3.Zero, new Vector3(0.13f, 0.07f, 0.006f), Color.White);
+        ClassroomBuilder.Box(world, label.Transform, "Face", new Vector3(0, 0, -0.004f), new Vector3(0.07f, 0.054f, 0.003f), Color.White);
+        BoxLabel l = boxObject.AddComponent<BoxLabel>();
+        l.box = box;
+        l.label = label;
+        l.plate = plate.GetComponent<MeshRenderer>();
+        foreach (ColourSymbol symbol in Enum.GetValues<ColourSymbol>())
+            l.symbols.Add(Symbol(world, label.Transform, symbols[(int)symbol], new Vector3(0, 0, -0.0065f)));
+        foreach (MeshRenderer r in label.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial!.Shading = MaterialShading.Unlit;
+        label.SetActive(false);
+    }
+
+    private static GameObject Symbol(World world, Transform parent, Mesh mesh, Vector3 at)
+    {
+        GameObject go = world.CreateObject(mesh.Name, parent);
+        go.Transform.LocalPosition = at;
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.Mesh = mesh;
+        r.SharedMaterial = new Material(Color.White, mesh.Name) { Shading = MaterialShading.Unlit };
+        return go;
+    }
+
+    /// <summary>
+    /// A book lying flat, spine to the player, with its colour's bands on the spine, its symbol on
+    /// both ends of the spine (shown with the colour aids' shapes on) and an outline frame for
+    /// when it is picked.
+    /// </summary>
+    private static GameObject BuildBook(World world, Transform? parent, (BooksColor Colour, MeaningColour Cover, ColourSymbol Symbol, int Bands) look, Mesh symbol)
+    {
+        GameObject go = world.CreateObject("Book_" + look.Colour, parent);
+        go.AddComponent<Book>().color = look.Colour;
         Transform t = go.Transform;
         float spine = -BookDepth / 2f - 0.001f;
-        ClassroomBuilder.Box(world, t, "Cover", Vector3.Zero, new Vector3(BookWidth, BookHeight, BookDepth), cover);
+        GameObject cover = ClassroomBuilder.Box(world, t, "Cover", Vector3.Zero, new Vector3(BookWidth, BookHeight, BookDepth), UiPalette.Meaning(look.Cover));
+        ColourAid.Tint(cover, look.Cover);
         ClassroomBuilder.Box(world, t, "Pages", new Vector3(0, 0, 0.008f), new Vector3(BookWidth - 0.012f, BookHeight - 0.014f, BookDepth), Color.FromHex("#FFF7E6"));
-        float gap = BookWidth / (bands + 1);
-        for (int i = 1; i <= bands; i++)
+        float gap = BookWidth / (look.Bands + 1);
+        for (int i = 1; i <= look.Bands; i++)
             ClassroomBuilder.Box(world, t, "Band" + i, new Vector3(-BookWidth / 2f + gap * i, 0, spine), new Vector3(0.016f, BookHeight * 0.9f, 0.003f), Color.White);
+
+        GameObject marks = world.CreateObject("Symbols", t);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (BookWidth / 2f - 0.034f);
+            ClassroomBuilder.Box(world, marks.Transform, "SymbolPlate", new Vector3(x, 0, spine - 0.001f), new Vector3(0.05f, BookHeight * 0.8f, 0.003f), Color.White);
+            Symbol(world, marks.Transform, symbol, new Vector3(x, 0, spine - 0.003f));
+        }
+        foreach (MeshRenderer r in marks.GetComponentsInChildren<MeshRenderer>()) r.SharedMaterial!.Shading = MaterialShading.Unlit;
+        ColourAid.Shape(go, marks);
 
         GameObject outline = world.CreateObject("Outline", t);
         const float w = 0.014f;

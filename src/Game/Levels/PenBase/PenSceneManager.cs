@@ -88,6 +88,7 @@ public sealed class PenSceneManager : Behaviour
             if (isPenFilled) break;
             yield return Wait.NextFrame;
         }
+        _hold.Release(); // a toggled hold ends with its pen
         Filling = false;
     }
 

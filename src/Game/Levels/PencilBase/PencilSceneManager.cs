@@ -123,6 +123,7 @@ public sealed class PencilSceneManager : Behaviour
     {
         singlePencleShoppedIsRunning = true;
         touchAvailable = false;
+        _hold.Release(); // a toggled hold ends with its pencil
         PencilManager? done = CurrentPencilManager;
         if (done is null) yield break;
         if (done.IsCorrectlySharped) correct++;

@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.Common;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.QuestionAnswerBase;
@@ -206,8 +207,9 @@ public sealed class QuestionsController : Behaviour
         PutOtherArrowsAway(studentController);
         // Looking at the student from where the view ends up, turned while it flies.
         Quaternion endRotation = MathUtil.LookRotation(Vector3.Normalize(look - goal));
-        cam.DoRotateQuaternion(endRotation, FlyTime);
-        cam.DoMove(goal, FlyTime).OnComplete(() => arrived = true);
+        // With reduced motion the flights are cuts.
+        cam.DoRotateQuaternion(endRotation, CalmMotion.Swing(FlyTime));
+        cam.DoMove(goal, CalmMotion.Swing(FlyTime)).OnComplete(() => arrived = true);
         while (!arrived) yield return Wait.NextFrame;
         onReachingNearStudent?.Invoke();
         yield return Wait.RealSeconds(JudgeDelay);
@@ -229,8 +231,8 @@ public sealed class QuestionsController : Behaviour
         if (GameManager.instance is { } g) ClassroomServices.Hud?.ShowEmotions(g.SadDialogue());
         currentStudent?.PlaySittingAnimation();
         yield return Wait.RealSeconds(JudgeDelay);
-        cam.DoMove(followTargetInitialPos, ReturnTime);
-        cam.DoRotate(followTargetInitialRot, ReturnTime).OnComplete(() =>
+        cam.DoMove(followTargetInitialPos, CalmMotion.Swing(ReturnTime));
+        cam.DoRotate(followTargetInitialRot, CalmMotion.Swing(ReturnTime)).OnComplete(() =>
         {
             BringArrowsBack();
             allowScreenTouch = true;

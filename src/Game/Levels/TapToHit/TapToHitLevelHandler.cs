@@ -1,6 +1,8 @@
 using Schoolhouse.Engine;
+using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Timeline;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students;
 
@@ -65,6 +67,7 @@ public sealed class TapToHitLevelHandler : LevelBase
         TimelinePlayer? director = tapToHitLevelBase?.playableDirector;
         if (director is not null)
         {
+            CalmMotion.CutSceneCamera(director.Asset, Camera.FindMain(World)?.Transform);
             yield return Wait.Seconds(director.Duration);
             // The cut scene began a frame after its set was made: let it reach its last moment
             // before it is switched off, so everyone stands where it leaves them.

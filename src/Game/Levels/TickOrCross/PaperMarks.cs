@@ -1,12 +1,17 @@
 using System.Numerics;
 using Schoolhouse.Engine.Rendering;
+using Schoolhouse.Game.Flow.Accessibility;
+using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Students;
 
 namespace Schoolhouse.Game.Levels.TickOrCross;
 
 /// <summary>
 /// The teacher's marks on a paper: the green tick, the red cross, the row highlight and the two
-/// stamps ("WELL MARKED" and "MARKED WRONG"). Painted once and shared.
+/// stamps ("WELL MARKED" and "MARKED WRONG"). Painted once and shared. The tick and the cross
+/// come in every look of the colour aids (<see cref="MarkSprites.LookIndex"/>): the palette's right
+/// and wrong colours, and with shapes on the tick stands on a filled disc while the cross sits in
+/// a hollow ring.
 /// </summary>
 public static class PaperMarks
 {
@@ -20,6 +25,63 @@ public static class PaperMarks
     public static Sprite Highlight => _highlight ??= PaintHighlight();
     public static Sprite GoodStamp => _good ??= PaintStamp("GOOD", Green, "tc_stamp_good");
     public static Sprite BadStamp => _bad ??= PaintStamp("REDO", Red, "tc_stamp_bad");
+
+    /// <summary>The tick (<paramref name="right"/>) or the cross in <paramref name="look"/>; look 0 is <see cref="Tick"/> and <see cref="Cross"/>.</summary>
+    public static Sprite Mark(bool right, int look)
+    {
+        if (look == 0) return right ? Tick : Cross;
+        return AidPictures.Get((right ? TickNames : CrossNames)[look], () => PaintMark(right, look));
+    }
+
+    /// <summary>The tick or the cross in every look, by look index.</summary>
+    public static Sprite[] Marks(bool right)
+    {
+        var all = new Sprite[MarkSprites.LookCount];
+        for (int look = 0; look < all.Length; look++) all[look] = Mark(right, look);
+        return all;
+    }
+
+    /// <summary>The "GOOD" (<paramref name="good"/>) or "REDO" stamp in every look, by look index: in the look's palette (the word says the rest).</summary>
+    public static Sprite[] Stamps(bool good)
+    {
+        Sprite standard = good ? GoodStamp : BadStamp;
+        Color32 safeInk = Color32.FromColor(UiPalette.Meaning(good ? MeaningColour.Right : MeaningColour.Wrong, ColourPalette.ColourBlindSafe));
+        string name = good ? "tc_stamp_good_safe" : "tc_stamp_bad_safe";
+        Sprite safe = AidPictures.Get(name, () => PaintStamp(good ? "GOOD" : "REDO", safeInk, name));
+        var all = new Sprite[MarkSprites.LookCount];
+        for (int look = 0; look < all.Length; look++) all[look] = MarkSprites.PaletteOf(look) == ColourPalette.Standard ? standard : safe;
+        return all;
+    }
+
+    private static readonly string[] TickNames = { "tc_tick", "tc_tick_1", "tc_tick_2", "tc_tick_3" }, CrossNames = { "tc_cross", "tc_cross_1", "tc_cross_2", "tc_cross_3" };
+
+    private static Sprite PaintMark(bool right, int look)
+    {
+        // The standard palette keeps the pen's own green and red.
+        Color32 ink = MarkSprites.PaletteOf(look) == ColourPalette.Standard ? (right ? Green : Red)
+            : Color32.FromColor(UiPalette.Meaning(right ? MeaningColour.Right : MeaningColour.Wrong, ColourPalette.ColourBlindSafe));
+        var r = new PaperRaster(96, 96, Color32.Clear, (right ? TickNames : CrossNames)[look]);
+        bool shapes = MarkSprites.ShapesOf(look);
+        if (right)
+        {
+            Color32 stroke = ink;
+            if (shapes)
+            {
+                r.FillCircle(48, 48, 46, ink);
+                stroke = new Color32(255, 255, 255);
+            }
+            r.Line(new Vector2(shapes ? 22 : 14, 50), new Vector2(40, shapes ? 28 : 20), shapes ? 11 : 14, stroke);
+            r.Line(new Vector2(40, shapes ? 28 : 20), new Vector2(shapes ? 74 : 84, shapes ? 72 : 82), shapes ? 11 : 14, stroke);
+        }
+        else
+        {
+            float inset = shapes ? 30 : 18;
+            if (shapes) r.Ring(48, 48, 41, 8, ink);
+            r.Line(new Vector2(inset, inset), new Vector2(96 - inset, 96 - inset), shapes ? 10 : 14, ink);
+            r.Line(new Vector2(inset, 96 - inset), new Vector2(96 - inset, inset), shapes ? 10 : 14, ink);
+        }
+        return r.ToSprite();
+    }
 
     /// <summary>The blank answer sheet: ruled lines, a margin and a name box.</summary>
     public static Sprite Paper => _paper ??= PaintPaper();

@@ -91,7 +91,10 @@ public static class TickOrCrossScene
     private static GameObject Stamp(World world, Transform paper, string name, Sprite sprite)
     {
         GameObject go = world.CreateObject(name, paper);
-        go.AddComponent<Image>().Sprite = sprite;
+        Image image = go.AddComponent<Image>();
+        image.Sprite = sprite;
+        bool good = sprite == PaperMarks.GoodStamp;
+        MarkLook.On(go, good, image, PaperMarks.Stamps(good));
         go.GetComponent<RectTransform>()!.Set(new Vector2(1f, 0f), new Vector2(-120, 120), new Vector2(200, 200));
         go.Transform.LocalRotation = MathUtil.Euler(0, 0, -14f);
         go.SetActive(false);
@@ -110,6 +113,8 @@ public static class TickOrCrossScene
         t.questionIMG = Child(world, row.Transform, "Question", null, new Vector2(0f, 0.5f), new Vector2(180, 0), new Vector2(360, 40)).GetComponent<Image>();
         t.tickIMGObj = Child(world, row.Transform, "Tick", PaperMarks.Tick, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(72, 72));
         t.crossIMGObj = Child(world, row.Transform, "Cross", PaperMarks.Cross, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(72, 72));
+        MarkLook.On(t.tickIMGObj, true, t.tickIMGObj.GetComponent<Image>(), PaperMarks.Marks(true));
+        MarkLook.On(t.crossIMGObj, false, t.crossIMGObj.GetComponent<Image>(), PaperMarks.Marks(false));
         t.highlightObj.SetActive(false);
         t.tickIMGObj.SetActive(false);
         t.crossIMGObj.SetActive(false);
@@ -135,27 +140,27 @@ public static class TickOrCrossScene
         ui.AddComponent<RectTransform>().Stretch();
         ui.SetActive(false);
         TickCrossLevelUIHandler handler = ui.AddComponent<TickCrossLevelUIHandler>();
-        handler.tickBtn = MarkButton(world, ui.Transform, "TickButton", PaperMarks.Tick, new Vector2(-230, 290), new Color(0.86f, 0.96f, 0.86f));
-        handler.crossBtn = MarkButton(world, ui.Transform, "CrossButton", PaperMarks.Cross, new Vector2(230, 290), new Color(0.99f, 0.88f, 0.88f));
+        handler.tickBtn = MarkButton(world, ui.Transform, "TickButton", true, new Vector2(-230, 290));
+        handler.crossBtn = MarkButton(world, ui.Transform, "CrossButton", false, new Vector2(230, 290));
         KeyHint.On(handler.tickBtn, InputAction.Pass);
         KeyHint.On(handler.crossBtn, InputAction.Fail);
         handler.SetTickCrossBtn(false);
         ui.SetActive(true);
     }
 
-    private static Button MarkButton(World world, Transform parent, string name, Sprite icon, Vector2 at, Color face)
+    /// <summary>A tick or cross button: the mark on a face in a light tint of its meaning colour, both as the colour aids have them.</summary>
+    private static Button MarkButton(World world, Transform parent, string name, bool right, Vector2 at)
     {
         GameObject go = world.CreateObject(name, parent);
         Image bg = go.AddComponent<Image>();
-        bg.Color = face;
         bg.CornerRadius = 60;
         go.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 0f), at, new Vector2(300, 220));
         Button b = go.AddComponent<Button>();
         GameObject iconGo = world.CreateObject("Icon", go.Transform);
         Image img = iconGo.AddComponent<Image>();
-        img.Sprite = icon;
         img.RaycastTarget = false;
         iconGo.GetComponent<RectTransform>()!.Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 150));
+        MarkLook.On(go, right, img, PaperMarks.Marks(right), bg, lighten: 0.8f);
         return b;
     }
 }

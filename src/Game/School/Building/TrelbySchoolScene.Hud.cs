@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content.Texts;
+using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Hud;
@@ -156,6 +157,7 @@ public static partial class TrelbySchoolScene
         ps.StartColors.AddRange(new[] { UiPalette.Grass, UiPalette.Lighter(UiPalette.Grass, 0.3f), UiPalette.Sun });
         ps.AttractorDelay = 0.2f;
         ps.Stop(clear: true); // it waits for the first purchase or collection
+        CalmMotion.Calm(ps, CalmMotion.CoinShare);
         wallet.cashParticles = ps;
     }
 

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow.Accessibility;
 
 namespace Schoolhouse.Game.School.Camera;
 
@@ -10,6 +11,8 @@ namespace Schoolhouse.Game.School.Camera;
 /// Swings the school's camera to a place and back: requests queue up and play one after another
 /// (half a second's pause, a one-second glide to the place, its callback), then the camera rests a
 /// second and glides home to the teacher. While it is away the school controller is marked paused.
+/// <para>With reduced motion each glide is a cut: the camera is at the place (and back home) at
+/// once, with the same pauses, so the purchase it shows still follows it.</para>
 /// <para>A request that arrives while the camera is resting or gliding home is played by the same
 /// run: the queue is looked at again before the camera goes idle, so no request (and no purchase
 /// waiting on one) is ever left behind.</para>
@@ -67,8 +70,9 @@ public sealed class MainCameraHandler : Behaviour
             if (transitionStateQueue.Count > 0) continue;
             if (mainTargetTrans is { IsAlive: true } target)
             {
-                _move = target.DoLocalMove(Vector3.Zero, 1f);
+                _move = target.DoLocalMove(Vector3.Zero, CalmMotion.Swing(1f));
                 yield return Wait.While(_moving);
+                CutIfCalm();
             }
             if (transitionStateQueue.Count == 0) break;
         }
@@ -80,15 +84,23 @@ public sealed class MainCameraHandler : Behaviour
     {
         Log.Debug("Transition Started");
         SetPaused(true);
+        CutIfCalm();
         yield return Wait.Seconds(0.5f);
         if (mainTargetTrans is { IsAlive: true } target)
         {
-            _move = target.DoMove(state.targetPos, 1f);
+            _move = target.DoMove(state.targetPos, CalmMotion.Swing(1f));
             yield return Wait.While(_moving);
+            CutIfCalm();
         }
         TransitionsPlayed++;
         state.onComplete?.Invoke();
         Log.Debug("Animation Done!");
+    }
+
+    // The rig eases after its target; a cut must not glide there after all.
+    private void CutIfCalm()
+    {
+        if (CalmMotion.On) virtualCamera?.SnapToTarget();
     }
 
     private static void SetPaused(bool paused)
