@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow;
 
@@ -93,7 +94,7 @@ public sealed partial class GameManager : Behaviour
             // still leads back to the menu and the school.
             Log.Error("GameManager: the level list is empty; there is no level to play");
             SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 1f, 1f);
-            noLevelNotice?.Invoke("No level can be played: " + (levelListProblem ?? "the level list is empty") + ".");
+            noLevelNotice?.Invoke(GameText.Format(TextKeys.Hud.NoLevel, levelListProblem ?? GameText.Get(TextKeys.Hud.NoLevelEmpty)));
             return;
         }
         currentLevelData = allLevelData[PlayIndex()];

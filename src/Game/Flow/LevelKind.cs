@@ -38,6 +38,14 @@ public sealed class LevelKind
     /// </summary>
     public Func<LevelEntry, LevelData> ReadLevel { get; init; } = static _ => new LevelData();
 
+    /// <summary>
+    /// Hands each text of a level that a player reads (questions, answers, captions, names) to the
+    /// function, with its key in the string tables, and keeps what the function gives back in its
+    /// place. The content check lists a level's texts this way (keeping them as written) and the
+    /// game puts them in the player's language; null when the kind's levels hold no such text.
+    /// </summary>
+    public Action<LevelData, Func<Content.Texts.LevelText, string>>? Texts { get; init; }
+
     /// <summary>True when the HUD's Pass and Fail buttons judge this kind's students; the level
     /// controller then hands every press to the kind's <see cref="IUserDecisionHandler"/>. The
     /// buttons are hidden for the other kinds, which read their own input.</summary>
@@ -58,12 +66,13 @@ public sealed class LevelKind
     public Func<Autoplay.LevelBot>? Bot { get; init; }
 
     /// <summary>
-    /// The line the hint layer shows while a level of this kind plays as its tutorial ("Tap on
-    /// Students"); null leaves the line as it is.
+    /// The key in the string tables of the line the hint layer shows while a level of this kind
+    /// plays as its tutorial ("Tap on Students"); null leaves the line as it is. A kind whose
+    /// texts are not in the tables may give the line itself, which then shows as written.
     /// </summary>
     public string? TutorialText { get; init; }
 
-    /// <summary>How <see cref="TutorialText"/> names the control on a keyboard or a pad; null keeps the text for every device.</summary>
+    /// <summary>How <see cref="TutorialText"/> names the control on a keyboard or a pad (its words as keys, like the line's); null keeps the text for every device.</summary>
     public TutorialControl? TutorialControl { get; init; }
 
     /// <summary>

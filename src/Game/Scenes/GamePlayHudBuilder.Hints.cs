@@ -14,9 +14,9 @@ public static partial class GamePlayHudBuilder
     private static void BuildDeanPanels(GamePlayUIManager hud, Transform root)
     {
         hud.askDeenPanal = DeanPanel(root, "AskDeanPanel", UiPalette.Ocean, GameIcon.School,
-            "This student wants to see the Dean! Pay the Dean's fee and the student passes.", out hud.askDeenCashPayButton, out hud.askDeenVideoButton, out hud.askDeenGoOnButton);
+            TextKeys.Hud.DeanText, out hud.askDeenCashPayButton, out hud.askDeenVideoButton, out hud.askDeenGoOnButton);
         hud.askDeenPanalForUniformLevel = DeanPanel(root, "AskDeanPanelUniform", UiPalette.Coral, GameIcon.Scanner,
-            "The student complains to the Dean about the check! Pay the fee to let them pass.", out hud.askDeenCashPayButtonForUniformLevel,
+            TextKeys.Hud.DeanTextUniform, out hud.askDeenCashPayButtonForUniformLevel,
             out hud.askDeenVideoButtonForUniformLevel, out hud.askDeenGoOnButtonForUniformLevel);
     }
 
@@ -25,17 +25,19 @@ public static partial class GamePlayHudBuilder
     // message and its buttons; the way on sits below them.
     private const float DeanCardY = -100f;
 
-    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string message, out Button cash, out Button video, out Button goOn)
+    private static GameObject DeanPanel(Transform root, string name, Color ribbon, GameIcon art, string messageKey, out Button cash, out Button video, out Button goOn)
     {
-        Transform card = CardAt(root, name, "ASK THE DEAN", ribbon, new Vector2(940, 1240), DeanCardY, out GameObject panel);
+        Transform card = CardAt(root, name, TextKeys.Hud.DeanTitle, ribbon, new Vector2(940, 1240), DeanCardY, out GameObject panel, titleIsKey: true);
         Image artBack = GameUi.Panel(card, "Art", Centre, new Vector2(0, 405), new Vector2(240, 240), UiPalette.Lighter(ribbon, 0.6f), 120);
         artBack.RaycastTarget = false;
         GameUi.Icon(artBack.Transform, "Picture", art, Centre, Vector2.Zero, 180);
-        GameUi.Label(card, "Message", message, Centre, new Vector2(0, 180), new Vector2(820, 190), UiFontSize.Small);
+        GameUi.Label(card, "Message", messageKey, Centre, new Vector2(0, 180), new Vector2(820, 190), UiFontSize.Small).Keyed();
         ButtonParts pay = GameUi.BigButton(card, "PayCashButton", GamePlayUIManager.DeanFee.ToString(System.Globalization.CultureInfo.InvariantCulture), Centre,
             new Vector2(-210, -215), new Vector2(380, 180), UiPalette.Sun, GameIcon.Coin, UiFontSize.Heading);
-        ButtonParts free = GameUi.BigButton(card, "VideoButton", "FREE", Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading);
-        ButtonParts on = GameUi.BigButton(card, "GoOnButton", "Go on without the Dean", Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small);
+        ButtonParts free = GameUi.BigButton(card, "VideoButton", TextKeys.Hud.DeanFree, Centre, new Vector2(210, -215), new Vector2(380, 180), UiPalette.Grape, GameIcon.Video, UiFontSize.Heading).Keyed();
+        ButtonParts on = GameUi.BigButton(card, "GoOnButton", TextKeys.Hud.DeanGoOn, Centre, new Vector2(0, -440), new Vector2(720, 130), UiPalette.InkSoft, null, UiFontSize.Small).Keyed();
+        // A word longer than "FREE" (the Spanish one) shrinks to the button rather than being cut.
+        if (free.Label is not null) GameUi.OneLine(free.Label);
         on.GameObject.SetActive(false);
         cash = pay.Button;
         video = free.Button;
@@ -63,12 +65,12 @@ public static partial class GamePlayHudBuilder
         tutorial.pencilPenLevelInstruction = line.GameObject;
         line.GameObject.SetActive(false);
 
-        tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", "DANCE PARTY!", UiPalette.Grape,
-            "Couples sneak a kiss while they dance. Drag the spotlight onto a kissing couple to catch them!", out tutorial.dancingStartBtn, PanelTexts(TextKeys.PlayControls.DancePanelMouse, TextKeys.PlayControls.DancePanelKeyboard, TextKeys.PlayControls.DancePanelGamepad));
-        tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", "EXAM TIME!", UiPalette.Ocean,
-            "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!", out tutorial.cheatingPanalStartBtn, PanelTexts(TextKeys.PlayControls.CheatingPanelMouse, TextKeys.PlayControls.CheatingPanelKeyboard, TextKeys.PlayControls.CheatingPanelGamepad));
-        tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", "QUIET PLEASE!", UiPalette.Coral,
-            "Students are whispering behind your back. Drag to look around and keep the circle on a whisperer until it fills!", out tutorial.bullyPanalStartBtn, PanelTexts(TextKeys.PlayControls.WhisperingPanelMouse, TextKeys.PlayControls.WhisperingPanelKeyboard, TextKeys.PlayControls.WhisperingPanelGamepad));
+        tutorial.dandingLevelPanal = StartPanel(layer.Transform, "DancingLevelPanel", TextKeys.Hud.DanceTitle, UiPalette.Grape,
+            out tutorial.dancingStartBtn, PanelTexts(TextKeys.PlayControls.DancePanelMouse, TextKeys.PlayControls.DancePanelKeyboard, TextKeys.PlayControls.DancePanelGamepad));
+        tutorial.cheatingLevelPanal = StartPanel(layer.Transform, "CheatingLevelPanel", TextKeys.Hud.ExamTitle, UiPalette.Ocean,
+            out tutorial.cheatingPanalStartBtn, PanelTexts(TextKeys.PlayControls.CheatingPanelMouse, TextKeys.PlayControls.CheatingPanelKeyboard, TextKeys.PlayControls.CheatingPanelGamepad));
+        tutorial.bullyLevelPanal = StartPanel(layer.Transform, "BullyLevelPanel", TextKeys.Hud.QuietTitle, UiPalette.Coral,
+            out tutorial.bullyPanalStartBtn, PanelTexts(TextKeys.PlayControls.WhisperingPanelMouse, TextKeys.PlayControls.WhisperingPanelKeyboard, TextKeys.PlayControls.WhisperingPanelGamepad));
 
         layer.GameObject.SetActive(false);
         _ = world;
@@ -88,15 +90,15 @@ public static partial class GamePlayHudBuilder
     private static (string Mouse, string Keyboard, string Pad) PanelTexts(string mouse, string keyboard, string pad) => (mouse, keyboard, pad);
 
     /// <summary>A start panel; its text, from the table texts of <paramref name="keys"/>, names the controls of the device in use.</summary>
-    private static GameObject StartPanel(Transform layer, string name, string title, Color ribbon, string text, out Button start, (string Mouse, string Keyboard, string Pad) keys)
+    private static GameObject StartPanel(Transform layer, string name, string titleKey, Color ribbon, out Button start, (string Mouse, string Keyboard, string Pad) keys)
     {
-        Transform card = ResultCard(layer, name, title, ribbon, new Vector2(900, 980), 0f, out GameObject panel);
+        Transform card = ResultCard(layer, name, titleKey, ribbon, new Vector2(900, 980), 0f, out GameObject panel, titleIsKey: true);
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<FingerBob>().height = 20f;
-        Text label = GameUi.Label(card, "Text", text, Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small, overflow: TextOverflow.Shrink);
+        Text label = GameUi.Label(card, "Text", "", Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small, overflow: TextOverflow.Shrink);
         var instruction = label.AddComponent<DeviceInstruction>();
         instruction.label = label;
         instruction.SetKeys(keys.Mouse, keys.Keyboard, keys.Pad);
-        start = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button.FocusOn().Hint();
+        start = GameUi.BigButton(card, "StartButton", TextKeys.Hud.Start, Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button.FocusOn().Hint();
         return panel;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Flow.UiKit;
 
@@ -29,7 +30,7 @@ public static partial class GamePlayHudBuilder
         hud.kindStartTitle = card.Find("Ribbon")?.Find("Title")?.GetComponent<Text>();
         GameUi.Icon(card, "Hand", GameIcon.Hand, Centre, new Vector2(0, 190), 220).GameObject.AddComponent<Flow.Hints.FingerBob>().height = 20f;
         hud.kindStartText = GameUi.Label(card, "Text", "", Centre, new Vector2(0, -40), new Vector2(800, 220), UiFontSize.Small);
-        hud.kindStartButton = GameUi.BigButton(card, "StartButton", "START", Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Button;
+        hud.kindStartButton = GameUi.BigButton(card, "StartButton", TextKeys.Hud.Start, Centre, new Vector2(0, -300), new Vector2(560, 180), UiPalette.Grass, GameIcon.Play).Keyed().Button;
         hud.kindStartPanel = panel;
         panel.SetActive(false);
     }

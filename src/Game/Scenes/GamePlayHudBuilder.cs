@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.Hud;
@@ -68,8 +69,8 @@ public static partial class GamePlayHudBuilder
         GameUi.OneLine(hud.streakText);
         hud.streakObject = streak.GameObject;
         streak.GameObject.SetActive(false);
-        ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", "Restore", new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),
-            UiPalette.Grape, GameIcon.Video, UiFontSize.Caption);
+        ButtonParts restore = GameUi.BigButton(streak.Transform, "RestoreStreak", TextKeys.Hud.Restore, new Vector2(1f, 0.5f), new Vector2(175, 0), new Vector2(260, 100),
+            UiPalette.Grape, GameIcon.Video, UiFontSize.Caption).Keyed();
         hud.restoreStreak = restore.Button;
         restore.Button.Focusable = false;
         restore.GameObject.SetActive(false);
@@ -102,7 +103,7 @@ public static partial class GamePlayHudBuilder
         Image tap = GameUi.Panel(root, "TapToStart", new Vector2(0.5f, 0.36f), Vector2.Zero, new Vector2(860, 150), UiPalette.Shade.WithAlpha(0.6f), 75);
         tap.RaycastTarget = false;
         GameUi.Icon(tap.Transform, "Finger", GameIcon.Hand, new Vector2(0f, 0.5f), new Vector2(80, 0), 120).GameObject.AddComponent<FingerBob>().height = 18f;
-        hud.onTapToStartObjectText = GameUi.Label(tap.Transform, "Text", "Tap to start", Centre, new Vector2(60, 0), new Vector2(680, 130), UiFontSize.Body, UiPalette.Paper);
+        hud.onTapToStartObjectText = GameUi.Label(tap.Transform, "Text", GameText.Get(TextKeys.Hud.TapToStart), Centre, new Vector2(60, 0), new Vector2(680, 130), UiFontSize.Body, UiPalette.Paper);
         hud.tapToStartObject = tap.GameObject;
         tap.GameObject.SetActive(false);
 
@@ -110,7 +111,7 @@ public static partial class GamePlayHudBuilder
         Image scanner = GameUi.Card(root, "ScanningUI", new Vector2(0.5f, 0.67f), Vector2.Zero, new Vector2(640, 820), UiPalette.Ocean, 60);
         scanner.RaycastTarget = false;
         GameUi.Panel(scanner.Transform, "Screen", Centre, new Vector2(0, 10), new Vector2(560, 700), UiPalette.OceanDeep, 40).RaycastTarget = false;
-        GameUi.Label(scanner.Transform, "Title", "SCANNER", Top, new Vector2(0, -50), new Vector2(500, 70), UiFontSize.Small, UiPalette.Paper);
+        GameUi.Label(scanner.Transform, "Title", TextKeys.Hud.Scanner, Top, new Vector2(0, -50), new Vector2(500, 70), UiFontSize.Small, UiPalette.Paper).Keyed();
         RectTransform scan = GameUi.Node(scanner.Transform, "ScanningImage", Centre, new Vector2(0, 10), new Vector2(480, 600));
         hud.scanningImage = scan.GameObject.AddComponent<Image>();
         hud.scanningImage.Type = ImageType.Filled;
@@ -127,9 +128,9 @@ public static partial class GamePlayHudBuilder
 
     private static void BuildDecisionButtons(GamePlayUIManager hud, Transform root)
     {
-        ButtonParts fail = GameUi.BigButton(root, "FailButton", "FAIL", Bottom, new Vector2(-270, 275), new Vector2(470, 210), UiPalette.Coral, GameIcon.Cross, UiFontSize.Heading);
+        ButtonParts fail = GameUi.BigButton(root, "FailButton", TextKeys.Hud.Fail, Bottom, new Vector2(-270, 275), new Vector2(470, 210), UiPalette.Coral, GameIcon.Cross, UiFontSize.Heading).Keyed();
         fail.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Fail));
-        ButtonParts pass = GameUi.BigButton(root, "PassButton", "PASS", Bottom, new Vector2(270, 275), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading);
+        ButtonParts pass = GameUi.BigButton(root, "PassButton", TextKeys.Hud.Pass, Bottom, new Vector2(270, 275), new Vector2(470, 210), UiPalette.Grass, GameIcon.Tick, UiFontSize.Heading).Keyed();
         pass.Button.OnClick.AddListener(() => GameManager.instance?.CheckUserDesigion((int)ResultType.Pass));
         // The verdict buttons take their colours and badges from the colour aids.
         MarkLook.On(fail.GameObject, false, fail.Icon, MarkSprites.Badges(false), fail.Face, fail.Button.GetComponent<Image>());

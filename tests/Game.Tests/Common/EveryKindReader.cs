@@ -14,6 +14,7 @@ public static class EveryKindReader
     {
         Type = type,
         BuildScene = static _ => { },
+        Texts = LevelKindRegistry.Shipped.Find(type)?.Texts,
         ReadLevel = LevelKindRegistry.Shipped.Find(type)?.ReadLevel ?? type switch
         {
             LevelType.ObjectBase => Schoolhouse.Game.Levels.ObjectBase.ObjectBaseKind.Read,

@@ -36,6 +36,7 @@ public sealed class StubLevelHandler : Behaviour, IUserDecisionHandler
             TakesVerdict = shipped?.TakesVerdict ?? Judged.Contains(kind),
             VerdictHandler = LevelKind.HandledBy<StubLevelHandler>(),
             TutorialText = shipped?.TutorialText,
+            TutorialControl = shipped?.TutorialControl,
             TutorialVariant = shipped?.TutorialVariant,
             Sounds = shipped?.Sounds ?? Array.Empty<LevelSound>(),
         };

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content;
 using Schoolhouse.Game.Content.Texts;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Tests.Common;
 
@@ -20,11 +22,15 @@ public class StringTableTests : IDisposable
     private static string Shipped => Path.Combine(AppContext.BaseDirectory, "Content");
 
     [Fact]
-    public void TheShippedTablesHoldEveryKeyTheCodeAsksForInEveryLanguageAndNothingElse()
+    public void TheShippedTablesHoldEveryKeyTheCodeAndTheLevelListAskForInEveryLanguageAndNothingElse()
     {
         var tables = Language.Shipped.Select(l => StringTable.Load(Path.Combine(Shipped, l.FileName), l.Code, null)).ToList();
+        LevelContent levels = LevelContentLoader.Load(Path.Combine(Shipped, LevelContentLoader.FileName), null, null);
+        HashSet<string> used = LevelTexts.Keys(levels.Levels, LevelKindRegistry.Shipped);
+        Assert.NotEmpty(used);
+        used.UnionWith(TextKeys.All);
 
-        List<string> faults = StringTableCheck.Run(tables, TextKeys.All, FontGlyphs.Contains);
+        List<string> faults = StringTableCheck.Run(tables, used, FontGlyphs.Contains);
 
         Assert.True(faults.Count == 0, string.Join("\n", faults));
         Assert.All(tables, t => Assert.NotEmpty(t.Entries));

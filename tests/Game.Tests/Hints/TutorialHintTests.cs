@@ -1,4 +1,6 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Tests.Hud;
@@ -44,6 +46,32 @@ public class TutorialHintTests
         Assert.True(g.Host.IsTextVisible(line));
         Hints.HidePencilPenQuestionLevelText();
         Assert.False(g.Host.IsTextVisible(line));
+    }
+
+    [Fact]
+    public void InSpanishTheLineThePanelsAndTheButtonsReadInSpanishAndTheKeysLineWordsItselfRoundTheKey()
+    {
+        var game = new HudGame();
+        game.World.Store.SetString(GameText.LanguageKey, "es");
+        using HudGame g = game.Play(waitForVideo: false);
+        g.Gm.CheckTutorial();
+
+        Hints.ShowPencilPenQuestionLevelText(LevelType.PencilBase);
+        Assert.True(g.Host.IsTextVisible("Toca para afilar los lápices"));
+        g.Host.PressKey(Key.Tab);
+        g.Game.Step();
+        Assert.Matches("^Mantén .+ para afilar los lápices$", Hints.pencilPenLevelInstructionText!.Value);
+
+        Hints.StartDancingLevelTutorial(null);
+        g.Game.Step();
+        Assert.True(g.Host.IsTextVisible("¡FIESTA DE BAILE!"));
+        Assert.True(g.Host.IsTextVisible("EMPEZAR"));
+        Assert.Equal(("BIEN", "MAL"), (g.Hud.passButton!.GetComponentInChildren<Text>(true)!.Value, g.Hud.failButton!.GetComponentInChildren<Text>(true)!.Value));
+        // The attendance level's letters stay when the buttons are shown again.
+        g.Hud.SetDataForAttendenceLevel();
+        g.Hud.passButton.GameObject.SetActive(false);
+        g.Hud.passButton.GameObject.SetActive(true);
+        Assert.Equal("P", g.Hud.passButton.GetComponentInChildren<Text>(true)!.Value);
     }
 
     [Fact]

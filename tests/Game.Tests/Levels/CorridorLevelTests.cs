@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Audio;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.CooridoorLevel;
 using Schoolhouse.Game.Services;
@@ -116,13 +117,13 @@ public sealed class CorridorLevelTests : IDisposable
         HallbaseController c = Controller;
         Assert.Equal(count, c.StopCount);
         Game.Advance(1f);
-        Assert.True(Game.Host.IsTextVisible(HallbaseController.WalkLine), "nothing says what to do on the way to the first stop");
+        Assert.True(Game.Host.IsTextVisible(GameText.Get(TextKeys.Levels.CorridorWalkLine)), "nothing says what to do on the way to the first stop");
         var camera = Engine.Rendering.Camera.FindMain(Game.World)!;
         for (int s = 0; s < count; s++)
         {
             WaitForStop(Game, s);
             Game.Advance(1.2f); // the student has turned
-            Assert.False(Game.Host.IsTextVisible(HallbaseController.WalkLine));
+            Assert.False(Game.Host.IsTextVisible(GameText.Get(TextKeys.Levels.CorridorWalkLine)));
             Assert.True(Game.Host.IsTextVisible($"Stop {s + 1} of {count}: this student is"));
             StudentController judged = c.JudgedStudent!;
             Vector2 size = Game.Host.ScreenSize;
@@ -139,7 +140,7 @@ public sealed class CorridorLevelTests : IDisposable
 
             React(Game, Reaction.LetGo);
             Game.Step(2);
-            if (s < count - 1) Assert.True(Game.Host.IsTextVisible(HallbaseController.WalkLine), "no line right after the choice");
+            if (s < count - 1) Assert.True(Game.Host.IsTextVisible(GameText.Get(TextKeys.Levels.CorridorWalkLine)), "no line right after the choice");
         }
         Assert.True(Game.RunUntil(() => WinShown, 15f), "the corridor was never won");
     }

@@ -83,6 +83,19 @@ public static class GameText
         return key;
     }
 
+    /// <summary>
+    /// The text of <paramref name="keyOrText"/> when the tables hold such a key (in the chosen
+    /// language, else in English); otherwise the words as given, for a plugged-in kind that writes
+    /// its line itself. Nothing is logged: words that are no key are not a gap in the tables.
+    /// </summary>
+    public static string Shown(string keyOrText)
+    {
+        Language language = Current;
+        if (Table(language).TryGet(keyOrText, out string text)) return text;
+        if (language != Language.English && Table(Language.English).TryGet(keyOrText, out text)) return text;
+        return keyOrText;
+    }
+
     /// <summary>The text of <paramref name="key"/> with its {0}, {1} … filled in.</summary>
     public static string Format(string key, params object?[] args)
     {

@@ -248,16 +248,83 @@ public static class TextKeys
         public const string SaveFailing = "store.save_failing";
     }
 
+    /// <summary>The names on the classroom upgrade cards (the rest of that screen is the picture level's own).</summary>
     public static class Upgrades
     {
-        public const string Title = "upgrades.title";
         public const string Room = "upgrades.room";
         public const string Board = "upgrades.board";
         public const string Clock = "upgrades.clock";
         public const string Light = "upgrades.light";
-        public const string Choose = "upgrades.choose";
-        public const string WatchVideo = "upgrades.watch_video";
-        public const string InYourRoom = "upgrades.in_your_room";
+    }
+
+    public static class Levels
+    {
+        public const string PencilTutorial = "level.pencil.tutorial";
+        public const string PencilKeys = "level.pencil.keys";
+        public const string PenTutorial = "level.pen.tutorial";
+        public const string PenKeys = "level.pen.keys";
+        public const string Caught = "level.caught";
+        public const string CorridorWalkLine = "level.corridor.walk_line";
+        public const string CorridorStop = "level.corridor.stop";
+        public const string CorridorAd = "level.corridor.ad";
+        public const string TapTitle = "level.tap.title";
+        public const string TapPunish = "level.tap.punish";
+        public const string TapLetGo = "level.tap.let_go";
+        public const string TapVideoNote = "level.tap.video_note";
+        public const string TapRemaining = "level.tap.remaining";
+        public const string TapButton = "level.tap.tap";
+        public const string BoardCaption = "level.board.caption";
+        public const string BoardGoal = "level.board.goal";
+        public const string DanceGoalReached = "level.dance.goal_reached";
+        public const string RoomTitle = "level.room.title";
+        public const string RoomChoose = "level.room.choose";
+        public const string RoomWatchVideo = "level.room.watch_video";
+        public const string RoomInYourRoom = "level.room.in_your_room";
+    }
+
+    public static class Hud
+    {
+        public const string Pass = "hud.pass";
+        public const string Fail = "hud.fail";
+        public const string Present = "hud.present";
+        public const string Absent = "hud.absent";
+        public const string Start = "hud.start";
+        public const string Restore = "hud.restore";
+        public const string TapToStart = "hud.tap_to_start";
+        public const string Scanner = "hud.scanner";
+        public const string NotEnoughCoins = "hud.not_enough_coins";
+        public const string DeanTitle = "hud.dean.title";
+        public const string DeanText = "hud.dean.text";
+        public const string DeanTextUniform = "hud.dean.text_uniform";
+        public const string DeanFree = "hud.dean.free";
+        public const string DeanGoOn = "hud.dean.go_on";
+        public const string DeanStays = "hud.dean.stays";
+        public const string DanceTitle = "hud.start.dance_title";
+        public const string ExamTitle = "hud.start.exam_title";
+        public const string QuietTitle = "hud.start.quiet_title";
+        public const string NoLevel = "hud.no_level";
+        public const string NoLevelEmpty = "hud.no_level_empty";
+    }
+
+    /// <summary>The word under a reaction's picture, one per <c>DialogueType</c>, keyed by its name ("hud.reaction.very_close").</summary>
+    public static class Reactions
+    {
+        public const string Amazing = "hud.reaction.amazing";
+        public const string BadAnswer = "hud.reaction.bad_answer";
+        public const string BadChoice = "hud.reaction.bad_choice";
+        public const string CloseOne = "hud.reaction.close_one";
+        public const string Cool = "hud.reaction.cool";
+        public const string Excellent = "hud.reaction.excellent";
+        public const string Good = "hud.reaction.good";
+        public const string Great = "hud.reaction.great";
+        public const string LookOut = "hud.reaction.look_out";
+        public const string Nice = "hud.reaction.nice";
+        public const string Perfect = "hud.reaction.perfect";
+        public const string TryAgain = "hud.reaction.try_again";
+        public const string VeryBad = "hud.reaction.very_bad";
+        public const string VeryClose = "hud.reaction.very_close";
+        public const string WatchOut = "hud.reaction.watch_out";
+        public const string Wow = "hud.reaction.wow";
     }
 
     /// <summary>In-level instructions that name the device's own controls: the mouse's, the keyboard's and the pad's wording.</summary>

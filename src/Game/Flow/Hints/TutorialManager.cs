@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Hints;
@@ -79,7 +80,7 @@ public sealed class TutorialManager : Behaviour
             instruction.SetKeys(control.MouseKey, control.KeyboardKey, control.PadKey, control.Action);
             return;
         }
-        instruction.Set(text, control?.Verb ?? "", control?.Action ?? InputAction.Confirm, control?.Rest ?? "");
+        instruction.Set(GameText.Shown(text), control is null ? "" : GameText.Shown(control.Verb), control?.Action ?? InputAction.Confirm, control is null ? "" : GameText.Shown(control.Rest));
     }
 
     public void HidePencilPenQuestionLevelText() => pencilPenLevelInstruction?.SetActive(false);

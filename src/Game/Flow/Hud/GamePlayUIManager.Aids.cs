@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.Flow.Hud;
@@ -24,8 +25,8 @@ public sealed partial class GamePlayUIManager
     /// <summary>The attendance level's buttons read P (present) and A (absent).</summary>
     public void SetDataForAttendenceLevel()
     {
-        if (passButton?.GetComponentInChildren<Text>(includeInactive: true) is { } p) p.Value = "P";
-        if (failButton?.GetComponentInChildren<Text>(includeInactive: true) is { } f) f.Value = "A";
+        KeyedText.Bind(passButton?.GetComponentInChildren<Text>(includeInactive: true), TextKeys.Hud.Present);
+        KeyedText.Bind(failButton?.GetComponentInChildren<Text>(includeInactive: true), TextKeys.Hud.Absent);
     }
 
     /// <summary>

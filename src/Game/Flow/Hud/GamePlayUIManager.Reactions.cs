@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
 
@@ -85,7 +86,7 @@ public sealed partial class GamePlayUIManager
             HudSounds.Click();
             if (!Orvel_AdsManager.IsRewardedVideoAvailable())
             {
-                ShowTooster("No Video Available");
+                ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
                 return;
             }
             Orvel_AdsManager.ShowRewardedVideo(() =>
@@ -141,7 +142,7 @@ public sealed partial class GamePlayUIManager
             {
                 if (SaveSystem.TotalCash < DeanFee)
                 {
-                    ShowTooster("Not Enough Coins");
+                    ShowTooster(GameText.Get(TextKeys.Hud.NotEnoughCoins));
                     OfferGoingOnIfStuck(d.GoOn);
                     return;
                 }
@@ -159,7 +160,7 @@ public sealed partial class GamePlayUIManager
             {
                 if (!Orvel_AdsManager.IsRewardedVideoAvailable())
                 {
-                    ShowTooster("No Video Available");
+                    ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
                     OfferGoingOnIfStuck(d.GoOn);
                     return;
                 }

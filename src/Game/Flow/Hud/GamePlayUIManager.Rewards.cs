@@ -1,6 +1,7 @@
 using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Hints;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Services;
@@ -17,7 +18,7 @@ public sealed partial class GamePlayUIManager
     {
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ShowTooster("No Video Available");
+            ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         if (!_winOffer.IsOpen) return;
@@ -97,7 +98,7 @@ public sealed partial class GamePlayUIManager
     {
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ShowTooster("No Video Available");
+            ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         int token = _skipToken;

@@ -68,7 +68,7 @@ public sealed class HudKeys : Behaviour
     private static void DeanBack(GamePlayUIManager hud, Button? goOn)
     {
         if (goOn is { IsActiveAndEnabled: true } && goOn.IsInteractable()) goOn.Click();
-        else hud.ShowTooster("Pay the Dean or watch a video to go on");
+        else hud.ShowTooster(GameText.Get(TextKeys.Hud.DeanStays));
     }
 
     private static bool IsOpen(GameObject? panel) => GamePlayUIManager.IsPanelOpen(panel);

@@ -5,6 +5,7 @@ using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
 using Schoolhouse.Game.Art.Textures;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 
@@ -108,7 +109,7 @@ public static class BoardCleaningBaseScene
         CleaningMeter m = card.GameObject.AddComponent<CleaningMeter>();
         BarParts bar = GameUi.ProgressBar(card.Transform, "Bar", Centre, new Vector2(0, -30), new Vector2(820, 56), UiPalette.Grass);
         m.fill = bar.Fill;
-        GameUi.Label(card.Transform, "Caption", "Wipe the board", new Vector2(0f, 1f), new Vector2(270, -38), new Vector2(500, 60), UiFontSize.Caption, UiPalette.Paper, alignment: TextAlignment.MiddleLeft);
+        GameUi.Label(card.Transform, "Caption", TextKeys.Levels.BoardCaption, new Vector2(0f, 1f), new Vector2(270, -38), new Vector2(500, 60), UiFontSize.Caption, UiPalette.Paper, alignment: TextAlignment.MiddleLeft).Keyed();
         m.goal = GameUi.Label(card.Transform, "Goal", "Goal", new Vector2(1f, 1f), new Vector2(-200, -38), new Vector2(360, 60), UiFontSize.Button, UiPalette.Sun, alignment: TextAlignment.MiddleRight);
         return m;
     }

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Levels.BoardCleaningBase;
 
@@ -22,7 +22,7 @@ public sealed class CleaningMeter : Behaviour
         if (fill is not null) fill.FillAmount = target > 0f ? percent / target : 1f;
         int g = Math.Clamp((int)MathF.Ceiling(target), 0, 100);
         if (goal is null || g == _shownGoal) return;
-        goal.Value = "Goal " + g.ToString(CultureInfo.InvariantCulture) + "%";
+        goal.Value = GameText.Format(TextKeys.Levels.BoardGoal, g);
         _shownGoal = g;
     }
 

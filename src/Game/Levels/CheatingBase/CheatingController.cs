@@ -4,6 +4,7 @@ using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
 
@@ -56,7 +57,7 @@ public sealed partial class CheatingController : Behaviour
     public Tween circleAnimation;
 
     // Every text the tally can show, made once: a catch changes the screen without garbage.
-    private static readonly string[] CaughtTexts = MakeCaughtTexts();
+    private string[]? _caughtTexts;
     private static readonly Wait Poll = Wait.Seconds(PollSeconds);
     private static readonly Wait SitDelay = Wait.Seconds(0.01f);
     private Action? _onFillStart, _onFillUpdate, _onFillComplete;
@@ -199,13 +200,13 @@ public sealed partial class CheatingController : Behaviour
 
     private void ShowCaught()
     {
-        if (caughtText is not null) caughtText.Value = CaughtTexts[Math.Clamp(totalStudentCatched, 0, CatchesToWin)];
+        if (caughtText is not null) caughtText.Value = (_caughtTexts ??= MakeCaughtTexts())[Math.Clamp(totalStudentCatched, 0, CatchesToWin)];
     }
 
     private static string[] MakeCaughtTexts()
     {
         var texts = new string[CatchesToWin + 1];
-        for (int n = 0; n <= CatchesToWin; n++) texts[n] = $"Caught {n} / {CatchesToWin}";
+        for (int n = 0; n <= CatchesToWin; n++) texts[n] = GameText.Format(TextKeys.Levels.Caught, n, CatchesToWin);
         return texts;
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Art.Audio;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 
 namespace Schoolhouse.Game.Levels.CooridoorLevel;
@@ -15,8 +16,36 @@ public static class CooridoorLevelKind
         BuildScene = CooridoorLevelScene.Build,
         Bot = static () => new CooridoorBot(),
         ReadLevel = Read,
+        Texts = Texts,
         Sounds = new LevelSound[] { new(SoundNames.SpraySound) },
     };
+
+    // What the student is seen doing, then the captions of letting go, the principal and the spray.
+    private static readonly string[] Shows =
+    {
+        "what the caught student is seen doing, over the three choices",
+        "the choice that lets the student go",
+        "the choice that sends the student to the principal",
+        "the choice that sprays the student with snow",
+    };
+
+    /// <summary>
+    /// The texts of every stop. Many corridors say the same thing ("Snow spray"), so a caption's key
+    /// is made from its words and is shared; the four texts of a stop stand side by side.
+    /// </summary>
+    private static void Texts(LevelData level, Func<LevelText, string> text)
+    {
+        List<CooridorStudentInstruction> stops = ((CooridoorLevelRecord)level).studentsInstructionsString;
+        for (int s = 0; s < stops.Count; s++)
+        {
+            List<string> texts = stops[s].stringList;
+            for (int i = 0; i < texts.Count; i++)
+            {
+                string note = "Corridor level: " + Shows[Math.Min(i, Shows.Length - 1)];
+                texts[i] = text(new LevelText(LevelText.SharedKey("corridor", texts[i]), texts[i], note, $"{level.name} stop {s + 1}"));
+            }
+        }
+    }
 
     /// <summary>
     /// Reads and checks the kind's own fields of a level entry: one entry per stop of the corridor,

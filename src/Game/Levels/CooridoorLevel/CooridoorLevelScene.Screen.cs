@@ -47,7 +47,7 @@ public static partial class CooridoorLevelScene
         // While the camera walks: what to watch for, so the way between stops is never a bare screen.
         Image walk = GameUi.Panel(root, "WalkLine", Top, new Vector2(0, -360), new Vector2(960, 150), UiPalette.Shade.WithAlpha(0.6f), 60f);
         walk.RaycastTarget = false;
-        c.walkLineText = GameUi.Label(walk.Transform, "Text", HallbaseController.WalkLine, Centre, Vector2.Zero, new Vector2(920, 130), UiFontSize.Body, UiPalette.Paper, overflow: TextOverflow.Shrink);
+        c.walkLineText = GameUi.Label(walk.Transform, "Text", TextKeys.Levels.CorridorWalkLine, Centre, Vector2.Zero, new Vector2(920, 130), UiFontSize.Body, UiPalette.Paper, overflow: TextOverflow.Shrink).Keyed();
         walk.GameObject.SetActive(false);
         c.walkLine = walk.GameObject;
 
@@ -77,7 +77,7 @@ public static partial class CooridoorLevelScene
         RectTransform holder = GameUi.Fill(root, "TaskInstructions" + (stop + 1));
         Image card = GameUi.Card(holder.Transform, "Card", Top, new Vector2(0, -360), new Vector2(960, 250), UiPalette.Paper);
         card.RaycastTarget = false;
-        GameUi.Label(card.Transform, "Stop", $"Stop {stop + 1} of {stopCount}: this student is", Top, new Vector2(0, -50), new Vector2(900, 60), UiFontSize.Small, UiPalette.InkSoft, bold: false);
+        GameUi.Label(card.Transform, "Stop", GameText.Format(TextKeys.Levels.CorridorStop, stop + 1, stopCount), Top, new Vector2(0, -50), new Vector2(900, 60), UiFontSize.Small, UiPalette.InkSoft, bold: false);
         texts.text.Add(GameUi.Label(card.Transform, "What", "", Centre, new Vector2(0, -20), new Vector2(900, 120), 66f, overflow: TextOverflow.Shrink));
         for (int b = 0; b < 3; b++)
             texts.text.Add(GameUi.Label(holder.Transform, "Caption" + (b + 1), "", Bottom, new Vector2(-10, ButtonY[b] + 7), new Vector2(520, 150), 62f, UiPalette.Paper, overflow: TextOverflow.Shrink));
@@ -91,7 +91,7 @@ public static partial class CooridoorLevelScene
         Image pill = GameUi.Panel(face, name, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(170, 90), UiPalette.Paper, 45f);
         pill.RaycastTarget = false;
         GameUi.Icon(pill.Transform, "Play", GameIcon.Video, Centre, new Vector2(-34, 0), 64);
-        GameUi.Label(pill.Transform, "Ad", "AD", Centre, new Vector2(34, 0), new Vector2(70, 60), UiFontSize.Small, UiPalette.Grape);
+        GameUi.OneLine(GameUi.Label(pill.Transform, "Ad", TextKeys.Levels.CorridorAd, Centre, new Vector2(34, 0), new Vector2(70, 60), UiFontSize.Small, UiPalette.Grape)).Keyed();
         return pill.GameObject;
     }
 

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Levels.Tools;
 using Schoolhouse.Game.Services;
@@ -58,7 +59,7 @@ public sealed partial class HallbaseController
         GamePlaySoundManager.Instance?.PlayButtonClickSound();
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ClassroomServices.Hud?.ShowTooster("No Video Available");
+            ClassroomServices.Hud?.ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         int token = _sprayToken;

@@ -49,8 +49,6 @@ public sealed partial class HallbaseController : Behaviour
     public GameObject? walkLine;
     public Text? walkLineText;
 
-    public const string WalkLine = "Walk on and watch for anyone breaking the rules";
-
     /// <summary>The rewarded reactions of the stop on screen pay once each.</summary>
     private readonly RewardOffer _principleOffer = new(), _sprayOffer = new();
     private int _principleToken, _sprayToken;
@@ -229,7 +227,7 @@ public sealed partial class HallbaseController : Behaviour
             GamePlaySoundManager.Instance?.PlayButtonClickSound();
             if (!Orvel_AdsManager.IsRewardedVideoAvailable())
             {
-                ClassroomServices.Hud?.ShowTooster("No Video Available");
+                ClassroomServices.Hud?.ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
                 return;
             }
             int token = _principleToken;

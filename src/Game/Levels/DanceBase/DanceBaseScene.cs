@@ -231,7 +231,7 @@ public static class DanceBaseScene
         Image pill = GameUi.Panel(canvas.Transform, "Timer", new Vector2(0.5f, 1f), new Vector2(0, -330), new Vector2(520, 200), UiPalette.Shade.WithAlpha(0.65f), 60f);
         pill.RaycastTarget = false;
         c.timerText = GameUi.Label(pill.Transform, "Time", "0:30", new Vector2(0.5f, 0.5f), new Vector2(0, 22), new Vector2(480, 130), UiFontSize.Title, UiPalette.Paper);
-        c.caughtText = GameUi.Label(pill.Transform, "Caught", "Caught 0 / 3", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 60), UiFontSize.Small, UiPalette.Sun);
+        c.caughtText = GameUi.Label(pill.Transform, "Caught", GameText.Format(TextKeys.Levels.Caught, 0, 3), new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(480, 60), UiFontSize.Small, UiPalette.Sun);
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Shade.WithAlpha(0.55f), 60f);
         hint.RaycastTarget = false;
         Text hintText = GameUi.Label(hint.Transform, "Text", "Drag the spotlight onto a kissing couple!", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper,
@@ -244,7 +244,7 @@ public static class DanceBaseScene
         Image goal = GameUi.Panel(canvas.Transform, "GoalReached", new Vector2(0.5f, 0f), new Vector2(0, 300), new Vector2(940, 120), UiPalette.Grass, 60f);
         goal.RaycastTarget = false;
         ColourAid.Tint(goal.GameObject, MeaningColour.Right);
-        GameUi.Label(goal.Transform, "Text", "Goal reached! Enjoy the dance till the end", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper);
+        GameUi.Label(goal.Transform, "Text", TextKeys.Levels.DanceGoalReached, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900, 100), UiFontSize.Small, UiPalette.Paper).Keyed();
         goal.GameObject.SetActive(false);
         c.goalReachedObj = goal.GameObject;
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Students;
 
@@ -187,7 +188,7 @@ public sealed class DancingLevelController : Behaviour
         for (int s = 0; s < _times.Length; s++) _times[s] = $"{s / 60}:{s % 60:00}";
         // The tally stops at the goal: catches past it still play their effect but are not shown.
         _caught = new string[Math.Max(0, target) + 1];
-        for (int n = 0; n < _caught.Length; n++) _caught[n] = $"Caught {n} / {target}";
+        for (int n = 0; n < _caught.Length; n++) _caught[n] = GameText.Format(TextKeys.Levels.Caught, n, target);
     }
 
     private void ShowTexts()

@@ -1,5 +1,6 @@
 using Schoolhouse.Game.Art.Geography;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.Students;
@@ -16,9 +17,20 @@ public static class ObjectBaseKind
         Bot = static () => new QueueVerdictBot(static () => ObjectBaseControls.instance?.studentController,
             static () => ObjectBaseControls.instance is { isInitialize: true, CurrentStudentController.answerShowingClouds.ActiveSelf: true }),
         ReadLevel = Read,
+        Texts = Texts,
         TakesVerdict = true,
         VerdictHandler = LevelKind.HandledBy<ObjectBaseControls>(),
     };
+
+    /// <summary>
+    /// The country each student names in the answer cloud, one key per country for every level
+    /// (the globe itself turns by the English name, which stays as the list writes it).
+    /// </summary>
+    private static void Texts(LevelData level, Func<LevelText, string> text)
+    {
+        foreach (ObjectBaseStudentData s in ((ObjectBaseRecord)level).objectBaseStudentData)
+            s.characterAnswer = text(new LevelText(LevelText.SharedKey("country", s.characterAnswer), s.characterAnswer, "Globe level: a country a student names in the answer cloud"));
+    }
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>
     internal static LevelData Read(LevelEntry entry)

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
@@ -14,8 +15,8 @@ public static class PenBaseKind
         BuildScene = PenBaseScene.Build,
         Bot = static () => new PenBot(),
         ReadLevel = Read,
-        TutorialText = "Tap on screen to fill ink in the pens",
-        TutorialControl = new("Hold", InputAction.Hold, "to fill ink in the pens"),
+        TutorialText = TextKeys.Levels.PenTutorial,
+        TutorialControl = new("", InputAction.Hold, "") { MouseKey = TextKeys.Levels.PenTutorial, KeyboardKey = TextKeys.Levels.PenKeys, PadKey = TextKeys.Levels.PenKeys },
     };
 
     /// <summary>Slowest and quickest ink a level may ask for, against the usual pace.</summary>

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Game.Content;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
@@ -17,8 +18,8 @@ public static class PencilBaseKind
         BuildScene = PencilBaseScene.Build,
         Bot = static () => new PencilBot(),
         ReadLevel = Read,
-        TutorialText = "Tap on screen to sharpen the pencils",
-        TutorialControl = new("Hold", InputAction.Hold, "to sharpen the pencils"),
+        TutorialText = TextKeys.Levels.PencilTutorial,
+        TutorialControl = new("", InputAction.Hold, "") { MouseKey = TextKeys.Levels.PencilTutorial, KeyboardKey = TextKeys.Levels.PencilKeys, PadKey = TextKeys.Levels.PencilKeys },
     };
 
     /// <summary>Reads and checks the kind's own fields of a level entry.</summary>

@@ -37,8 +37,7 @@ public static partial class PictureBaseScene
         Canvas canvas = GameUi.Canvas(world, "UpgradeCanvas", 20, go.Transform);
         Transform c = canvas.Transform;
         Image header = GameUi.Card(c, "Header", new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(1040, 180), UiPalette.Cream, 56f);
-        GameUi.Label(header.Transform, "Title", TextKeys.Upgrades.Title, new Vector2(0.5f, 0.5f), new Vector2(60, 4), new Vector2(760, 140), UiFontSize.Heading, UiPalette.Ink,
-            overflow: TextOverflow.Shrink).Keyed();
+        GameUi.Label(header.Transform, "Title", TextKeys.Levels.RoomTitle, new Vector2(0.5f, 0.5f), new Vector2(60, 4), new Vector2(760, 140), UiFontSize.Heading, UiPalette.Ink).Keyed();
         GameUi.RoundButton(header.Transform, "BackButton", GameIcon.Home, new Vector2(0f, 0.5f), new Vector2(110, 4), 130, UiPalette.Coral).Button.OnClick.AddListener(m.GotoMainMenu);
 
         Image tray = GameUi.Card(c, "Cards", new Vector2(0.5f, 0f), new Vector2(0, 430), new Vector2(1060, 740), UiPalette.Cream.WithAlpha(0.96f), 64f);
@@ -80,16 +79,15 @@ public static partial class PictureBaseScene
             _ => () => m.AddItemsInRoom(3),
         };
         var bottom = new Vector2(0.5f, 0f);
-        ButtonParts select = GameUi.BigButton(p, "Select", TextKeys.Upgrades.Choose, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Sun, fontSize: UiFontSize.Small, textColor: UiPalette.Ink).Keyed();
+        ButtonParts select = GameUi.BigButton(p, "Select", TextKeys.Levels.RoomChoose, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Sun, fontSize: UiFontSize.Small, textColor: UiPalette.Ink).Keyed();
         select.Button.OnClick.AddListener(press);
         card.select = select.Button.GameObject;
-        ButtonParts video = GameUi.BigButton(p, "WatchVideo", TextKeys.Upgrades.WatchVideo, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Grape, GameIcon.Video, UiFontSize.Small).Keyed();
+        ButtonParts video = GameUi.BigButton(p, "WatchVideo", TextKeys.Levels.RoomWatchVideo, bottom, new Vector2(0, 95), new Vector2(420, 130), UiPalette.Grape, GameIcon.Video, UiFontSize.Small).Keyed();
         video.Button.OnClick.AddListener(press);
         card.watchVideoToUnlock = video.Button.GameObject;
         Image selected = GameUi.Panel(p, "Selected", bottom, new Vector2(0, 95), new Vector2(420, 116), UiPalette.Grass, 58f);
         GameUi.Icon(selected.Transform, "Tick", GameIcon.Tick, new Vector2(0f, 0.5f), new Vector2(62, 0), 76);
-        GameUi.Label(selected.Transform, "Label", TextKeys.Upgrades.InYourRoom, new Vector2(0.5f, 0.5f), new Vector2(34, 0), new Vector2(320, 100), UiFontSize.Small, UiPalette.Paper,
-            overflow: TextOverflow.Shrink).Keyed();
+        GameUi.Label(selected.Transform, "Label", TextKeys.Levels.RoomInYourRoom, new Vector2(0.5f, 0.5f), new Vector2(34, 0), new Vector2(320, 100), UiFontSize.Small, UiPalette.Paper).Keyed();
         card.selected = selected.GameObject;
     }
 }

@@ -15,9 +15,28 @@ public static class QuestionAnswerBaseKind
         BuildScene = QuestionAnswerBaseScene.Build,
         Bot = static () => new QuestionAnswerBot(),
         ReadLevel = Read,
-        TutorialText = "Tap on Students",
+        Texts = Texts,
+        TutorialText = TextKeys.PlayControls.QuestionMouse,
         TutorialControl = new("", InputAction.Confirm, "") { MouseKey = TextKeys.PlayControls.QuestionMouse, KeyboardKey = TextKeys.PlayControls.QuestionKeyboard, PadKey = TextKeys.PlayControls.QuestionGamepad },
     };
+
+    /// <summary>
+    /// The question and its answers, each the level's own text: the right answer is the one of the
+    /// list it names, so it changes with it, and the answers handed out stand side by side.
+    /// </summary>
+    private static void Texts(LevelData level, Func<LevelText, string> text)
+    {
+        QuestionAnswerBaselevelData q = ((QuestionAnswerBaseRecord)level).questionAnswerBaselevelData;
+        string name = level.name, asked = q.question;
+        int right = q.wrongAnswers.IndexOf(q.correctAnswer);
+        q.question = text(new LevelText(LevelText.OwnKey(name, "question"), asked, $"Question level '{name}': the question on the card at the top"));
+        for (int i = 0; i < q.wrongAnswers.Count; i++)
+        {
+            string note = $"Question level '{name}': an answer a student gives to \"{asked}\" (the right one is \"{q.correctAnswer}\")";
+            q.wrongAnswers[i] = text(new LevelText(LevelText.OwnKey(name, "answer." + i), q.wrongAnswers[i], note, name + " answers"));
+        }
+        if (right >= 0) q.correctAnswer = q.wrongAnswers[right];
+    }
 
     /// <summary>
     /// Reads and checks the kind's own fields of a level entry. The answers go out in list order

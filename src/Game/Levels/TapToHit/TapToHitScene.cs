@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 
@@ -42,10 +43,10 @@ public static partial class TapToHitScene
         // The choice: a card low on the screen, so the students stay in sight above it.
         RectTransform choice = GameUi.Fill(root, "PunishOrLetGoPanel");
         Image card = GameUi.Card(choice.Transform, "Card", Bottom, new Vector2(0, 520), new Vector2(1000, 640), UiPalette.Paper);
-        GameUi.Label(card.Transform, "Title", "What will you do?", new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 120), 84f);
-        ButtonParts punish = GameUi.BigButton(card.Transform, "PunishButton", "Punish", Centre, new Vector2(-230, -70), new Vector2(430, 230), UiPalette.Coral, GameIcon.Hand, UiFontSize.Body);
-        ButtonParts letGo = GameUi.BigButton(card.Transform, "LetGoButton", "Let go", Centre, new Vector2(230, -70), new Vector2(430, 230), UiPalette.Grass, GameIcon.Video, UiFontSize.Body);
-        GameUi.Label(card.Transform, "VideoNote", "watch a video", new Vector2(0.5f, 0f), new Vector2(230, 70), new Vector2(420, 70), UiFontSize.Small, UiPalette.InkSoft, bold: false);
+        GameUi.Label(card.Transform, "Title", TextKeys.Levels.TapTitle, new Vector2(0.5f, 1f), new Vector2(0, -100), new Vector2(940, 120), 84f).Keyed();
+        ButtonParts punish = GameUi.BigButton(card.Transform, "PunishButton", TextKeys.Levels.TapPunish, Centre, new Vector2(-230, -70), new Vector2(430, 230), UiPalette.Coral, GameIcon.Hand, UiFontSize.Body).Keyed();
+        ButtonParts letGo = GameUi.BigButton(card.Transform, "LetGoButton", TextKeys.Levels.TapLetGo, Centre, new Vector2(230, -70), new Vector2(430, 230), UiPalette.Grass, GameIcon.Video, UiFontSize.Body).Keyed();
+        GameUi.Label(card.Transform, "VideoNote", TextKeys.Levels.TapVideoNote, new Vector2(0.5f, 0f), new Vector2(230, 70), new Vector2(420, 70), UiFontSize.Small, UiPalette.InkSoft, bold: false).Keyed();
         choice.GameObject.SetActive(false);
 
         // The punishment: the bar and the count above the big button.
@@ -53,8 +54,8 @@ public static partial class TapToHitScene
         BarParts bar = GameUi.ProgressBar(game.Transform, "TapBar", Bottom, new Vector2(0, 820), new Vector2(860, 90), UiPalette.Coral);
         Image pill = GameUi.Panel(game.Transform, "TapCount", Bottom, new Vector2(0, 950), new Vector2(900, 120), UiPalette.Shade.WithAlpha(0.6f), 60f);
         pill.RaycastTarget = false;
-        Text count = GameUi.Label(pill.Transform, "TapText", "Punishment Remaining: 10", Centre, Vector2.Zero, new Vector2(860, 110), UiFontSize.Body, UiPalette.Paper);
-        ButtonParts tap = GameUi.BigButton(game.Transform, "TapButton", "TAP!", Bottom, new Vector2(0, 460), new Vector2(560, 380), UiPalette.Sun, null, UiFontSize.Title);
+        Text count = GameUi.Label(pill.Transform, "TapText", GameText.Format(TextKeys.Levels.TapRemaining, 10), Centre, Vector2.Zero, new Vector2(860, 110), UiFontSize.Body, UiPalette.Paper);
+        ButtonParts tap = GameUi.BigButton(game.Transform, "TapButton", TextKeys.Levels.TapButton, Bottom, new Vector2(0, 460), new Vector2(560, 380), UiPalette.Sun, null, UiFontSize.Title).Keyed();
 
         // Punish is the choice's main button; the tap button answers Confirm and Hold itself, so it never takes focus.
         punish.Button.FocusFirst = true;

@@ -1,7 +1,7 @@
-using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Hud;
 using Schoolhouse.Game.Services;
@@ -80,7 +80,7 @@ public sealed class TapToHitUIHandler : Behaviour
     {
         if (tapTxt is null) return;
         float left = MathF.Max(0f, totalTaps - tapCounter);
-        tapTxt.Value = string.Format(CultureInfo.InvariantCulture, "Punishment Remaining: {0}", left);
+        tapTxt.Value = GameText.Format(TextKeys.Levels.TapRemaining, left);
     }
 
     public void PunishOrLetGoPanelPunishBtn()
@@ -97,7 +97,7 @@ public sealed class TapToHitUIHandler : Behaviour
         GamePlaySoundManager.Instance?.PlayButtonClickSound();
         if (!Orvel_AdsManager.IsRewardedVideoAvailable())
         {
-            ClassroomServices.Hud?.ShowTooster("No Video Available");
+            ClassroomServices.Hud?.ShowTooster(GameText.Get(TextKeys.Common.NoVideo));
             return;
         }
         int token = _letGoToken;
