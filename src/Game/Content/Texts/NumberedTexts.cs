@@ -6,8 +6,9 @@ namespace Schoolhouse.Game.Content.Texts;
 /// <summary>
 /// One keyed text with a number in it ("Close in {0} s", "{0}%") for every number from 0 up to a
 /// limit, made at once for the chosen language and made again only when the language changes, so
-/// a countdown or a bar that changes its figure often allocates nothing. Held by the one that
-/// shows it (no texts are shared between worlds).
+/// a countdown or a bar that changes its figure often allocates nothing: the texts are made when
+/// the set is, before any frame asks for one. Held by the one that shows it (no texts are shared
+/// between worlds).
 /// </summary>
 public sealed class NumberedTexts
 {
@@ -24,6 +25,7 @@ public sealed class NumberedTexts
         _key = key;
         _number = number ?? (static n => n.ToString(CultureInfo.InvariantCulture));
         _texts = new string[Math.Max(1, count)];
+        Make(GameText.Current);
     }
 
     public int Count => _texts.Length;
@@ -34,13 +36,15 @@ public sealed class NumberedTexts
         get
         {
             Language language = GameText.Current;
-            if (!ReferenceEquals(language, _language))
-            {
-                for (int i = 0; i < _texts.Length; i++) _texts[i] = GameText.Format(_key, _number(i));
-                _language = language;
-            }
+            if (!ReferenceEquals(language, _language)) Make(language);
             return _texts[Math.Clamp(number, 0, _texts.Length - 1)];
         }
+    }
+
+    private void Make(Language language)
+    {
+        for (int i = 0; i < _texts.Length; i++) _texts[i] = GameText.Format(_key, _number(i));
+        _language = language;
     }
 
     /// <summary>A whole percentage, 0 to 100, as the chosen language writes it ("50%", "50 %"); one set per world.</summary>
