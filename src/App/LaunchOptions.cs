@@ -43,6 +43,9 @@ public sealed record LaunchOptions
     /// <summary>The player bot plays the game (win, or lose on purpose); null for a person at the controls.</summary>
     public AutoplayMode? Autoplay { get; init; }
 
+    /// <summary>With <see cref="Autoplay"/>: the bot plays through the keyboard bindings alone ("--autoplay keys").</summary>
+    public bool AutoplayKeys { get; init; }
+
     /// <summary>Frames a headless run or a screenshot run lasts when neither limit is given.</summary>
     public const int DefaultFrames = 120;
 
@@ -62,8 +65,9 @@ public sealed record LaunchOptions
           --screenshot FILE    save the game viewport to FILE (a .png) after the frames or seconds, then quit
           --offline            keep the online services offline
           --remote-config FILE take the remote configuration from FILE, or fetch it from an https:// address
-          --autoplay [lose]    the player bot plays (wins; 'lose' loses on purpose): an attract mode in a
-                               window; headless it plays until --frames or --seconds, or until it stops
+          --autoplay [lose|keys] the player bot plays (wins; 'lose' loses on purpose; 'keys' wins through
+                               the keyboard bindings alone, no pointer): an attract mode in a window;
+                               headless it plays until --frames or --seconds, or until it stops
           --dev                development run: in the school, C adds business cash and V collects it;
                                saving the level list reloads it and restarts the level being played
           --check-content [FILE] check a level list (the shipped one without FILE): print every problem,
@@ -101,8 +105,9 @@ public sealed record LaunchOptions
                     if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
                     {
                         string word = args[++i];
-                        if (word is not ("win" or "lose")) { error = $"--autoplay takes 'win' or 'lose', not '{word}'"; return null; }
+                        if (word is not ("win" or "lose" or "keys")) { error = $"--autoplay takes 'win', 'lose' or 'keys', not '{word}'"; return null; }
                         mode = word == "lose" ? AutoplayMode.Lose : AutoplayMode.Win;
+                        o = o with { AutoplayKeys = word == "keys" };
                     }
                     o = o with { Autoplay = mode };
                     break;

@@ -244,9 +244,10 @@ public static class Launcher
     {
         if (options.Autoplay is not { } mode) return platform;
         bool window = !options.Headless;
-        var bot = new Autoplayer(world, mode, world.Random.Seed, window ? AutoplayPace.Human : AutoplayPace.Fast) { QuitWhenStopped = !window };
-        if (window) AutoplayFinger.Install(world);
-        world.Log.Info($"Autoplay: the bot plays to {(mode == AutoplayMode.Win ? "win" : "lose")}");
+        var bot = new Autoplayer(world, mode, world.Random.Seed, window ? AutoplayPace.Human : AutoplayPace.Fast, keys: options.AutoplayKeys) { QuitWhenStopped = !window };
+        // The finger shows what the bot taps: a bot on the keys taps nothing.
+        if (window && !options.AutoplayKeys) AutoplayFinger.Install(world);
+        world.Log.Info($"Autoplay: the bot plays to {(mode == AutoplayMode.Win ? "win" : "lose")}{(options.AutoplayKeys ? " through the keyboard bindings alone" : "")}");
         return new ScriptedPlatform(platform, bot);
     }
 

@@ -47,7 +47,7 @@ public class LaunchOptionsTests
     [InlineData("--size 0x10", "--size wants WIDTHxHEIGHT")]
     [InlineData("--headless --screenshot a.png", "--screenshot needs a window")]
     [InlineData("--frames 3 --seconds 1", "give --frames or --seconds, not both")]
-    [InlineData("--autoplay lost", "--autoplay takes 'win' or 'lose', not 'lost'")]
+    [InlineData("--autoplay lost", "--autoplay takes 'win', 'lose' or 'keys', not 'lost'")]
     [InlineData("--level", "option --level needs a value")]
     [InlineData("--levels --dev", "option --levels needs a value")]
     public void Mistakes_are_named(string args, string message)
@@ -57,16 +57,17 @@ public class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("--autoplay", AutoplayMode.Win, false)]
-    [InlineData("--autoplay win", AutoplayMode.Win, false)]
-    [InlineData("--autoplay lose", AutoplayMode.Lose, false)]
-    [InlineData("--autoplay --headless", AutoplayMode.Win, true)]
-    [InlineData("--headless --autoplay lose", AutoplayMode.Lose, true)]
-    public void The_bot_plays_to_win_unless_asked_to_lose(string args, AutoplayMode mode, bool headless)
+    [InlineData("--autoplay", AutoplayMode.Win, false, false)]
+    [InlineData("--autoplay win", AutoplayMode.Win, false, false)]
+    [InlineData("--autoplay lose", AutoplayMode.Lose, false, false)]
+    [InlineData("--autoplay --headless", AutoplayMode.Win, true, false)]
+    [InlineData("--headless --autoplay lose", AutoplayMode.Lose, true, false)]
+    [InlineData("--autoplay keys --headless", AutoplayMode.Win, true, true)]
+    public void The_bot_plays_to_win_unless_asked_to_lose(string args, AutoplayMode mode, bool headless, bool keys)
     {
         LaunchOptions? o = LaunchOptions.Parse(args.Split(' '), out string? error);
         Assert.Null(error);
-        Assert.Equal(new LaunchOptions { Autoplay = mode, Headless = headless }, o);
+        Assert.Equal(new LaunchOptions { Autoplay = mode, Headless = headless, AutoplayKeys = keys }, o);
         Assert.Null(LaunchOptions.Parse(new[] { "--mute" }, out _)!.Autoplay);
     }
 }

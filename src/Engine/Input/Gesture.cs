@@ -14,6 +14,9 @@ public readonly record struct Gesture(GestureKind Kind, Vector2 From, Vector2 To
     /// <summary>The finger stays down at the end, so the next gesture goes on from there (a scrub along a path).</summary>
     public bool KeepDown { get; init; }
 
+    /// <summary>The keys a <see cref="GestureKind.Keys"/> gesture holds.</summary>
+    public KeySet HeldKeys { get; init; }
+
     /// <summary>Holds at <paramref name="point"/> until <paramref name="until"/> answers true, at most <paramref name="maxSeconds"/>.</summary>
     public static Gesture HoldUntil(Vector2 point, Func<bool> until, float maxSeconds) => Hold(point, maxSeconds) with { Until = until };
 
@@ -26,6 +29,10 @@ public readonly record struct Gesture(GestureKind Kind, Vector2 From, Vector2 To
     public static Gesture Drag(Vector2 from, Vector2 to, float seconds, float holdAtEnd = 0f) => new(GestureKind.Drag, from, to, seconds, holdAtEnd, default);
 
     public static Gesture Press(Key key) => new(GestureKind.Key, default, default, 0f, 0f, key);
+
+    /// <summary>Holds <paramref name="keys"/> together for <paramref name="seconds"/> (a walk on the arrows, a held tool), or until <paramref name="until"/> answers true.</summary>
+    public static Gesture HoldKeys(in KeySet keys, float seconds, Func<bool>? until = null) =>
+        new(GestureKind.Keys, default, default, seconds, 0f, default) { HeldKeys = keys, Until = until };
 
     public static Gesture Idle(float seconds) => new(GestureKind.Idle, default, default, seconds, 0f, default);
 }

@@ -11,4 +11,6 @@ public enum GestureKind
     Drag,
     /// <summary>The key down for one frame, then up.</summary>
     Key,
+    /// <summary>A set of keys held together for the gesture's seconds (at least one frame), then up.</summary>
+    Keys,
 }

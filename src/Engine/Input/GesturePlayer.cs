@@ -71,6 +71,15 @@ public sealed class GesturePlayer : IInputScript
                 if (frame == 0) input.KeysDown.Add(g.Key);
                 else _playing = false;
                 break;
+            case GestureKind.Keys:
+                // Down from the first frame while the time lasts; the frame after is up (or kept for the next gesture).
+                if (frame == 0 || (_elapsed < g.Seconds && !Released(g))) input.KeysDown.UnionWith(g.HeldKeys);
+                else
+                {
+                    if (g.KeepDown) input.KeysDown.UnionWith(g.HeldKeys);
+                    _playing = false;
+                }
+                break;
             case GestureKind.Hold:
                 _pointer = g.From;
                 if (frame == 0 || (_elapsed < g.Seconds && !Released(g))) input.PointerDown = true;

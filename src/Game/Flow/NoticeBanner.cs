@@ -10,7 +10,7 @@ namespace Schoolhouse.Game.Flow;
 /// even though the game goes on: chiefly that progress is not reaching the disk. It watches the
 /// preference store's notice and shows each new one once, for a few seconds of real time (a
 /// paused game still shows it); the log holds the details. Other code may <see cref="Say"/> a
-/// line of its own. Survives scene loads.
+/// line of its own. A gamepad plugged in or pulled out is told here too. Survives scene loads.
 /// </summary>
 public sealed class NoticeBanner : Behaviour
 {
@@ -23,7 +23,7 @@ public sealed class NoticeBanner : Behaviour
     public GameObject? banner;
 
     private static readonly Wait Hold = Wait.RealSeconds(ShowSeconds);
-    private string? _storeNotice;
+    private string? _storeNotice, _padName;
     private RoutineHandle _showing;
 
     /// <summary>The line on screen, or null while the banner is hidden.</summary>
@@ -33,6 +33,7 @@ public sealed class NoticeBanner : Behaviour
 
     protected override void Update()
     {
+        Gamepad(Input);
         // A reference check each frame: the store hands out the same string until things change.
         string? notice = GameServices.Store.Notice;
         if (ReferenceEquals(notice, _storeNotice)) return;
@@ -58,6 +59,30 @@ public sealed class NoticeBanner : Behaviour
     public void Say(string message, string? logged = null)
     {
         Log.Warning("Shown to the player: " + (logged ?? message));
+        StopRoutine(_showing);
+        _showing = StartRoutine(Show(message));
+    }
+
+    // A pad plugged in or pulled out says so on screen (a line in the player's language); the
+    // name is the one the pad reports, remembered for the line when it goes.
+    private void Gamepad(InputState input)
+    {
+        if (input.GamepadJustConnected)
+        {
+            _padName = string.IsNullOrWhiteSpace(input.Pad.Name) ? null : input.Pad.Name;
+            Tell(_padName is null ? GameText.Get(TextKeys.Gamepad.ConnectedUnnamed) : GameText.Format(TextKeys.Gamepad.Connected, _padName));
+        }
+        else if (input.GamepadJustDisconnected)
+        {
+            Tell(_padName is null ? GameText.Get(TextKeys.Gamepad.DisconnectedUnnamed) : GameText.Format(TextKeys.Gamepad.Disconnected, _padName));
+            _padName = null;
+        }
+    }
+
+    /// <summary>Shows a line that is news, not a problem (logged as such).</summary>
+    public void Tell(string message)
+    {
+        Log.Info("Shown to the player: " + message);
         StopRoutine(_showing);
         _showing = StartRoutine(Show(message));
     }

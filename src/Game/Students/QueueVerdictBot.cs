@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Autoplay;
 using Schoolhouse.Game.Flow.Hud;
@@ -9,7 +10,7 @@ namespace Schoolhouse.Game.Students;
 /// and globe levels): when the head of the queue is ready, presses Pass for a student who deserves
 /// it and Fail for the others (the opposite when losing on purpose). Now and then a winning bot
 /// slips once on a good student in a queue long enough to stay won, as a person does; the dean's
-/// panel that follows is the level-end bot's to settle. A kind gives where its queue is and when
+/// panel that follows is the level-end bot's to settle. By keys it presses the Pass and Fail keys. A kind gives where its queue is and when
 /// its head is ready; <see cref="Start"/> covers what a kind asks before its first verdict.
 /// </summary>
 public class QueueVerdictBot : LevelBot
@@ -53,7 +54,7 @@ public class QueueVerdictBot : LevelBot
                 _slipLeft = false;
             }
         }
-        hand.Press(_pass ? hud.passButton : hud.failButton);
+        hand.PressBy(_pass ? hud.passButton : hud.failButton, _pass ? InputAction.Pass : InputAction.Fail);
     }
 
     /// <summary>What the kind asks of a player before the first verdict (a tap to start); true while it is being done.</summary>

@@ -21,20 +21,42 @@ public sealed class AutoplayRunTests
     private static IReadOnlyList<LevelData> ShippedLevels() =>
         LevelContentLoader.Load(Path.Combine(AppContext.BaseDirectory, "Content", LevelContentLoader.FileName), LevelPictures.Exists, null).Levels;
 
-    [Fact]
-    public void The_bot_wins_every_shipped_level_once_visits_the_school_and_the_wallet_holds_what_it_was_promised()
+    /// <summary>Counts the bot's presses of the finger, and those that began where no "Tap to Start" prompt explains them.</summary>
+    private sealed class PointerWatch(IInputScript bot) : IInputScript
+    {
+        public int Presses, Unexplained;
+        private bool _wasDown;
+
+        public void NextFrame(float delta, ref InputFrame input)
+        {
+            bot.NextFrame(delta, ref input);
+            if (input.PointerDown && !_wasDown)
+            {
+                Presses++;
+                if (Schoolhouse.Game.Flow.Hud.GamePlayUIManager.instance is not { tapToStartObject.ActiveInHierarchy: true }) Unexplained++;
+            }
+            _wasDown = input.PointerDown;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_bot_wins_every_shipped_level_once_visits_the_school_and_the_wallet_holds_what_it_was_promised(bool keys)
     {
         IReadOnlyList<LevelData> levels = ShippedLevels();
         Assert.NotEmpty(levels);
         using var game = new GameHarness(frameTime: 1f / 30f);
-        var bot = new Autoplayer(game.World, AutoplayMode.Win, seed: 7, AutoplayPace.Fast);
+        var bot = new Autoplayer(game.World, AutoplayMode.Win, seed: 7, AutoplayPace.Fast, keys: keys);
         var savedAtEachWin = new List<int>();
         bot.RecordClosed += r => { if (!r.IsSchoolVisit) savedAtEachWin.Add(SaveSystem.currentLevelNumber); };
-        game.Host.InputScript = bot;
+        var watch = new PointerWatch(bot);
+        game.Host.InputScript = watch;
         game.Start("Consent");
         int coinsAtStart = SaveSystem.TotalCash;
 
-        bool done = game.RunUntil(() => bot.Records.Count(r => !r.IsSchoolVisit) >= levels.Count && bot.Records.Any(r => r.IsSchoolVisit) || bot.Stopped, 60f * levels.Count);
+        // The keys are slower on the boards: the duster goes at its steering speed, not a finger's.
+        bool done = game.RunUntil(() => bot.Records.Count(r => !r.IsSchoolVisit) >= levels.Count && bot.Records.Any(r => r.IsSchoolVisit) || bot.Stopped, (keys ? 150f : 60f) * levels.Count);
         bot.Finish();
         string lines = string.Join("\n", game.Log.Entries.Where(e => e.Message.StartsWith("Autoplay:", StringComparison.Ordinal)).Select(e => e.Message));
         Assert.True(done && !bot.Stopped, "the bot did not get through the list:\n" + lines);
@@ -44,7 +66,7 @@ public sealed class AutoplayRunTests
         {
             Assert.Equal(i + 1, played[i].Number);
             Assert.Equal(levels[i].levelType, played[i].Kind);
-            Assert.Equal(LevelOutcome.Won, played[i].Outcome);
+            Assert.True(played[i].Outcome == LevelOutcome.Won, $"level {i + 1} was {played[i].Outcome}:\n" + lines);
             // The saved level moved on with every win; past the last level the list starts again.
             Assert.Equal((i + 1) % levels.Count, savedAtEachWin[i]);
             Assert.True(game.Log.Contains($"Autoplay: level {i + 1} {levels[i].levelType} won in "), lines);
@@ -55,6 +77,13 @@ public sealed class AutoplayRunTests
         Assert.Equal(0, bot.Stalls);
         Assert.Equal(0, Exceptions(game.Log));
         Assert.True(coinsAtStart + bot.Records.Sum(r => r.Coins) == SaveSystem.TotalCash, $"wallet {SaveSystem.TotalCash}, started at {coinsAtStart}:\n" + lines);
+        if (!keys) return;
+        // By keys the finger never goes down, but on a "Tap to Start" that answers no key yet, which the log names.
+        string warnings = string.Join("\n", game.Log.Entries.Where(e => e.Message.StartsWith("Autoplay: keys:", StringComparison.Ordinal)).Select(e => e.Message));
+        Assert.Equal(0, watch.Unexplained);
+        Assert.DoesNotContain("refused", warnings);
+        Assert.DoesNotContain("focus never reached", warnings);
+        Assert.Equal(watch.Presses > 0, warnings.Contains("\"Tap to Start\" has no key play yet"));
     }
 
     [Fact]

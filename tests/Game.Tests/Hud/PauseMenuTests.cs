@@ -87,4 +87,25 @@ public class PauseMenuTests
         Assert.True(Menus.IsPaused);
         Assert.Equal("GAMEPAD DISCONNECTED", Menus.pauseTitle!.Value);
     }
+
+    [Theory]
+    [InlineData("en", "Test pad", "Gamepad connected: Test pad", "Gamepad disconnected: Test pad")]
+    [InlineData("es", "Test pad", "Mando conectado: Test pad", "Mando desconectado: Test pad")]
+    [InlineData("en", "", "Gamepad connected", "Gamepad disconnected")]
+    public void APadPluggedInOrPulledOutSaysSoInTheNoticeBannerInThePlayersLanguage(string language, string name, string connected, string disconnected)
+    {
+        using var g = new HudGame().Play();
+        Schoolhouse.Game.Content.Texts.GameText.SetLanguage(Schoolhouse.Game.Content.Texts.Language.Find(language)!);
+        NoticeBanner banner = g.World.Services.Get<NoticeBanner>()!;
+        Assert.Null(banner.Showing);
+
+        g.Host.ConnectPad(name: name).Step(2);
+        Assert.Equal(connected, banner.Showing);
+        Assert.True(g.Host.IsTextVisible(connected));
+
+        g.Host.ConnectPad(false).Step(2);
+        Assert.Equal(disconnected, banner.Showing);
+        // Said, not warned: a pad coming and going is no problem.
+        Assert.True(g.Game.Log.Contains("Shown to the player: " + disconnected));
+    }
 }

@@ -64,6 +64,14 @@ public static class TextKeys
         public const string QuitNo = "quit.no";
     }
 
+    public static class Gamepad
+    {
+        public const string Connected = "gamepad.connected";
+        public const string ConnectedUnnamed = "gamepad.connected_unnamed";
+        public const string Disconnected = "gamepad.disconnected";
+        public const string DisconnectedUnnamed = "gamepad.disconnected_unnamed";
+    }
+
     public static class Settings
     {
         public const string Title = "settings.title";

@@ -12,7 +12,8 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// else the level kind's own <see cref="LevelBot"/> (from the kind's descriptor). It logs one line
 /// per level and school visit and keeps them as <see cref="Records"/>. When it finds nothing to
 /// press for <see cref="StallSeconds"/> it says so and leaves the way a player would, so it never
-/// hangs; a level kind without a bot is left by the way home and the bot stops.
+/// hangs; a level kind without a bot is left by the way home and the bot stops. In keys mode
+/// (<c>--autoplay keys</c>) the same bots play through the keyboard bindings alone (see <see cref="BotHand.Keys"/>).
 /// </summary>
 public sealed class Autoplayer : IInputScript
 {
@@ -36,6 +37,7 @@ public sealed class Autoplayer : IInputScript
     private GameManager? _botLevel, _recordLevel;
     private LevelRecord? _open;
     private bool _leaving;
+    private int _startKeyTries;
     private float _nextLook, _lastMove;
 
     /// <param name="world">The running game.</param>
@@ -43,16 +45,20 @@ public sealed class Autoplayer : IInputScript
     /// <param name="seed">Seeds the bot's own choices (which teacher, when to multiply), not the game's.</param>
     /// <param name="pace">How long it looks before each move.</param>
     /// <param name="schoolBot">Makes the bot of one school visit; the plain <see cref="SchoolBot"/> when null.</param>
-    public Autoplayer(World world, AutoplayMode mode, int seed, AutoplayPace pace, Func<SchoolBot>? schoolBot = null)
+    /// <param name="keys">Plays through the keyboard bindings alone: focus and Confirm for buttons, the actions' keys in play, no pointer event.</param>
+    public Autoplayer(World world, AutoplayMode mode, int seed, AutoplayPace pace, Func<SchoolBot>? schoolBot = null, bool keys = false)
     {
         _world = world ?? throw new ArgumentNullException(nameof(world));
         _random = new Random(seed);
         _pace = pace;
         _newSchoolBot = schoolBot ?? (static () => new TrelbySchoolBot());
-        _hand = new BotHand(world, mode, _random, _gestures);
+        _hand = new BotHand(world, mode, _random, _gestures, keys);
     }
 
     public AutoplayMode Mode => _hand.Mode;
+
+    /// <summary>The bot plays through the keyboard bindings alone.</summary>
+    public bool Keys => _hand.Keys;
 
     /// <summary>Every level and school visit finished so far, in order.</summary>
     public IReadOnlyList<LevelRecord> Records => _records;
@@ -90,7 +96,7 @@ public sealed class Autoplayer : IInputScript
         Track(now);
         _ends.Observe(_hand);
         if (_world.Scenes.IsLoaded(SchoolScene)) (_school ??= _newSchoolBot()).Observe(_hand);
-        if (!_overlays.Act(_hand) && SceneLoadManager.Instance is not { PanelShown: true })
+        if (!_overlays.Act(_hand) && SceneLoadManager.Instance is not { PanelShown: true } && !DesktopMenu())
         {
             SceneManager scenes = _world.Scenes;
             if (scenes.IsLoaded(SchoolScene)) (_school ??= _newSchoolBot()).Act(_hand);
@@ -109,14 +115,25 @@ public sealed class Autoplayer : IInputScript
         else if (now - _lastMove > StallSeconds) Unstick(now);
     }
 
+    // The desktop menu over a scene (pause, settings, the quit question): the way out of a level
+    // when leaving one, else back until it is closed (the bot never meant to open it).
+    private bool DesktopMenu()
+    {
+        if (Menu.DesktopMenus.Instance is not { IsOpen: true } menus) return false;
+        if (_leaving && menus.IsPaused && menus.pausePanel is { ActiveSelf: true } pause && _hand.PressIn(pause, "MainMenuButton")) return true;
+        _hand.PressBack();
+        return true;
+    }
+
     private void PlayLevel()
     {
         if (_leaving)
         {
             // Out by the way home: the exit panel's yes once it is up (it slides in: wait for it),
-            // else the home button, else the back key, which opens the same panel.
+            // else the home button, else the back key, which opens the same panel (or the pause
+            // menu, whose Main menu the bot takes next). The home button takes no focus: by keys, back.
             if (GamePlayUIManager.instance is { exitPanal: { ActiveSelf: true } exit }) _hand.PressIn(exit, "YesButton");
-            else if (!_hand.PressNamed("HomeButton")) _hand.PressKey(Key.Escape);
+            else if (_hand.ByKeys || !_hand.PressNamed("HomeButton")) _hand.PressBack();
             return;
         }
         if (_ends.Act(_hand)) return;
@@ -138,9 +155,25 @@ public sealed class Autoplayer : IInputScript
 
     // Any level's "Tap to Start": a short touch on open ground, as long as a player's tap (the
     // level samples the screen every tenth of a second).
+    // By keys, the Hold key (the tap of the tap levels) a few times first; a prompt that answers no
+    // key is tapped with the pointer, said once in the log.
     private bool TapToStart()
     {
-        if (GamePlayUIManager.instance is not { tapToStartObject.ActiveInHierarchy: true }) return false;
+        if (GamePlayUIManager.instance is not { tapToStartObject.ActiveInHierarchy: true })
+        {
+            _startKeyTries = 0;
+            return false;
+        }
+        if (_hand.ByKeys)
+        {
+            if (_startKeyTries++ < StartKeyTries)
+            {
+                _hand.PressAction(InputAction.Hold);
+                _hand.Wait(0.3f);
+                return true;
+            }
+            _hand.PointerFallback("the level's \"Tap to Start\"");
+        }
         System.Numerics.Vector2 size = _hand.ScreenSize;
         for (float y = 0.55f; y <= 0.8f; y += 0.05f)
         {
@@ -152,6 +185,9 @@ public sealed class Autoplayer : IInputScript
         return false;
     }
 
+    /// <summary>Presses of the Hold key a "Tap to Start" gets before the keys bot taps it instead.</summary>
+    private const int StartKeyTries = 3;
+
     private void Unstick(float now)
     {
         Stalls++;
@@ -159,7 +195,7 @@ public sealed class Autoplayer : IInputScript
         string where = _world.Scenes.IsLoaded(nameof(SceneType.GamePlay)) ? "the classroom" : _world.Scenes.IsLoaded(SchoolScene) ? "the school" : "the menu";
         _world.Log.Warning(string.Format(CultureInfo.InvariantCulture, "Autoplay: nothing to press for {0:0} s in {1}; leaving it", StallSeconds, where));
         if (where == "the classroom") _leaving = true;
-        else _hand.PressKey(Key.Escape);
+        else _hand.PressBack();
     }
 
     private void Stop(string why)

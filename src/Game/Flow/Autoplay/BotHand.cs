@@ -11,21 +11,40 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// same input a person gives. A button is pressed only once it is active, interactable, the
 /// topmost thing under its centre and has not moved since the previous look, so a panel still
 /// sliding in, or one covered by an ad, is never pressed through.
+/// <para>With <see cref="Keys"/> the hand has no pointer: a button is reached by stepping the UI's
+/// focus onto it (Tab) and pressed with Confirm, and the kinds' bots play through the actions'
+/// keyboard bindings in the world's map (<see cref="PressAction"/>, <see cref="HoldActions"/>), so
+/// a player's own bindings are the ones used. A pointer gesture asked for in that mode is refused
+/// and logged, unless the bot says plainly, for that look, that a part has no key play yet
+/// (<see cref="PointerFallback"/>).</para>
 /// </summary>
 public sealed class BotHand
 {
     private readonly GesturePlayer _gestures;
     private readonly List<Button> _buttons = new();
-    private Button? _aimed;
+    private readonly HashSet<string> _told = new();
+    private Button? _aimed, _tabbingTo;
     private Rect _aimedRect;
+    private int _tabs;
+    private bool _pointerThisLook;
 
-    internal BotHand(World world, AutoplayMode mode, Random random, GesturePlayer gestures)
+    /// <summary>Steps of focus after which a button focus never reached is pressed by the pointer instead (logged).</summary>
+    public const int MaxTabs = 40;
+
+    internal BotHand(World world, AutoplayMode mode, Random random, GesturePlayer gestures, bool keys = false)
     {
         World = world;
         Mode = mode;
         Random = random;
+        Keys = keys;
         _gestures = gestures;
     }
+
+    /// <summary>The bot plays through the keyboard bindings alone (no pointer event).</summary>
+    public bool Keys { get; }
+
+    /// <summary>True when this look's moves go through the keys (keys mode, and no pointer fallback declared for the look).</summary>
+    public bool ByKeys => Keys && !_pointerThisLook;
 
     public World World { get; }
 
@@ -47,7 +66,85 @@ public sealed class BotHand
     /// <summary>A move was queued on this look (the driver waits for it to play out).</summary>
     public bool Moved { get; private set; }
 
-    internal void BeginLook() => Moved = false;
+    internal void BeginLook()
+    {
+        Moved = false;
+        _pointerThisLook = false;
+    }
+
+    /// <summary>
+    /// In keys mode: <paramref name="what"/> has no key play yet, so this look's moves use the
+    /// pointer; said once in the log for each part. Does nothing when the bot plays by the pointer anyway.
+    /// </summary>
+    public void PointerFallback(string what)
+    {
+        if (!Keys) return;
+        _pointerThisLook = true;
+        Tell("Autoplay: keys: " + what + " has no key play yet; the bot uses the pointer there");
+    }
+
+    /// <summary>A line in the log once per run (the same warning every look would flood it).</summary>
+    public void Tell(string line)
+    {
+        if (_told.Add(line)) Log.Warning(line);
+    }
+
+    /// <summary>Presses an action once through its first keyboard binding in the world's map; false when it has none.</summary>
+    public bool PressAction(InputAction action)
+    {
+        InputBinding b = World.Input.Actions.First(action, InputDevice.Keyboard);
+        if (b.Kind != BindingKind.Key)
+        {
+            Tell($"Autoplay: keys: {action} has no key bound; the bot cannot press it");
+            return false;
+        }
+        Queue(Gesture.Press(b.Key));
+        return true;
+    }
+
+    /// <summary>
+    /// Holds the keyboard bindings of <paramref name="actions"/> together for <paramref name="seconds"/>, or until
+    /// <paramref name="until"/> answers true; <paramref name="keepDown"/> keeps them down into the next gesture.
+    /// False when none of them has a key.
+    /// </summary>
+    public bool HoldActions(ReadOnlySpan<InputAction> actions, float seconds, Func<bool>? until = null, bool keepDown = false)
+    {
+        KeySet keys = default;
+        foreach (InputAction a in actions)
+        {
+            InputBinding b = World.Input.Actions.First(a, InputDevice.Keyboard);
+            if (b.Kind == BindingKind.Key) keys.Add(b.Key);
+            else Tell($"Autoplay: keys: {a} has no key bound; the bot cannot hold it");
+        }
+        if (keys.IsEmpty) return false;
+        Queue(Gesture.HoldKeys(keys, seconds, until) with { KeepDown = keepDown });
+        return true;
+    }
+
+    /// <summary>Holds one action's key until <paramref name="until"/> answers true, at most <paramref name="maxSeconds"/>.</summary>
+    public bool HoldAction(InputAction action, Func<bool> until, float maxSeconds) => HoldActions([action], maxSeconds, until);
+
+    /// <summary>
+    /// Presses <paramref name="button"/> the way the mode plays: a tap on it, or in keys mode the
+    /// key of <paramref name="action"/> (the verdict keys, the tap key) once the button is up and
+    /// still, so the gate is the same as a finger's.
+    /// </summary>
+    public bool PressBy(Button? button, InputAction action)
+    {
+        if (!ByKeys) return Press(button);
+        if (!IsReachable(button)) return false;
+        Rect r = button!.RectTransform.GetScreenRect();
+        if (_aimed == button && Near(r, _aimedRect))
+        {
+            _aimed = null;
+            PressAction(action);
+            return true;
+        }
+        _aimed = button;
+        _aimedRect = r;
+        Moved = true;
+        return true;
+    }
 
     /// <summary>True when a tap on the button's centre would reach it now.</summary>
     public bool IsReachable(Button? button)
@@ -73,6 +170,7 @@ public sealed class BotHand
     {
         tapped = false;
         if (!IsReachable(button)) return false;
+        if (ByKeys) return PressByFocus(button!, out tapped);
         Rect r = button!.RectTransform.GetScreenRect();
         if (_aimed == button && Near(r, _aimedRect))
         {
@@ -84,6 +182,42 @@ public sealed class BotHand
         _aimed = button;
         _aimedRect = r;
         Moved = true; // looking counts: the next look comes after the pause
+        return true;
+    }
+
+    // Keys: Tab until the focus is on the button, then Confirm on a later look if it has not
+    // moved. A button focus never reaches (not focusable, drawn clear) is tapped instead, logged.
+    private bool PressByFocus(Button button, out bool tapped)
+    {
+        tapped = false;
+        UiSystem ui = World.System<UiSystem>();
+        Rect r = button.RectTransform.GetScreenRect();
+        if (_tabbingTo != button)
+        {
+            _tabbingTo = button;
+            _tabs = 0;
+        }
+        if (ui.Focused == button && ui.FocusVisible)
+        {
+            if (_aimed == button && Near(r, _aimedRect))
+            {
+                _aimed = null;
+                _tabbingTo = null;
+                tapped = PressAction(InputAction.Confirm);
+                return true;
+            }
+            _aimed = button;
+            _aimedRect = r;
+            Moved = true;
+            return true;
+        }
+        _aimed = null;
+        if (_tabs++ < MaxTabs) return PressAction(InputAction.NextTab) || true;
+        Tell($"Autoplay: keys: focus never reached {button.GameObject.Name}; the bot taps it with the pointer");
+        _tabbingTo = null;
+        _pointerThisLook = true; // said plainly above: this one tap is the pointer's
+        Tap(r.Center);
+        tapped = true;
         return true;
     }
 
@@ -157,6 +291,12 @@ public sealed class BotHand
 
     public void PressKey(Key key) => Queue(Gesture.Press(key));
 
+    /// <summary>Back: Esc, or whatever key the player bound to it.</summary>
+    public void PressBack()
+    {
+        if (!PressAction(InputAction.Back)) PressKey(Key.Escape);
+    }
+
     /// <summary>Does nothing for a while (the finger stays up).</summary>
     public void Wait(float seconds) => Queue(Gesture.Idle(seconds));
 
@@ -202,6 +342,12 @@ public sealed class BotHand
 
     private void Queue(in Gesture g)
     {
+        if (ByKeys && g.Kind is GestureKind.Hold or GestureKind.Drag)
+        {
+            // Keys mode has no pointer: a bot that still asks for one has no key play for it yet.
+            Tell($"Autoplay: keys: a pointer {(g.Kind == GestureKind.Hold ? "tap or hold" : "drag")} was asked for and refused (that part has no key play in its bot)");
+            return;
+        }
         _gestures.Enqueue(g);
         Moved = true;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow.Menu;
 using Schoolhouse.Game.Flow.Teacher;
 
@@ -6,7 +7,8 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 
 /// <summary>
 /// The main menu scene: on a first visit the teacher choice (a tap on one of the two teachers
-/// standing in the room) and the profile card's Next; afterwards the menu's Play.
+/// standing in the room) and the profile card's Next; afterwards the menu's Play. By keys the teacher
+/// is picked out with left or right and chosen with Confirm, and the buttons are reached by focus.
 /// </summary>
 public sealed class MenuBot
 {
@@ -14,6 +16,7 @@ public sealed class MenuBot
     private static readonly Vector3 Chest = new(0f, 0.95f, 0f);
 
     private readonly List<MainMenuTeacherSelection> _teachers = new();
+    private bool _pickedOut;
 
     public void Act(BotHand hand)
     {
@@ -37,6 +40,14 @@ public sealed class MenuBot
 
     private void ChooseTeacher(BotHand hand)
     {
+        if (hand.ByKeys)
+        {
+            // Left or right picks a teacher out, Confirm (on the next look) chooses it.
+            if (_pickedOut) hand.PressAction(InputAction.Confirm);
+            else hand.PressAction(hand.Random.Next(2) == 0 ? InputAction.Left : InputAction.Right);
+            _pickedOut = !_pickedOut;
+            return;
+        }
         _teachers.Clear();
         hand.World.FindObjectsOfType(_teachers);
         if (_teachers.Count == 0) return;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Game.School.Wallet;
 
@@ -12,7 +13,7 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// makes a fresh one for every visit. The school's wallet label is read on every look: the visit's
 /// coins are what it showed at the last look against the first (walking into a place pays for it or
 /// collects its earnings), and the way back waits until the label has stood still for a moment,
-/// as a player waits for the coins to settle.
+/// as a player waits for the coins to settle. By keys the walks are the direction keys held.
 /// </summary>
 public class SchoolBot
 {
@@ -56,6 +57,15 @@ public class SchoolBot
     /// </summary>
     protected bool Walk(BotHand hand)
     {
+        if (hand.ByKeys)
+        {
+            // The direction keys towards a random one of the eight ways, held a moment.
+            float angle = (float)(hand.Random.NextDouble() * Math.PI * 2);
+            Keys(new Vector2(MathF.Cos(angle), MathF.Sin(angle)), _walkKeys);
+            hand.HoldActions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_walkKeys), 0.8f + (float)hand.Random.NextDouble());
+            Walks++;
+            return true;
+        }
         if (hand.World.FindObjectOfType<Joystick>() is not { } stick)
         {
             Walks = WalkCount;
@@ -75,6 +85,32 @@ public class SchoolBot
         }
         Walks = WalkCount;
         return false;
+    }
+
+    private readonly List<InputAction> _walkKeys = new(2);
+
+    /// <summary>
+    /// The direction actions that walk the teacher along <paramref name="way"/> (the school's x and z,
+    /// the screen's up being north): one or two of them, an axis counted when it is at least a third
+    /// of the way's length. Written into <paramref name="into"/>; returns their bits (0: none).
+    /// </summary>
+    public static int Keys(Vector2 way, List<InputAction> into)
+    {
+        into.Clear();
+        float length = way.Length();
+        if (length < 1e-4f) return 0;
+        float floor = length * 0.35f;
+        int bits = 0;
+        void Add(InputAction a)
+        {
+            into.Add(a);
+            bits |= 1 << (int)a;
+        }
+        if (way.X > floor) Add(InputAction.Right);
+        else if (way.X < -floor) Add(InputAction.Left);
+        if (way.Y > floor) Add(InputAction.Up);
+        else if (way.Y < -floor) Add(InputAction.Down);
+        return bits;
     }
 
     /// <summary>Presses the way back to the classroom when it can be reached.</summary>

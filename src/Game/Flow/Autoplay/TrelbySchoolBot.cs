@@ -16,12 +16,14 @@ namespace Schoolhouse.Game.Flow.Autoplay;
 /// then the teacher walked with the joystick to wherever the tutorial's arrow points (round walls,
 /// along the navigation mesh), and held there until the step is done. A zone the wallet cannot
 /// pay yet sends the bot back to the classroom to earn it (the step waits for the next visit).
-/// Without a tutorial to follow it is the plain visit: a few walks, then the way back.
+/// Without a tutorial to follow it is the plain visit: a few walks, then the way back. By keys the
+/// teacher walks on the direction keys and the buttons are reached by focus.
 /// </summary>
 public sealed class TrelbySchoolBot : SchoolBot
 {
     private const float Near = 0.3f, CornerReached = 0.4f;
     private readonly NavPath _path = new();
+    private readonly List<InputAction> _keys = new(2), _probe = new(2);
 
     public override void Act(BotHand hand)
     {
@@ -72,6 +74,15 @@ public sealed class TrelbySchoolBot : SchoolBot
         Vector3 corner = goal;
         if (hand.World.Navigation.Mesh is { IsBuilt: true } mesh && mesh.CalculatePath(at, goal, _path) && _path.CornerCount > 1) corner = _path.GetCorner(1);
         Vector2 way = Flat(corner - at);
+        if (hand.ByKeys && way.Length() >= 1e-3f)
+        {
+            // The direction keys towards the corner, held until it is reached or the keys it needs change.
+            int held = Keys(way, _keys);
+            bool Done() => Flat(corner - teacher.Position).Length() < CornerReached || Flat(goal - teacher.Position).Length() < Near
+                || Keys(Flat(corner - teacher.Position), _probe) != held;
+            hand.HoldActions(System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_keys), Math.Clamp(way.Length() / 5f + 0.3f, 0.3f, 2.5f), Done);
+            return;
+        }
         if (way.Length() < 1e-3f || hand.World.FindObjectOfType<Joystick>() is not { } stick)
         {
             hand.Wait(0.5f);

@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Autoplay;
 using Schoolhouse.Game.Flow.Hud;
@@ -16,6 +17,7 @@ public sealed class AttendenceBot : LevelBot
         if (AttendenceController.instance is not { currentStudent: not null } calls || GamePlayUIManager.instance is not { } hud) return;
         if (!level.touchAvailable) return;
         bool present = calls.currecntStudentResultType == ResultType.Pass;
-        hand.Press(present == hand.PlaysToWin ? hud.passButton : hud.failButton);
+        bool pass = present == hand.PlaysToWin;
+        hand.PressBy(pass ? hud.passButton : hud.failButton, pass ? InputAction.Pass : InputAction.Fail);
     }
 }

@@ -12,6 +12,7 @@ namespace Schoolhouse.Game.Levels.CheatingBase;
 /// player makes with the mouse) and keeps it there until the student is caught. A cheating
 /// level cannot be lost (it ends with the third catch), so when losing on purpose the bot looks
 /// away for <see cref="LookAwaySeconds"/> while the class gossips, then catches as it would to win.
+/// By keys the view is turned with the direction keys, held for as long as the turn takes.
 /// </summary>
 public sealed class CheatingBot : LevelBot
 {
@@ -58,9 +59,21 @@ public sealed class CheatingBot : LevelBot
         return new Vector2(-MathF.Asin(d.Y) * MathUtil.Rad2Deg, yaw);
     }
 
-    // A drag from the middle of the screen that turns the view by (pitch, yaw) degrees.
+    private static readonly InputAction[] Left = { InputAction.Left }, Right = { InputAction.Right }, Up = { InputAction.Up }, Down = { InputAction.Down };
+
+    // A drag from the middle of the screen that turns the view by (pitch, yaw) degrees; by keys, the
+    // direction keys held as long as the view's key speed takes to turn that far (up looks up, the
+    // pitch growing downwards).
     private static void DragBy(BotHand hand, CheatingController cheating, Vector2 turn)
     {
+        if (hand.ByKeys)
+        {
+            float speed = MathF.Max(cheating.keyTurnSpeed, 1f);
+            if (MathF.Abs(turn.Y) > OnTarget * 0.5f) hand.HoldActions(turn.Y > 0 ? Right : Left, MathF.Abs(turn.Y) / speed);
+            if (MathF.Abs(turn.X) > OnTarget * 0.5f) hand.HoldActions(turn.X > 0 ? Down : Up, MathF.Abs(turn.X) / speed);
+            hand.Wait(0.6f);
+            return;
+        }
         float k = cheating.DegreesPerPixel(hand.ScreenSize.Y);
         Vector2 from = hand.ScreenSize * 0.5f;
         hand.Drag(from, from + new Vector2(turn.Y / k, -turn.X / k), 0.3f);

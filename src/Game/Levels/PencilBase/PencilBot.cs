@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Autoplay;
 
@@ -5,7 +6,7 @@ namespace Schoolhouse.Game.Levels.PencilBase;
 
 /// <summary>
 /// Plays a pencil level: holds the finger while watching the pencil shorten and lets go just above
-/// its mark (when losing on purpose, lets it shorten to a stub).
+/// its mark (when losing on purpose, lets it shorten to a stub). By keys it holds the Hold key.
 /// </summary>
 public sealed class PencilBot : LevelBot
 {
@@ -19,6 +20,8 @@ public sealed class PencilBot : LevelBot
         if (PencilSceneManager.instance is not { LevelEnded: false, touchAvailable: true, CurrentPencilManager: { } pencil } || pencil == _done) return;
         _done = pencil;
         float stopAt = hand.PlaysToWin ? pencil.pencilRequiredScale + AboveMark : 0f;
-        hand.HoldUntil(hand.ScreenSize * 0.5f, () => pencil.Length <= stopAt || pencil.stopChopping, 12f);
+        bool Done() => pencil.Length <= stopAt || pencil.stopChopping;
+        if (hand.ByKeys) hand.HoldAction(InputAction.Hold, Done, 12f);
+        else hand.HoldUntil(hand.ScreenSize * 0.5f, Done, 12f);
     }
 }

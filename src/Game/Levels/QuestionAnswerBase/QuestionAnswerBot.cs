@@ -10,6 +10,7 @@ namespace Schoolhouse.Game.Levels.QuestionAnswerBase;
 /// Plays a question level: once every hand is up, taps the face of the student whose answer is
 /// right. A wrong answer only costs time in this kind (the level ends with the right one), so
 /// when losing on purpose the bot first asks every student with a wrong answer, then the right one.
+/// By keys it steps the pick with Right until the student is picked out, then presses Confirm.
 /// </summary>
 public sealed class QuestionAnswerBot : LevelBot
 {
@@ -32,7 +33,18 @@ public sealed class QuestionAnswerBot : LevelBot
             if (hand.PlaysToWin ? right : !right && !_asked.Contains(s)) pick = s;
         }
         pick ??= quiz.students.Find(s => s.answerString == quiz.correctAnswer);
-        if (pick is null || !hand.TapWorld(FaceOf(pick))) return;
+        if (pick is null) return;
+        if (hand.ByKeys)
+        {
+            // Right steps the pick along the row; Confirm asks the one picked out.
+            if (quiz.Picked != pick)
+            {
+                hand.PressAction(InputAction.Right);
+                return;
+            }
+            hand.PressAction(InputAction.Confirm);
+        }
+        else if (!hand.TapWorld(FaceOf(pick))) return;
         _asked.Add(pick);
     }
 

@@ -1,3 +1,4 @@
+using Schoolhouse.Engine;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.Autoplay;
 
@@ -6,7 +7,7 @@ namespace Schoolhouse.Game.Levels.TickOrCross;
 /// <summary>
 /// Plays a grading level: while the tick and cross buttons are up, marks the highlighted printed
 /// answer with a tick when it is right and a cross when it is wrong (the opposite when losing
-/// on purpose, which stamps every paper bad).
+/// on purpose, which stamps every paper bad). By keys, Pass ticks and Fail crosses.
 /// </summary>
 public sealed class TickOrCrossBot : LevelBot
 {
@@ -18,6 +19,7 @@ public sealed class TickOrCrossBot : LevelBot
         List<TickCrossLevelQuestionData> questions = data.tickCrossLevelStudentData[grading.currentPaperIndex].tickCrossLevelQuestionDataList;
         if (grading.currentQuestionIndex >= questions.Count) return;
         bool right = questions[grading.currentQuestionIndex].isCorrect;
-        hand.Press(right == hand.PlaysToWin ? tick : cross);
+        bool tickIt = right == hand.PlaysToWin;
+        hand.PressBy(tickIt ? tick : cross, tickIt ? InputAction.Pass : InputAction.Fail);
     }
 }

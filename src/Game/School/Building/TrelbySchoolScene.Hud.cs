@@ -125,6 +125,8 @@ public static partial class TrelbySchoolScene
             tasks.ZonePurchased(zone);
             tasks.UpdateStates();
         };
+        set.Ui.taskPanelObj = panel.GameObject;
+        if (tasks._taskBtns.Count > 0 && tasks._taskBtns[0].TaskButton is { } first) PanelFocus.On(panel.GameObject, first);
         panel.GameObject.SetActive(false);
     }
 
@@ -165,8 +167,9 @@ public static partial class TrelbySchoolScene
     {
         Image card = GameUi.Card(c, "FreeCashPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
         GameUi.Ribbon(card.Transform, TextKeys.School.FreeCashTitle, UiPalette.Sun, 760).Keyed();
-        OfferBody(card.Transform, GameIcon.Coin, TextKeys.School.FreeCashText, "WatchVideoButton", "+" + CountText.Format(CashController.FreeCashReward), wallet.WatchVideoToGetCash,
-            CountText.Format(CashController.FreeCashReward));
+        ButtonParts watch = OfferBody(card.Transform, GameIcon.Coin, TextKeys.School.FreeCashText, "WatchVideoButton", "+" + CountText.Format(CashController.FreeCashReward),
+            wallet.WatchVideoToGetCash, CountText.Format(CashController.FreeCashReward));
+        PanelFocus.On(card.GameObject, watch.Button);
         wallet.cashPanel = card.GameObject;
         card.GameObject.SetActive(false);
     }

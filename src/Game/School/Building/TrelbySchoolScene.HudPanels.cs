@@ -60,6 +60,8 @@ public static partial class TrelbySchoolScene
         ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", TextKeys.School.WelcomeStart, new Vector2(0.5f, 0.5f), new Vector2(0, -200),
             new Vector2(460, 130), UiPalette.Grass, GameIcon.Play).Keyed();
         start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
+        CornerHint(start.Button);
+        PanelFocus.On(welcome.GameObject, start.Button);
         ui.reputationPanelObj = welcome.GameObject;
         wallet.reputePanel = welcome.GameObject;
         welcome.GameObject.SetActive(false);
@@ -86,8 +88,19 @@ public static partial class TrelbySchoolScene
         if (captionKey is not null) KeyedText.Bind(video.Label, captionKey);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
+        PanelFocus.On(card.GameObject, video.Button);
         card.GameObject.SetActive(false);
         return card.GameObject;
+    }
+
+    /// <summary>
+    /// The Enter chip of a panel's main button, set out to the right on its corner: these buttons'
+    /// labels run close to their right end, and the chip in its usual place covered a letter.
+    /// </summary>
+    private static Button CornerHint(Button button)
+    {
+        if (KeyHint.On(button, InputAction.Confirm).chip is { } chip) chip.RectTransform.AnchoredPosition += new Vector2(64f, 0f);
+        return button;
     }
 
     /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
@@ -105,6 +118,7 @@ public static partial class TrelbySchoolScene
         else KeyedText.Bind(text, textKey);
         ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
         video.Button.OnClick.AddListener(watch);
+        CornerHint(video.Button);
         return video;
     }
 }

@@ -15,7 +15,8 @@ namespace Schoolhouse.Game.School.Hud;
 /// The school HUD's buttons and notices: the back button to the classroom (hidden while a
 /// tutorial runs), the first visit's welcome panel and its one-time bonus, the speed booster
 /// bought with a reward video (alone or with cash), and the short notice shown when no reward
-/// video is to be had. Every reward pays once, however often the video reports it.
+/// video is to be had. Every reward pays once, however often the video reports it. Back (Esc, a
+/// pad's east button) closes the panel on top (see <see cref="Back"/>).
 /// </summary>
 public sealed class TrelbySchoolUIManager : Behaviour
 {
@@ -85,6 +86,25 @@ public sealed class TrelbySchoolUIManager : Behaviour
         }
         reputationPanelObj?.SetActive(false);
         TrelbySchoolSystemManager.Instance?.GameplayStarted();
+    }
+
+    /// <summary>The TASKS list, which back closes too; optional.</summary>
+    public GameObject? taskPanelObj;
+
+    /// <summary>
+    /// Back with no desktop menu open: the welcome panel goes on by its start button (its bonus is
+    /// never forfeited), an offer or the free-cash card closes, else the TASKS list. False when no
+    /// panel of the school is open (back then opens the pause menu).
+    /// </summary>
+    public bool Back()
+    {
+        if (reputationPanelObj is { ActiveSelf: true }) ReputationPanelStartButton();
+        else if (boosterPanelObj is { ActiveSelf: true }) CloseBoosterPanel();
+        else if (cashAndBoosterPanelObj is { ActiveSelf: true }) CloseBoosterAndCashPanel();
+        else if (CashController.instance is { cashPanel.ActiveSelf: true } wallet) wallet.ToggleCashPanel(false);
+        else if (taskPanelObj is { ActiveSelf: true } tasks) tasks.SetActive(false);
+        else return false;
+        return true;
     }
 
     public void OpenBoosterPanel() => boosterPanelObj?.SetActive(true);
