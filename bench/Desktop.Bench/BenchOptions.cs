@@ -5,7 +5,7 @@ namespace Schoolhouse.Engine.Desktop.Bench;
 /// <summary>The benchmark's command line.</summary>
 internal sealed record BenchOptions
 {
-    public const string Usage = "usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N] [--size WxH] [--threads N]";
+    public const string Usage = "usage: Desktop.Bench [--scene NAME] [--frames N] [--warmup N] [--size WxH] [--threads N] [--ab CHOICE]";
 
     /// <summary>One scene (or level kind) alone; null runs every one.</summary>
     public string? Scene { get; init; }
@@ -17,6 +17,8 @@ internal sealed record BenchOptions
     public (int Width, int Height)? Size { get; init; }
     /// <summary>The software rasteriser's thread count (LP_NUM_THREADS) for every run; null leaves it as it is.</summary>
     public int? Threads { get; init; }
+    /// <summary>A renderer choice (see RenderChoices) turned off and on in turns during the measure; null leaves every one on.</summary>
+    public string? Ab { get; init; }
     /// <summary>"floor", "quad", "ideal" (the reference frames), "scene", "classroom" or "school" in a child process; null in the orchestrating one.</summary>
     public string? Child { get; init; }
     /// <summary>The classroom level kind a "classroom" child plays mid-level.</summary>
@@ -39,6 +41,10 @@ internal sealed record BenchOptions
                 case "--size" when TryParseSize(v, out (int, int) size): o = o with { Size = size }; i++; break;
                 case "--threads" when int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int t) && t > 0: o = o with { Threads = t }; i++; break;
                 case "--child" when v is ReferenceRun.Floor or ReferenceRun.Quad or ReferenceRun.Ideal or "scene" or "classroom" or "school": o = o with { Child = v }; i++; break;
+                case "--ab" when v is not null && Array.IndexOf(Rendering.RenderChoices.Names, v) >= 0: o = o with { Ab = v }; i++; break;
+                case "--ab":
+                    log.Error($"--ab wants one of the renderer's choices: {string.Join(", ", Rendering.RenderChoices.Names)} (got '{v}'); {Usage}");
+                    return null;
                 case "--level" when v is not null: o = o with { Level = v }; i++; break;
                 case "--launch" when long.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out long t): o = o with { LaunchTicks = t }; i++; break;
                 case "--size":
@@ -70,5 +76,6 @@ internal sealed record BenchOptions
         yield return "--frames"; yield return Frames.ToString(CultureInfo.InvariantCulture);
         yield return "--warmup"; yield return Warmup.ToString(CultureInfo.InvariantCulture);
         if (Size is { } s) { yield return "--size"; yield return $"{s.Width}x{s.Height}"; }
+        if (Ab is { } ab) { yield return "--ab"; yield return ab; }
     }
 }

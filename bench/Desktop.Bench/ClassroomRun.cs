@@ -90,7 +90,7 @@ internal static class ClassroomRun
                     mouse.LeftButtonDown = down;
                 };
             }
-            log.Info(FrameLoop.Measure(host, platform, options, firstFrameMs, play, mouse.EndFrame).ToLine());
+            log.Info(FrameLoop.Measure(host, platform, options, firstFrameMs, log, play, mouse.EndFrame).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }

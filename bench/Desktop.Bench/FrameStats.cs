@@ -9,6 +9,8 @@ internal sealed record FrameStats
 
     public double MedianMs { get; init; }
     public double P95Ms { get; init; }
+    /// <summary>Median CPU time of the main thread per frame (its own work, not its waits); negative where unknown.</summary>
+    public double MainCpuMs { get; init; } = -1;
     public double VerticesPerFrame { get; init; }
     public double DrawsPerFrame { get; init; }
     public double BytesPerFrame { get; init; }
@@ -21,6 +23,8 @@ internal sealed record FrameStats
     /// <summary>Live managed objects at the end of the run, in MiB: how much of the memory is the game's own objects.</summary>
     public double ManagedHeapMiB { get; init; }
     public int Frames { get; init; }
+    /// <summary>Measured frames in which a garbage collection ran (their bytes are left out).</summary>
+    public int Collected { get; init; }
     public int Width { get; init; }
     public int Height { get; init; }
     /// <summary>The rasteriser's thread count the run saw (LP_NUM_THREADS), or "default".</summary>
@@ -36,6 +40,7 @@ internal sealed record FrameStats
         string D(double v) => v.ToString("R", CultureInfo.InvariantCulture);
         yield return new("median", D(MedianMs));
         yield return new("p95", D(P95Ms));
+        yield return new("cpu", D(MainCpuMs));
         yield return new("vertices", D(VerticesPerFrame));
         yield return new("draws", D(DrawsPerFrame));
         yield return new("bytes", D(BytesPerFrame));
@@ -45,6 +50,7 @@ internal sealed record FrameStats
         yield return new("rss", D(PeakRssMiB));
         yield return new("heap", D(ManagedHeapMiB));
         yield return new("frames", Frames.ToString(CultureInfo.InvariantCulture));
+        yield return new("collected", Collected.ToString(CultureInfo.InvariantCulture));
         yield return new("width", Width.ToString(CultureInfo.InvariantCulture));
         yield return new("height", Height.ToString(CultureInfo.InvariantCulture));
         yield return new("threads", Threads);
@@ -65,6 +71,7 @@ internal sealed record FrameStats
         {
             MedianMs = D("median"),
             P95Ms = D("p95"),
+            MainCpuMs = v.ContainsKey("cpu") ? D("cpu") : -1,
             VerticesPerFrame = D("vertices"),
             DrawsPerFrame = D("draws"),
             BytesPerFrame = D("bytes"),
@@ -74,6 +81,7 @@ internal sealed record FrameStats
             PeakRssMiB = D("rss"),
             ManagedHeapMiB = D("heap"),
             Frames = I("frames"),
+            Collected = I("collected"),
             Width = I("width"),
             Height = I("height"),
             Threads = v.GetValueOrDefault("threads", "default"),

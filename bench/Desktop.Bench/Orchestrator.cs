@@ -59,12 +59,14 @@ internal static class Orchestrator
         Row(log, "  against the ideal frame", -1, all, s => s.MedianMs > 0 && ideal.MedianMs > 0 ? s.MedianMs / ideal.MedianMs : -1, null, format: "0.00'x'");
         Row(log, "95th percentile (ms)", floor.P95Ms, all, s => s.P95Ms, floor.P95Ms);
         Row(log, "  against the ideal frame", -1, all, s => s.P95Ms > 0 && ideal.P95Ms > 0 ? s.P95Ms / ideal.P95Ms : -1, null, format: "0.00'x'");
+        Row(log, "main thread's CPU (ms)", floor.MainCpuMs, all, s => s.MainCpuMs, null);
         Row(log, "p95 / median", floor.P95Ms / floor.MedianMs, all, s => s.MedianMs > 0 ? s.P95Ms / s.MedianMs : -1, null);
         Row(log, "fragments per pixel", floor.FragmentsPerPixel, all, s => s.FragmentsPerPixel, null);
         Row(log, "  passing the depth test", floor.PassedPerPixel, all, s => s.PassedPerPixel, null);
         Row(log, "vertices per frame", floor.VerticesPerFrame, all, s => s.VerticesPerFrame, null, format: "0");
         Row(log, "draw calls per frame", floor.DrawsPerFrame, all, s => s.DrawsPerFrame, null, format: "0");
         Row(log, "managed bytes per frame", floor.BytesPerFrame, all, s => s.BytesPerFrame, null, format: "0.#");
+        Row(log, "  frames with a collection", floor.Collected, all, s => s.Collected, null, format: "0");
         Row(log, "frames measured", floor.Frames, all, s => s.Frames, null, format: "0");
         // These children are JIT-compiled benchmark processes, not the shipped build: the launch and
         // memory a player sees are bench/boot.sh's, run on the published executable.
@@ -81,9 +83,10 @@ internal static class Orchestrator
             bool steady = c.Stats.Frames > 0;
             double frameTarget = c.Name == School ? SchoolFrameTarget : FrameTarget;
             bool ok = !steady || frame <= frameTarget && c.Stats.BytesPerFrame == 0;
+            string bytes = c.Stats.BytesPerFrame < 0 ? "bytes unknown (most frames saw a collection)" : $"{c.Stats.BytesPerFrame:0.#} B/frame (0)";
             allMet &= ok;
             log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"target: {c.Name}: {(steady ? $"frame {frame:0.00}x the ideal frame (<= {frameTarget:0.0#}x), {c.Stats.MedianMs / floor.MedianMs:0.0}x the floor, {c.Stats.BytesPerFrame:0.#} B/frame (0)" : "no steady frames (gone before the warm-up ended)")}: {(ok ? "met" : "NOT met")}"));
+                $"target: {c.Name}: {(steady ? $"frame {frame:0.00}x the ideal frame (<= {frameTarget:0.0#}x), {c.Stats.MedianMs / floor.MedianMs:0.0}x the floor, {bytes}" : "no steady frames (gone before the warm-up ended)")}: {(ok ? "met" : "NOT met")}"));
         }
         return allMet ? 0 : 1;
     }
@@ -127,6 +130,8 @@ internal static class Orchestrator
         Task<string> outText = p.StandardOutput.ReadToEndAsync(), errText = p.StandardError.ReadToEndAsync();
         if (!p.WaitForExit(180_000)) { p.Kill(); log.Error($"the {level ?? scene ?? mode} run did not finish in three minutes"); return null; }
         string all = outText.Result + errText.Result;
+        foreach (string line in all.Split('\n'))
+            if (line.Trim().StartsWith("AB ", StringComparison.Ordinal)) log.Info($"{level ?? scene ?? mode}: {line.Trim()}");
         foreach (string line in all.Split('\n'))
             if (FrameStats.FromLine(line.Trim()) is { } stats) return stats;
         log.Error($"the {level ?? scene ?? mode} run gave no result (exit {p.ExitCode}): {all.Trim()}");

@@ -33,7 +33,8 @@ internal static class SceneRun
             double firstFrameMs = (DateTime.UtcNow.Ticks - options.LaunchTicks) / (double)TimeSpan.TicksPerMillisecond;
             Scene? shown = world.Scenes.ActiveScene;
             var meter = new FrameMeter(options);
-            meter.Run(host.RunFrame, () => (platform.VerticesLastFrame, platform.DrawsLastFrame), () => world.Scenes.ActiveScene == shown);
+            meter.Run(host.RunFrame, () => (platform.VerticesLastFrame, platform.DrawsLastFrame), () => world.Scenes.ActiveScene == shown, FrameLoop.Variant(platform, options));
+            if (options.Ab is { } ab) log.Info(meter.VariantLine(ab));
             (double, double) fragments = world.Scenes.ActiveScene == shown
                 ? FrameMeter.Fragments(host.RunFrame, p => platform.WorldDrawProbe = p, (long)platform.Letterbox.Width * platform.Letterbox.Height)
                 : (-1, -1);

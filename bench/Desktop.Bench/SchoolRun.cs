@@ -55,7 +55,7 @@ internal static class SchoolRun
             platform.Walking = true;
             // The visit's start is reported 0.6 s of real time after it happens: let that pass.
             FrameLoop.RunFor(host, world, 1f);
-            log.Info(FrameLoop.Measure(host, desktop, options, firstFrameMs).ToLine());
+            log.Info(FrameLoop.Measure(host, desktop, options, firstFrameMs, log).ToLine());
             GameServices.Uninstall();
         }
         try { Directory.Delete(folder, recursive: true); } catch (IOException) { }

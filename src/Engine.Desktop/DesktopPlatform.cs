@@ -72,6 +72,9 @@ public sealed class DesktopPlatform : IPlatform
     /// <summary>Draw calls the last rendered frame made (benchmarks; the UI's are estimated).</summary>
     public int DrawsLastFrame => _drawer is Rendering.SceneDrawer scene ? scene.Draws : 0;
 
+    /// <summary>The renderer's shortcuts (the benchmark measures each by turning it off and on).</summary>
+    internal Rendering.RenderChoices? RenderChoices => _drawer is Rendering.SceneDrawer scene ? scene.Choices : null;
+
     /// <summary>
     /// Called with true right before the world is drawn into the game image and with false right
     /// after, so a benchmark can measure the GPU's work on the game image alone (not the copy to

@@ -38,11 +38,32 @@ internal sealed unsafe class GpuCache : IDisposable
         public Scene? Owner;
     }
 
+    /// <summary>
+    /// Entries (and room in the tables) kept ready for meshes and pictures not seen yet, so the
+    /// frame something first shows mid-scene (a prop brought out in a cut scene) allocates
+    /// nothing; topped up when a scene unloads, where allocating is no hitch.
+    /// </summary>
+    public const int SpareEntries = 64;
+
     private readonly Dictionary<EngineMesh, MeshEntry> _meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<EngineTexture, TextureEntry> _textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<MeshEntry> _spareMeshes = new(SpareEntries);
+    private readonly Stack<TextureEntry> _spareTextures = new(SpareEntries);
     private readonly Log _log;
 
-    public GpuCache(Log log) => _log = log;
+    public GpuCache(Log log)
+    {
+        _log = log;
+        TopUpSpares();
+    }
+
+    private void TopUpSpares()
+    {
+        while (_spareMeshes.Count < SpareEntries) _spareMeshes.Push(new MeshEntry());
+        while (_spareTextures.Count < SpareEntries) _spareTextures.Push(new TextureEntry());
+        _meshes.EnsureCapacity(_meshes.Count + SpareEntries);
+        _textures.EnsureCapacity(_textures.Count + SpareEntries);
+    }
 
     /// <summary>Meshes with vertex buffers of their own (batched ones are drawn from their batch's buffer).</summary>
     public int MeshCount
@@ -105,7 +126,8 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         if (!_meshes.TryGetValue(mesh, out MeshEntry? e))
         {
-            e = new MeshEntry { Version = int.MinValue };
+            e = _spareMeshes.TryPop(out MeshEntry? spare) ? spare : new MeshEntry();
+            e.Version = int.MinValue;
             _meshes.Add(mesh, e);
         }
         e.Owner = owner;
@@ -239,7 +261,7 @@ internal sealed unsafe class GpuCache : IDisposable
     {
         if (!_textures.TryGetValue(texture, out TextureEntry? e))
         {
-            e = new TextureEntry();
+            e = _spareTextures.TryPop(out TextureEntry? spare) ? spare : new TextureEntry();
             fixed (Color32* pixels = texture.RawPixels)
             {
                 var image = new Image { Data = pixels, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -285,6 +307,8 @@ internal sealed unsafe class GpuCache : IDisposable
             if (pair.Key.Keeper is not null || !gone(pair.Value.Owner)) continue;
             FreeMesh(pair.Value);
             _meshes.Remove(pair.Key);
+            pair.Value.Owner = null;
+            if (_spareMeshes.Count < SpareEntries) _spareMeshes.Push(pair.Value);
             freed++;
         }
         foreach (KeyValuePair<EngineTexture, TextureEntry> pair in _textures)
@@ -292,8 +316,12 @@ internal sealed unsafe class GpuCache : IDisposable
             if (pair.Key.Keeper is not null || !gone(pair.Value.Owner)) continue;
             Raylib.UnloadTexture(pair.Value.Texture);
             _textures.Remove(pair.Key);
+            pair.Value.Texture = default;
+            pair.Value.Owner = null;
+            if (_spareTextures.Count < SpareEntries) _spareTextures.Push(pair.Value);
             freed++;
         }
+        TopUpSpares();
         return freed;
     }
 

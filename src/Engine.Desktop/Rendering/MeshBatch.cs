@@ -29,6 +29,9 @@ internal sealed unsafe class MeshBatch : IDisposable
         public MeshRenderer Renderer;
         public EngineMesh Mesh;
         public int MeshVersion, TransformVersion;
+        // The material's colour, multiplied into the vertex colours: parts that differ only in
+        // colour share a batch and a draw.
+        public Color32 Tint;
     }
 
     // Where a laid-out member's triangles sit in the index list and the world box its vertices
@@ -50,12 +53,28 @@ internal sealed unsafe class MeshBatch : IDisposable
 
     public MeshBatch(SurfaceKey key) => Key = key;
 
-    public SurfaceKey Key { get; }
+    public SurfaceKey Key { get; private set; }
+
+    /// <summary>Makes a spare (or retired) batch one of <paramref name="key"/>'s look, empty; its arrays stay as they grew.</summary>
+    public void Reset(SurfaceKey key)
+    {
+        Dispose();
+        Key = key;
+        Uploads = 0;
+        _count = 0;
+        _vertexCount = 0;
+        _indexNeed = 0;
+        _indexCount = 0;
+        SentVertexCount = 0;
+    }
 
     /// <summary>Vertices of this frame's members.</summary>
     public int VertexCount => _vertexCount;
 
     public int IndexCount => _indexCount;
+
+    /// <summary>Vertices of the members the last cull kept any triangle of: what the driver is handed to fetch.</summary>
+    public int SentVertexCount { get; private set; }
 
     public uint VaoId => _gpu.VaoId;
 
@@ -81,11 +100,11 @@ internal sealed unsafe class MeshBatch : IDisposable
     }
 
     /// <summary>Adds a renderer for this frame; false when the batch has no room for its mesh.</summary>
-    public bool TryAdd(MeshRenderer renderer, EngineMesh mesh)
+    public bool TryAdd(MeshRenderer renderer, EngineMesh mesh, Color32 tint)
     {
         if (_vertexCount + mesh.VertexCount > MaxVertices) return false;
         if (_count == _members.Length) Array.Resize(ref _members, _count * 2);
-        _members[_count++] = new Member { Renderer = renderer, Mesh = mesh, MeshVersion = mesh.Version, TransformVersion = renderer.Transform.Version };
+        _members[_count++] = new Member { Renderer = renderer, Mesh = mesh, MeshVersion = mesh.Version, TransformVersion = renderer.Transform.Version, Tint = tint };
         _vertexCount += mesh.VertexCount;
         _indexNeed += mesh.Triangles.Length / 3 * 3;
         return true;
@@ -102,7 +121,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         if (_vertexCount > _capacity || _indexNeed > _indexCapacity) Grow();
         if (_spans.Length < _count) Array.Resize(ref _spans, _members.Length);
         int vertex = 0, index = 0, dirtyFrom = int.MaxValue, dirtyTo = 0, indexFrom = int.MaxValue;
-        bool sameLayout = true;
+        bool sameLayout = true, recoloured = false;
         for (int k = 0; k < _count; k++)
         {
             ref Member m = ref _members[k];
@@ -117,16 +136,19 @@ internal sealed unsafe class MeshBatch : IDisposable
                 _spans[k].IndexStart = index;
                 _spans[k].IndexCount = t;
             }
-            if (!same || _built[k].TransformVersion != m.TransformVersion)
+            // A new tint rewrites the part's colours alone; the layout stays.
+            bool tinted = same && !_built[k].Tint.Equals(m.Tint);
+            recoloured |= tinted;
+            if (!same || tinted || _built[k].TransformVersion != m.TransformVersion)
             {
-                WriteVertices(m.Renderer.Transform.LocalToWorldMatrix, m.Mesh, vertex, writeStatic: !same, ref _spans[k]);
+                WriteVertices(m.Renderer.Transform.LocalToWorldMatrix, m.Mesh, m.Tint, vertex, writeStatic: !same || tinted, ref _spans[k]);
                 dirtyFrom = Math.Min(dirtyFrom, vertex);
                 dirtyTo = vertex + n;
             }
             vertex += n;
             index += t;
         }
-        if (dirtyFrom < dirtyTo) Upload(dirtyFrom, dirtyTo, !sameLayout);
+        if (dirtyFrom < dirtyTo) Upload(dirtyFrom, dirtyTo, !sameLayout || recoloured);
         if (_cullStale || viewProjection != _culledViewProjection) Cull(eye, forward, orthographic, viewProjection);
         // Keep what was built for the comparison next frame.
         if (_built.Length < _count) Array.Resize(ref _built, _members.Length);
@@ -157,7 +179,7 @@ internal sealed unsafe class MeshBatch : IDisposable
         }
     }
 
-    private void WriteVertices(in Matrix4x4 model, EngineMesh mesh, int at, bool writeStatic, ref Span span)
+    private void WriteVertices(in Matrix4x4 model, EngineMesh mesh, Color32 tint, int at, bool writeStatic, ref Span span)
     {
         // Normals take the inverse transpose, so a squashed part still lights the right way.
         Matrix4x4 normalMatrix = Matrix4x4.Invert(model, out Matrix4x4 inverse) ? Matrix4x4.Transpose(inverse) : model;
@@ -185,9 +207,12 @@ internal sealed unsafe class MeshBatch : IDisposable
             Vector2 t = uv.Length == n ? uv[i] : Vector2.Zero;
             tc[i * 2] = t.X; tc[i * 2 + 1] = t.Y;
             Color32 k = col.Length == n ? col[i] : Color32.White;
-            c[i * 4] = k.R; c[i * 4 + 1] = k.G; c[i * 4 + 2] = k.B; c[i * 4 + 3] = k.A;
+            c[i * 4] = Tinted(k.R, tint.R); c[i * 4 + 1] = Tinted(k.G, tint.G); c[i * 4 + 2] = Tinted(k.B, tint.B); c[i * 4 + 3] = Tinted(k.A, tint.A);
         }
     }
+
+    // A byte times a byte, rounded: what the shader's product of the two would show, to a 255th.
+    private static byte Tinted(byte value, byte tint) => (byte)((value * tint + 127) / 255);
 
     private void Upload(int from, int to, bool layout)
     {
@@ -214,11 +239,12 @@ internal sealed unsafe class MeshBatch : IDisposable
         ViewPlanes planes = ViewPlanes.From(viewProjection);
         float* p = _gpu.Vertices;
         ushort* src = _allIndices, dst = _gpu.Indices;
-        int kept = 0;
+        int kept = 0, sent = 0;
         for (int k = 0; k < _count; k++)
         {
             ref Span span = ref _spans[k];
             if (span.IndexCount == 0 || !planes.MayContain(span.Min, span.Max)) continue;
+            int keptBefore = kept;
             for (int i = span.IndexStart, end = span.IndexStart + span.IndexCount; i + 2 < end; i += 3)
             {
                 int ia = src[i], ib = src[i + 1], ic = src[i + 2];
@@ -231,8 +257,10 @@ internal sealed unsafe class MeshBatch : IDisposable
                 dst[kept] = (ushort)ia; dst[kept + 1] = (ushort)ib; dst[kept + 2] = (ushort)ic;
                 kept += 3;
             }
+            if (kept > keptBefore) sent += _members[k].Mesh.VertexCount;
         }
         _indexCount = kept;
+        SentVertexCount = sent;
         if (kept > 0) Raylib.UpdateMeshBuffer(_gpu, IndexBuffer, dst, kept * sizeof(ushort), 0);
         _culledViewProjection = viewProjection;
         _cullStale = false;

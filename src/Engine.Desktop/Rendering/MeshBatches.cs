@@ -27,9 +27,34 @@ internal sealed class MeshBatches : IDisposable
     // the whole floor and then shade most of it again.) Cached once, so sorting creates no delegate.
     private static readonly Comparison<MeshBatch> NearFirst = static (a, b) => a.Reach.CompareTo(b.Reach);
 
-    private readonly List<Slot> _slots = new();
+    /// <summary>
+    /// Batches kept ready for looks not drawn yet, so the frame a new look first shows (a prop
+    /// brought out mid-scene) allocates nothing; topped up when a scene is left.
+    /// </summary>
+    public const int SpareBatches = 8;
+
+    private readonly List<Slot> _slots = new(64);
+    private readonly Stack<Slot> _spares = new(SpareBatches);
     private MeshBatch[] _group = new MeshBatch[16];
     private int _groupCount;
+
+    public MeshBatches() => TopUpSpares();
+
+    private void TopUpSpares()
+    {
+        while (_spares.Count < SpareBatches) _spares.Push(new Slot { Batch = new MeshBatch(default) });
+        _slots.EnsureCapacity(_slots.Count + SpareBatches);
+    }
+
+    /// <summary>A batch's slot leaves the list: its buffer is freed, and it waits as a spare when there is room.</summary>
+    private void Retire(int i)
+    {
+        Slot s = _slots[i];
+        s.Batch.Dispose();
+        _slots[i] = _slots[^1];
+        _slots.RemoveAt(_slots.Count - 1);
+        if (_spares.Count < SpareBatches) _spares.Push(s);
+    }
 
     /// <summary>Batches alive, drawn lately or not (tests and diagnostics).</summary>
     public int Count => _slots.Count;
@@ -51,14 +76,14 @@ internal sealed class MeshBatches : IDisposable
         }
     }
 
-    /// <summary>Puts a renderer into the current group's batch of its look.</summary>
-    public void Add(MeshRenderer renderer, EngineMesh mesh, in SurfaceKey key)
+    /// <summary>Puts a renderer into the current group's batch of its look, its material's colour as <paramref name="tint"/>.</summary>
+    public void Add(MeshRenderer renderer, EngineMesh mesh, in SurfaceKey key, Color32 tint)
     {
         for (int i = 0; i < _groupCount; i++)
-            if (_group[i].Key.Equals(key) && _group[i].TryAdd(renderer, mesh)) return;
+            if (_group[i].Key.Equals(key) && _group[i].TryAdd(renderer, mesh, tint)) return;
         Slot slot = Take(key);
         slot.Batch.BeginFrame();
-        slot.Batch.TryAdd(renderer, mesh);
+        slot.Batch.TryAdd(renderer, mesh, tint);
         if (_groupCount == _group.Length) Array.Resize(ref _group, _groupCount * 2);
         _group[_groupCount++] = slot.Batch;
     }
@@ -70,13 +95,19 @@ internal sealed class MeshBatches : IDisposable
             Slot s = _slots[i];
             if (!s.Taken && s.Batch.Key.Equals(key)) { s.Taken = true; return s; }
         }
-        var slot = new Slot { Batch = new MeshBatch(key), Taken = true };
+        Slot slot = _spares.TryPop(out Slot? spare) ? spare : new Slot { Batch = new MeshBatch(key) };
+        slot.Batch.Reset(key);
+        slot.Taken = true;
+        slot.Idle = 0;
         _slots.Add(slot);
         return slot;
     }
 
-    /// <summary>Brings the current group's buffers up to date for the camera, nearest first; answers how many there are.</summary>
-    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection)
+    /// <summary>
+    /// Brings the current group's buffers up to date for the camera, nearest first (or as they
+    /// were added, for a blended run); answers how many there are.
+    /// </summary>
+    public int PrepareGroup(Vector3 eye, Vector3 forward, bool orthographic, in Matrix4x4 viewProjection, bool nearFirst = true)
     {
         int n = 0;
         for (int i = 0; i < _groupCount; i++)
@@ -88,7 +119,7 @@ internal sealed class MeshBatches : IDisposable
             _group[n++] = b;
         }
         _groupCount = n;
-        _group.AsSpan(0, n).Sort(NearFirst);
+        if (nearFirst) _group.AsSpan(0, n).Sort(NearFirst);
         return n;
     }
 
@@ -111,9 +142,7 @@ internal sealed class MeshBatches : IDisposable
             if (s.Taken) { s.Taken = false; s.Idle = 0; used++; indices += s.Batch.IndexCount; continue; }
             s.Batch.Release();
             if (++s.Idle < IdleFrames) continue;
-            s.Batch.Dispose();
-            _slots[i] = _slots[^1];
-            _slots.RemoveAt(_slots.Count - 1);
+            Retire(i);
         }
         UsedLastFrame = used;
         IndicesLastFrame = indices;
@@ -124,17 +153,17 @@ internal sealed class MeshBatches : IDisposable
     {
         for (int i = _slots.Count - 1; i >= 0; i--)
         {
-            Slot s = _slots[i];
-            if (s.Idle == 0) continue;
-            s.Batch.Dispose();
-            _slots[i] = _slots[^1];
-            _slots.RemoveAt(_slots.Count - 1);
+            if (_slots[i].Idle == 0) continue;
+            Retire(i);
         }
+        TopUpSpares();
     }
 
     public void Dispose()
     {
         for (int i = 0; i < _slots.Count; i++) _slots[i].Batch.Dispose();
         _slots.Clear();
+        foreach (Slot s in _spares) s.Batch.Dispose();
+        _spares.Clear();
     }
 }

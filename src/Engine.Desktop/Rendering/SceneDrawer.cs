@@ -25,7 +25,7 @@ internal sealed class SceneDrawer : IWorldDrawer
         _gpu = new GpuCache(log);
         _shader = new LitShader();
         if (!_shader.Valid) log.Warning("renderer: the lit shader did not compile; the world is drawn unlit");
-        _world = new WorldPass(_gpu, _shader);
+        _world = new WorldPass(_gpu, _shader, Choices);
         _ui = new UiPass(_gpu, text);
     }
 
@@ -36,6 +36,9 @@ internal sealed class SceneDrawer : IWorldDrawer
     public int Draws { get; private set; }
 
     public GpuCache Gpu => _gpu;
+
+    /// <summary>The renderer's shortcuts, each on unless turned off (the benchmark turns them in turns).</summary>
+    public RenderChoices Choices { get; } = new();
 
     /// <summary>The world pass's opaque-mesh batches (tests).</summary>
     public MeshBatches Batches => _world.Batches;

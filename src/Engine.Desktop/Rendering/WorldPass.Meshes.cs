@@ -52,8 +52,7 @@ internal sealed unsafe partial class WorldPass
 
     private bool TryBatch(MeshRenderer renderer)
     {
-        if (MeshFor(renderer) is not { } mesh || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
-        if (mesh.VertexCount > MaxBatchedVertices || mesh.Normals.Length != mesh.VertexCount) return false;
+        if (!Batchable(renderer, out Schoolhouse.Engine.Rendering.Mesh? mesh)) return false;
         if (!_gpu.TryGetMeshLook(mesh, renderer.GameObject.Scene, out bool opaqueVertices)) return true; // nothing to draw at all
         Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
         EngineColor colour = mat?.Color ?? EngineColor.White;
@@ -64,9 +63,44 @@ internal sealed unsafe partial class WorldPass
             opaque &= opaqueTexels;
         }
         bool lit = mat is null || mat.Shading == MaterialShading.Lit;
-        var key = new SurfaceKey(mat?.MainTexture, ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+        // The colour goes into the batch's vertex colours, not its look: parts differing only in colour share a draw.
+        var key = new SurfaceKey(mat?.MainTexture, _choices.ColourInVertices ? Vector4.One : ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
             lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, !opaque);
-        _batches.Add(renderer, mesh, key);
+        _batches.Add(renderer, mesh, key, _choices.ColourInVertices ? Tint(colour) : Color32.White);
+        return true;
+    }
+
+    private bool Batchable(MeshRenderer renderer, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Schoolhouse.Engine.Rendering.Mesh? mesh)
+    {
+        mesh = MeshFor(renderer);
+        if (mesh is null || renderer.OutlineEnabled && renderer.OutlineWidth > 0f) return false;
+        return mesh.VertexCount <= MaxBatchedVertices && mesh.Normals.Length == mesh.VertexCount;
+    }
+
+    // The look of the blended run being gathered, while there is one.
+    private SurfaceKey _runKey;
+    private bool _runOpen;
+
+    /// <summary>
+    /// Gathers a blended mesh into the run of blended parts of its look drawn just before it.
+    /// Blended draws are sorted back to front, so only neighbours in that order may share a draw:
+    /// a part of another look in between ends the run (it is drawn, then this one starts anew).
+    /// Within the run the members keep their order, so the buffer is still back to front.
+    /// </summary>
+    private bool TryBatchBlended(MeshRenderer renderer)
+    {
+        if (!Batchable(renderer, out Schoolhouse.Engine.Rendering.Mesh? mesh)) return false;
+        if (!_gpu.TryGetMeshLook(mesh, renderer.GameObject.Scene, out _)) return true; // nothing to draw at all
+        Schoolhouse.Engine.Rendering.Material? mat = renderer.SharedMaterial;
+        EngineColor colour = mat?.Color ?? EngineColor.White;
+        if (mat?.MainTexture is { } t) _gpu.GetTexture(t, renderer.GameObject.Scene, out _);
+        bool lit = mat is null || mat.Shading == MaterialShading.Lit;
+        var key = new SurfaceKey(mat?.MainTexture, _choices.ColourInVertices ? Vector4.One : ToUniform(colour), lit, mat?.TextureScale ?? Vector2.One, mat?.TextureOffset ?? Vector2.Zero,
+            lit ? mat?.GetFloat("Rim", 0.12f) ?? 0.12f : 0f, true);
+        if (_runOpen && !_runKey.Equals(key)) DrawBatches();
+        _runKey = key;
+        _runOpen = true;
+        _batches.Add(renderer, mesh, key, _choices.ColourInVertices ? Tint(colour) : Color32.White);
         return true;
     }
 
@@ -89,11 +123,15 @@ internal sealed unsafe partial class WorldPass
 
     private void DrawBatches()
     {
-        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic, _viewProjection);
+        // A blended run keeps its back-to-front order and leaves the depth buffer as it was.
+        bool blendedRun = _runOpen;
+        _runOpen = false;
+        int n = _batches.PrepareGroup(_cameraPosition, _cameraForward, _orthographic, _viewProjection, nearFirst: !blendedRun);
         if (n > 0)
         {
             FlushImmediate();
             BeginMeshes();
+            if (blendedRun) Rlgl.DisableDepthMask();
         }
         for (int i = 0; i < n; i++)
         {
@@ -110,8 +148,9 @@ internal sealed unsafe partial class WorldPass
                 GlFlush.Now();
                 _earlyFlushes++;
             }
-            Vertices += b.VertexCount;
+            Vertices += b.SentVertexCount;
         }
+        if (n > 0 && blendedRun) Rlgl.EnableDepthMask();
         _batches.EndGroup();
     }
 
@@ -124,6 +163,12 @@ internal sealed unsafe partial class WorldPass
         if (renderer.LowDetailMesh is { } low && renderer.Mesh is { } full)
             _gpu.TryGetMeshLook(ReferenceEquals(mesh, low) ? full : low, renderer.GameObject.Scene, out _);
         return mesh;
+    }
+
+    private static Color32 Tint(EngineColor c)
+    {
+        Raylib_cs.Color b = ToRaylib(c);
+        return new Color32(b.R, b.G, b.B, b.A);
     }
 
     private static Vector4 ToUniform(EngineColor c)

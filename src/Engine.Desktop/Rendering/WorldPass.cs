@@ -28,7 +28,8 @@ internal sealed unsafe partial class WorldPass : IDisposable
         if (a.Queue != b.Queue) return a.Queue.CompareTo(b.Queue);
         if (a.Queue >= RenderQueue.Transparent && a.Distance != b.Distance) return b.Distance.CompareTo(a.Distance);
         if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-        // Opaque ones nearest first: what is in front fills the depth buffer before what it hides.
+        // Opaque ones nearest first, unless their layout is kept steady (then by arrival; their
+        // batches still go nearest first): what is in front fills the depth buffer before what it hides.
         if (a.Queue < RenderQueue.Transparent && a.Distance != b.Distance) return a.Distance.CompareTo(b.Distance);
         return a.Index.CompareTo(b.Index);
     }
@@ -37,6 +38,7 @@ internal sealed unsafe partial class WorldPass : IDisposable
     private static readonly Comparison<Entry> Order = Compare;
     private readonly GpuCache _gpu;
     private readonly LitShader _shader;
+    private readonly RenderChoices _choices;
     private readonly MeshBatches _batches = new();
     private readonly Vector3[] _lightDirs = new Vector3[LitShader.MaxLights], _lightColours = new Vector3[LitShader.MaxLights];
     private Entry[] _entries = new Entry[256];
@@ -49,8 +51,9 @@ internal sealed unsafe partial class WorldPass : IDisposable
     private uint _boundTexture;
     private bool _immediatePending, _meshesBound, _blendOff;
 
-    public WorldPass(GpuCache gpu, LitShader shader)
+    public WorldPass(GpuCache gpu, LitShader shader, RenderChoices choices)
     {
+        _choices = choices;
         _gpu = gpu;
         _shader = shader;
         _white = new Raylib_cs.Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
@@ -99,6 +102,9 @@ internal sealed unsafe partial class WorldPass : IDisposable
                 groupOrder = _entries[i].Order;
             }
             if (!transparent && r is MeshRenderer batchable && TryBatch(batchable)) continue;
+            if (transparent && _choices.BlendedBatches && r is MeshRenderer blended && TryBatchBlended(blended)) continue;
+            // Whatever draws on its own ends the run of blended parts gathered before it.
+            if (transparent) DrawBatches();
             if (transparent) Rlgl.DisableDepthMask();
             switch (r)
             {
@@ -153,7 +159,8 @@ internal sealed unsafe partial class WorldPass : IDisposable
                 Queue = r.RenderQueue,
                 Order = r.SortingOrder,
                 Index = n,
-                Distance = Vector3.DistanceSquared(r.Transform.Position, _cameraPosition),
+                // Opaque ones in a steady order keep their batches' layouts (see RenderChoices.SteadyLayout).
+                Distance = _choices.SteadyLayout && r.RenderQueue < RenderQueue.Transparent ? 0f : Vector3.DistanceSquared(r.Transform.Position, _cameraPosition),
             };
             n++;
         }
