@@ -38,13 +38,27 @@ public sealed class NoticeBanner : Behaviour
         string? notice = GameServices.Store.Notice;
         if (ReferenceEquals(notice, _storeNotice)) return;
         _storeNotice = notice;
-        if (notice is not null) Say(notice);
+        if (notice is not null) Say(Shown(notice), notice);
     }
 
-    /// <summary>Shows <paramref name="message"/> now, replacing any line on screen, and writes it to the log.</summary>
-    public void Say(string message)
+    /// <summary>
+    /// The store's notice in the player's language: the store's own notices have a text of their
+    /// own in the tables; any other line shows as the store wrote it.
+    /// </summary>
+    public static string Shown(string notice) => notice switch
     {
-        Log.Warning("Shown to the player: " + message);
+        Engine.Persistence.PreferenceStore.SavingOffNotice => GameText.Get(TextKeys.Store.SavingOff),
+        Engine.Persistence.PreferenceStore.SaveFailingNotice => GameText.Get(TextKeys.Store.SaveFailing),
+        _ => notice,
+    };
+
+    /// <summary>
+    /// Shows <paramref name="message"/> now, replacing any line on screen, and writes it to the log
+    /// (as <paramref name="logged"/> where given: the log keeps the English line of a translated notice).
+    /// </summary>
+    public void Say(string message, string? logged = null)
+    {
+        Log.Warning("Shown to the player: " + (logged ?? message));
         StopRoutine(_showing);
         _showing = StartRoutine(Show(message));
     }

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Tweening;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow;
 
@@ -13,7 +14,8 @@ namespace Schoolhouse.Game.Flow;
 /// </summary>
 public sealed class SceneLoadManager : Behaviour
 {
-    private static readonly string[] PercentLabels = BuildPercentLabels();
+    // The bar's figure, 0 as "00", in the chosen language ("45%", "45 %").
+    private readonly NumberedTexts _percentLabels = new(TextKeys.Common.Percent, 101, static n => n == 0 ? "00" : n.ToString(CultureInfo.InvariantCulture));
 
     public GameObject? panelObj;
     /// <summary>The percentage label; may be absent, then label updates are skipped.</summary>
@@ -106,7 +108,7 @@ public sealed class SceneLoadManager : Behaviour
     {
         World.Tweens.KillAll();
         SetFill(0f);
-        SetLabel("00%");
+        SetLabel(_percentLabels[0]);
         SetFill(startValue);
         panelObj?.SetActive(true);
 
@@ -121,7 +123,7 @@ public sealed class SceneLoadManager : Behaviour
         {
             float value = startValue + op.Progress * (1f - startValue);
             SetFill(value);
-            SetLabel(PercentLabels[Math.Clamp((int)(value * 100f), 0, 100)]);
+            SetLabel(_percentLabels[Math.Clamp((int)(value * 100f), 0, 100)]);
             yield return Wait.NextFrame;
         }
         if (onComplete is not null)
@@ -162,7 +164,7 @@ public sealed class SceneLoadManager : Behaviour
     private void SetFillAndLabel(float value)
     {
         SetFill(value);
-        SetLabel(PercentLabels[Math.Clamp((int)(value * 100f), 0, 100)]);
+        SetLabel(_percentLabels[Math.Clamp((int)(value * 100f), 0, 100)]);
     }
 
     private void SetFill(float value)
@@ -173,13 +175,5 @@ public sealed class SceneLoadManager : Behaviour
     private void SetLabel(string text)
     {
         if (progressText is not null) progressText.Value = text;
-    }
-
-    private static string[] BuildPercentLabels()
-    {
-        var labels = new string[101];
-        for (int i = 0; i <= 100; i++) labels[i] = i.ToString(CultureInfo.InvariantCulture) + "%";
-        labels[0] = "00%";
-        return labels;
     }
 }

@@ -156,8 +156,9 @@ public static class DesktopMenusBuilder
         {
             y -= rowHeight;
             var row = new ControlsRow { action = action };
-            GameUi.Label(card, action + " Name", InputMap.DisplayName(action), Centre, new Vector2(-330, y), new Vector2(320, 96), UiFontSize.Caption,
+            Text name = GameUi.Label(card, action + " Name", InputMap.DisplayName(action), Centre, new Vector2(-330, y), new Vector2(320, 96), UiFontSize.Caption,
                 UiPalette.Ink, alignment: TextAlignment.MiddleLeft, overflow: TextOverflow.Shrink);
+            if (InputNames.ActionKey(action) is { } nameKey) KeyedText.Bind(name, nameKey);
             ButtonParts keys = GameUi.BigButton(card, action + " Keys", "—", Centre, new Vector2(20, y), new Vector2(340, 96), UiPalette.Paper, null, UiFontSize.Caption, UiPalette.Ink);
             ButtonParts pad = GameUi.BigButton(card, action + " Pad", "—", Centre, new Vector2(350, y), new Vector2(300, 96), UiPalette.Paper, null, UiFontSize.Caption, UiPalette.Ink);
             if (keys.Label is not null) keys.Label.Overflow = TextOverflow.Shrink;

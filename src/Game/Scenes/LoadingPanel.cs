@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 
@@ -27,7 +28,8 @@ public static class LoadingPanel
 
         Image banner = GameUi.Card(p, "TitleBanner", Top, new Vector2(0, -560), new Vector2(900, 300), UiPalette.Sun, 80);
         GameUi.Label(banner.Transform, "Title", GameInfo.Title, Centre, new Vector2(0, 36), new Vector2(840, 150), 104f, UiPalette.Paper, overflow: TextOverflow.Shrink);
-        GameUi.Label(banner.Transform, "Tagline", "Class is about to begin!", Centre, new Vector2(0, -74), new Vector2(840, 80), UiFontSize.Small, UiPalette.Ink);
+        GameUi.Label(banner.Transform, "Tagline", TextKeys.Loading.Tagline, Centre, new Vector2(0, -74), new Vector2(840, 80), UiFontSize.Small, UiPalette.Ink,
+            overflow: TextOverflow.Shrink).Keyed();
         GameUi.Icon(p, "Bell", GameIcon.Bell, Centre, new Vector2(0, 170), 420);
 
         BarParts bar = GameUi.ProgressBar(p, "BarBack", Bottom, new Vector2(0, 760), new Vector2(860, 96), UiPalette.Sun);
@@ -36,7 +38,7 @@ public static class LoadingPanel
         fill.FillOrigin = FillOrigin.Left;
         Image chip = GameUi.Panel(p, "ProgressChip", Bottom, new Vector2(0, 600), new Vector2(260, 110), UiPalette.Shade.WithAlpha(0.55f), 55);
         chip.RaycastTarget = false;
-        Text percent = GameUi.Label(chip.Transform, "ProgressText", "00%", Centre, Vector2.Zero, new Vector2(220, 100), UiFontSize.Button, UiPalette.Paper);
+        Text percent = GameUi.Label(chip.Transform, "ProgressText", GameText.Format(TextKeys.Common.Percent, "00"), Centre, Vector2.Zero, new Vector2(220, 100), UiFontSize.Button, UiPalette.Paper);
 
         loader.panelObj = panel.GameObject;
         loader.fillImage = fill;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Teacher;
 using Schoolhouse.Game.Flow.UiKit;
 
@@ -46,26 +47,26 @@ public static class TeacherSelectionBuilder
         Canvas canvas = GameUi.Canvas(world, "TeacherSelectionOverlay", sortOrder: 5);
         canvas.Transform.SetParent(parent, false);
         Image banner = GameUi.Card(canvas.Transform, "TitleBanner", new Vector2(0.5f, 1f), new Vector2(0, -260), new Vector2(960, 260), UiPalette.Sun, 80);
-        GameUi.Label(banner.Transform, "Title", "CHOOSE YOUR TEACHER", Centre, new Vector2(0, 30), new Vector2(920, 120), 68f, UiPalette.Paper);
-        GameUi.Label(banner.Transform, "Subtitle", "Who will teach the class?", Centre, new Vector2(0, -70), new Vector2(900, 70), UiFontSize.Small, UiPalette.Ink);
-        NameTag(canvas.Transform, "Ms. Rose", new Vector2(-270, 400));
-        NameTag(canvas.Transform, "Mr. Oak", new Vector2(270, 400));
+        GameUi.Label(banner.Transform, "Title", TextKeys.Profile.ChooseTitle, Centre, new Vector2(0, 30), new Vector2(920, 120), 68f, UiPalette.Paper, overflow: TextOverflow.Shrink).Keyed();
+        GameUi.Label(banner.Transform, "Subtitle", TextKeys.Profile.ChooseSubtitle, Centre, new Vector2(0, -70), new Vector2(900, 70), UiFontSize.Small, UiPalette.Ink, overflow: TextOverflow.Shrink).Keyed();
+        NameTag(canvas.Transform, "Ms. Rose", TextKeys.Menu.TeacherFemale, new Vector2(-270, 400));
+        NameTag(canvas.Transform, "Mr. Oak", TextKeys.Menu.TeacherMale, new Vector2(270, 400));
         Image hint = GameUi.Panel(canvas.Transform, "Hint", new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(820, 150), UiPalette.Shade.WithAlpha(0.65f), 75);
         hint.RaycastTarget = false;
         GameUi.Icon(hint.Transform, "Finger", GameIcon.Hand, new Vector2(0f, 0.5f), new Vector2(80, 0), 120).GameObject.AddComponent<Flow.Hints.FingerBob>().height = 18f;
-        Text prompt = GameUi.Label(hint.Transform, "Text", "Tap on a teacher", Centre, new Vector2(50, 0), new Vector2(640, 130), UiFontSize.Body, UiPalette.Paper,
+        Text prompt = GameUi.Label(hint.Transform, "Text", GameText.Get(TextKeys.Profile.TapHint), Centre, new Vector2(50, 0), new Vector2(640, 130), UiFontSize.Body, UiPalette.Paper,
             overflow: TextOverflow.Shrink);
         var instruction = prompt.AddComponent<DeviceInstruction>();
         instruction.label = prompt;
-        instruction.Set("Tap on a teacher", "Choose with the arrows, then", InputAction.Confirm, "");
+        instruction.Set(GameText.Get(TextKeys.Profile.TapHint), GameText.Get(TextKeys.Profile.KeysHint), InputAction.Confirm, "");
         return canvas.GameObject;
     }
 
-    private static void NameTag(Transform canvas, string name, Vector2 at)
+    private static void NameTag(Transform canvas, string name, string nameKey, Vector2 at)
     {
         Image tag = GameUi.Panel(canvas, name, new Vector2(0.5f, 0f), at, new Vector2(360, 110), UiPalette.Paper, 55);
         tag.RaycastTarget = false;
-        GameUi.Label(tag.Transform, "Name", name, Centre, Vector2.Zero, new Vector2(340, 100), UiFontSize.Button);
+        GameUi.Label(tag.Transform, "Name", nameKey, Centre, Vector2.Zero, new Vector2(340, 100), UiFontSize.Button, overflow: TextOverflow.Shrink).Keyed();
     }
 
     private static GameObject BuildProfileCard(World world, TeacherSelectionPanel panel, Transform parent)
@@ -78,7 +79,7 @@ public static class TeacherSelectionBuilder
         Transform c = card.Transform;
         Image band = GameUi.Panel(c, "Ribbon", new Vector2(0.5f, 1f), new Vector2(0, 10), new Vector2(920, 170), UiPalette.Grape, 60);
         band.RaycastTarget = false;
-        GameUi.Label(band.Transform, "Title", "MY PROFILE", Centre, new Vector2(0, 4), new Vector2(880, 150), UiFontSize.Heading, UiPalette.Paper);
+        GameUi.Label(band.Transform, "Title", TextKeys.Profile.Title, Centre, new Vector2(0, 4), new Vector2(880, 150), UiFontSize.Heading, UiPalette.Paper, overflow: TextOverflow.Shrink).Keyed();
 
         Image frame = GameUi.Panel(c, "PictureFrame", Centre, new Vector2(0, 530), new Vector2(380, 380), UiPalette.Paper, 190);
         frame.RaycastTarget = false;
@@ -89,11 +90,12 @@ public static class TeacherSelectionBuilder
         Image doj = GameUi.Panel(c, "DateOfJoining", Centre, new Vector2(0, 230), new Vector2(820, 150), UiPalette.Paper, 50);
         doj.RaycastTarget = false;
         GameUi.Icon(doj.Transform, "Calendar", GameIcon.Calendar, new Vector2(0f, 0.5f), new Vector2(80, 0), 100);
-        GameUi.Label(doj.Transform, "Label", "Date of joining", Centre, new Vector2(-105, 0), new Vector2(330, 130), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft,
-            overflow: TextOverflow.Shrink);
+        // The label between the calendar and the date, each in a box of its own (a longer label shrinks, never runs under the date).
+        GameUi.Label(doj.Transform, "Label", TextKeys.Profile.DateOfJoining, Centre, new Vector2(-105, 0), new Vector2(330, 130), UiFontSize.Small, UiPalette.InkSoft, alignment: TextAlignment.MiddleLeft,
+            overflow: TextOverflow.Shrink).Keyed();
         panel.dOJTxt = GameUi.OneLine(GameUi.Label(doj.Transform, "Date", "", new Vector2(1f, 0.5f), new Vector2(-175, 0), new Vector2(310, 100), UiFontSize.Body, UiPalette.Ink));
 
-        GameUi.Label(c, "ChooseText", "Choose your picture", Centre, new Vector2(0, 70), new Vector2(820, 80), UiFontSize.Body);
+        GameUi.Label(c, "ChooseText", TextKeys.Profile.ChoosePicture, Centre, new Vector2(0, 70), new Vector2(820, 80), UiFontSize.Body, overflow: TextOverflow.Shrink).Keyed();
         RectTransform row = GameUi.Node(c, "Pictures", Centre, new Vector2(0, -200), new Vector2(900, 440));
         for (int i = 0; i < 6; i++)
         {
@@ -101,8 +103,9 @@ public static class TeacherSelectionBuilder
             ProfilePicture(row.Transform, i, new Vector2((col - 1) * 290, 110 - line * 230), rewarded: i >= FreePictures);
         }
 
-        GameUi.BigButton(c, "NextButton", "NEXT", Centre, new Vector2(0, -740), new Vector2(620, 200), UiPalette.Grass, GameIcon.Play, UiFontSize.Heading)
-            .Button.FocusOn().Hint().OnClick.AddListener(panel.StudentProfilePanelNextBtn);
+        ButtonParts next = GameUi.BigButton(c, "NextButton", TextKeys.Profile.Next, Centre, new Vector2(0, -740), new Vector2(620, 200), UiPalette.Grass, GameIcon.Play, UiFontSize.Heading).Keyed();
+        if (next.Label is not null) GameUi.OneLine(next.Label);
+        next.Button.FocusOn().Hint().OnClick.AddListener(panel.StudentProfilePanelNextBtn);
         canvas.GameObject.SetActive(false);
         return canvas.GameObject;
     }

@@ -20,14 +20,14 @@ namespace Schoolhouse.Game.School;
 /// <param name="Position">Where the zone lies on the floor.</param>
 /// <param name="Icon">The place's icon on the zone's sign.</param>
 /// <param name="CashSlots">Holder slots for the cash the place earns (none for a place that earns nothing).</param>
-/// <param name="TaskName">The zone's row in the TASKS list.</param>
+/// <param name="TaskKey">The text key of the zone's row in the TASKS list.</param>
 /// <param name="BuyStep">The tutorial step that buys the zone, or -1.</param>
 /// <param name="WorkStep">The tutorial step that works the bought place (admitting, teaching), or -1.</param>
 /// <param name="Worker">The task the place's work counts (admissions at the desk, lessons in a classroom), or none.</param>
 /// <param name="Builder">Builds the bought place and wires it once the zone exists; none in a bare test floor.</param>
 public sealed record SchoolZone(
     string Name, Places Place, int Index, int Price, int XpToUnlock, int XpEarned, Vector3 Position, GameIcon Icon, int CashSlots,
-    string TaskName, int BuyStep, int WorkStep, TrelbySchoolTaskType? Worker, SchoolPlaceBuilder? Builder)
+    string TaskKey, int BuyStep, int WorkStep, TrelbySchoolTaskType? Worker, SchoolPlaceBuilder? Builder)
 {
     /// <summary>The zone's stored key: its kind's name and its index.</summary>
     public string Key => Place.ToString() + Index.ToString(System.Globalization.CultureInfo.InvariantCulture);

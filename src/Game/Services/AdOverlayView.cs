@@ -1,17 +1,19 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Services;
 
 /// <summary>
 /// Draws what the local ad service shows: the full-window ad with its countdown and close
 /// button, the bottom banner strip and the top rectangle. Reads the service after the late
-/// updates; labels change only when the countdown's whole second does (cached texts).
+/// updates; labels change only when the countdown's whole second or the language does (texts
+/// made once per language).
 /// </summary>
 public sealed class AdOverlayView : Behaviour
 {
-    private static readonly string[] CloseIn = BuildTexts("Close in ");
-    private static readonly string[] RewardIn = BuildTexts("Reward in ");
+    private readonly NumberedTexts _closeIn = new(TextKeys.Ads.CloseIn, 31);
+    private readonly NumberedTexts _rewardIn = new(TextKeys.Ads.RewardIn, 31);
 
     public GameObject? fullWindow, bottomBanner, topRectangle;
     public Text? title, countdown;
@@ -20,6 +22,7 @@ public sealed class AdOverlayView : Behaviour
     private LocalAdService? _sdk;
     private int _shownSecond = -1;
     private AdShowing? _shownAd;
+    private Language? _shownLanguage;
 
     public LocalAdService Sdk => _sdk ??= World.System<LocalAdService>();
 
@@ -70,25 +73,20 @@ public sealed class AdOverlayView : Behaviour
             countdown.Color = Flow.UiKit.UiPalette.Sun;
         }
         int second = (int)MathF.Ceiling(MathF.Max(0f, ad.Remaining));
-        if (ad == _shownAd && second == _shownSecond) return;
+        Language language = GameText.Current;
+        if (ad == _shownAd && second == _shownSecond && language == _shownLanguage) return;
         _shownAd = ad;
         _shownSecond = second;
+        _shownLanguage = language;
         bool rewarded = ad.Format == AdFormat.Rewarded;
-        if (title is not null) title.Value = rewarded ? "Rewarded video" : "Advertisement";
+        if (title is not null) title.Value = GameText.Get(rewarded ? TextKeys.Ads.RewardedTitle : TextKeys.Ads.Title);
         if (countdown is not null)
-            countdown.Value = second > 0 ? (rewarded ? RewardIn : CloseIn)[Math.Min(second, CloseIn.Length - 1)] : rewarded ? "Reward earned!" : "You can close the ad";
+            countdown.Value = second > 0 ? (rewarded ? _rewardIn : _closeIn)[second] : GameText.Get(rewarded ? TextKeys.Ads.RewardEarned : TextKeys.Ads.CanClose);
         if (closeButton is not null) closeButton.Interactable = ad.CanClose;
     }
 
     private static void SetActive(GameObject? go, bool on)
     {
         if (go is not null && go.ActiveSelf != on) go.SetActive(on);
-    }
-
-    private static string[] BuildTexts(string prefix)
-    {
-        var texts = new string[31];
-        for (int i = 0; i < texts.Length; i++) texts[i] = prefix + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " s";
-        return texts;
     }
 }

@@ -42,13 +42,13 @@ public sealed class LevelInstructionByDeviceTests : IDisposable
         { "question", InputDevice.Mouse, "en", "Tap on Students" },
         { "question", InputDevice.Keyboard, "en", "Pick a student with the arrows, then press Enter" },
         { "question", InputDevice.Gamepad, "en", "Pick a student with the d-pad, then press A" },
-        { "question", InputDevice.Keyboard, "es", "Elige un alumno con las flechas y pulsa Enter" },
+        { "question", InputDevice.Keyboard, "es", "Elige un alumno con las flechas y pulsa Intro" },
         // The prompts before the corridor's walk and the first bag.
         { "corridor", InputDevice.Mouse, "en", "Tap to Start" },
         { "corridor", InputDevice.Keyboard, "en", "Press Enter to Start" },
         { "corridor", InputDevice.Gamepad, "es", "Pulsa A para empezar" },
         { "bag scan", InputDevice.Gamepad, "en", "Press A to Scan" },
-        { "bag scan", InputDevice.Keyboard, "es", "Pulsa Enter para escanear" },
+        { "bag scan", InputDevice.Keyboard, "es", "Pulsa Intro para escanear" },
         // The start panels of a first dance and a first exam.
         { "dance panel", InputDevice.Keyboard, "en", "Couples sneak a kiss while they dance. Move the spotlight onto a kissing couple with the arrows to catch them!" },
         { "cheating", InputDevice.Mouse, "en", "Some students are copying answers. Drag to look around and keep the circle on a cheater until it fills!" },

@@ -25,6 +25,7 @@ public static class TextKeys
         public const string Off = "common.off";
         public const string Close = "common.close";
         public const string NoVideo = "common.no_video";
+        public const string Percent = "common.percent";
     }
 
     public static class Menu
@@ -90,6 +91,13 @@ public static class TextKeys
         public const string ControlsKeyboard = "controls.head_keyboard";
         public const string ControlsGamepad = "controls.head_gamepad";
         public const string ControlsDefaults = "controls.defaults";
+        public const string ControlsPressKey = "controls.press_key";
+        public const string ControlsPressPad = "controls.press_pad";
+        public const string ControlsResetDone = "controls.reset_done";
+        public const string ControlsBound = "controls.bound";
+        public const string ControlsClash = "controls.clash";
+        public const string ControlsWrongColumn = "controls.wrong_column";
+        public const string ControlsNoBinding = "controls.no_binding";
         public const string ResetTitle = "reset.title";
         public const string ResetWarning = "reset.warning";
         public const string ResetDelete = "reset.delete";
@@ -125,6 +133,152 @@ public static class TextKeys
         public const string NoThanks = "results.no_thanks";
         public const string Retry = "results.retry";
         public const string Skip = "results.skip";
+    }
+
+    /// <summary>The names of actions, keys and pad buttons on the Controls screen and the key chips.</summary>
+    public static class Controls
+    {
+        public const string Confirm = "controls.action.confirm";
+        public const string Back = "controls.action.back";
+        public const string Pause = "controls.action.pause";
+        public const string Up = "controls.action.up";
+        public const string Down = "controls.action.down";
+        public const string Left = "controls.action.left";
+        public const string Right = "controls.action.right";
+        public const string NextTab = "controls.action.next_tab";
+        public const string PreviousTab = "controls.action.previous_tab";
+        public const string Pass = "controls.action.pass";
+        public const string Fail = "controls.action.fail";
+        public const string Hold = "controls.action.hold";
+        public const string FrameRate = "controls.action.frame_rate";
+        public const string KeyEscape = "controls.key.escape";
+        public const string KeyEnter = "controls.key.enter";
+        public const string KeySpace = "controls.key.space";
+        public const string KeyBackspace = "controls.key.backspace";
+        public const string KeyTab = "controls.key.tab";
+        public const string KeyLeft = "controls.key.left";
+        public const string KeyRight = "controls.key.right";
+        public const string KeyUp = "controls.key.up";
+        public const string KeyDown = "controls.key.down";
+        public const string KeyShift = "controls.key.shift";
+        public const string KeyCtrl = "controls.key.ctrl";
+        public const string KeyAlt = "controls.key.alt";
+        public const string MouseButton = "controls.mouse_button";
+        public const string Mouse = "controls.mouse";
+        public const string PadCross = "controls.pad.cross";
+        public const string PadCircle = "controls.pad.circle";
+        public const string PadSquare = "controls.pad.square";
+        public const string PadTriangle = "controls.pad.triangle";
+        public const string PadDpadUp = "controls.pad.dpad_up";
+        public const string PadDpadDown = "controls.pad.dpad_down";
+        public const string PadDpadLeft = "controls.pad.dpad_left";
+        public const string PadDpadRight = "controls.pad.dpad_right";
+        public const string PadLeftShoulder = "controls.pad.left_shoulder";
+        public const string PadRightShoulder = "controls.pad.right_shoulder";
+        public const string PadLeftTrigger = "controls.pad.left_trigger";
+        public const string PadRightTrigger = "controls.pad.right_trigger";
+        public const string PadSelect = "controls.pad.select";
+        public const string PadStart = "controls.pad.start";
+        public const string PadLeftStickPress = "controls.pad.left_stick_press";
+        public const string PadRightStickPress = "controls.pad.right_stick_press";
+        public const string PadLeftStickUp = "controls.pad.left_stick_up";
+        public const string PadLeftStickDown = "controls.pad.left_stick_down";
+        public const string PadLeftStickLeft = "controls.pad.left_stick_left";
+        public const string PadLeftStickRight = "controls.pad.left_stick_right";
+        public const string PadRightStickUp = "controls.pad.right_stick_up";
+        public const string PadRightStickDown = "controls.pad.right_stick_down";
+        public const string PadRightStickLeft = "controls.pad.right_stick_left";
+        public const string PadRightStickRight = "controls.pad.right_stick_right";
+    }
+
+    public static class School
+    {
+        public const string Tasks = "school.tasks";
+        public const string WhereToGo = "school.where_to_go";
+        public const string ZoneReceptionDesk = "school.zone.reception_desk";
+        public const string ZoneReceptionist = "school.zone.receptionist";
+        public const string ZoneClassroom1 = "school.zone.classroom_1";
+        public const string ZoneClassroom2 = "school.zone.classroom_2";
+        public const string TaskAdmit = "school.task.admit";
+        public const string TaskTeach = "school.task.teach";
+        public const string Xp = "school.xp";
+        public const string FreeCashTitle = "school.free_cash.title";
+        public const string FreeCashText = "school.free_cash.text";
+        public const string BoostTitle = "school.boost.title";
+        public const string BoostText = "school.boost.text";
+        public const string BoostFree = "school.boost.free";
+        public const string BoostCashTitle = "school.boost_cash.title";
+        public const string BoostCashText = "school.boost_cash.text";
+        public const string WelcomeTitle = "school.welcome.title";
+        public const string WelcomeText = "school.welcome.text";
+        public const string WelcomeStart = "school.welcome.start";
+        public const string AdBreak = "school.ad_break";
+    }
+
+    public static class Loading
+    {
+        public const string Tagline = "loading.tagline";
+    }
+
+    /// <summary>The ad stand-ins, the no-internet panel and the store's review sheet.</summary>
+    public static class Ads
+    {
+        public const string Banner = "ads.banner";
+        public const string Rectangle = "ads.rectangle";
+        public const string Title = "ads.title";
+        public const string RewardedTitle = "ads.rewarded_title";
+        public const string Body = "ads.body";
+        public const string CloseIn = "ads.close_in";
+        public const string RewardIn = "ads.reward_in";
+        public const string RewardEarned = "ads.reward_earned";
+        public const string CanClose = "ads.can_close";
+        public const string Close = "ads.close";
+        public const string NoInternetTitle = "ads.no_internet.title";
+        public const string NoInternetText = "ads.no_internet.text";
+        public const string ReviewTitle = "review.title";
+        public const string ReviewText = "review.text";
+        public const string ReviewSubmit = "review.submit";
+        public const string ReviewNotNow = "review.not_now";
+    }
+
+    public static class Rating
+    {
+        public const string Title = "rating.title";
+        public const string Text = "rating.text";
+        public const string NoThanks = "rating.no_thanks";
+        public const string OneMoment = "rating.one_moment";
+        public const string Thanks = "rating.thanks";
+        public const string Close = "rating.close";
+    }
+
+    /// <summary>The first visit's teacher choice and the profile card after it.</summary>
+    public static class Profile
+    {
+        public const string ChooseTitle = "teachers.choose_title";
+        public const string ChooseSubtitle = "teachers.choose_subtitle";
+        public const string TapHint = "teachers.tap_hint";
+        public const string KeysHint = "teachers.keys_hint";
+        public const string Title = "profile.title";
+        public const string DateOfJoining = "profile.date_of_joining";
+        public const string DateFormat = "profile.date_format";
+        public const string ChoosePicture = "profile.choose_picture";
+        public const string Next = "profile.next";
+    }
+
+    /// <summary>The preference store's notices, as the banner shows them (the store keeps its own English constants for the log).</summary>
+    public static class Store
+    {
+        public const string SavingOff = "store.saving_off";
+        public const string SaveFailing = "store.save_failing";
+    }
+
+    /// <summary>The names on the classroom upgrade cards (the rest of that screen is the picture level's own).</summary>
+    public static class Upgrades
+    {
+        public const string Room = "upgrades.room";
+        public const string Board = "upgrades.board";
+        public const string Clock = "upgrades.clock";
+        public const string Light = "upgrades.light";
     }
 
     public static class Levels

@@ -1,5 +1,6 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 
 namespace Schoolhouse.Game.Flow.Menu;
 
@@ -30,11 +31,11 @@ public sealed partial class DesktopMenus
     private static string Cell(InputMap map, InputAction action, BindingSlot first, BindingSlot second, GamepadFamily family)
     {
         InputBinding a = map[action, first], b = map[action, second];
-        string text = a.IsNone ? "" : a.DisplayName(family);
-        if (!b.IsNone) text = text.Length == 0 ? b.DisplayName(family) : text + " / " + b.DisplayName(family);
+        string text = a.IsNone ? "" : InputNames.Binding(a, family);
+        if (!b.IsNone) text = text.Length == 0 ? InputNames.Binding(b, family) : text + " / " + InputNames.Binding(b, family);
         if (first == BindingSlot.Key && !map[action, BindingSlot.Mouse].IsNone)
-            text = text.Length == 0 ? "Mouse button" : text + " / Mouse";
-        return text.Length == 0 ? "—" : text;
+            text = text.Length == 0 ? GameText.Get(TextKeys.Controls.MouseButton) : text + " / " + GameText.Get(TextKeys.Controls.Mouse);
+        return text.Length == 0 ? GameText.Get(TextKeys.Settings.ControlsNoBinding) : text;
     }
 
     /// <summary>A binding cell was pressed: wait for the key or pad button that replaces its first binding.</summary>
@@ -46,8 +47,7 @@ public sealed partial class DesktopMenus
         _captureFrame = Time.FrameCount;
         _padBefore = Input.Pad.Buttons;
         World.System<UiSystem>().FocusPaused = true;
-        Say(key ? $"Press a key for {InputMap.DisplayName(row.action)} (Esc cancels)"
-                : $"Press a pad button for {InputMap.DisplayName(row.action)} (Esc cancels)");
+        Say(GameText.Format(key ? TextKeys.Settings.ControlsPressKey : TextKeys.Settings.ControlsPressPad, InputNames.Action(row.action)));
     }
 
     public void StopCapture()
@@ -64,7 +64,7 @@ public sealed partial class DesktopMenus
         StopCapture();
         Input.Actions.ResetToDefaults(World.Store);
         RefreshControls();
-        Say("Controls are back to their defaults");
+        Say(GameText.Get(TextKeys.Settings.ControlsResetDone));
     }
 
     private void Say(string message)
@@ -99,9 +99,9 @@ public sealed partial class DesktopMenus
         {
             Input.Actions.Save(World.Store);
             RefreshControls();
-            Say($"{InputMap.DisplayName(row.action)}: {binding.DisplayName(Input.GamepadFamily)}");
+            Say(GameText.Format(TextKeys.Settings.ControlsBound, InputNames.Action(row.action), InputNames.Binding(binding, Input.GamepadFamily)));
         }
-        else Say(InputMap.Explain(result, binding, other));
+        else Say(InputNames.Explain(result, binding, other));
     }
 
     private uint _padBefore;

@@ -36,6 +36,13 @@ public sealed class MainMenuManager : Behaviour
         World.Services.Register(this, ServiceRule.KeepFirst);
     }
 
+    private Action? _regroup;
+
+    protected override void OnDestroy()
+    {
+        if (_regroup is not null) GameText.Changed -= _regroup;
+    }
+
     protected override void Start()
     {
         Common.BootClock.Mark("main menu first frame");
@@ -48,6 +55,9 @@ public sealed class MainMenuManager : Behaviour
             SaveSystem.UsedTeacherNumber = 1;
         }
         UpdateUI();
+        // The wallet's digits are grouped as the language groups them.
+        _regroup = UpdateUI;
+        GameText.Changed += _regroup;
         Orvel_AdsManager.ShowBanner();
         SceneLoadManager.Instance?.SetFakeLoadingPanel(false, 0f, 1f);
     }

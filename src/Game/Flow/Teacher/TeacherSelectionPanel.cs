@@ -1,6 +1,7 @@
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Services;
 
 namespace Schoolhouse.Game.Flow.Teacher;
@@ -108,7 +109,7 @@ public sealed class TeacherSelectionPanel : Behaviour
     private IEnumerator<Wait> OpenCardLater()
     {
         yield return Wait.RealSeconds(ProfileDelaySeconds);
-        if (dOJTxt is not null) dOJTxt.Value = World.Clock.Now.ToString("dd/MM/yyyy", System.Globalization.CultureInfo.InvariantCulture);
+        if (dOJTxt is not null) dOJTxt.Value = World.Clock.Now.ToString(GameText.Get(TextKeys.Profile.DateFormat), System.Globalization.CultureInfo.InvariantCulture);
         teacherModelsContentObj?.SetActive(false);
         teacherSelectionPanelObj?.SetActive(false);
         studentProfilePanelObj?.SetActive(true);

@@ -84,10 +84,10 @@ public sealed class DeviceInstruction : Behaviour
         {
             if (device == InputDevice.Mouse) return GameText.Get(_mouseKey);
             string text = GameText.Get(device == InputDevice.Gamepad ? _padKey : _keyboardKey);
-            return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", input.HintFor(_action, device), StringComparison.Ordinal) : text;
+            return text.Contains("{0}", StringComparison.Ordinal) ? text.Replace("{0}", Menu.InputNames.HintFor(input, _action, device), StringComparison.Ordinal) : text;
         }
         if (device == InputDevice.Mouse || _verb.Length == 0) return _pointerText;
-        string key = input.HintFor(_action, device);
+        string key = Menu.InputNames.HintFor(input, _action, device);
         return key.Length == 0 ? _pointerText : $"{_verb} {key} {_rest}".TrimEnd();
     }
 }

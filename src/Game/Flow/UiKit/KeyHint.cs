@@ -1,6 +1,8 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
+using Schoolhouse.Game.Flow.Menu;
 
 namespace Schoolhouse.Game.Flow.UiKit;
 
@@ -17,17 +19,20 @@ public sealed class KeyHint : Behaviour
 
     private int _deviceVersion = -1, _mapVersion = -1;
     private InputDevice _device;
+    private Language? _language;
 
     protected override void Update() => Refresh();
 
     public void Refresh()
     {
         InputState input = Input;
-        if (input.DeviceVersion == _deviceVersion && input.Actions.Version == _mapVersion && input.LastDevice == _device) return;
+        Language language = GameText.Current;
+        if (input.DeviceVersion == _deviceVersion && input.Actions.Version == _mapVersion && input.LastDevice == _device && language == _language) return;
+        _language = language;
         _deviceVersion = input.DeviceVersion;
         _mapVersion = input.Actions.Version;
         _device = input.LastDevice;
-        string hint = _device == InputDevice.Mouse ? "" : input.HintFor(action);
+        string hint = _device == InputDevice.Mouse ? "" : InputNames.HintFor(input, action, _device);
         bool show = hint.Length > 0;
         if (chip is not null)
         {

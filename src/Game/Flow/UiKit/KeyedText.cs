@@ -12,6 +12,9 @@ public sealed class KeyedText : Behaviour
 {
     public string key = "";
 
+    /// <summary>Values for the text's {0}, {1} … or null for a text without placeholders.</summary>
+    public object?[]? args;
+
     private Text? _text;
     private Action? _redraw;
 
@@ -21,9 +24,20 @@ public sealed class KeyedText : Behaviour
         if (text is null) return null;
         KeyedText keyed = text.GameObject.GetComponent<KeyedText>() ?? text.GameObject.AddComponent<KeyedText>();
         keyed.key = key;
+        keyed.args = null;
         keyed._text = text;
         text.Value = GameText.Get(key);
         return text;
+    }
+
+    /// <summary>As <see cref="Bind"/> for a text with placeholders, filled with <paramref name="args"/> in every language.</summary>
+    public static Text? BindFormat(Text? text, string key, params object?[] args)
+    {
+        if (Bind(text, key) is not { } bound) return null;
+        KeyedText keyed = bound.GameObject.GetComponent<KeyedText>()!;
+        keyed.args = args;
+        bound.Value = GameText.Format(key, args);
+        return bound;
     }
 
     protected override void OnEnable()
@@ -41,6 +55,6 @@ public sealed class KeyedText : Behaviour
     private void Redraw()
     {
         _text ??= GameObject.GetComponent<Text>();
-        if (_text is not null && key.Length > 0) _text.Value = GameText.Get(key);
+        if (_text is not null && key.Length > 0) _text.Value = args is null ? GameText.Get(key) : GameText.Format(key, args);
     }
 }

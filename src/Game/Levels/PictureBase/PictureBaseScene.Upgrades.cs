@@ -15,6 +15,9 @@ public static partial class PictureBaseScene
     /// <summary>The upgrade cards in button order (0 room, 1 board, 2 clock, 3 light).</summary>
     public static readonly string[] UpgradeNames = { "Room", "Board", "Clock", "Light" };
 
+    /// <summary>The text keys of the cards' names, in the same order.</summary>
+    private static readonly string[] UpgradeNameKeys = { TextKeys.Upgrades.Room, TextKeys.Upgrades.Board, TextKeys.Upgrades.Clock, TextKeys.Upgrades.Light };
+
     private static readonly GameIcon[] Icons = { GameIcon.School, GameIcon.GradeA, GameIcon.Bell, GameIcon.Star };
 
     private static void UpgradeScreen(World world, ClassroomBuilder.Set room, ClassroomBuilder.Upgrades items)
@@ -66,7 +69,8 @@ public static partial class PictureBaseScene
         Image panel = GameUi.Card(tray, UpgradeNames[number] + "Card", new Vector2(0.5f, 0.5f), at, new Vector2(490, 310), UiPalette.Paper, 44f);
         Transform p = panel.Transform;
         GameUi.Icon(p, "Icon", Icons[number], new Vector2(0f, 1f), new Vector2(80, -78), 90);
-        GameUi.Label(p, "Name", UpgradeNames[number], new Vector2(0.5f, 1f), new Vector2(40, -78), new Vector2(340, 90), UiFontSize.Button, UiPalette.Ink);
+        GameUi.Label(p, "Name", UpgradeNameKeys[number], new Vector2(0.5f, 1f), new Vector2(40, -78), new Vector2(340, 90), UiFontSize.Button, UiPalette.Ink,
+            overflow: TextOverflow.Shrink).Keyed();
         Action press = number switch
         {
             0 => () => m.AddItemsInRoom(0),

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Movement;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.Accessibility;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
@@ -17,8 +18,11 @@ namespace Schoolhouse.Game.School;
 // no-video notice and the flying cash.
 public static partial class TrelbySchoolScene
 {
-    /// <summary>What the TASKS list calls each kind of counted task.</summary>
-    public static string TaskTitle(TrelbySchoolTaskType type) => type == TrelbySchoolTaskType.Receptionist ? "Admit students" : "Teach lessons";
+    /// <summary>The text key of what the TASKS list calls each kind of counted task.</summary>
+    public static string TaskTitleKey(TrelbySchoolTaskType type) => type == TrelbySchoolTaskType.Receptionist ? TextKeys.School.TaskAdmit : TextKeys.School.TaskTeach;
+
+    /// <summary>What the TASKS list calls each kind of counted task, in the chosen language.</summary>
+    public static string TaskTitle(TrelbySchoolTaskType type) => GameText.Get(TaskTitleKey(type));
 
     private static void Hud(World world, Set set)
     {
@@ -41,7 +45,7 @@ public static partial class TrelbySchoolScene
         xpChip.RaycastTarget = false;
         GameUi.Icon(xpChip.Transform, "Star", GameIcon.Star, new Vector2(0f, 0.5f), new Vector2(46, 0), 80);
         SchoolXpLabel xp = hud.AddComponent<SchoolXpLabel>();
-        xp.label = GameUi.Label(xpChip.Transform, "Xp", "0 XP", new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(200, 80), UiFontSize.Body, UiPalette.Paper);
+        xp.label = GameUi.Label(xpChip.Transform, "Xp", GameText.Format(TextKeys.School.Xp, CountText.Format(0)), new Vector2(0.5f, 0.5f), new Vector2(30, 0), new Vector2(200, 80), UiFontSize.Body, UiPalette.Paper);
 
         TaskPanel(world, c, hud, set);
         CashParticles(c, wallet);
@@ -76,7 +80,7 @@ public static partial class TrelbySchoolScene
         const float RowStep = 96f, Top = 140f;
         float height = Top + rows * RowStep + 24f;
 
-        ButtonParts toggle = GameUi.BigButton(c, "TasksButton", "TASKS", new Vector2(0f, 1f), new Vector2(150, -290), new Vector2(250, 100), UiPalette.Ocean, fontSize: UiFontSize.Body);
+        ButtonParts toggle = GameUi.BigButton(c, "TasksButton", TextKeys.School.Tasks, new Vector2(0f, 1f), new Vector2(150, -290), new Vector2(250, 100), UiPalette.Ocean, fontSize: UiFontSize.Body).Keyed();
         Image panel = GameUi.Card(c, "TaskPanel", new Vector2(0f, 1f), new Vector2(270, -360 - height * 0.5f), new Vector2(480, height), UiPalette.Cream, 44);
         tasks.TaskPanel = panel.GameObject;
         toggle.Button.OnClick.AddListener(() =>
@@ -88,10 +92,12 @@ public static partial class TrelbySchoolScene
                 tasks.UpdateStates();
             }
         });
-        GameUi.Label(panel.Transform, "Title", "Where to go?", new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(440, 70), UiFontSize.Body, UiPalette.InkSoft);
+        GameUi.Label(panel.Transform, "Title", TextKeys.School.WhereToGo, new Vector2(0.5f, 1f), new Vector2(0, -56), new Vector2(440, 70), UiFontSize.Body, UiPalette.InkSoft,
+            overflow: TextOverflow.Shrink).Keyed();
         for (int i = 0; i < table.Count; i++)
         {
-            Image row = TaskRow(panel.Transform, "Task" + i, i, Top, RowStep, table[i].TaskName, out _);
+            Image row = TaskRow(panel.Transform, "Task" + i, i, Top, RowStep, table[i].TaskKey, out Text zoneLabel);
+            KeyedText.Bind(zoneLabel, table[i].TaskKey);
             Button button = row.GameObject.AddComponent<Button>();
             int index = i;
             button.OnClick.AddListener(() =>
@@ -109,7 +115,7 @@ public static partial class TrelbySchoolScene
             // On the HUD object, which is always live: the row itself sleeps while the panel is shut.
             SchoolTaskRow view = hud.AddComponent<SchoolTaskRow>();
             view.task = task;
-            view.title = TaskTitle(task.trelbySchoolTaskType);
+            view.titleKey = TaskTitleKey(task.trelbySchoolTaskType);
             view.label = label;
             view.status = row.Transform.GetChild(1).GameObject.GetComponent<Image>();
             view.tickSprite = tasks.tickSprite;
@@ -160,9 +166,10 @@ public static partial class TrelbySchoolScene
     private static void FreeCashPanel(Transform c, CashController wallet)
     {
         Image card = GameUi.Card(c, "FreeCashPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 260), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
-        GameUi.Ribbon(card.Transform, "FREE CASH", UiPalette.Sun, 760);
-        Button watch = OfferBody(card.Transform, GameIcon.Coin, "Watch a video to get " + CashController.FreeCashReward + " cash", "WatchVideoButton", "+" + CashController.FreeCashReward, wallet.WatchVideoToGetCash);
-        PanelFocus.On(card.GameObject, watch);
+        GameUi.Ribbon(card.Transform, TextKeys.School.FreeCashTitle, UiPalette.Sun, 760).Keyed();
+        ButtonParts watch = OfferBody(card.Transform, GameIcon.Coin, TextKeys.School.FreeCashText, "WatchVideoButton", "+" + CountText.Format(CashController.FreeCashReward),
+            wallet.WatchVideoToGetCash, CountText.Format(CashController.FreeCashReward));
+        PanelFocus.On(card.GameObject, watch.Button);
         wallet.cashPanel = card.GameObject;
         card.GameObject.SetActive(false);
     }
@@ -171,7 +178,8 @@ public static partial class TrelbySchoolScene
     {
         Image pill = GameUi.Panel(c, "NoVideoNotice", new Vector2(0.5f, 0.5f), new Vector2(0, -200), new Vector2(720, 120), UiPalette.Shade.WithAlpha(0.85f), 60);
         pill.RaycastTarget = false;
-        GameUi.Label(pill.Transform, "Text", "No Video Available", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 100), UiFontSize.Body, UiPalette.Paper);
+        GameUi.Label(pill.Transform, "Text", TextKeys.Common.NoVideo, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(680, 100), UiFontSize.Body, UiPalette.Paper,
+            overflow: TextOverflow.Shrink).Keyed();
         pill.GameObject.SetActive(false);
         return pill.GameObject;
     }

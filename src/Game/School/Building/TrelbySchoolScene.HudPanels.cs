@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Hud;
@@ -44,17 +45,20 @@ public static partial class TrelbySchoolScene
         set.Framing.tasks = set.Root.GetComponentInChildren<School.Tasks.TaskManager>(true);
         pill.GameObject.SetActive(false);
 
-        ui.boosterPanelObj = Offer(c, "BoosterPanel", "SPEED BOOST", "Walk faster for 3 minutes", GameIcon.Flame, "FREE", ui.BoosterPanelRewardedVideoBtn, ui.CloseBoosterPanel);
-        ui.cashAndBoosterPanelObj = Offer(c, "BoosterAndCashPanel", "BOOST + CASH", "Walk faster and get " + CashController.FreeCashReward + " cash", GameIcon.Coin,
-            "+" + CashController.FreeCashReward, ui.BoosterAndCashPanelRewardedVideoBtn, ui.CloseBoosterAndCashPanel);
+        ui.boosterPanelObj = Offer(c, "BoosterPanel", TextKeys.School.BoostTitle, TextKeys.School.BoostText, GameIcon.Flame, GameText.Get(TextKeys.School.BoostFree),
+            ui.BoosterPanelRewardedVideoBtn, ui.CloseBoosterPanel, captionKey: TextKeys.School.BoostFree);
+        string reward = CountText.Format(CashController.FreeCashReward);
+        ui.cashAndBoosterPanelObj = Offer(c, "BoosterAndCashPanel", TextKeys.School.BoostCashTitle, TextKeys.School.BoostCashText, GameIcon.Coin,
+            "+" + reward, ui.BoosterAndCashPanelRewardedVideoBtn, ui.CloseBoosterAndCashPanel, textArgs: reward);
 
         Image welcome = GameUi.Card(c, "ReputationPanel", new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(820, 640), UiPalette.Cream, 60);
-        GameUi.Ribbon(welcome.Transform, "WELCOME!", UiPalette.Grape, 820);
+        GameUi.Ribbon(welcome.Transform, TextKeys.School.WelcomeTitle, UiPalette.Grape, 820).Keyed();
         GameUi.Icon(welcome.Transform, "School", GameIcon.School, new Vector2(0.5f, 0.5f), new Vector2(0, 110), 180);
-        GameUi.Label(welcome.Transform, "Text", "Build your own school!\nHere is " + TrelbySchoolUIManager.WelcomeBonus + " cash to start.", new Vector2(0.5f, 0.5f), new Vector2(0, -40),
-            new Vector2(740, 140), UiFontSize.Body, UiPalette.InkSoft);
-        ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", "START", new Vector2(0.5f, 0.5f), new Vector2(0, -200),
-            new Vector2(460, 130), UiPalette.Grass, GameIcon.Play);
+        Text welcomeText = GameUi.Label(welcome.Transform, "Text", TextKeys.School.WelcomeText, new Vector2(0.5f, 0.5f), new Vector2(0, -40),
+            new Vector2(740, 140), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
+        KeyedText.BindFormat(welcomeText, TextKeys.School.WelcomeText, CountText.Format(TrelbySchoolUIManager.WelcomeBonus));
+        ButtonParts start = GameUi.BigButton(welcome.Transform, "StartButton", TextKeys.School.WelcomeStart, new Vector2(0.5f, 0.5f), new Vector2(0, -200),
+            new Vector2(460, 130), UiPalette.Grass, GameIcon.Play).Keyed();
         start.Button.OnClick.AddListener(ui.ReputationPanelStartButton);
         CornerHint(start.Button);
         PanelFocus.On(welcome.GameObject, start.Button);
@@ -66,21 +70,25 @@ public static partial class TrelbySchoolScene
         ad.adTimer = DefaultAdBreakInterval;
         Image timer = GameUi.Panel(c, "AdBreakTimer", new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(520, 260), UiPalette.Shade.WithAlpha(0.85f), 60);
         timer.RaycastTarget = false;
-        GameUi.Label(timer.Transform, "Title", "Ad break in", new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(480, 70), UiFontSize.Body, UiPalette.Paper);
+        GameUi.Label(timer.Transform, "Title", TextKeys.School.AdBreak, new Vector2(0.5f, 1f), new Vector2(0, -55), new Vector2(480, 70), UiFontSize.Body, UiPalette.Paper,
+            overflow: TextOverflow.Shrink).Keyed();
         ad.timerTxt = GameUi.Label(timer.Transform, "Count", "3", new Vector2(0.5f, 0.5f), new Vector2(0, -30), new Vector2(200, 130), 110f, UiPalette.Sun);
         ad.timerObject = timer.GameObject;
         timer.GameObject.SetActive(false);
         wallet.CashRewarded += ad.ResetTimer;
     }
 
-    private static GameObject Offer(Transform c, string name, string title, string text, GameIcon icon, string caption, Action watch, Action close)
+    /// <summary>An offer card: <paramref name="titleKey"/> on its ribbon, <paramref name="textKey"/> (filled with <paramref name="textArgs"/>) above its video button.</summary>
+    private static GameObject Offer(Transform c, string name, string titleKey, string textKey, GameIcon icon, string caption, Action watch, Action close,
+        string? captionKey = null, params object?[] textArgs)
     {
         Image card = GameUi.Card(c, name, new Vector2(0.5f, 0.5f), new Vector2(0, 200), new Vector2(760, OfferHeight), UiPalette.Cream, 60);
-        GameUi.Ribbon(card.Transform, title, UiPalette.Sun, 760);
-        Button video = OfferBody(card.Transform, icon, text, name + "VideoButton", caption, watch);
+        GameUi.Ribbon(card.Transform, titleKey, UiPalette.Sun, 760).Keyed();
+        ButtonParts video = OfferBody(card.Transform, icon, textKey, name + "VideoButton", caption, watch, textArgs);
+        if (captionKey is not null) KeyedText.Bind(video.Label, captionKey);
         ButtonParts shut = GameUi.RoundButton(card.Transform, "CloseButton", GameIcon.Cross, new Vector2(1f, 1f), new Vector2(-40, -40), 96, UiPalette.Coral);
         shut.Button.OnClick.AddListener(close);
-        PanelFocus.On(card.GameObject, video);
+        PanelFocus.On(card.GameObject, video.Button);
         card.GameObject.SetActive(false);
         return card.GameObject;
     }
@@ -98,13 +106,19 @@ public static partial class TrelbySchoolScene
     /// <summary>An offer card's height: room under the ribbon for the icon, a line of text and the video button, each clear of the next.</summary>
     private const float OfferHeight = 620f;
 
-    /// <summary>An offer's icon, its text (shrunk to fit its box rather than run out of it) and its video button.</summary>
-    private static Button OfferBody(Transform card, GameIcon icon, string text, string buttonName, string caption, Action watch)
+    /// <summary>
+    /// An offer's icon, its text (the key <paramref name="textKey"/> filled with <paramref name="textArgs"/>, shrunk to fit its box
+    /// rather than run out of it) and its video button.
+    /// </summary>
+    private static ButtonParts OfferBody(Transform card, GameIcon icon, string textKey, string buttonName, string caption, Action watch, params object?[] textArgs)
     {
         GameUi.Icon(card, "Icon", icon, new Vector2(0.5f, 0.5f), new Vector2(0, 125), 140);
-        GameUi.Label(card, "Text", text, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
+        Text text = GameUi.Label(card, "Text", textKey, new Vector2(0.5f, 0.5f), new Vector2(0, -5), new Vector2(680, 110), UiFontSize.Body, UiPalette.InkSoft, overflow: TextOverflow.Shrink);
+        if (textArgs.Length > 0) KeyedText.BindFormat(text, textKey, textArgs);
+        else KeyedText.Bind(text, textKey);
         ButtonParts video = GameUi.BigButton(card, buttonName, caption, new Vector2(0.5f, 0.5f), new Vector2(0, -185), new Vector2(420, 120), UiPalette.Grass, GameIcon.Video);
         video.Button.OnClick.AddListener(watch);
-        return CornerHint(video.Button);
+        CornerHint(video.Button);
+        return video;
     }
 }

@@ -3,6 +3,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Art;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.Scenes;
 using Schoolhouse.Game.School.Tasks;
@@ -28,13 +29,13 @@ public static partial class TrelbySchoolScene
     public static IReadOnlyList<SchoolZone> ZoneTable => _zoneTable ??= new SchoolZone[]
     {
         new("ReceptionDeskZone", Places.ReceptionDesk, 0, 50, 0, 10, DeskPosition + new Vector3(0, 0, -3.6f), GameIcon.Bell, 4,
-            "Reception desk", BuyStep: 0, WorkStep: 1, TrelbySchoolTaskType.Receptionist, DeskPlace),
+            TextKeys.School.ZoneReceptionDesk, BuyStep: 0, WorkStep: 1, TrelbySchoolTaskType.Receptionist, DeskPlace),
         new("ReceptionistZone", Places.Receptionist, 0, 300, 20, 10, DeskPosition + new Vector3(-2.8f, 0, -3.6f), GameIcon.Profile, 0,
-            "Receptionist", BuyStep: 4, WorkStep: -1, null, ReceptionistPlace),
+            TextKeys.School.ZoneReceptionist, BuyStep: 4, WorkStep: -1, null, ReceptionistPlace),
         new("ClassRoomZone1", Places.ClassRoom, 0, 150, 10, 10, new Vector3(ClassroomX[0] + 2.9f, 0, 0.9f), GameIcon.School, 4,
-            "Classroom 1", BuyStep: 2, WorkStep: 3, TrelbySchoolTaskType.Teaching, ClassroomPlace),
+            TextKeys.School.ZoneClassroom1, BuyStep: 2, WorkStep: 3, TrelbySchoolTaskType.Teaching, ClassroomPlace),
         new("ClassRoomZone2", Places.ClassRoom, 1, 600, 30, 10, new Vector3(ClassroomX[1] - 2.9f, 0, 0.9f), GameIcon.School, 4,
-            "Classroom 2", BuyStep: 5, WorkStep: -1, TrelbySchoolTaskType.Teaching, ClassroomPlace),
+            TextKeys.School.ZoneClassroom2, BuyStep: 5, WorkStep: -1, TrelbySchoolTaskType.Teaching, ClassroomPlace),
     };
 
     /// <summary>The drawn ring's radius.</summary>
@@ -149,11 +150,11 @@ public static partial class TrelbySchoolScene
         fill.FillAmount = 0f;
         zone.fillImage = fill;
         GameUi.Icon(sign.Transform, "Icon", icon, new Vector2(0.5f, 1f), new Vector2(0, -100), 110);
-        zone.percentText = GameUi.Label(sign.Transform, "Percent", "0%", new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(160, 40), 30f, UiPalette.Paper);
+        zone.percentText = GameUi.Label(sign.Transform, "Percent", NumberedTexts.Percent(0), new Vector2(0.5f, 1f), new Vector2(0, -175), new Vector2(160, 40), 30f, UiPalette.Paper);
         Image pill = GameUi.Panel(sign.Transform, "PricePill", new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(250, 74), UiPalette.Shade.WithAlpha(0.75f), 37);
         pill.RaycastTarget = false;
         GameUi.Icon(pill.Transform, "Coin", GameIcon.Coin, new Vector2(0f, 0.5f), new Vector2(36, 0), 56);
-        zone.currentValueText = GameUi.Label(pill.Transform, "Price", "0 / " + zone.totalValue, new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(180, 64), 40f, UiPalette.Paper,
+        zone.currentValueText = GameUi.Label(pill.Transform, "Price", "0 / " + CountText.Format(zone.totalValue), new Vector2(0.5f, 0.5f), new Vector2(22, 0), new Vector2(180, 64), 40f, UiPalette.Paper,
             overflow: TextOverflow.Shrink);
     }
 

@@ -1,21 +1,25 @@
-using System.Globalization;
 using Schoolhouse.Engine;
 using Schoolhouse.Engine.UI;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
+using Schoolhouse.Game.Flow.UiKit;
 
 namespace Schoolhouse.Game.School.Hud;
 
-/// <summary>Shows the school's experience points; the text is rebuilt only when they change.</summary>
+/// <summary>Shows the school's experience points; the text is rebuilt only when they or the language change.</summary>
 public sealed class SchoolXpLabel : Behaviour
 {
     public Text? label;
     private int _shown = -1;
+    private Language? _language;
 
     protected override void LateUpdate()
     {
         int xp = TrelbySchoolSystemManager.Instance?.currentXP ?? SaveSystem.TrelbySchoolXPPoints;
-        if (xp == _shown || label is null) return;
+        Language language = GameText.Current;
+        if ((xp == _shown && language == _language) || label is null) return;
         _shown = xp;
-        label.Value = xp.ToString(CultureInfo.InvariantCulture) + " XP";
+        _language = language;
+        label.Value = GameText.Format(TextKeys.School.Xp, CountText.Format(xp));
     }
 }

@@ -2,6 +2,7 @@ using Schoolhouse.Engine;
 using Schoolhouse.Engine.Rendering;
 using Schoolhouse.Engine.UI;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Content.Texts;
 using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Flow.UiKit;
 using Schoolhouse.Game.School.Hud;
@@ -73,6 +74,16 @@ public sealed class CashController : Behaviour
         // The welcome panel greets a school with no experience yet, and only until its bonus is paid.
         reputePanel?.SetActive(TrelbySchoolXPPoints == 0 && !SaveSystem.TrelbySchoolWelcomeBonusPaid);
         UpdateCash();
+        // The amount's digits are grouped as the language groups them.
+        _regroup = UpdateCash;
+        GameText.Changed += _regroup;
+    }
+
+    private Action? _regroup;
+
+    protected override void OnDestroy()
+    {
+        if (_regroup is not null) GameText.Changed -= _regroup;
     }
 
     public void UpdateCash()

@@ -51,7 +51,7 @@ public sealed partial class PurchaseItem
             invested += cost;
             CashController.Balance = cash - cost;
             CurrentAmountInvested = invested;
-            if (currentValueText is not null) currentValueText.Value = invested.ToString(CultureInfo.InvariantCulture);
+            if (currentValueText is not null) currentValueText.Value = Flow.UiKit.CountText.Format(invested);
             if (percentText is not null) percentText.Value = PurchasePayment.PercentLabel(invested, totalValue);
             if (fillImage is not null) fillImage.FillAmount = PurchasePayment.Ratio(invested, totalValue);
             if (invested >= totalValue) break; // finished in the tick that paid the last coin

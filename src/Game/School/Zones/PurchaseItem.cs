@@ -134,7 +134,7 @@ public sealed partial class PurchaseItem : Behaviour
     public void SetValues()
     {
         int invested = CurrentAmountInvested;
-        if (currentValueText is not null) currentValueText.Value = invested.ToString(CultureInfo.InvariantCulture) + " / " + totalValue.ToString(CultureInfo.InvariantCulture);
+        if (currentValueText is not null) currentValueText.Value = Flow.UiKit.CountText.Format(invested) + " / " + Flow.UiKit.CountText.Format(totalValue);
         if (percentText is not null) percentText.Value = PurchasePayment.PercentLabel(invested, totalValue);
         if (fillImage is not null) fillImage.FillAmount = PurchasePayment.Ratio(invested, totalValue);
         // Shown before the bundles are laid out, so their routine runs on an active zone.

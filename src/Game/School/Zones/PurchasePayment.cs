@@ -32,7 +32,7 @@ public static class PurchasePayment
     /// <summary>Share of the price paid, 0..1 (0 for a price that is not positive).</summary>
     public static float Ratio(int invested, int price) => price > 0 ? Math.Clamp((float)invested / price, 0f, 1f) : 0f;
 
-    /// <summary>The zone's percentage label: the share of the price, whole, with "%".</summary>
+    /// <summary>The zone's percentage label: the share of the price, whole (halves to even), with "%" as the chosen language writes it.</summary>
     public static string PercentLabel(int invested, int price) =>
-        (Ratio(invested, price) * 100f).ToString("F0", System.Globalization.CultureInfo.InvariantCulture) + "%";
+        Content.Texts.NumberedTexts.Percent((int)MathF.Round(Ratio(invested, price) * 100f, MidpointRounding.ToEven));
 }
