@@ -138,6 +138,12 @@ expect "it wrote a screenshot of the main menu" [ -s "$shot" ]
 if [ -s "$shot" ]; then mkdir -p "$out/screens" && cp "$shot" "$out/screens/linux-archive-menu.png"; fi
 grep -E "error|warning|fonts:" "$work/run.log" | sed 's/^/  log: /'
 
+# The content check reads the string tables' keys by reflection, which the native build must keep.
+run_clean "$game" "$work/check.log" --check-content
+code=$?
+expect "its --check-content passes on the shipped content and string tables (exit $code)" sh -c "[ $code = 0 ] && grep -q 'its texts in every language' '$work/check.log'"
+sed 's/^/  log: /' "$work/check.log"
+
 cp -a "$game" "$work/nolib" && rm "$work/nolib/libraylib.so"
 run_clean "$work/nolib" "$work/nolib.log" --data "$work/data2" --mute --frames 3
 code=$?

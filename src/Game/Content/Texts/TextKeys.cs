@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Schoolhouse.Game.Content.Texts;
 
 /// <summary>
@@ -10,6 +12,11 @@ public static class TextKeys
     /// <summary>Every key above, read once from the constants of the nested groups.</summary>
     public static readonly IReadOnlyList<string> All = Collect();
 
+    // The shipped build's --check-content reads the groups too: the dependency keeps every group
+    // and its constants in the native build, which is what the reflection below needs.
+    [DynamicDependency(DynamicallyAccessedMemberTypes.All, typeof(TextKeys))]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Every nested group of TextKeys is kept whole by the DynamicDependency above.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every nested group of TextKeys is kept whole by the DynamicDependency above.")]
     private static string[] Collect()
     {
         var keys = new List<string>();
