@@ -64,7 +64,8 @@ public static class TeacherSelectionBuilder
 
     private static void NameTag(Transform canvas, string name, string nameKey, Vector2 at)
     {
-        Image tag = GameUi.Panel(canvas, name, new Vector2(0.5f, 0f), at, new Vector2(360, 110), UiPalette.Paper, 55);
+        // A card, not a flat panel: its darker edge keeps the tag seen where it stands over a white floor tile.
+        Image tag = GameUi.Card(canvas, name, new Vector2(0.5f, 0f), at, new Vector2(360, 120), UiPalette.Paper, 55);
         tag.RaycastTarget = false;
         GameUi.Label(tag.Transform, "Name", nameKey, Centre, Vector2.Zero, new Vector2(340, 100), UiFontSize.Button, overflow: TextOverflow.Shrink).Keyed();
     }
