@@ -52,26 +52,14 @@ public static class CalmMotion
 /// Sets its particle system's emission to a share of itself while reduced motion is on, whenever
 /// the object is shown (confetti bursts each time it is) and whenever the choice changes.
 /// </summary>
-public sealed class CalmedParticles : Behaviour
+public sealed class CalmedParticles : AccessibilityFollower
 {
     public ParticleSystem? particles;
     public float share = CalmMotion.ConfettiShare;
 
-    private Action? _apply;
 
-    public void Apply()
+    public override void Apply()
     {
         if (particles is { IsAlive: true } p) p.EmissionScale = CalmMotion.On ? share : 1f;
-    }
-
-    protected override void OnEnable()
-    {
-        Apply();
-        AccessibilityOptions.Changed += _apply ??= Apply;
-    }
-
-    protected override void OnDisable()
-    {
-        if (_apply is not null) AccessibilityOptions.Changed -= _apply;
     }
 }

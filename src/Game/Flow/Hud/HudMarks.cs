@@ -9,24 +9,12 @@ namespace Schoolhouse.Game.Flow.Hud;
 /// <see cref="GamePlayUIManager.crossSprite"/>, the marks under the students on the win panel) in
 /// the colour aids' look: set when the HUD wakes and again whenever a choice changes.
 /// </summary>
-public sealed class HudMarks : Behaviour
+public sealed class HudMarks : AccessibilityFollower
 {
     public GamePlayUIManager? hud;
 
-    private Action? _apply;
 
-    protected override void OnEnable()
-    {
-        AccessibilityOptions.Changed += _apply ??= Apply;
-        Apply();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_apply is not null) AccessibilityOptions.Changed -= _apply;
-    }
-
-    public void Apply()
+    public override void Apply()
     {
         if (hud is null) return;
         hud.tickSprite = MarkSprites.Right;

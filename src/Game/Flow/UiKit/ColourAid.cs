@@ -12,7 +12,7 @@ namespace Schoolhouse.Game.Flow.UiKit;
 /// again whenever one changes, so the settings panel's switch shows in the scene at once.
 /// <para>It sits on an object that stays active: a shape it hides cannot listen for itself.</para>
 /// </summary>
-public sealed class ColourAid : Behaviour
+public sealed class ColourAid : AccessibilityFollower
 {
     /// <summary>The meaning colour to paint, or none to leave the colours alone.</summary>
     public MeaningColour? tint;
@@ -30,7 +30,6 @@ public sealed class ColourAid : Behaviour
     /// <summary>Shown only while colour shapes are off.</summary>
     public GameObject? plain;
 
-    private Action? _apply;
 
     /// <summary>Adds a tint aid for <paramref name="meaning"/> on <paramref name="target"/>'s object, painting its graphic or mesh.</summary>
     public static ColourAid Tint(GameObject target, MeaningColour meaning, float alpha = 1f)
@@ -53,19 +52,8 @@ public sealed class ColourAid : Behaviour
         return aid;
     }
 
-    protected override void OnEnable()
-    {
-        AccessibilityOptions.Changed += _apply ??= Apply;
-        Apply();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_apply is not null) AccessibilityOptions.Changed -= _apply;
-    }
-
     /// <summary>Paints the tint and shows or hides the shapes as the choices stand now.</summary>
-    public void Apply()
+    public override void Apply()
     {
         if (tint is { } m)
         {

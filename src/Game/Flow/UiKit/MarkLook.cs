@@ -11,7 +11,7 @@ namespace Schoolhouse.Game.Flow.UiKit;
 /// sits on, if any, takes the meaning colour (a light tint of it with <see cref="lighten"/>).
 /// Applied when it is enabled and again whenever a choice changes.
 /// </summary>
-public sealed class MarkLook : Behaviour
+public sealed class MarkLook : AccessibilityFollower
 {
     /// <summary>A right mark (else a wrong one).</summary>
     public bool right;
@@ -31,7 +31,6 @@ public sealed class MarkLook : Behaviour
     /// <summary>How far the face's colour is lightened towards white (0: the meaning colour itself).</summary>
     public float lighten;
 
-    private Action? _apply;
 
     /// <summary>Adds the look on <paramref name="holder"/> for the mark shown by <paramref name="icon"/>.</summary>
     public static MarkLook On(GameObject holder, bool right, Image? icon, Sprite[] looks, Image? face = null, Image? lip = null, float lighten = 0f)
@@ -48,18 +47,7 @@ public sealed class MarkLook : Behaviour
         return look;
     }
 
-    protected override void OnEnable()
-    {
-        AccessibilityOptions.Changed += _apply ??= Apply;
-        Apply();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_apply is not null) AccessibilityOptions.Changed -= _apply;
-    }
-
-    public void Apply()
+    public override void Apply()
     {
         int look = MarkSprites.CurrentLook;
         if (icon is { IsAlive: true } i && look < looks.Length) i.Sprite = looks[look];

@@ -13,14 +13,13 @@ namespace Schoolhouse.Game.Levels.CheatingBase;
 /// arrowheads pointing in at the student. The colours come from the player's palette; a change
 /// of a choice shows at once.
 /// </summary>
-public sealed class ReticleLook : Behaviour
+public sealed class ReticleLook : AccessibilityFollower
 {
     public Image? dot, circle;
 
     /// <summary>The arrowheads round the ring while it locks on (colour shapes only).</summary>
     public Image? lockMarker;
 
-    private Action? _apply;
 
     /// <summary>True while the reticle locks on to a student.</summary>
     public bool Locking { get; private set; }
@@ -62,17 +61,6 @@ public sealed class ReticleLook : Behaviour
         }
     }
 
-    protected override void OnEnable()
-    {
-        AccessibilityOptions.Changed += _apply ??= Apply;
-        Apply();
-    }
-
-    protected override void OnDisable()
-    {
-        if (_apply is not null) AccessibilityOptions.Changed -= _apply;
-    }
-
     /// <summary>Shows the searching or the locking state, the circle filled to <paramref name="fill"/>.</summary>
     public void Show(bool locking, float fill)
     {
@@ -81,7 +69,7 @@ public sealed class ReticleLook : Behaviour
         Apply();
     }
 
-    private void Apply()
+    public override void Apply()
     {
         Color colour = UiPalette.Meaning(Locking ? MeaningColour.ReticleLocking : MeaningColour.ReticleSearching);
         bool shapes = AccessibilityOptions.ColourShapes;
