@@ -148,10 +148,10 @@ public static partial class GamePlayHudBuilder
 
     private static void MarksRow(Transform card, Vector2 at, List<StudnetResuntPicsData> slots)
     {
-        const int Count = 5;
+        const int Count = GamePlayUIManager.ResultSlotCount;
         for (int i = 0; i < Count; i++)
         {
-            var x = (i - (Count - 1) * 0.5f) * 170f;
+            var x = (i - (Count - 1) * 0.5f) * GamePlayUIManager.ResultSlotSpacing;
             RectTransform slot = GameUi.Node(card, "Student" + (i + 1), Centre, at + new Vector2(x, 0), new Vector2(150, 150));
             Image back = GameUi.Panel(slot.Transform, "Frame", Centre, Vector2.Zero, new Vector2(150, 150), UiPalette.Paper, 75);
             back.RaycastTarget = false;

@@ -106,4 +106,32 @@ public class LevelSurfaceTests
         Assert.Equal((g.Hud.crossSprite, g.Hud.tickSprite), (slots[0].studentTickCrossImage!.Sprite, slots[1].studentTickCrossImage!.Sprite));
         Assert.Equal(Photo(g), slots[0].studentPic!.Sprite);
     }
+
+    [Fact]
+    public void A_class_of_six_shows_six_marks_apart_and_inside_the_win_card()
+    {
+        using var g = new HudGame().Play(waitForVideo: false);
+        IClassroomHud hud = ClassroomServices.Hud!;
+        StudentNumber[] six = [StudentNumber.student1, StudentNumber.student2, StudentNumber.student3, StudentNumber.student4, StudentNumber.student5, StudentNumber.student6];
+        foreach (StudentNumber s in six)
+        {
+            hud.SetSprite(s, Photo(g));
+            hud.SetStudentResult(s, s != StudentNumber.student4);
+        }
+        g.Gm.correctAnswerCount = 5;
+        hud.GameWin();
+        g.WaitOpen(g.Hud.gameWinPanal);
+
+        var frames = g.Hud.gameWinScreenStudentData.ConvertAll(slot => slot.studentPic!.Transform.Parent!.GameObject.GetComponent<RectTransform>()!);
+        Assert.Equal(six.Length, frames.Count(f => f.GameObject.ActiveSelf));
+        Assert.Equal(g.Hud.crossSprite, g.Hud.gameWinScreenStudentData[3].studentTickCrossImage!.Sprite);
+        const float HalfCard = 980f / 2f;
+        for (int i = 0; i < frames.Count; i++)
+        {
+            float half = 75f * frames[i].Transform.LocalScale.X;
+            Assert.InRange(frames[i].AnchoredPosition.X - half, -HalfCard, HalfCard);
+            Assert.InRange(frames[i].AnchoredPosition.X + half, -HalfCard, HalfCard);
+            if (i > 0) Assert.True(frames[i - 1].AnchoredPosition.X + half < frames[i].AnchoredPosition.X - half, $"slots {i} and {i + 1} overlap");
+        }
+    }
 }

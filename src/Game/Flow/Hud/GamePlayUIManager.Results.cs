@@ -21,6 +21,15 @@ public sealed partial class GamePlayUIManager
     /// <summary>The y the second win screen's content slides to (below the top ad rectangle shown with it).</summary>
     public const float SecondScreenY = -250f;
 
+    /// <summary>Student slots in a result panel's marks row: as many as the largest judged class (six papers).</summary>
+    public const int ResultSlotCount = 6;
+
+    /// <summary>The distance between slot centres as the row is built.</summary>
+    public const float ResultSlotSpacing = 170f;
+
+    // The width the used slots are spread over at most, so a full row stays inside the 960-wide cards.
+    private const float MarksRowWidth = 900f;
+
     /// <summary>The winning player's multiplied reward (or the plain one) and a skipped level: one payment each.</summary>
     private readonly RewardOffer _winOffer = new(), _skipOffer = new();
     private int _winToken, _skipToken;
@@ -166,12 +175,16 @@ public sealed partial class GamePlayUIManager
         RectTransform? first = slots[0].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         RectTransform? second = slots[1].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>();
         if (first is null || second is null) return;
-        float spacing = second.AnchoredPosition.X - first.AnchoredPosition.X;
-        float middle = first.AnchoredPosition.X + spacing * (slots.Count - 1) * 0.5f;
+        float built = second.AnchoredPosition.X - first.AnchoredPosition.X;
+        float middle = first.AnchoredPosition.X + built * (slots.Count - 1) * 0.5f;
+        // A full row of six closes up and shrinks its slots a little, keeping the gaps between them.
+        float spacing = Math.Min(ResultSlotSpacing, MarksRowWidth / used);
+        float scale = spacing / ResultSlotSpacing;
         for (int i = 0; i < used; i++)
         {
             if (slots[i].studentPic?.Transform.Parent?.GameObject.GetComponent<RectTransform>() is not { } rt) continue;
             rt.AnchoredPosition = new System.Numerics.Vector2(middle + (i - (used - 1) * 0.5f) * spacing, rt.AnchoredPosition.Y);
+            rt.Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
         }
     }
 
