@@ -1,6 +1,7 @@
 using System.Numerics;
 using Schoolhouse.Engine.Desktop.Tests.Window;
 using Schoolhouse.Game.Common;
+using Schoolhouse.Game.Flow;
 using Schoolhouse.Game.Scenes;
 
 namespace Schoolhouse.Engine.Desktop.Tests.Screens;
@@ -62,6 +63,22 @@ internal sealed class GameScreen : IDisposable
             Host.RunFrame();
         }
         return true;
+    }
+
+    /// <summary>
+    /// Ends the running level with these tallies, at three times speed so the one-second wait
+    /// passes quickly, and waits until <paramref name="panel"/> has opened and stopped moving.
+    /// </summary>
+    public void ShowResultsAndSettle(int right, int wrong, GameObject panel)
+    {
+        World.Time.TimeScale = 3f;
+        GameManager.instance!.correctAnswerCount = right;
+        GameManager.instance.incorrectAnswerCount = wrong;
+        GameManager.instance.ShowResults();
+        Transform card = panel.Transform.GetChild(0);
+        Assert.True(Until(() => card.GameObject.ActiveInHierarchy && !World.Tweens.IsTweening(card), 5f), $"'{panel.Name}' did not open and settle");
+        World.Time.TimeScale = 1f;
+        Frames(10);
     }
 
     /// <summary>Presses and releases the mouse at a viewport point (origin bottom-left).</summary>

@@ -156,13 +156,7 @@ public class GameScreenTests
             Near(UiPalette.Coral, Inside(frame, hud.failButton!.GameObject, 0.97f), "fail button");
 
             Judged(hud, true, true, true);
-            s.World.Time.TimeScale = 3f;
-            GameManager.instance!.correctAnswerCount = 3;
-            GameManager.instance.incorrectAnswerCount = 0;
-            GameManager.instance.ShowResults();
-            Assert.True(s.Until(() => hud.gameWinPanal!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.gameWinPanal.Transform.GetChild(0)), 5f));
-            s.World.Time.TimeScale = 1f;
-            s.Frames(10);
+            s.ShowResultsAndSettle(3, 0, hud.gameWinPanal!);
             frame = s.Shot("win-panel", 200);
             Near(UiPalette.Grass, Inside(frame, hud.gameWinScreenStudentData[0].studentTickCrossImage!.GameObject, 0.5f, 0.85f), "first student's tick", 40);
             Near(UiPalette.Grape, Inside(frame, hud.multiplyCoinsBtn!.GameObject, 0.97f), "multiply button");
@@ -171,13 +165,7 @@ public class GameScreenTests
             PlayLevel(s);
             hud = GamePlayUIManager.instance!;
             Judged(hud, true, false, false);
-            s.World.Time.TimeScale = 3f;
-            GameManager.instance!.correctAnswerCount = 1;
-            GameManager.instance.incorrectAnswerCount = 2;
-            GameManager.instance.ShowResults();
-            Assert.True(s.Until(() => hud.simpleLevelfailScreen!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.simpleLevelfailScreen.Transform.GetChild(0)), 5f));
-            s.World.Time.TimeScale = 1f;
-            s.Frames(10);
+            s.ShowResultsAndSettle(1, 2, hud.simpleLevelfailScreen!);
             frame = s.Shot("lose-panel", 200);
             Near(UiPalette.Coral, Inside(frame, hud.gameFailScreenStudentData[1].studentTickCrossImage!.GameObject, 0.5f, 0.85f), "second student's cross", 40);
             GameObject losePanel = hud.simpleLevelfailScreen!;

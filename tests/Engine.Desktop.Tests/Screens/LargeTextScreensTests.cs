@@ -88,24 +88,12 @@ public sealed class LargeTextScreensTests
             Check("pause", DesktopMenus.Instance.pausePanel!);
             DesktopMenus.Instance.Resume();
             GamePlayUIManager hud = GamePlayUIManager.instance!;
-            s.World.Time.TimeScale = 3f;
-            GameManager.instance!.correctAnswerCount = 3;
-            GameManager.instance.incorrectAnswerCount = 0;
-            GameManager.instance.ShowResults();
-            Assert.True(s.Until(() => hud.gameWinPanal!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.gameWinPanal.Transform.GetChild(0)), 5f));
-            s.World.Time.TimeScale = 1f;
-            s.Frames(10);
+            s.ShowResultsAndSettle(3, 0, hud.gameWinPanal!);
             Check("win panel", hud.gameWinPanal!);
 
             PlayLevel(s);
             hud = GamePlayUIManager.instance!;
-            s.World.Time.TimeScale = 3f;
-            GameManager.instance!.correctAnswerCount = 1;
-            GameManager.instance.incorrectAnswerCount = 2;
-            GameManager.instance.ShowResults();
-            Assert.True(s.Until(() => hud.simpleLevelfailScreen!.Transform.GetChild(0).GameObject.ActiveInHierarchy && !s.World.Tweens.IsTweening(hud.simpleLevelfailScreen.Transform.GetChild(0)), 5f));
-            s.World.Time.TimeScale = 1f;
-            s.Frames(10);
+            s.ShowResultsAndSettle(1, 2, hud.simpleLevelfailScreen!);
             Check("lose panel", hud.simpleLevelfailScreen!);
 
             SaveSystem.TrelbySchoolWelcomeBonusPaid = true;
